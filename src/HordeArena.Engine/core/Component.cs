@@ -1,0 +1,27 @@
+namespace HordeArena.Engine;
+
+/// <summary>Anything attached to a scene object: behaviours, renderers, bodies, colliders.</summary>
+public abstract class Component
+{
+    GameObject? gameObject;
+
+    /// <summary>The scene object this component is attached to.</summary>
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>False once the component or its object has been destroyed.</summary>
+    public bool IsAlive => gameObject is { IsAlive: true } && !removed;
+
+    internal bool removed;
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>Called when the owner's active-in-hierarchy state changes (true: it became active).</summary>
+    internal virtual void ActiveChanged(bool active) { }
+
+    /// <summary>Called once when the owner is destroyed for good.</summary>
+    internal virtual void Removed() { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+}

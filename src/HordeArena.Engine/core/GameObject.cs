@@ -1,0 +1,183 @@
+using System.Numerics;
+
+namespace HordeArena.Engine;
+
+/// <summary>A scene object: name, tag, layer, active flag, transform and components.</summary>
+public sealed class GameObject
+{
+    readonly List<Component> components = new();
+    bool activeSelf = true;
+    bool activeInHierarchy;
+    int layer;
+
+    /// <summary>Makes an object in the current scene, active, at the origin.</summary>
+    public GameObject(string name = "GameObject") : this(name, SceneManager.Current) { }
+
+    public GameObject(string name, Scene scene)
+    {
+        Name = name;
+        Scene = scene;
+        Transform = new Transform(this);
+        scene.AddObject(this);
+        activeInHierarchy = true;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Tag used to route hits ("Enemy", "Damageable", "Player").</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Layer 0..31, used by physics masks.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
+            layer = value;
+        }
+    }
+
+    public Transform Transform { get; }
+
+    public Scene Scene { get; }
+
+    /// <summary>False once destroyed; a destroyed object reads as absent.</summary>
+    public bool IsAlive { get; private set; } = true;
+
+    internal bool DestroyPending { get; set; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>True when the object and all its parents are active.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy;
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>True when <paramref name="obj"/> is a live object (not null, not destroyed).</summary>
+    public static bool Exists(GameObject? obj) => obj is { IsAlive: true };
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active) return;
+        bool was = activeInHierarchy;
+        activeSelf = active;
+        HierarchyActiveMayHaveChanged(was);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (!IsAlive) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
+        component.Attach(this);
+        components.Add(component);
+        if (activeInHierarchy) component.ActiveChanged(true);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.removed) return t;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        T? found = GetComponent<T>();
+        component = found!;
+        return found is not null;
+    }
+
+    /// <summary>The first component of this type on the object or its descendants, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        T? own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (Transform child in Transform.Children)
+        {
+            T? found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Appends every component of this type on the object and its descendants.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.removed) results.Add(t);
+        }
+        foreach (Transform child in Transform.Children) child.GameObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        GetComponentsInChildren(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>Destroys the object and its descendants at the end of the frame.</summary>
+    public static void Destroy(GameObject? obj)
+    {
+        if (obj is null || !obj.IsAlive || obj.DestroyPending) return;
+        obj.DestroyPending = true;
+        obj.Scene.Lifecycle.QueueDestroy(obj);
+    }
+
+    /// <summary>Destroys the object after <paramref name="seconds"/> of game time.</summary>
+    public static void Destroy(GameObject? obj, float seconds)
+    {
+        if (obj is null || !obj.IsAlive) return;
+        if (seconds <= 0f) { Destroy(obj); return; }
+        obj.Scene.Lifecycle.DestroyLater(obj, seconds);
+    }
+
+    /// <summary>Clones a template: see <see cref="Template.Clone(Vector3, Quaternion, Transform?)"/>.</summary>
+    public static GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        template.Clone(position, rotation, parent);
+
+    internal void HierarchyActiveMayHaveChanged(bool wasActive)
+    {
+        bool now = activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.activeInHierarchy);
+        if (now == wasActive && now == activeInHierarchy) return;
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        Scene.Lifecycle.ActiveChanged(this, now);
+        foreach (Component c in components) c.ActiveChanged(now);
+        foreach (Transform child in Transform.Children)
+        {
+            GameObject g = child.GameObject;
+            g.HierarchyActiveMayHaveChanged(g.activeInHierarchy);
+        }
+    }
+
+    /// <summary>Runs the destruction of this object (not its children) at the end of the frame.</summary>
+    internal void DestroyNow()
+    {
+        if (!IsAlive) return;
+        if (activeInHierarchy)
+        {
+            activeInHierarchy = false;
+            Scene.Lifecycle.ActiveChanged(this, false);
+            foreach (Component c in components) c.ActiveChanged(false);
+        }
+        foreach (Component c in components)
+        {
+            if (c is Behaviour b) Scene.Lifecycle.Destroyed(b);
+            c.removed = true;
+            c.Removed();
+        }
+        IsAlive = false;
+    }
+
+    public override string ToString() => IsAlive ? Name : Name + " (destroyed)";
+}

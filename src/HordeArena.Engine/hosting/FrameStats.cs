@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace HordeArena.Engine;
+
+/// <summary>Per-frame simulation time and managed allocation, for the run report.</summary>
+public sealed class FrameStats
+{
+    /// <summary>Game seconds at the start of a run that the allocation figure leaves out (warm-up).</summary>
+    public const double WarmUpSeconds = 5.0;
+
+    readonly List<float> simMs = new(1 << 16);
+    long pendingTicks;
+    long allocAtWarmUp = -1;
+    long framesAtWarmUp;
+    long frames;
+
+    public long Frames => frames;
+
+    internal void AddSimulation(long ticks) => pendingTicks = ticks;
+
+    internal void EndFrame(long finishTicks)
+    {
+        frames++;
+        double ms = (pendingTicks + finishTicks) * 1000.0 / Stopwatch.Frequency;
+        if (simMs.Count < simMs.Capacity) simMs.Add((float)ms);
+        if (allocAtWarmUp < 0 && Time.frameClock >= WarmUpSeconds)
+        {
+            allocAtWarmUp = GC.GetTotalAllocatedBytes(true);
+            framesAtWarmUp = frames;
+        }
+    }
+
+    /// <summary>Mean simulation milliseconds per frame, after the warm-up when the run was long enough.</summary>
+    public double SimMsMean
+    {
+        get
+        {
+            (int from, int count) = Window();
+            if (count == 0) return 0;
+            double sum = 0;
+            for (int i = from; i < from + count; i++) sum += simMs[i];
+            return sum / count;
+        }
+    }
+
+    /// <summary>99th percentile of simulation milliseconds per frame.</summary>
+    public double SimMsP99
+    {
+        get
+        {
+            (int from, int count) = Window();
+            if (count == 0) return 0;
+            float[] sorted = simMs.GetRange(from, count).ToArray();
+            Array.Sort(sorted);
+            return sorted[Math.Min(count - 1, (int)Math.Ceiling(count * 0.99) - 1)];
+        }
+    }
+
+    /// <summary>Managed bytes allocated per frame (all threads) since the warm-up, or -1 before it.</summary>
+    public double AllocBytesPerFrame
+    {
+        get
+        {
+            if (allocAtWarmUp < 0 || frames == framesAtWarmUp) return -1;
+            return (GC.GetTotalAllocatedBytes(true) - allocAtWarmUp) / (double)(frames - framesAtWarmUp);
+        }
+    }
+
+    (int from, int count) Window()
+    {
+        int from = allocAtWarmUp >= 0 ? (int)Math.Min(framesAtWarmUp, simMs.Count) : 0;
+        return (from, simMs.Count - from);
+    }
+
+    internal void Reset()
+    {
+        simMs.Clear();
+        pendingTicks = 0;
+        allocAtWarmUp = -1;
+        framesAtWarmUp = 0;
+        frames = 0;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+
+namespace HordeArena.Engine;
+
+/// <summary>
+/// One frame of the game, in a fixed order: physics ticks with their contacts, pointer events,
+/// frame ticks, timed routines and delayed calls, late frame ticks, (drawing, by the host),
+/// end-of-frame routines, destruction, scene replacement.
+/// </summary>
+public static class GameLoop
+{
+    /// <summary>A slow frame runs at most this many physics ticks; the rest of the backlog is dropped.</summary>
+    public const int MaxPhysicsTicksPerFrame = 8;
+
+    /// <summary>Measures the simulation part of every frame.</summary>
+    public static FrameStats Stats { get; } = new();
+
+    static long simStart;
+
+    /// <summary>Everything before drawing: advances the clocks by <paramref name="realSeconds"/> × time scale.</summary>
+    public static void Simulate(float realSeconds)
+    {
+        simStart = Stopwatch.GetTimestamp();
+        Time.UnscaledDeltaTime = realSeconds;
+        float scaled = realSeconds * Time.TimeScale;
+        Time.FrameCount++;
+        Time.frameClock += scaled;
+        Time.frameDelta = scaled;
+        Input.BeginFrame();
+
+        Scene scene = SceneManager.Current;
+        SceneLifecycle life = scene.Lifecycle;
+        life.RunPendingStarts();
+
+        int ticks = 0;
+        while (Time.physicsClock + Time.FixedStep <= Time.frameClock + Time.Slack)
+        {
+            if (ticks == MaxPhysicsTicksPerFrame)
+            {
+                Time.physicsClock = Time.frameClock;
+                break;
+            }
+            ticks++;
+            Time.physicsClock += Time.FixedStep;
+            Time.inPhysicsTick = true;
+            try
+            {
+                life.PhysicsTicks();
+                scene.Physics.Step(Time.FixedStep);
+            }
+            finally
+            {
+                Time.inPhysicsTick = false;
+            }
+        }
+
+        scene.Ui.DeliverPointerEvents();
+        life.RunPendingStarts();
+        life.FrameTicks();
+        life.ResumeTimed();
+        life.LateFrameTicks();
+        Stats.AddSimulation(Stopwatch.GetTimestamp() - simStart);
+    }
+
+    /// <summary>Everything after drawing: end-of-frame routines, destruction, then a pending scene load.</summary>
+    public static void FinishFrame()
+    {
+        long start = Stopwatch.GetTimestamp();
+        SceneLifecycle life = SceneManager.Current.Lifecycle;
+        life.ResumeEndOfFrame();
+        life.ProcessDestroyQueue();
+        SceneManager.ApplyPendingLoad();
+        Stats.EndFrame(Stopwatch.GetTimestamp() - start);
+    }
+
+    /// <summary>A whole frame with no drawing (the headless host).</summary>
+    public static void RunFrame(float realSeconds)
+    {
+        Simulate(realSeconds);
+        FinishFrame();
+    }
+
+    /// <summary>Puts the engine's global state back to the start of a run (tests, new host).</summary>
+    public static void ResetAll()
+    {
+        SceneManager.Reset();
+        Time.Reset();
+        Application.Reset();
+        VirtualInput.Reset();
+        Input.Source = new InjectedInput();
+        Stats.Reset();
+    }
+}

@@ -1,0 +1,42 @@
+namespace HordeArena.Engine;
+
+/// <summary>Runs the frame loop with no window and no audio device, at a fixed frame time, with injected input.</summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(float frameSeconds = 1f / 60f)
+    {
+        FrameSeconds = frameSeconds;
+        Input.Source = Keys;
+    }
+
+    /// <summary>Game seconds per frame.</summary>
+    public float FrameSeconds { get; set; }
+
+    /// <summary>The input the frames read.</summary>
+    public InjectedInput Keys { get; } = new();
+
+    /// <summary>Runs <paramref name="frames"/> frames (stops early when the game asks to quit).</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames && !Application.QuitRequested; i++) GameLoop.RunFrame(FrameSeconds);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> more of game time have passed.</summary>
+    public void RunSeconds(double seconds)
+    {
+        double end = Time.ClockAsDouble + seconds - Time.Slack;
+        while (Time.ClockAsDouble < end && !Application.QuitRequested) GameLoop.RunFrame(FrameSeconds);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds or <paramref name="maxSeconds"/> of game time pass; true when it held.</summary>
+    public bool RunUntil(Func<bool> done, double maxSeconds)
+    {
+        double end = Time.ClockAsDouble + maxSeconds;
+        while (!done())
+        {
+            if (Time.ClockAsDouble >= end || Application.QuitRequested) return false;
+            GameLoop.RunFrame(FrameSeconds);
+        }
+        return true;
+    }
+}

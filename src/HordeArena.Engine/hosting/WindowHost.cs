@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace HordeArena.Engine;
+
+/// <summary>Runs the frame loop in a resizable desktop window with vsync, drawing every frame.</summary>
+public sealed class WindowHost
+{
+    readonly int width;
+    readonly int height;
+    readonly string title;
+    readonly bool fullscreen;
+
+    public WindowHost(int width = 1280, int height = 720, string title = "Horde Arena", bool fullscreen = false)
+    {
+        this.width = width;
+        this.height = height;
+        this.title = title;
+        this.fullscreen = fullscreen;
+    }
+
+    /// <summary>
+    /// Opens the window and runs until it is closed, the game quits, or the frame or game-time limit is reached.
+    /// With <paramref name="screenshotPath"/> the last frame is saved as a PNG.
+    /// </summary>
+    public void Run(long? maxFrames, double? maxSeconds, string? screenshotPath, Action? beforeFirstFrame = null)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title);
+        if (fullscreen) Raylib.ToggleFullscreen();
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Input.Source = new RaylibInput();
+        Screen.Window = true;
+        beforeFirstFrame?.Invoke();
+        try
+        {
+            long frames = 0;
+            var clock = Stopwatch.StartNew();
+            double last = 0;
+            while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                float dt = (float)Math.Min(now - last, 0.1);
+                last = now;
+                frames++;
+                bool final = (maxFrames is long f && frames >= f) || (maxSeconds is double s && Time.ClockAsDouble + dt >= s);
+                Screen.Refresh();
+                GameLoop.Simulate(dt);
+                Raylib.BeginDrawing();
+                SceneRenderer.Draw(SceneManager.Current);
+                Raylib.EndDrawing();
+                if (final && screenshotPath is not null) SaveScreenshot(screenshotPath);
+                GameLoop.FinishFrame();
+                if (final) break;
+            }
+        }
+        finally
+        {
+            Screen.Window = false;
+            Raylib.CloseWindow();
+        }
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        Image image = Raylib.LoadImageFromScreen();
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace HordeArena.Engine;
+
+/// <summary>Input set by code: the headless host's source, driven by tests and the autoplay bot.</summary>
+public sealed class InjectedInput : IInputSource
+{
+    readonly HashSet<Key> held = new();
+    readonly HashSet<Key> pressedNext = new();
+    readonly HashSet<Key> pressed = new();
+    readonly HashSet<Key> releaseAfterFrame = new();
+    readonly bool[] buttonsHeld = new bool[3];
+    readonly bool[] buttonsPressedNext = new bool[3];
+    readonly bool[] buttonsReleasedNext = new bool[3];
+    readonly bool[] buttonsPressed = new bool[3];
+    readonly bool[] buttonsReleased = new bool[3];
+    readonly Dictionary<GamepadAxis, float> padAxes = new();
+    readonly HashSet<GamepadButton> padHeld = new();
+    readonly HashSet<GamepadButton> padPressedNext = new();
+    readonly HashSet<GamepadButton> padPressed = new();
+    float wheelNext;
+    readonly List<Vector2> touches = new();
+
+    public void Poll()
+    {
+        foreach (Key k in releaseAfterFrame) held.Remove(k);
+        releaseAfterFrame.Clear();
+        pressed.Clear();
+        pressed.UnionWith(pressedNext);
+        pressedNext.Clear();
+        for (int i = 0; i < 3; i++)
+        {
+            buttonsPressed[i] = buttonsPressedNext[i];
+            buttonsReleased[i] = buttonsReleasedNext[i];
+            buttonsPressedNext[i] = buttonsReleasedNext[i] = false;
+        }
+        padPressed.Clear();
+        padPressed.UnionWith(padPressedNext);
+        padPressedNext.Clear();
+        MouseWheel = wheelNext;
+        wheelNext = 0;
+    }
+
+    /// <summary>Holds the key down from the next frame on (it went down in that frame).</summary>
+    public void Press(Key key)
+    {
+        if (held.Add(key)) pressedNext.Add(key);
+    }
+
+    public void Release(Key key) => held.Remove(key);
+
+    /// <summary>Presses the key for exactly the next frame.</summary>
+    public void Tap(Key key)
+    {
+        Press(key);
+        releaseAfterFrame.Add(key);
+    }
+
+    public void PressMouse(MouseButton button = MouseButton.Left)
+    {
+        if (buttonsHeld[(int)button]) return;
+        buttonsHeld[(int)button] = true;
+        buttonsPressedNext[(int)button] = true;
+    }
+
+    public void ReleaseMouse(MouseButton button = MouseButton.Left)
+    {
+        if (!buttonsHeld[(int)button]) return;
+        buttonsHeld[(int)button] = false;
+        buttonsReleasedNext[(int)button] = true;
+    }
+
+    public void MoveMouse(Vector2 position) => MousePosition = position;
+
+    /// <summary>Turns the wheel for the next frame.</summary>
+    public void Scroll(float notches) => wheelNext += notches;
+
+    public void SetTouches(params Vector2[] points)
+    {
+        touches.Clear();
+        touches.AddRange(points);
+    }
+
+    public void SetGamepadAxis(GamepadAxis axis, float value) => padAxes[axis] = value;
+
+    public void PressGamepad(GamepadButton button)
+    {
+        if (padHeld.Add(button)) padPressedNext.Add(button);
+    }
+
+    public void ReleaseGamepad(GamepadButton button) => padHeld.Remove(button);
+
+    /// <summary>Lets go of everything.</summary>
+    public void ReleaseAll()
+    {
+        held.Clear();
+        for (int i = 0; i < 3; i++) ReleaseMouse((MouseButton)i);
+        padHeld.Clear();
+        padAxes.Clear();
+        touches.Clear();
+    }
+
+    public bool IsKeyHeld(Key key) => held.Contains(key);
+    public bool WasKeyPressed(Key key) => pressed.Contains(key);
+    public bool IsMouseButtonHeld(MouseButton button) => buttonsHeld[(int)button];
+    public bool WasMouseButtonPressed(MouseButton button) => buttonsPressed[(int)button];
+    public bool WasMouseButtonReleased(MouseButton button) => buttonsReleased[(int)button];
+    public Vector2 MousePosition { get; private set; }
+    public float MouseWheel { get; private set; }
+    public int TouchCount => touches.Count;
+    public Vector2 TouchPosition(int index) => touches[index];
+    public float GamepadAxis(GamepadAxis axis) => padAxes.GetValueOrDefault(axis);
+    public bool IsGamepadButtonHeld(GamepadButton button) => padHeld.Contains(button);
+    public bool WasGamepadButtonPressed(GamepadButton button) => padPressed.Contains(button);
+}

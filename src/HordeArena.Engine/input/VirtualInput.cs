@@ -1,0 +1,40 @@
+namespace HordeArena.Engine;
+
+/// <summary>
+/// The virtual input registry: named axes and buttons that on-screen controls feed. Reads fall back
+/// to the real named input, so code that reads it works with a keyboard too.
+/// </summary>
+public static class VirtualInput
+{
+    static readonly Dictionary<string, float> axes = new();
+    static readonly Dictionary<string, long> buttonDownFrame = new();
+    static readonly HashSet<string> buttonsHeld = new();
+
+    public static void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
+
+    public static float GetAxis(string name)
+    {
+        float v = axes.GetValueOrDefault(name);
+        return v != 0f ? v : Input.GetAxis(name);
+    }
+
+    /// <summary>An on-screen control pressed the button; it counts as gone down in this frame.</summary>
+    public static void PressButton(string name)
+    {
+        if (buttonsHeld.Add(name)) buttonDownFrame[name] = Time.FrameCount;
+    }
+
+    public static void ReleaseButton(string name) => buttonsHeld.Remove(name);
+
+    public static bool GetButton(string name) => buttonsHeld.Contains(name) || Input.GetButton(name);
+
+    public static bool GetButtonDown(string name) =>
+        (buttonDownFrame.TryGetValue(name, out long f) && f == Time.FrameCount) || Input.GetButtonDown(name);
+
+    internal static void Reset()
+    {
+        axes.Clear();
+        buttonDownFrame.Clear();
+        buttonsHeld.Clear();
+    }
+}

@@ -1,0 +1,102 @@
+namespace HordeArena.Engine;
+
+/// <summary>One loaded scene: its root objects, its physics world, its interface and its bookkeeping.</summary>
+public sealed class Scene
+{
+    readonly List<GameObject> roots = new();
+
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+    }
+
+    public string Name { get; }
+
+    /// <summary>Position in the scene list, or -1 for a scene that is not in it.</summary>
+    public int BuildIndex { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public UiSystem Ui { get; }
+
+    internal SceneLifecycle Lifecycle { get; } = new();
+
+    /// <summary>The scene's top-level objects; do not add or remove objects while walking it.</summary>
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>True until the scene is replaced.</summary>
+    public bool IsLoaded { get; private set; } = true;
+
+    internal void AddObject(GameObject obj) => roots.Add(obj);
+
+    internal void AddRoot(GameObject obj)
+    {
+        if (!roots.Contains(obj)) roots.Add(obj);
+    }
+
+    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+
+    /// <summary>The first live object with this name, searching roots then their descendants.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (GameObject root in roots)
+        {
+            if (root.IsAlive && root.Name == name) return root;
+        }
+        foreach (GameObject root in roots)
+        {
+            Transform? t = root.Transform.FindDeep(name);
+            if (t is not null && t.GameObject.IsAlive) return t.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of this type on any object of the scene (inactive ones too).</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (GameObject root in roots)
+        {
+            T? found = root.GetComponentInChildren<T>(includeInactive: true);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of this type in the scene.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        foreach (GameObject root in roots) root.GetComponentsInChildren(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>Number of live objects in the scene, descendants included.</summary>
+    public int CountObjects()
+    {
+        int n = 0;
+        foreach (GameObject root in roots) n += Count(root.Transform);
+        return n;
+    }
+
+    static int Count(Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.ChildCount; i++) n += Count(t.GetChild(i));
+        return n;
+    }
+
+    internal void Unload()
+    {
+        foreach (GameObject root in roots.ToArray())
+        {
+            if (root.IsAlive) Lifecycle.DestroyHierarchy(root);
+        }
+        roots.Clear();
+        Lifecycle.Clear();
+        Physics.Dispose();
+        IsLoaded = false;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace HordeArena.Engine;
+
+/// <summary>
+/// A named recipe that builds an object hierarchy. Cloning runs it; the clone carries exactly the
+/// template's name, and the hooks of a clone of an active template run inside the clone call.
+/// </summary>
+public sealed class Template
+{
+    readonly Action<GameObject> build;
+
+    public Template(string name, Action<GameObject> build, bool active = true)
+    {
+        Name = name;
+        this.build = build;
+        Active = active;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Whether clones start active.</summary>
+    public bool Active { get; }
+
+    public GameObject Clone() => Clone(Vector3.Zero, Quaternion.Identity);
+
+    public GameObject Clone(Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        Scene scene = SceneManager.Current;
+        scene.Lifecycle.BeginConstruction();
+        try
+        {
+            var root = new GameObject(Name, scene);
+            if (!Active) root.SetActive(false);
+            if (parent is not null) root.Transform.SetParent(parent, keepWorld: false);
+            root.Transform.SetPositionAndRotation(position, rotation);
+            build(root);
+            return root;
+        }
+        finally
+        {
+            scene.Lifecycle.EndConstruction();
+        }
+    }
+
+    public override string ToString() => Name;
+}
