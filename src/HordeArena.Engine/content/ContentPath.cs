@@ -1,0 +1,8 @@
+namespace HordeArena.Engine;
+
+/// <summary>Field paths as messages show them: "waves[0].boss.wavePercentToSpawnBoss".</summary>
+static class ContentPath
+{
+    public static string Join(string path, string field) =>
+        path.Length == 0 ? field : field.Length == 0 ? path : $"{path}.{field}";
+}

@@ -1,0 +1,7 @@
+namespace HordeArena.Engine;
+
+/// <summary>Marks a content field that every file must write.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class RequiredAttribute : Attribute
+{
+}
