@@ -70,4 +70,37 @@ public sealed class FrameOrderTests : IDisposable
         Assert.Equal(new[] { "physics", "frame", "routine", "late", "endOfFrame", "disabled", "destroyed" }, log);
         Assert.False(obj.IsAlive);
     }
+
+    sealed class TimedRecorder : Behaviour
+    {
+        public List<string> Log = null!;
+        protected internal override void OnStart()
+        {
+            Invoke(nameof(Delayed), 0.1f);
+            StartRoutine(WaitThenLog());
+        }
+        protected internal override void OnFrameTick() => Log.Add("frame");
+        protected internal override void OnLateFrameTick() => Log.Add("late");
+
+        void Delayed() => Log.Add("delayed");
+
+        IEnumerator WaitThenLog()
+        {
+            yield return new WaitSeconds(0.1f);
+            Log.Add("seconds");
+        }
+    }
+
+    [Fact]
+    public void Delayed_calls_then_waiting_routines_run_after_the_frame_ticks_and_before_the_late_ticks()
+    {
+        var host = new HeadlessHost(0.1f);
+        new GameObject("probe").AddComponent(new TimedRecorder { Log = log });
+        host.Step();
+        Assert.Equal(new[] { "frame", "late" }, log);
+        log.Clear();
+
+        host.Step();
+        Assert.Equal(new[] { "frame", "delayed", "seconds", "late" }, log);
+    }
 }

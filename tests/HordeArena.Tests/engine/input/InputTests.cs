@@ -1,0 +1,121 @@
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Engine.Input;
+
+using Input = HordeArena.Engine.Input;
+
+public sealed class InputTests : EngineTest
+{
+    readonly HeadlessHost host;
+    readonly Reader reader;
+
+    public InputTests()
+    {
+        host = new HeadlessHost(1f / 60f);
+        reader = new GameObject("reader").AddComponent<Reader>();
+    }
+
+    /// <summary>Writes down, in its frame tick, what the game would read in that frame.</summary>
+    sealed class Reader : Behaviour
+    {
+        public Func<string> Read = () => "";
+        public readonly List<string> Frames = new();
+
+        protected internal override void OnFrameTick() => Frames.Add(Read());
+    }
+
+    string[] Run(int frames)
+    {
+        reader.Frames.Clear();
+        host.Step(frames);
+        return reader.Frames.ToArray();
+    }
+
+    static string KeyState(Key key) => (Input.GetKey(key) ? "held" : "up") + (Input.GetKeyDown(key) ? " down" : "");
+
+    [Fact]
+    public void A_pressed_key_goes_down_in_its_first_frame_and_stays_held_until_released()
+    {
+        reader.Read = () => KeyState(Key.R);
+        host.Keys.Press(Key.R);
+        Assert.Equal(new[] { "held down", "held", "held" }, Run(3));
+        host.Keys.Release(Key.R);
+        Assert.Equal(new[] { "up" }, Run(1));
+    }
+
+    [Fact]
+    public void A_tapped_key_is_held_and_down_for_exactly_one_frame()
+    {
+        reader.Read = () => KeyState(Key.E);
+        host.Keys.Tap(Key.E);
+        Assert.Equal(new[] { "held down", "up", "up" }, Run(3));
+    }
+
+    [Fact]
+    public void Input_changed_during_a_frame_is_seen_from_the_next_frame_on()
+    {
+        new GameObject("presser").AddComponent<Presser>().Keys = host.Keys;
+        var laterReader = new GameObject("later reader").AddComponent<Reader>();
+        laterReader.Read = () => KeyState(Key.Escape);
+        host.Step(3);
+        Assert.Equal(new[] { "up", "held down", "held" }, laterReader.Frames);
+    }
+
+    /// <summary>Presses Escape in its first frame tick.</summary>
+    sealed class Presser : Behaviour
+    {
+        public InjectedInput Keys = null!;
+
+        protected internal override void OnFrameTick()
+        {
+            if (Time.FrameCount == 1) Keys.Press(Key.Escape);
+        }
+    }
+
+    [Fact]
+    public void The_left_mouse_button_goes_down_and_up_in_single_frames()
+    {
+        reader.Read = () => $"{Input.GetMouseButton(MouseButton.Left)} {Input.GetMouseButtonDown(MouseButton.Left)} {Input.GetMouseButtonUp(MouseButton.Left)}";
+        host.Keys.PressMouse();
+        Assert.Equal(new[] { "True True False", "True False False" }, Run(2));
+        host.Keys.ReleaseMouse();
+        Assert.Equal(new[] { "False False True", "False False False" }, Run(2));
+    }
+
+    [Theory]
+    [InlineData(new Key[0], 0f, 0f)]
+    [InlineData(new[] { Key.D }, 1f, 0f)]
+    [InlineData(new[] { Key.A }, -1f, 0f)]
+    [InlineData(new[] { Key.Right }, 1f, 0f)]
+    [InlineData(new[] { Key.Left }, -1f, 0f)]
+    [InlineData(new[] { Key.W }, 0f, 1f)]
+    [InlineData(new[] { Key.S }, 0f, -1f)]
+    [InlineData(new[] { Key.Up, Key.Left }, -1f, 1f)]
+    [InlineData(new[] { Key.Down, Key.D }, 1f, -1f)]
+    [InlineData(new[] { Key.A, Key.D }, 0f, 0f)]
+    [InlineData(new[] { Key.D, Key.Right, Key.W, Key.Up }, 1f, 1f)]
+    public void Horizontal_and_Vertical_come_from_WASD_and_the_arrows(Key[] keys, float horizontal, float vertical)
+    {
+        foreach (Key k in keys) host.Keys.Press(k);
+        reader.Read = () => $"{Input.GetAxis("Horizontal")} {Input.GetAxis("Vertical")}";
+        Assert.Equal(new[] { $"{horizontal} {vertical}" }, Run(1));
+    }
+
+    [Fact]
+    public void The_scroll_wheel_axis_reads_the_turn_for_one_frame()
+    {
+        reader.Read = () => $"{Input.GetAxis("Mouse ScrollWheel")}";
+        host.Keys.Scroll(1f);
+        Assert.Equal(new[] { "1", "0" }, Run(2));
+        host.Keys.Scroll(-1f);
+        Assert.Equal(new[] { "-1" }, Run(1));
+    }
+
+    [Fact]
+    public void Jump_is_the_space_key()
+    {
+        reader.Read = () => $"{Input.GetButton("Jump")} {Input.GetButtonDown("Jump")}";
+        host.Keys.Press(Key.Space);
+        Assert.Equal(new[] { "True True", "True False" }, Run(2));
+    }
+}
