@@ -8,6 +8,8 @@ internal sealed class RoutineRunner
     readonly List<Routine> running = new();
     readonly List<Routine> endOfFrame = new();
     readonly List<Routine> scratch = new();
+    // Routines being stepped now: in no list until the step has placed them, so a stop must find them here.
+    readonly List<Routine> stepping = new();
 
     public int Count => running.Count + endOfFrame.Count;
 
@@ -24,6 +26,7 @@ internal sealed class RoutineRunner
         if (owner.routineCount == 0) return;
         foreach (Routine r in running) if (r.Owner == owner) r.IsFinished = true;
         foreach (Routine r in endOfFrame) if (r.Owner == owner) r.IsFinished = true;
+        foreach (Routine r in stepping) if (r.Owner == owner) r.IsFinished = true;
     }
 
     /// <summary>Resumes routines waiting for the next frame, for seconds, or for another routine.</summary>
@@ -71,6 +74,19 @@ internal sealed class RoutineRunner
     }
 
     void Step(Routine r)
+    {
+        stepping.Add(r);
+        try
+        {
+            Advance(r);
+        }
+        finally
+        {
+            stepping.RemoveAt(stepping.Count - 1);
+        }
+    }
+
+    void Advance(Routine r)
     {
         bool more;
         try

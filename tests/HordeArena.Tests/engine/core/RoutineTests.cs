@@ -182,16 +182,24 @@ public sealed class RoutineTests : EngineTest
     [InlineData("first step")]
     [InlineData("frame step")]
     [InlineData("end-of-frame step")]
+    [InlineData("yielded routine's first step")]
     public void A_routine_that_deactivates_its_own_object_stops_there(string when)
     {
         Owner owner = MakeOwner();
         int stepsAfter = 0;
 
+        IEnumerator Deactivate()
+        {
+            owner.GameObject.SetActive(false);
+            yield break;
+        }
+
         IEnumerator Body()
         {
             if (when == "frame step") yield return null;
             if (when == "end-of-frame step") yield return WaitEndOfFrame.Instance;
-            owner.GameObject.SetActive(false);
+            if (when == "yielded routine's first step") yield return Deactivate();
+            else owner.GameObject.SetActive(false);
             while (true)
             {
                 yield return null;
