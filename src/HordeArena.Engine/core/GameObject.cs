@@ -61,9 +61,8 @@ public sealed class GameObject
     public void SetActive(bool active)
     {
         if (activeSelf == active) return;
-        bool was = activeInHierarchy;
         activeSelf = active;
-        HierarchyActiveMayHaveChanged(was);
+        HierarchyActiveMayHaveChanged();
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -145,19 +144,28 @@ public sealed class GameObject
     public static GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         template.Clone(position, rotation, parent);
 
-    internal void HierarchyActiveMayHaveChanged(bool wasActive)
+    internal void HierarchyActiveMayHaveChanged()
+    {
+        // Activation hooks wait until the whole subtree reads as active, so a parent's hooks can reach its children.
+        Scene.Lifecycle.BeginConstruction();
+        try
+        {
+            PropagateActive();
+        }
+        finally
+        {
+            Scene.Lifecycle.EndConstruction();
+        }
+    }
+
+    void PropagateActive()
     {
         bool now = activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.activeInHierarchy);
-        if (now == wasActive && now == activeInHierarchy) return;
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
         Scene.Lifecycle.ActiveChanged(this, now);
         foreach (Component c in components) c.ActiveChanged(now);
-        foreach (Transform child in Transform.Children)
-        {
-            GameObject g = child.GameObject;
-            g.HierarchyActiveMayHaveChanged(g.activeInHierarchy);
-        }
+        foreach (Transform child in Transform.Children) child.GameObject.PropagateActive();
     }
 
     /// <summary>Runs the destruction of this object (not its children) at the end of the frame.</summary>

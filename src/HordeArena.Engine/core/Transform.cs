@@ -137,7 +137,6 @@ public sealed class Transform
         Vector3 pos = Position;
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
-        bool wasActive = GameObject.ActiveInHierarchy;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -159,7 +158,7 @@ public sealed class Transform
             }
         }
         MarkDirty();
-        GameObject.HierarchyActiveMayHaveChanged(wasActive);
+        GameObject.HierarchyActiveMayHaveChanged();
     }
 
     static float SafeDiv(float a, float b) => b == 0f ? 0f : a / b;
