@@ -2,14 +2,19 @@ using System.Numerics;
 
 namespace HordeArena.Engine;
 
-/// <summary>Input set by code: the headless host's source, driven by tests and the autoplay bot.</summary>
+/// <summary>
+/// Input set by code: the headless host's source, driven by tests and the autoplay bot. Changes made
+/// during a frame are seen from the next frame on, as a device is sampled once at the start of a frame.
+/// </summary>
 public sealed class InjectedInput : IInputSource
 {
     readonly HashSet<Key> held = new();
+    readonly HashSet<Key> heldThisFrame = new();
     readonly HashSet<Key> pressedNext = new();
     readonly HashSet<Key> pressed = new();
     readonly HashSet<Key> releaseAfterFrame = new();
     readonly bool[] buttonsHeld = new bool[3];
+    readonly bool[] buttonsHeldThisFrame = new bool[3];
     readonly bool[] buttonsPressedNext = new bool[3];
     readonly bool[] buttonsReleasedNext = new bool[3];
     readonly bool[] buttonsPressed = new bool[3];
@@ -23,6 +28,9 @@ public sealed class InjectedInput : IInputSource
 
     public void Poll()
     {
+        heldThisFrame.Clear();
+        heldThisFrame.UnionWith(held);
+        // A tapped key is held in this frame and up from the next one.
         foreach (Key k in releaseAfterFrame) held.Remove(k);
         releaseAfterFrame.Clear();
         pressed.Clear();
@@ -30,6 +38,7 @@ public sealed class InjectedInput : IInputSource
         pressedNext.Clear();
         for (int i = 0; i < 3; i++)
         {
+            buttonsHeldThisFrame[i] = buttonsHeld[i];
             buttonsPressed[i] = buttonsPressedNext[i];
             buttonsReleased[i] = buttonsReleasedNext[i];
             buttonsPressedNext[i] = buttonsReleasedNext[i] = false;
@@ -47,6 +56,7 @@ public sealed class InjectedInput : IInputSource
         if (held.Add(key)) pressedNext.Add(key);
     }
 
+    /// <summary>Lets the key go from the next frame on.</summary>
     public void Release(Key key) => held.Remove(key);
 
     /// <summary>Presses the key for exactly the next frame.</summary>
@@ -100,9 +110,9 @@ public sealed class InjectedInput : IInputSource
         touches.Clear();
     }
 
-    public bool IsKeyHeld(Key key) => held.Contains(key);
+    public bool IsKeyHeld(Key key) => heldThisFrame.Contains(key);
     public bool WasKeyPressed(Key key) => pressed.Contains(key);
-    public bool IsMouseButtonHeld(MouseButton button) => buttonsHeld[(int)button];
+    public bool IsMouseButtonHeld(MouseButton button) => buttonsHeldThisFrame[(int)button];
     public bool WasMouseButtonPressed(MouseButton button) => buttonsPressed[(int)button];
     public bool WasMouseButtonReleased(MouseButton button) => buttonsReleased[(int)button];
     public Vector2 MousePosition { get; private set; }
