@@ -27,6 +27,7 @@ public static class GameLoop
         Time.frameClock += scaled;
         Time.frameDelta = scaled;
         Input.BeginFrame();
+        VirtualInput.BeginFrame();
 
         Scene scene = SceneManager.Current;
         SceneLifecycle life = scene.Lifecycle;
@@ -56,6 +57,7 @@ public static class GameLoop
 
         scene.Ui.DeliverPointerEvents();
         life.RunPendingStarts();
+        VirtualInput.FrameTicksStarting();
         life.FrameTicks();
         life.ResumeTimed();
         life.LateFrameTicks();

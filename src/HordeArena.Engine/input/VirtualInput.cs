@@ -9,6 +9,8 @@ public static class VirtualInput
     static readonly Dictionary<string, float> axes = new();
     static readonly Dictionary<string, long> buttonDownFrame = new();
     static readonly HashSet<string> buttonsHeld = new();
+    // The frame a press made now counts for: the one whose frame ticks come next, so every reader sees it once.
+    static long pressFrame = 1;
 
     public static void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
 
@@ -18,10 +20,13 @@ public static class VirtualInput
         return v != 0f ? v : Input.GetAxis(name);
     }
 
-    /// <summary>An on-screen control pressed the button; it counts as gone down in this frame.</summary>
+    /// <summary>
+    /// An on-screen control pressed the button. It counts as gone down in this frame when pressed before
+    /// the frame ticks (pointer events), otherwise in the next frame.
+    /// </summary>
     public static void PressButton(string name)
     {
-        if (buttonsHeld.Add(name)) buttonDownFrame[name] = Time.FrameCount;
+        if (buttonsHeld.Add(name)) buttonDownFrame[name] = pressFrame;
     }
 
     public static void ReleaseButton(string name) => buttonsHeld.Remove(name);
@@ -31,8 +36,13 @@ public static class VirtualInput
     public static bool GetButtonDown(string name) =>
         (buttonDownFrame.TryGetValue(name, out long f) && f == Time.FrameCount) || Input.GetButtonDown(name);
 
+    internal static void BeginFrame() => pressFrame = Time.FrameCount;
+
+    internal static void FrameTicksStarting() => pressFrame = Time.FrameCount + 1;
+
     internal static void Reset()
     {
+        pressFrame = Time.FrameCount + 1;
         axes.Clear();
         buttonDownFrame.Clear();
         buttonsHeld.Clear();
