@@ -24,6 +24,7 @@ public sealed class HeadlessHost
     /// <summary>Runs frames until <paramref name="seconds"/> more of game time have passed.</summary>
     public void RunSeconds(double seconds)
     {
+        RequireRunningClock(nameof(RunSeconds));
         double end = Time.ClockAsDouble + seconds - Time.Slack;
         while (Time.ClockAsDouble < end && !Application.QuitRequested) GameLoop.RunFrame(FrameSeconds);
     }
@@ -31,6 +32,7 @@ public sealed class HeadlessHost
     /// <summary>Runs frames until <paramref name="done"/> holds or <paramref name="maxSeconds"/> of game time pass; true when it held.</summary>
     public bool RunUntil(Func<bool> done, double maxSeconds)
     {
+        RequireRunningClock(nameof(RunUntil));
         double end = Time.ClockAsDouble + maxSeconds;
         while (!done())
         {
@@ -38,5 +40,15 @@ public sealed class HeadlessHost
             GameLoop.RunFrame(FrameSeconds);
         }
         return true;
+    }
+
+    // A paused clock would never reach the end of the run: fail instead of hanging.
+    void RequireRunningClock(string caller)
+    {
+        if (FrameSeconds * Time.TimeScale <= 0f)
+        {
+            throw new InvalidOperationException(
+                $"{caller} counts game time, which does not pass with frame time {FrameSeconds} and time scale {Time.TimeScale}; use Step.");
+        }
     }
 }
