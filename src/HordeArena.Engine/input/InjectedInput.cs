@@ -28,13 +28,11 @@ public sealed class InjectedInput : IInputSource
 
     public void Poll()
     {
-        heldThisFrame.Clear();
-        heldThisFrame.UnionWith(held);
+        CopyInto(held, heldThisFrame);
         // A tapped key is held in this frame and up from the next one.
         foreach (Key k in releaseAfterFrame) held.Remove(k);
         releaseAfterFrame.Clear();
-        pressed.Clear();
-        pressed.UnionWith(pressedNext);
+        CopyInto(pressedNext, pressed);
         pressedNext.Clear();
         for (int i = 0; i < 3; i++)
         {
@@ -43,11 +41,17 @@ public sealed class InjectedInput : IInputSource
             buttonsReleased[i] = buttonsReleasedNext[i];
             buttonsPressedNext[i] = buttonsReleasedNext[i] = false;
         }
-        padPressed.Clear();
-        padPressed.UnionWith(padPressedNext);
+        CopyInto(padPressedNext, padPressed);
         padPressedNext.Clear();
         MouseWheel = wheelNext;
         wheelNext = 0;
+    }
+
+    // UnionWith takes the set as an IEnumerable and boxes its enumerator: this copy allocates nothing.
+    static void CopyInto<T>(HashSet<T> from, HashSet<T> to)
+    {
+        to.Clear();
+        foreach (T item in from) to.Add(item);
     }
 
     /// <summary>Holds the key down from the next frame on (it went down in that frame).</summary>
