@@ -1,6 +1,7 @@
 using HordeArena.Engine;
 
-namespace HordeArena.Tests.Engine.Input;
+// Not "...Engine.Input": a namespace of that name would hide the engine's Input class from every test namespace beside it.
+namespace HordeArena.Tests.Engine;
 
 public sealed class VirtualInputTests : EngineTest
 {
