@@ -5,21 +5,19 @@ namespace HordeArena.Tests.Engine.Core;
 
 public sealed class ActiveStateTests : EngineTest
 {
-    readonly HeadlessHost host;
     readonly List<string> log = new();
     readonly GameObject root, middle, leaf;
     readonly HookLog leafLog;
 
     public ActiveStateTests()
     {
-        host = new HeadlessHost(1f / 60f);
         root = new GameObject("root");
         middle = new GameObject("middle");
         leaf = new GameObject("leaf");
         middle.Transform.SetParent(root.Transform);
         leaf.Transform.SetParent(middle.Transform);
         leafLog = leaf.AddComponent(new HookLog { Log = log });
-        host.Step();
+        Host.Step();
         log.Clear();
     }
 
@@ -37,12 +35,12 @@ public sealed class ActiveStateTests : EngineTest
         Assert.False(target.ActiveSelf);
         Assert.False(leafLog.IsActiveAndEnabled);
         Assert.Equal(new[] { "disabled" }, log);
-        host.Step(3);
+        Host.Step(3);
         Assert.Equal(1, leafLog.FrameTicks);
 
         target.SetActive(true);
         Assert.True(leaf.ActiveInHierarchy);
-        host.Step(2);
+        Host.Step(2);
         Assert.Equal(new[] { "disabled", "enabled", "frame", "late", "frame", "late" }, log);
     }
 
@@ -61,12 +59,12 @@ public sealed class ActiveStateTests : EngineTest
         leafLog.StartRoutine(Count());
 
         leafLog.Enabled = false;
-        host.Step(3);
+        Host.Step(3);
         Assert.Equal(new[] { "disabled" }, log);
         Assert.Equal(3, routineSteps);
 
         leafLog.Enabled = true;
-        host.Step();
+        Host.Step();
         Assert.Equal(new[] { "disabled", "enabled", "frame", "late" }, log);
     }
 

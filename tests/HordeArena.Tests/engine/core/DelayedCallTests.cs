@@ -4,10 +4,6 @@ namespace HordeArena.Tests.Engine.Core;
 
 public sealed class DelayedCallTests : EngineTest
 {
-    readonly HeadlessHost host;
-
-    public DelayedCallTests() => host = new HeadlessHost(1f / 60f);
-
     class Caller : Behaviour
     {
         public readonly List<string> Calls = new();
@@ -39,21 +35,21 @@ public sealed class DelayedCallTests : EngineTest
         Time.TimeScale = timeScale;
         var caller = new GameObject("caller").AddComponent<Caller>();
         caller.Invoke(nameof(Caller.A), seconds);
-        host.Step((int)frame - 1);
+        Host.Step((int)frame - 1);
         Assert.Empty(caller.Calls);
-        host.Step();
+        Host.Step();
         Assert.Equal(new[] { frame }, caller.Frames);
     }
 
     [Fact]
     public void Calls_due_in_one_frame_run_earliest_first_then_in_the_order_they_were_made()
     {
-        host.FrameSeconds = 1f;
+        Host.FrameSeconds = 1f;
         var caller = new GameObject("caller").AddComponent<Caller>();
         caller.Invoke(nameof(Caller.B), 0.5f);
         caller.Invoke(nameof(Caller.A), 0.2f);
         caller.Invoke(nameof(Caller.A), 0.5f);
-        host.Step();
+        Host.Step();
         Assert.Equal(new[] { "A", "B", "A" }, caller.Calls);
     }
 
@@ -63,7 +59,7 @@ public sealed class DelayedCallTests : EngineTest
         var caller = new GameObject("caller").AddComponent<DerivedCaller>();
         caller.Invoke("Own", 0f);
         caller.Invoke("Hidden", 0f);
-        host.Step();
+        Host.Step();
         Assert.Equal(new[] { "Own", "Hidden" }, caller.Calls);
     }
 
@@ -73,7 +69,7 @@ public sealed class DelayedCallTests : EngineTest
         var caller = new GameObject("caller").AddComponent<Caller>();
         caller.Invoke(nameof(Caller.A), 0.5f);
         GameObject.Destroy(caller.GameObject);
-        host.RunSeconds(1);
+        Host.RunSeconds(1);
         Assert.Empty(caller.Calls);
     }
 

@@ -4,19 +4,17 @@ namespace HordeArena.Tests.Engine.Core;
 
 public sealed class DestructionTests : EngineTest
 {
-    readonly HeadlessHost host;
     readonly List<string> log = new();
     readonly GameObject parent, child;
 
     public DestructionTests()
     {
-        host = new HeadlessHost(1f / 60f);
         parent = new GameObject("parent");
         child = new GameObject("child");
         child.Transform.SetParent(parent.Transform);
         parent.AddComponent(new HookLog { Log = log, Name = "parent" });
         child.AddComponent(new HookLog { Log = log, Name = "child" });
-        host.Step();
+        Host.Step();
         log.Clear();
     }
 
@@ -25,7 +23,7 @@ public sealed class DestructionTests : EngineTest
     {
         GameObject.Destroy(parent);
         Assert.True(GameObject.Exists(child));
-        host.Step();
+        Host.Step();
         Assert.Equal(new[] { "parent.frame", "child.frame", "parent.late", "child.late", "parent.disabled", "parent.destroyed", "child.disabled", "child.destroyed" }, log);
         Assert.False(GameObject.Exists(parent));
         Assert.False(GameObject.Exists(child));
@@ -36,7 +34,7 @@ public sealed class DestructionTests : EngineTest
     public void Destroying_a_child_leaves_the_parent_without_it()
     {
         GameObject.Destroy(child);
-        host.Step();
+        Host.Step();
         Assert.True(parent.IsAlive);
         Assert.Equal(0, parent.Transform.ChildCount);
         Assert.Null(parent.Transform.Find("child"));
@@ -47,9 +45,9 @@ public sealed class DestructionTests : EngineTest
     {
         Time.TimeScale = 0.5f;
         GameObject.Destroy(child, 1f);
-        host.Step(119);
+        Host.Step(119);
         Assert.True(child.IsAlive);
-        host.Step();
+        Host.Step();
         Assert.False(child.IsAlive);
         Assert.True(parent.IsAlive);
     }

@@ -5,10 +5,7 @@ namespace HordeArena.Tests.Engine.Core;
 
 public sealed class RoutineTests : EngineTest
 {
-    readonly HeadlessHost host;
     readonly List<string> log = new();
-
-    public RoutineTests() => host = new HeadlessHost(1f / 60f);
 
     sealed class Owner : Behaviour
     {
@@ -53,7 +50,7 @@ public sealed class RoutineTests : EngineTest
     public void A_wait_resumes_on_its_frame_and_the_first_step_runs_at_once(string wait, float timeScale, long framesLater)
     {
         Time.TimeScale = timeScale;
-        host.Step(600); // ten seconds in, where a float clock would already have drifted
+        Host.Step(600); // ten seconds in, where a float clock would already have drifted
         long startFrame = Time.FrameCount;
         long resumedFrame = -1;
         bool firstStepRan = false;
@@ -67,9 +64,9 @@ public sealed class RoutineTests : EngineTest
 
         MakeOwner().StartRoutine(Body());
         Assert.True(firstStepRan);
-        host.Step((int)framesLater - 1);
+        Host.Step((int)framesLater - 1);
         Assert.Equal(-1, resumedFrame);
-        host.Step();
+        Host.Step();
         Assert.Equal(startFrame + framesLater, resumedFrame);
     }
 
@@ -95,9 +92,9 @@ public sealed class RoutineTests : EngineTest
         }
 
         owner.StartRoutine(Outer());
-        host.Step(29);
+        Host.Step(29);
         Assert.Equal(-1, outerResumed);
-        host.Step();
+        Host.Step();
         Assert.Equal(30, innerEnded);
         Assert.Equal(innerEnded, outerResumed);
     }
@@ -123,7 +120,7 @@ public sealed class RoutineTests : EngineTest
         }
 
         owner.StartRoutine(Outer());
-        host.Step(3);
+        Host.Step(3);
         Assert.Equal(new[] { "outer before 1", "inner first 1", "outer after 1", "inner second 2" }, log);
     }
 
@@ -138,7 +135,7 @@ public sealed class RoutineTests : EngineTest
         Owner owner = MakeOwner();
         owner.Transform.SetParent(parent.Transform);
         owner.StartRoutine(owner.CountFrames());
-        host.Step(2);
+        Host.Step(2);
 
         switch (action)
         {
@@ -147,14 +144,14 @@ public sealed class RoutineTests : EngineTest
             case "destroy": GameObject.Destroy(owner.GameObject); break;
             case "disable": owner.Enabled = false; break;
         }
-        host.Step(); // a destroyed object still runs to the end of this frame
+        Host.Step(); // a destroyed object still runs to the end of this frame
         int steps = owner.Steps;
-        host.Step(3);
+        Host.Step(3);
         if (action.StartsWith("deactivate", StringComparison.Ordinal))
         {
             owner.GameObject.SetActive(true);
             parent.SetActive(true);
-            host.Step(3);
+            Host.Step(3);
         }
         Assert.Equal(keepsRunning ? steps + 3 : steps, owner.Steps);
     }
@@ -173,7 +170,7 @@ public sealed class RoutineTests : EngineTest
         Assert.Null(child.StartRoutine(child.CountFrames()));
         own.GameObject.SetActive(true);
         parent.SetActive(true);
-        host.Step(2);
+        Host.Step(2);
         Assert.Equal(0, own.Steps + child.Steps);
     }
 
@@ -208,9 +205,9 @@ public sealed class RoutineTests : EngineTest
         }
 
         Routine? routine = owner.StartRoutine(Body());
-        host.Step(2);
+        Host.Step(2);
         owner.GameObject.SetActive(true);
-        host.Step(3);
+        Host.Step(3);
         Assert.Equal(0, stepsAfter);
         Assert.True(routine!.IsFinished);
     }
@@ -230,7 +227,7 @@ public sealed class RoutineTests : EngineTest
         }
 
         owner.StartRoutine(Body());
-        host.Step(3);
+        Host.Step(3);
         Assert.Equal(0, stepsAfter);
     }
 }

@@ -28,9 +28,9 @@ public sealed class TimeTests : EngineTest
     [InlineData(0.1f, 0.25f, 7)]
     public void The_clock_and_frame_time_are_real_frame_time_times_the_time_scale(float frameSeconds, float timeScale, int frames)
     {
-        var host = new HeadlessHost(frameSeconds);
+        Host.FrameSeconds = frameSeconds;
         Time.TimeScale = timeScale;
-        host.Step(frames);
+        Host.Step(frames);
         Assert.Equal(frames * frameSeconds * timeScale, Time.Clock, 5);
         Assert.Equal(frameSeconds * timeScale, Time.DeltaTime, 6);
         Assert.Equal(frameSeconds, Time.UnscaledDeltaTime);
@@ -40,7 +40,7 @@ public sealed class TimeTests : EngineTest
     [Fact]
     public void Time_scale_0_pauses_the_clock_physics_waits_and_delayed_calls()
     {
-        var host = new HeadlessHost(1f / 60f);
+        Host.FrameSeconds = 1f / 60f;
         PhysicsCounter counter = MakeCounter();
         bool resumed = false;
         IEnumerator Wait()
@@ -49,19 +49,19 @@ public sealed class TimeTests : EngineTest
             resumed = true;
         }
         counter.StartRoutine(Wait());
-        host.Step(3);
+        Host.Step(3);
         int ticks = counter.Ticks;
         float clock = Time.Clock;
 
         Time.TimeScale = 0f;
-        host.Step(120);
+        Host.Step(120);
         Assert.Equal(clock, Time.Clock);
         Assert.Equal(0f, Time.DeltaTime);
         Assert.Equal(ticks, counter.Ticks);
         Assert.False(resumed);
 
         Time.TimeScale = 1f;
-        host.Step(4);
+        Host.Step(4);
         Assert.True(resumed);
     }
 
@@ -74,10 +74,10 @@ public sealed class TimeTests : EngineTest
     [InlineData(1f / 144f, 1f, 144, 50)]
     public void Physics_ticks_follow_the_game_clock_at_the_fixed_step(float frameSeconds, float timeScale, int frames, int expectedTicks)
     {
-        var host = new HeadlessHost(frameSeconds);
+        Host.FrameSeconds = frameSeconds;
         Time.TimeScale = timeScale;
         PhysicsCounter counter = MakeCounter();
-        host.Step(frames);
+        Host.Step(frames);
         Assert.Equal(expectedTicks, counter.Ticks);
         Assert.Equal(Time.FixedStep, counter.DeltaTime);
         for (int i = 0; i < counter.Clocks.Count; i++) Assert.Equal((i + 1) * 0.02, counter.Clocks[i], 5);
@@ -86,13 +86,13 @@ public sealed class TimeTests : EngineTest
     [Fact]
     public void A_long_frame_runs_at_most_the_maximum_number_of_physics_ticks_and_drops_the_rest()
     {
-        var host = new HeadlessHost(1f);
+        Host.FrameSeconds = 1f;
         PhysicsCounter counter = MakeCounter();
-        host.Step();
+        Host.Step();
         Assert.Equal(GameLoop.MaxPhysicsTicksPerFrame, counter.Ticks);
 
-        host.FrameSeconds = 0.02f;
-        host.Step();
+        Host.FrameSeconds = 0.02f;
+        Host.Step();
         Assert.Equal(GameLoop.MaxPhysicsTicksPerFrame + 1, counter.Ticks);
     }
 }

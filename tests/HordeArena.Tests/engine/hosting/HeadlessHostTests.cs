@@ -4,10 +4,6 @@ namespace HordeArena.Tests.Engine.Hosting;
 
 public sealed class HeadlessHostTests : EngineTest
 {
-    readonly HeadlessHost host;
-
-    public HeadlessHostTests() => host = new HeadlessHost(1f / 60f);
-
     [Theory]
     [InlineData(1f / 60f, 1f, 1.0, 60)]
     [InlineData(0.02f, 1f, 1.0, 50)]
@@ -15,18 +11,18 @@ public sealed class HeadlessHostTests : EngineTest
     [InlineData(0.1f, 1f, 0.25, 3)]
     public void RunSeconds_runs_the_frames_that_cover_that_much_game_time(float frameSeconds, float timeScale, double seconds, long frames)
     {
-        host.FrameSeconds = frameSeconds;
+        Host.FrameSeconds = frameSeconds;
         Time.TimeScale = timeScale;
-        host.RunSeconds(seconds);
+        Host.RunSeconds(seconds);
         Assert.Equal(frames, Time.FrameCount);
     }
 
     [Fact]
     public void RunUntil_stops_when_the_condition_holds_or_the_time_is_up()
     {
-        Assert.True(host.RunUntil(() => Time.FrameCount == 10, 1.0));
+        Assert.True(Host.RunUntil(() => Time.FrameCount == 10, 1.0));
         Assert.Equal(10, Time.FrameCount);
-        Assert.False(host.RunUntil(() => false, 0.5));
+        Assert.False(Host.RunUntil(() => false, 0.5));
         Assert.Equal(40, Time.FrameCount);
     }
 
@@ -34,9 +30,9 @@ public sealed class HeadlessHostTests : EngineTest
     public void Running_for_game_time_on_a_paused_clock_fails_instead_of_hanging()
     {
         Time.TimeScale = 0f;
-        Assert.Throws<InvalidOperationException>(() => host.RunSeconds(1));
-        Assert.Throws<InvalidOperationException>(() => host.RunUntil(() => false, 1));
-        host.Step(3);
+        Assert.Throws<InvalidOperationException>(() => Host.RunSeconds(1));
+        Assert.Throws<InvalidOperationException>(() => Host.RunUntil(() => false, 1));
+        Host.Step(3);
         Assert.Equal(3, Time.FrameCount);
     }
 }

@@ -5,12 +5,10 @@ namespace HordeArena.Tests.Engine;
 
 public sealed class InputTests : EngineTest
 {
-    readonly HeadlessHost host;
     readonly Reader reader;
 
     public InputTests()
     {
-        host = new HeadlessHost(1f / 60f);
         reader = new GameObject("reader").AddComponent<Reader>();
     }
 
@@ -26,7 +24,7 @@ public sealed class InputTests : EngineTest
     string[] Run(int frames)
     {
         reader.Frames.Clear();
-        host.Step(frames);
+        Host.Step(frames);
         return reader.Frames.ToArray();
     }
 
@@ -36,9 +34,9 @@ public sealed class InputTests : EngineTest
     public void A_pressed_key_goes_down_in_its_first_frame_and_stays_held_until_released()
     {
         reader.Read = () => KeyState(Key.R);
-        host.Keys.Press(Key.R);
+        Host.Keys.Press(Key.R);
         Assert.Equal(new[] { "held down", "held", "held" }, Run(3));
-        host.Keys.Release(Key.R);
+        Host.Keys.Release(Key.R);
         Assert.Equal(new[] { "up" }, Run(1));
     }
 
@@ -46,17 +44,17 @@ public sealed class InputTests : EngineTest
     public void A_tapped_key_is_held_and_down_for_exactly_one_frame()
     {
         reader.Read = () => KeyState(Key.E);
-        host.Keys.Tap(Key.E);
+        Host.Keys.Tap(Key.E);
         Assert.Equal(new[] { "held down", "up", "up" }, Run(3));
     }
 
     [Fact]
     public void Input_changed_during_a_frame_is_seen_from_the_next_frame_on()
     {
-        new GameObject("presser").AddComponent<Presser>().Keys = host.Keys;
+        new GameObject("presser").AddComponent<Presser>().Keys = Host.Keys;
         var laterReader = new GameObject("later reader").AddComponent<Reader>();
         laterReader.Read = () => KeyState(Key.Escape);
-        host.Step(3);
+        Host.Step(3);
         Assert.Equal(new[] { "up", "held down", "held" }, laterReader.Frames);
     }
 
@@ -75,9 +73,9 @@ public sealed class InputTests : EngineTest
     public void The_left_mouse_button_goes_down_and_up_in_single_frames()
     {
         reader.Read = () => $"{Input.GetMouseButton(MouseButton.Left)} {Input.GetMouseButtonDown(MouseButton.Left)} {Input.GetMouseButtonUp(MouseButton.Left)}";
-        host.Keys.PressMouse();
+        Host.Keys.PressMouse();
         Assert.Equal(new[] { "True True False", "True False False" }, Run(2));
-        host.Keys.ReleaseMouse();
+        Host.Keys.ReleaseMouse();
         Assert.Equal(new[] { "False False True", "False False False" }, Run(2));
     }
 
@@ -95,7 +93,7 @@ public sealed class InputTests : EngineTest
     [InlineData(new[] { Key.D, Key.Right, Key.W, Key.Up }, 1f, 1f)]
     public void Horizontal_and_Vertical_come_from_WASD_and_the_arrows(Key[] keys, float horizontal, float vertical)
     {
-        foreach (Key k in keys) host.Keys.Press(k);
+        foreach (Key k in keys) Host.Keys.Press(k);
         reader.Read = () => $"{Input.GetAxis("Horizontal")} {Input.GetAxis("Vertical")}";
         Assert.Equal(new[] { $"{horizontal} {vertical}" }, Run(1));
     }
@@ -104,9 +102,9 @@ public sealed class InputTests : EngineTest
     public void The_scroll_wheel_axis_reads_the_turn_for_one_frame()
     {
         reader.Read = () => $"{Input.GetAxis("Mouse ScrollWheel")}";
-        host.Keys.Scroll(1f);
+        Host.Keys.Scroll(1f);
         Assert.Equal(new[] { "1", "0" }, Run(2));
-        host.Keys.Scroll(-1f);
+        Host.Keys.Scroll(-1f);
         Assert.Equal(new[] { "-1" }, Run(1));
     }
 
@@ -114,7 +112,7 @@ public sealed class InputTests : EngineTest
     public void Jump_is_the_space_key()
     {
         reader.Read = () => $"{Input.GetButton("Jump")} {Input.GetButtonDown("Jump")}";
-        host.Keys.Press(Key.Space);
+        Host.Keys.Press(Key.Space);
         Assert.Equal(new[] { "True True", "True False" }, Run(2));
     }
 }

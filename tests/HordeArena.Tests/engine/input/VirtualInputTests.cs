@@ -5,10 +5,6 @@ namespace HordeArena.Tests.Engine;
 
 public sealed class VirtualInputTests : EngineTest
 {
-    readonly HeadlessHost host;
-
-    public VirtualInputTests() => host = new HeadlessHost(0.02f);
-
     /// <summary>Notes the frames in which the virtual "Jump" went down, and can press it at one moment.</summary>
     sealed class JumpWatcher : Behaviour
     {
@@ -37,9 +33,9 @@ public sealed class VirtualInputTests : EngineTest
         var before = new GameObject("before").AddComponent<JumpWatcher>();
         var presser = new GameObject("presser").AddComponent(new JumpWatcher { PressIn = pressIn });
         var after = new GameObject("after").AddComponent<JumpWatcher>();
-        host.Step();
+        Host.Step();
         if (pressIn == "between frames") VirtualInput.PressButton("Jump");
-        host.Step(4);
+        Host.Step(4);
 
         Assert.Equal(new[] { downFrame }, before.DownFrames);
         Assert.Equal(new[] { downFrame }, presser.DownFrames);
@@ -53,9 +49,9 @@ public sealed class VirtualInputTests : EngineTest
     public void Virtual_reads_fall_back_to_the_named_keyboard_input()
     {
         var watcher = new GameObject("watcher").AddComponent<JumpWatcher>();
-        host.Keys.Press(Key.Space);
-        host.Keys.Press(Key.A);
-        host.Step(2);
+        Host.Keys.Press(Key.Space);
+        Host.Keys.Press(Key.A);
+        Host.Step(2);
         Assert.Equal(new long[] { 1 }, watcher.DownFrames);
         Assert.Equal(-1f, VirtualInput.GetAxis("Horizontal"));
 

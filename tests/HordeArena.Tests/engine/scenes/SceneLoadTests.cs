@@ -5,10 +5,7 @@ namespace HordeArena.Tests.Engine.Scenes;
 
 public sealed class SceneLoadTests : EngineTest
 {
-    readonly HeadlessHost host;
     readonly List<string> log = new();
-
-    public SceneLoadTests() => host = new HeadlessHost(1f / 60f);
 
     /// <summary>Stands for static game state such as the weapon registry.</summary>
     static int loadsSeen;
@@ -66,12 +63,12 @@ public sealed class SceneLoadTests : EngineTest
             loadsSeen++;
         });
         Scene menu = SceneManager.LoadNow("Menu");
-        host.Step();
+        Host.Step();
         GameObject child = loader.Transform.Find("child")!.GameObject;
         log.Clear();
 
         loader.LoadNext = true;
-        host.Step();
+        Host.Step();
 
         Assert.Equal(new[]
         {
@@ -86,7 +83,7 @@ public sealed class SceneLoadTests : EngineTest
         Assert.Equal(2, loadsSeen);
 
         log.Clear();
-        host.RunSeconds(1.5);
+        Host.RunSeconds(1.5);
         Assert.DoesNotContain("delayed call survived", log);
         Assert.Equal(0, loader.RoutineStepsAfterWait);
     }

@@ -5,10 +5,7 @@ namespace HordeArena.Tests.Engine.Scenes;
 
 public sealed class TemplateTests : EngineTest
 {
-    readonly HeadlessHost host;
     readonly List<string> log = new();
-
-    public TemplateTests() => host = new HeadlessHost(1f / 60f);
 
     sealed class Marker : Behaviour { }
 
@@ -65,13 +62,13 @@ public sealed class TemplateTests : EngineTest
     {
         GameObject clone = MakeLookup(true).Clone();
         log.Clear();
-        host.Step();
+        Host.Step();
         Assert.Equal(new[] { "root.start", "child.start", "root.frame", "child.frame", "root.late", "child.late" }, log);
 
         clone.SetActive(false);
         clone.SetActive(true);
         log.Clear();
-        host.Step();
+        Host.Step();
         Assert.DoesNotContain("root.start", log);
         Assert.DoesNotContain("child.start", log);
     }
