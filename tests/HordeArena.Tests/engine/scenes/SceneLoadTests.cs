@@ -14,6 +14,7 @@ public sealed class SceneLoadTests : EngineTest
     {
         public List<string> Log = null!;
         public bool LoadNext;
+        public bool ByIndex;
         public int RoutineStepsAfterWait;
 
         protected internal override void OnStart()
@@ -26,7 +27,8 @@ public sealed class SceneLoadTests : EngineTest
         {
             if (!LoadNext) return;
             LoadNext = false;
-            SceneManager.LoadScene("Level");
+            if (ByIndex) SceneManager.LoadScene(1);
+            else SceneManager.LoadScene("Level");
             Log.Add($"asked, still {SceneManager.Current.Name}");
         }
 
@@ -44,14 +46,16 @@ public sealed class SceneLoadTests : EngineTest
         }
     }
 
-    [Fact]
-    public void A_load_replaces_the_scene_at_the_end_of_the_frame_destroying_all_its_objects_and_keeping_static_state()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_load_replaces_the_scene_at_the_end_of_the_frame_destroying_all_its_objects_and_keeping_static_state(bool byIndex)
     {
         loadsSeen = 0;
         Loader loader = null!;
         SceneManager.Register("Menu", scene =>
         {
-            loader = new GameObject("loader").AddComponent(new Loader { Log = log });
+            loader = new GameObject("loader").AddComponent(new Loader { Log = log, ByIndex = byIndex });
             var child = new GameObject("child");
             child.Transform.SetParent(loader.Transform);
             child.AddComponent(new HookLog { Log = log, Name = "child" });
