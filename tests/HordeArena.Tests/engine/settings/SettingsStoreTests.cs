@@ -1,0 +1,194 @@
+using System.Text;
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Engine.Settings;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    readonly TemporaryFolder folder = new();
+    readonly List<string> notices = new();
+    readonly Action<FileStream, byte[]> realWrite = SettingsFile.writeBytes;
+    readonly string file;
+
+    public SettingsStoreTests()
+    {
+        GameLoop.ResetAll();
+        file = folder["settings.json"];
+        SettingsStore.UsePath(file);
+        SettingsStore.Notice += notices.Add;
+    }
+
+    public void Dispose()
+    {
+        SettingsStore.Notice -= notices.Add;
+        SettingsFile.writeBytes = realWrite;
+        SettingsStore.UsePath(null);
+        GameLoop.ResetAll();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void Ints_and_floats_come_back_exactly_after_a_reload()
+    {
+        (string Key, int Value)[] ints =
+        [
+            ("LevelCompleted_Arena1", 1), ("LevelCompleted_arena1", 2), ("Lowest", int.MinValue), ("Highest", int.MaxValue),
+            ("Quote \" slash \\ é", -7),
+        ];
+        (string Key, float Value)[] floats =
+        [
+            ("Volume", 0.1f), ("volume", 0.25f), ("Tiny", float.Epsilon), ("Huge", float.MaxValue), ("Nan", float.NaN),
+            ("Down", float.NegativeInfinity),
+        ];
+        foreach (var (key, value) in ints) SettingsStore.SetInt(key, value);
+        foreach (var (key, value) in floats) SettingsStore.SetFloat(key, value);
+        SettingsStore.SetInt("Deleted", 5);
+        SettingsStore.DeleteKey("Deleted");
+
+        SettingsStore.Reload();
+
+        foreach (var (key, value) in ints) Assert.Equal(value, SettingsStore.GetInt(key, 99));
+        foreach (var (key, value) in floats) Assert.Equal(value, SettingsStore.GetFloat(key, 99f));
+        Assert.False(SettingsStore.HasKey("Deleted"));
+        Assert.False(SettingsStore.HasKey("VOLUME"));
+        Assert.Equal(42, SettingsStore.GetInt("LevelCompleted_Never", 42));
+        Assert.Empty(notices);
+    }
+
+    // The earlier value of the other type must be gone, or it would be read instead.
+    [Theory]
+    [InlineData(true, 3.0, 3.0)]
+    [InlineData(true, -2147483648.0, -2147483648.0)]
+    [InlineData(true, 0.5, -1.0)]
+    [InlineData(true, 2147483648.0, -1.0)]
+    [InlineData(true, double.NaN, -1.0)]
+    [InlineData(false, -5.0, -5.0)]
+    [InlineData(false, 16777216.0, 16777216.0)]
+    [InlineData(false, 16777217.0, -1.0)]
+    [InlineData(false, 2147483647.0, -1.0)]
+    public void A_value_reads_as_the_other_type_only_when_it_converts_exactly(bool storedAsFloat, double stored, double expected)
+    {
+        if (storedAsFloat)
+        {
+            SettingsStore.SetInt("Key", 99);
+            SettingsStore.SetFloat("Key", (float)stored);
+        }
+        else
+        {
+            SettingsStore.SetFloat("Key", 99f);
+            SettingsStore.SetInt("Key", (int)stored);
+        }
+        SettingsStore.Reload();
+        double read = storedAsFloat ? SettingsStore.GetInt("Key", -1) : SettingsStore.GetFloat("Key", -1f);
+        Assert.Equal(expected, read);
+    }
+
+    [Theory]
+    [InlineData("/games/s.json", "/xdg", "/games/s.json")]
+    [InlineData(null, "/xdg", "/xdg/horde-arena/settings.json")]
+    [InlineData(null, null, "/home/p/.config/horde-arena/settings.json")]
+    [InlineData("", "", "/home/p/.config/horde-arena/settings.json")]
+    [InlineData(null, "relative/config", "/home/p/.config/horde-arena/settings.json")]
+    public void The_file_is_the_override_else_under_the_config_home_else_under_dot_config(
+        string? overridePath, string? configHome, string expected)
+    {
+        var variables = new Dictionary<string, string?>
+        {
+            [SettingsLocation.OverrideVariable] = overridePath,
+            ["XDG_CONFIG_HOME"] = configHome,
+        };
+        Assert.Equal(expected, SettingsLocation.Resolve(name => variables.GetValueOrDefault(name), "/home/p"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not settings at all")]
+    [InlineData("{\"ints\": {\"LevelCompleted_Arena1\": 1")]
+    [InlineData("{\"ints\": {\"LevelCompleted_Arena1\": 1.5}}")]
+    [InlineData("{\"ints\": null}")]
+    [InlineData("{\"ints\": {\"LevelCompleted_Arena1\": 1}, \"progress\": 3}")]
+    [InlineData("[1, 2]")]
+    public void An_unreadable_file_is_kept_aside_and_the_game_starts_empty_saying_so_once(string contents)
+    {
+        byte[] bad = Encoding.UTF8.GetBytes(contents);
+        File.WriteAllBytes(file, bad);
+
+        Assert.False(SettingsStore.HasKey("LevelCompleted_Arena1"));
+        Assert.Equal(0, SettingsStore.GetInt("LevelCompleted_Arena1"));
+        Assert.Equal(bad, File.ReadAllBytes(file + ".corrupt"));
+        Assert.Contains(file + ".corrupt", Assert.Single(notices));
+
+        SettingsStore.SetInt("LevelCompleted_Arena2", 1);
+        SettingsStore.Reload();
+        Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena2"));
+        Assert.Equal(bad, File.ReadAllBytes(file + ".corrupt"));
+        Assert.Single(notices);
+    }
+
+    [Fact]
+    public void An_unreadable_file_that_cannot_be_moved_aside_is_moved_before_anything_is_written_over_it()
+    {
+        byte[] bad = Encoding.UTF8.GetBytes("{ torn");
+        File.WriteAllBytes(file, bad);
+        // A non-empty folder where the backup should go makes the move fail.
+        Directory.CreateDirectory(folder["settings.json.corrupt/in-the-way"]);
+
+        SettingsStore.SetInt("LevelCompleted_Arena1", 1);
+        Assert.Equal(bad, File.ReadAllBytes(file));
+
+        Directory.Delete(file + ".corrupt", recursive: true);
+        SettingsStore.Save();
+        Assert.Equal(bad, File.ReadAllBytes(file + ".corrupt"));
+        SettingsStore.Reload();
+        Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena1"));
+    }
+
+    public enum Fault { FolderCannotBeCreated, DiskFull }
+
+    [Theory]
+    [InlineData(Fault.FolderCannotBeCreated, true)]
+    [InlineData(Fault.DiskFull, false)]
+    public void A_failing_write_keeps_every_value_says_so_once_and_writes_them_all_when_it_can(Fault fault, bool recoverBySave)
+    {
+        string path = fault == Fault.FolderCannotBeCreated ? folder["blocker/horde-arena/settings.json"] : file;
+        SettingsStore.UsePath(path);
+        // A plain file where the config folder should be: no folder can be made there, not even by root.
+        if (fault == Fault.FolderCannotBeCreated) File.WriteAllText(folder["blocker"], "");
+        SettingsStore.SetInt("LevelCompleted_Arena1", 1);
+        byte[] before = File.Exists(path) ? File.ReadAllBytes(path) : [];
+        if (fault == Fault.DiskFull)
+        {
+            SettingsFile.writeBytes = static (stream, bytes) =>
+            {
+                stream.Write(bytes, 0, bytes.Length / 2);
+                throw new IOException("No space left on device");
+            };
+        }
+
+        SettingsStore.SetInt("LevelCompleted_Arena2", 1);
+        SettingsStore.SetFloat("Volume", 0.5f);
+        SettingsStore.DeleteKey("LevelCompleted_Arena1");
+        SettingsStore.Save();
+
+        Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena2"));
+        Assert.Equal(0.5f, SettingsStore.GetFloat("Volume"));
+        Assert.False(SettingsStore.HasKey("LevelCompleted_Arena1"));
+        Assert.Contains(path, Assert.Single(notices));
+        if (fault == Fault.DiskFull)
+        {
+            Assert.Equal(before, File.ReadAllBytes(path));
+            Assert.False(File.Exists(path + ".tmp"));
+        }
+
+        if (fault == Fault.FolderCannotBeCreated) File.Delete(folder["blocker"]);
+        else SettingsFile.writeBytes = realWrite;
+        if (recoverBySave) SettingsStore.Save();
+        else SettingsStore.SetFloat("Volume", 0.5f);
+
+        SettingsStore.Reload();
+        Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena2"));
+        Assert.Equal(0.5f, SettingsStore.GetFloat("Volume"));
+        Assert.False(SettingsStore.HasKey("LevelCompleted_Arena1"));
+        Assert.Single(notices);
+    }
+}
