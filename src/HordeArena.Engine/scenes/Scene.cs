@@ -22,6 +22,9 @@ public sealed class Scene
 
     public UiSystem Ui { get; }
 
+    /// <summary>The scene's path queries; they find no path until a grid is baked into it.</summary>
+    public Navigation Navigation { get; } = new();
+
     internal SceneLifecycle Lifecycle { get; } = new();
 
     /// <summary>The scene's top-level objects; do not add or remove objects while walking it.</summary>

@@ -1,0 +1,93 @@
+namespace HordeArena.Engine;
+
+/// <summary>
+/// Path cost from every cell to one target cell over 8-connected steps that never cut a blocked corner.
+/// Any start walks down it to the target, so all agents chasing the same cell share one build.
+/// </summary>
+internal sealed class DistanceField
+{
+    /// <summary>Cost of a cell that cannot reach the target.</summary>
+    public const int Unreachable = int.MaxValue;
+
+    // A straight step costs 10 and a diagonal 14: close to 1 : sqrt 2 in whole numbers.
+    internal const int StraightCost = 10;
+    internal const int DiagonalCost = 14;
+
+    static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
+    static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
+
+    readonly NavGrid grid;
+    readonly int[] costs;
+
+    public DistanceField(NavGrid grid)
+    {
+        this.grid = grid;
+        costs = new int[grid.CellCount];
+        TargetCell = -1;
+    }
+
+    /// <summary>The cell the field leads to; -1 before the first build.</summary>
+    public int TargetCell { get; private set; }
+
+    public int CostAt(int cell) => costs[cell];
+
+    /// <summary>Fills the field for a walkable target cell (Dijkstra).</summary>
+    public void Build(int targetCell, CellQueue queue)
+    {
+        TargetCell = targetCell;
+        Array.Fill(costs, Unreachable);
+        costs[targetCell] = 0;
+        queue.Clear();
+        queue.Push(0, targetCell);
+        int width = grid.Width;
+        while (queue.Count > 0)
+        {
+            queue.Pop(out int cost, out int cell);
+            if (cost > costs[cell]) continue;
+            int x = cell % width, z = cell / width;
+            for (int i = 0; i < 8; i++)
+            {
+                int dx = StepX[i], dz = StepZ[i];
+                if (!grid.CanStep(x, z, dx, dz)) continue;
+                int next = cell + dz * width + dx;
+                int nextCost = cost + (i < 4 ? StraightCost : DiagonalCost);
+                if (nextCost >= costs[next]) continue;
+                costs[next] = nextCost;
+                queue.Push(nextCost, next);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes the cells from <paramref name="startCell"/> down to the target into <paramref name="chain"/> and
+    /// returns their number, or 0 when the start cannot reach the target.
+    /// </summary>
+    public int Descend(int startCell, int[] chain)
+    {
+        if (costs[startCell] == Unreachable) return 0;
+        int width = grid.Width;
+        int cell = startCell, count = 0;
+        chain[count++] = cell;
+        while (cell != TargetCell)
+        {
+            int x = cell % width, z = cell / width;
+            int best = -1, bestCost = Unreachable;
+            for (int i = 0; i < 8; i++)
+            {
+                int dx = StepX[i], dz = StepZ[i];
+                if (!grid.CanStep(x, z, dx, dz)) continue;
+                int next = cell + dz * width + dx;
+                if (costs[next] == Unreachable) continue;
+                int through = costs[next] + (i < 4 ? StraightCost : DiagonalCost);
+                if (through < bestCost)
+                {
+                    bestCost = through;
+                    best = next;
+                }
+            }
+            cell = best;
+            chain[count++] = cell;
+        }
+        return count;
+    }
+}
