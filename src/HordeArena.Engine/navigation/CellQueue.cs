@@ -1,46 +1,50 @@
 namespace HordeArena.Engine;
 
-/// <summary>Binary min-heap of cells keyed by path cost. Entries are never updated in place; stale ones are skipped by the reader.</summary>
+/// <summary>
+/// Cells waiting in order of path cost, for a search whose costs never drop below the last one taken and never
+/// run more than one step's cost ahead of it: a ring of buckets, one per cost, makes both ends O(1).
+/// Entries are never updated in place; stale ones are skipped by the reader.
+/// </summary>
 internal sealed class CellQueue
 {
-    // Cost in the high 32 bits, cell in the low: one comparison orders both.
-    long[] items = new long[256];
+    // A power of two above the dearest single step.
+    const int Buckets = 16;
+    const int Mask = Buckets - 1;
+
+    readonly int[][] cells = new int[Buckets][];
+    readonly int[] counts = new int[Buckets];
+    int current;
+
+    public CellQueue()
+    {
+        for (int i = 0; i < Buckets; i++) cells[i] = new int[64];
+    }
 
     public int Count { get; private set; }
 
-    public void Clear() => Count = 0;
-
-    public void Push(int cost, int cell)
+    public void Clear()
     {
-        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
-        long item = ((long)cost << 32) | (uint)cell;
-        int i = Count++;
-        while (i > 0)
-        {
-            int parent = (i - 1) >> 1;
-            if (items[parent] <= item) break;
-            items[i] = items[parent];
-            i = parent;
-        }
-        items[i] = item;
+        Array.Clear(counts);
+        Count = 0;
+        current = 0;
     }
 
+    /// <summary>Adds a cell at a cost between the last one taken and that plus 15.</summary>
+    public void Push(int cost, int cell)
+    {
+        int b = cost & Mask;
+        if (counts[b] == cells[b].Length) Array.Resize(ref cells[b], cells[b].Length * 2);
+        cells[b][counts[b]++] = cell;
+        Count++;
+    }
+
+    /// <summary>Takes a cell of the lowest cost waiting.</summary>
     public void Pop(out int cost, out int cell)
     {
-        long top = items[0];
-        cost = (int)(top >> 32);
-        cell = (int)(uint)top;
-        long last = items[--Count];
-        int i = 0;
-        while (true)
-        {
-            int child = 2 * i + 1;
-            if (child >= Count) break;
-            if (child + 1 < Count && items[child + 1] < items[child]) child++;
-            if (items[child] >= last) break;
-            items[i] = items[child];
-            i = child;
-        }
-        if (Count > 0) items[i] = last;
+        while (counts[current & Mask] == 0) current++;
+        int b = current & Mask;
+        cell = cells[b][--counts[b]];
+        cost = current;
+        Count--;
     }
 }

@@ -10,11 +10,8 @@ internal sealed class DistanceField
     public const int Unreachable = int.MaxValue;
 
     // A straight step costs 10 and a diagonal 14: close to 1 : sqrt 2 in whole numbers.
-    internal const int StraightCost = 10;
-    internal const int DiagonalCost = 14;
-
-    static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
-    static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
+    const int StraightCost = 10;
+    const int DiagonalCost = 14;
 
     readonly NavGrid grid;
     readonly int[] costs;
@@ -39,17 +36,15 @@ internal sealed class DistanceField
         costs[targetCell] = 0;
         queue.Clear();
         queue.Push(0, targetCell);
-        int width = grid.Width;
         while (queue.Count > 0)
         {
             queue.Pop(out int cost, out int cell);
             if (cost > costs[cell]) continue;
-            int x = cell % width, z = cell / width;
-            for (int i = 0; i < 8; i++)
+            int moves = grid.MovesFrom(cell);
+            for (int i = 0; moves != 0; i++, moves >>= 1)
             {
-                int dx = StepX[i], dz = StepZ[i];
-                if (!grid.CanStep(x, z, dx, dz)) continue;
-                int next = cell + dz * width + dx;
+                if ((moves & 1) == 0) continue;
+                int next = cell + grid.StepOffset(i);
                 int nextCost = cost + (i < 4 ? StraightCost : DiagonalCost);
                 if (nextCost >= costs[next]) continue;
                 costs[next] = nextCost;
@@ -65,18 +60,16 @@ internal sealed class DistanceField
     public int Descend(int startCell, int[] chain)
     {
         if (costs[startCell] == Unreachable) return 0;
-        int width = grid.Width;
         int cell = startCell, count = 0;
         chain[count++] = cell;
         while (cell != TargetCell)
         {
-            int x = cell % width, z = cell / width;
             int best = -1, bestCost = Unreachable;
-            for (int i = 0; i < 8; i++)
+            int moves = grid.MovesFrom(cell);
+            for (int i = 0; moves != 0; i++, moves >>= 1)
             {
-                int dx = StepX[i], dz = StepZ[i];
-                if (!grid.CanStep(x, z, dx, dz)) continue;
-                int next = cell + dz * width + dx;
+                if ((moves & 1) == 0) continue;
+                int next = cell + grid.StepOffset(i);
                 if (costs[next] == Unreachable) continue;
                 int through = costs[next] + (i < 4 ? StraightCost : DiagonalCost);
                 if (through < bestCost)

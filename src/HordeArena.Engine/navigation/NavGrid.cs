@@ -10,6 +10,8 @@ namespace HordeArena.Engine;
 public sealed class NavGrid
 {
     readonly bool[] walkable;
+    readonly byte[] moves;
+    readonly int[] stepOffsets = new int[8];
     readonly float inverseCell;
 
     NavGrid(NavBakeSettings settings, int width, int depth)
@@ -19,6 +21,8 @@ public sealed class NavGrid
         Depth = depth;
         inverseCell = 1f / settings.CellSize;
         walkable = new bool[width * depth];
+        moves = new byte[width * depth];
+        for (int i = 0; i < 8; i++) stepOffsets[i] = StepZ[i] * width + StepX[i];
     }
 
     /// <summary>What the grid was baked for.</summary>
@@ -51,6 +55,7 @@ public sealed class NavGrid
         var grid = new NavGrid(settings, width, depth);
         grid.MarkInsideArea();
         foreach (NavObstacle obstacle in obstacles) grid.MarkBlocked(obstacle);
+        grid.FindMoves();
         return grid;
     }
 
@@ -149,11 +154,33 @@ public sealed class NavGrid
 
     internal bool IsWalkable(int cell) => walkable[cell];
 
-    /// <summary>Whether one step from a cell toward (dx, dz) is allowed: diagonals may not cut a blocked corner.</summary>
-    internal bool CanStep(int x, int z, int dx, int dz)
+    /// <summary>Steps bit by bit of <see cref="MovesFrom"/>: four straight, then four diagonal.</summary>
+    internal static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
+    internal static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
+
+    /// <summary>Index change of each step in <see cref="StepX"/> order.</summary>
+    internal int StepOffset(int step) => stepOffsets[step];
+
+    /// <summary>Bit i set when step i leaves the cell onto a walkable one without cutting a blocked corner.</summary>
+    internal int MovesFrom(int cell) => moves[cell];
+
+    void FindMoves()
     {
-        if (!IsWalkable(x + dx, z + dz)) return false;
-        return dx == 0 || dz == 0 || (IsWalkable(x + dx, z) && IsWalkable(x, z + dz));
+        for (int z = 0; z < Depth; z++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (!walkable[z * Width + x]) continue;
+                int mask = 0;
+                for (int i = 0; i < 8; i++)
+                {
+                    int dx = StepX[i], dz = StepZ[i];
+                    bool allowed = IsWalkable(x + dx, z + dz) && (i < 4 || (IsWalkable(x + dx, z) && IsWalkable(x, z + dz)));
+                    if (allowed) mask |= 1 << i;
+                }
+                moves[z * Width + x] = (byte)mask;
+            }
+        }
     }
 
     /// <summary>

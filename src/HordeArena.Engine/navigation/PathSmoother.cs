@@ -30,20 +30,38 @@ internal sealed class PathSmoother
     /// <summary>Smooths the cells from the start's cell to the end's cell, which the exact start and end points replace.</summary>
     public void Smooth(int[] chain, int count, Vector2 start, Vector2 end)
     {
-        int n = 0;
+        int last = count - 1, n = 0;
         turns[n++] = start;
         Vector2 anchor = start;
-        for (int i = 1; i < count - 1; i++)
+        int at = 0;
+        while (!Sees(anchor, end))
         {
-            Vector2 next = i + 1 == count - 1 ? end : Centre(chain[i + 1]);
-            if (Sees(anchor, next)) continue;
-            anchor = Centre(chain[i]);
+            // The farthest chain point in sight: gallop ahead, then halve the gap between seen and unseen.
+            int seen = at + 1, unseen = last;
+            for (int stride = 1; seen + stride < last; stride *= 2)
+            {
+                if (!Sees(anchor, Point(chain, seen + stride, last, end)))
+                {
+                    unseen = seen + stride;
+                    break;
+                }
+                seen += stride;
+            }
+            while (unseen - seen > 1)
+            {
+                int middle = (seen + unseen) / 2;
+                if (Sees(anchor, Point(chain, middle, last, end))) seen = middle;
+                else unseen = middle;
+            }
+            at = seen;
+            anchor = Point(chain, at, last, end);
             turns[n++] = anchor;
         }
         turns[n++] = end;
-        n = Tighten(n);
         Count = Tighten(n);
     }
+
+    Vector2 Point(int[] chain, int i, int last, Vector2 end) => i == last ? end : Centre(chain[i]);
 
     /// <summary>Slides each inner corner toward a shorter path and drops those left on a straight line.</summary>
     int Tighten(int n)
@@ -63,7 +81,7 @@ internal sealed class PathSmoother
                     for (int dx = -1; dx <= 1; dx++)
                     {
                         var candidate = new Vector2(corner.X + dx, corner.Y + dz);
-                        if (dx == 0 && dz == 0 || !grid.IsWalkable((int)candidate.X, (int)candidate.Y)) continue;
+                        if (dx == 0 && dz == 0 || !grid.IsWalkable((int)MathF.Floor(candidate.X), (int)MathF.Floor(candidate.Y))) continue;
                         float candidateLength = Vector2.Distance(previous, candidate) + Vector2.Distance(candidate, next);
                         if (candidateLength >= length - 1e-4f || !Sees(previous, candidate) || !Sees(candidate, next)) continue;
                         best = candidate;
