@@ -90,6 +90,7 @@ public static class GameLoop
         Application.Reset();
         VirtualInput.Reset();
         Input.Source = new InjectedInput();
+        AudioSystem.Reset();
         Stats.Reset();
     }
 }

@@ -32,6 +32,7 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Input.Source = new RaylibInput();
         Screen.Window = true;
+        AudioSystem.OpenDevice();
         beforeFirstFrame?.Invoke();
         try
         {
@@ -47,6 +48,7 @@ public sealed class WindowHost
                 bool final = (maxFrames is long f && frames >= f) || (maxSeconds is double s && Time.ClockAsDouble + dt >= s);
                 Screen.Refresh();
                 GameLoop.Simulate(dt);
+                AudioSystem.Update();
                 Raylib.BeginDrawing();
                 SceneRenderer.Draw(SceneManager.Current);
                 Raylib.EndDrawing();
@@ -58,6 +60,7 @@ public sealed class WindowHost
         finally
         {
             Screen.Window = false;
+            AudioSystem.CloseDevice();
             Raylib.CloseWindow();
         }
     }
