@@ -90,14 +90,15 @@ public sealed class AudioSource : Component
     {
         StopMain();
         oneShotsUntil = double.NegativeInfinity;
-        if (voiceCount > 0) AudioSystem.Stop(this, mainOnly: false);
+        if (voiceCount > 0) AudioSystem.StopAll(this);
     }
 
     void StopMain()
     {
         mainUntil = double.NegativeInfinity;
         mainLoops = false;
-        if (mainVoice is not null && mainVoice.Owner == this && mainVoice.IsMain) AudioSystem.Stop(this, mainOnly: true);
+        // The voice may have been taken over by another play since; then it is not ours to stop.
+        if (mainVoice is not null && mainVoice.Owner == this && mainVoice.IsMain) AudioSystem.Free(mainVoice);
         mainVoice = null;
     }
 

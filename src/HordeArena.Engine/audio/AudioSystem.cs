@@ -35,7 +35,10 @@ public static class AudioSystem
     /// <summary>Sounds playing on the device now (loops and one-shots).</summary>
     internal static int BusyVoices => busy.Count;
 
-    /// <summary>Opens the default audio device; without one, says once on standard error that the game is silent.</summary>
+    /// <summary>
+    /// Opens the default audio device and loads the clip library onto it; without a device, says once on
+    /// standard error that the game is silent.
+    /// </summary>
     internal static bool OpenDevice()
     {
         if (IsDeviceReady) return true;
@@ -48,6 +51,8 @@ public static class AudioSystem
         }
         IsDeviceReady = true;
         Raylib.SetMasterVolume(masterVolume);
+        // Loading on first play would hitch the frame of the first explosion; load the library now.
+        foreach (string name in ClipLibrary.Names) VoicesOf(ClipLibrary.Get(name));
         return true;
     }
 
@@ -104,17 +109,16 @@ public static class AudioSystem
         return v;
     }
 
-    /// <summary>Stops the voices of <paramref name="owner"/>: all of them, or only the one <see cref="AudioSource.Play"/> started.</summary>
-    internal static void Stop(AudioSource owner, bool mainOnly)
+    /// <summary>Stops every voice of <paramref name="owner"/>.</summary>
+    internal static void StopAll(AudioSource owner)
     {
         for (int i = busy.Count - 1; i >= 0 && owner.voiceCount > 0; i--)
         {
-            Voice v = busy[i];
-            if (v.Owner == owner && (!mainOnly || v.IsMain)) Free(v);
+            if (busy[i].Owner == owner) Free(busy[i]);
         }
     }
 
-    /// <summary>The clip's device sounds, loaded on its first play.</summary>
+    /// <summary>The clip's device sounds, loaded on its first play (library clips when the device opens).</summary>
     internal static ClipVoices VoicesOf(AudioClip clip)
     {
         if (clip.Voices is null)
@@ -125,7 +129,8 @@ public static class AudioSystem
         return clip.Voices;
     }
 
-    static void Free(Voice v)
+    /// <summary>Stops a busy voice and gives it back to its clip.</summary>
+    internal static void Free(Voice v)
     {
         v.Owner!.voiceCount--;
         v.Free();

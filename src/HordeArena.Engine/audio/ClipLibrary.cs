@@ -16,12 +16,12 @@ public static class ClipLibrary
 
     static ClipLibrary()
     {
-        var clips = new List<AudioClip>();
-        WeaponSounds.AddTo(clips);
-        CombatSounds.AddTo(clips);
-        InterfaceSounds.AddTo(clips);
-        names = new string[clips.Count];
-        for (int i = 0; i < clips.Count; i++)
+        Func<AudioClip>[] recipes = [.. WeaponSounds.Recipes, .. CombatSounds.Recipes, .. InterfaceSounds.Recipes];
+        var clips = new AudioClip[recipes.Length];
+        // Recipes share nothing, so they run side by side; start-up waits for the slowest alone.
+        Parallel.For(0, recipes.Length, i => clips[i] = recipes[i]());
+        names = new string[clips.Length];
+        for (int i = 0; i < clips.Length; i++)
         {
             byName.Add(clips[i].Name, clips[i]);
             names[i] = clips[i].Name;

@@ -3,20 +3,19 @@ using Raylib_cs;
 namespace HordeArena.Engine;
 
 /// <summary>
-/// A clip loaded on the audio device with its few voices: the sound itself plus aliases that share
-/// its samples, so the clip can overlap itself. Voices are made as needed up to the cap; past it the
-/// oldest is taken over.
+/// A clip loaded on the audio device with its voices: the sound itself plus aliases that share its
+/// samples, so the clip can overlap itself. All voices are made with the clip, so playing never
+/// allocates; when all are busy the oldest is taken over.
 /// </summary>
 internal sealed class ClipVoices
 {
     readonly Voice[] voices;
-    int count;
 
     ClipVoices(Sound sound, int cap)
     {
         voices = new Voice[cap];
         voices[0] = new Voice(sound);
-        count = 1;
+        for (int i = 1; i < cap; i++) voices[i] = new Voice(Raylib.LoadSoundAlias(sound));
     }
 
     public static unsafe ClipVoices Load(AudioClip clip, int cap)
@@ -37,44 +36,30 @@ internal sealed class ClipVoices
         }
     }
 
-    /// <summary>Voices made so far.</summary>
-    public int Count => count;
-
-    public Voice this[int index] => voices[index];
-
     /// <summary>True when the device accepted the clip.</summary>
     public bool IsValid => Raylib.IsSoundValid(voices[0].Sound);
 
     /// <summary>
-    /// A free voice, else one that has finished, else a new one while under the cap, else the oldest.
+    /// A free or finished voice, else the oldest one-shot (a loop is cut only when every voice loops).
     /// A voice still owned is the caller's to free.
     /// </summary>
     public Voice Acquire()
     {
-        Voice oldest = voices[0];
-        Voice? finished = null;
-        for (int i = 0; i < count; i++)
+        Voice? oldest = null;
+        foreach (Voice v in voices)
         {
-            Voice v = voices[i];
             if (v.Owner is null) return v;
-            if (finished is null && !v.Loop && !v.IsSounding) finished = v;
-            if (v.Stamp < oldest.Stamp) oldest = v;
+            if (v.Loop) continue;
+            if (!v.IsSounding) return v;
+            if (oldest is null || v.Stamp < oldest.Stamp) oldest = v;
         }
-        if (finished is not null) return finished;
-        if (count < voices.Length)
-        {
-            var alias = new Voice(Raylib.LoadSoundAlias(voices[0].Sound));
-            voices[count++] = alias;
-            return alias;
-        }
-        return oldest;
+        return oldest ?? voices[0];
     }
 
     /// <summary>Releases the device's sounds; aliases go before the sound whose samples they share.</summary>
     public void Unload()
     {
-        for (int i = count - 1; i > 0; i--) Raylib.UnloadSoundAlias(voices[i].Sound);
+        for (int i = voices.Length - 1; i > 0; i--) Raylib.UnloadSoundAlias(voices[i].Sound);
         Raylib.UnloadSound(voices[0].Sound);
-        count = 0;
     }
 }

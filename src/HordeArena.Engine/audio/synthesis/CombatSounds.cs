@@ -6,71 +6,68 @@ namespace HordeArena.Engine;
 /// </summary>
 internal static class CombatSounds
 {
-    public const int Variants = 3;
-
     // Vowel formants (first, second) that colour the voiced sounds.
     static readonly (float F1, float F2)[] PlayerVowels = [(600f, 1000f), (450f, 800f), (750f, 1200f)];
     static readonly (float F1, float F2)[] MonsterVowels = [(500f, 1000f), (600f, 1300f), (400f, 800f)];
 
-    public static void AddTo(List<AudioClip> clips)
-    {
-        for (int i = 0; i < Variants; i++) clips.Add(EnemyImpact(i));
-        for (int i = 0; i < Variants; i++) clips.Add(PlayerImpact(i));
-        for (int i = 0; i < Variants; i++) clips.Add(EnemyDeath(i));
-        clips.Add(Explosion());
-        clips.Add(CrateBreak());
-    }
+    public static readonly Func<AudioClip>[] Recipes =
+    [
+        () => EnemyImpact(0), () => EnemyImpact(1), () => EnemyImpact(2),
+        () => PlayerImpact(0), () => PlayerImpact(1), () => PlayerImpact(2),
+        () => EnemyDeath(0), () => EnemyDeath(1), () => EnemyDeath(2),
+        Explosion, CrateBreak,
+    ];
 
     /// <summary>A wet thud: a low drop, a squelch of dark noise, and a splat or crunch depending on the variant.</summary>
     static AudioClip EnemyImpact(int variant)
     {
-        var s = new SoundSynth(0.25f, 201u + (uint)variant);
+        var s = new SoundSynth(0.3f, 201u + (uint)variant);
         s.AddThump(fromHz: 150f - 20f * variant, toHz: 70f - 10f * variant, decay: 0.035f, gain: 0.8f, glide: 0.02f);
         s.Add(s.Noise(0.2f).Lowpass(1800f + 400f * variant, 400f, glide: 0.03f, q: 1.5f).Envelope(0.001f, 0.045f).Drive(1.5f), 0.9f);
-        if (variant == 1) s.Add(s.Dust(0.08f, 400f).Bandpass(1800f, q: 3f).Envelope(0f, 0.03f));
+        if (variant == 1) s.Add(s.Dust(0.16f, 400f).Bandpass(1800f, q: 3f).Envelope(0f, 0.03f));
         if (variant == 2) s.Add(s.Noise(0.05f).Bandpass(3000f).Envelope(0f, 0.01f), 0.5f);
-        return s.Build($"enemy_impact_{variant + 1}", 0.75f);
+        return s.Build($"enemy_impact_{variant + 1}", 0.22f);
     }
 
     /// <summary>A slap on the body and a short grunt.</summary>
     static AudioClip PlayerImpact(int variant)
     {
-        var s = new SoundSynth(0.35f, 211u + (uint)variant);
+        var s = new SoundSynth(0.6f, 211u + (uint)variant);
         s.AddCrack(highpassHz: 1500f, decay: 0.006f, gain: 0.5f);
         s.Add(s.Noise(0.2f).Lowpass(700f).Envelope(0.001f, 0.05f), 0.7f);
-        AddVoice(s, 0.3f, 140f + 15f * variant, 110f + 10f * variant, glide: 0.1f, PlayerVowels[variant],
+        AddVoice(s, 0.5f, 140f + 15f * variant, 110f + 10f * variant, glide: 0.1f, PlayerVowels[variant],
             attack: 0.012f, decay: 0.09f, hold: 0f, gain: 1f, at: 0.005f);
-        return s.Build($"player_impact_{variant + 1}", 0.75f);
+        return s.Build($"player_impact_{variant + 1}", 0.25f);
     }
 
     /// <summary>A falling, gritty groan and the body hitting the ground.</summary>
     static AudioClip EnemyDeath(int variant)
     {
-        var s = new SoundSynth(0.9f, 221u + (uint)variant);
-        AddVoice(s, 0.7f, 260f - 40f * variant, 85f - 10f * variant, glide: 0.25f, MonsterVowels[variant],
+        var s = new SoundSynth(1.3f, 221u + (uint)variant);
+        AddVoice(s, 1.15f, 260f - 40f * variant, 85f - 10f * variant, glide: 0.25f, MonsterVowels[variant],
             attack: 0.03f, decay: 0.2f, hold: 0.1f, gain: 1f, at: 0f);
         s.AddThump(fromHz: 90f, toHz: 40f, decay: 0.07f, gain: 0.6f, glide: 0.04f, at: 0.35f);
         s.Add(s.Noise(0.2f).Lowpass(600f).Envelope(0.001f, 0.05f), 0.5f, at: 0.35f);
-        return s.Build($"enemy_death_{variant + 1}", 0.7f);
+        return s.Build($"enemy_death_{variant + 1}", 0.22f);
     }
 
     /// <summary>A crack, a blast of noise closing down to a rumble, a deep falling boom and scattering debris.</summary>
     static AudioClip Explosion()
     {
-        var s = new SoundSynth(2.6f, 231);
+        var s = new SoundSynth(3.4f, 231);
         s.AddCrack(highpassHz: 1500f, decay: 0.006f, gain: 0.8f);
-        s.Add(s.Noise(1.5f).Lowpass(4000f, 120f, glide: 0.25f, q: 0.8f).Envelope(0.003f, 0.35f).Drive(2.5f));
-        s.Add(s.Tone(Waveform.Sine, 1.6f, 75f, 28f, glide: 0.25f).Envelope(0.004f, 0.45f), 1.1f);
-        s.Add(s.Tone(Waveform.Sine, 1f, 48f).Envelope(0.01f, 0.3f), 0.5f);
-        s.Add(s.Noise(2f).Lowpass(300f).Envelope(0.05f, 0.6f).Flutter(8f, 0.5f), 0.5f, at: 0.05f);
-        s.Add(s.Dust(1.2f, 40f).Bandpass(3000f, q: 1.5f).Envelope(0.05f, 0.35f), 1.2f, at: 0.08f);
-        return s.Reverb(1.5f, 0.8f, 0.25f).Build("explosion", 0.95f);
+        s.Add(s.Noise(1.8f).Lowpass(4000f, 120f, glide: 0.25f, q: 0.8f).Envelope(0.003f, 0.35f).Drive(2.5f));
+        s.Add(s.Tone(Waveform.Sine, 2.3f, 75f, 28f, glide: 0.25f).Envelope(0.004f, 0.45f), 1.1f);
+        s.Add(s.Tone(Waveform.Sine, 1.5f, 48f).Envelope(0.01f, 0.3f), 0.5f);
+        s.Add(s.Noise(3f).Lowpass(300f).Envelope(0.05f, 0.6f).Flutter(8f, 0.5f), 0.5f, at: 0.05f);
+        s.Add(s.Dust(1.8f, 40f).Bandpass(3000f, q: 1.5f).Envelope(0.05f, 0.35f), 1.2f, at: 0.08f);
+        return s.Reverb(1.5f, 0.8f, 0.25f).Build("explosion", 0.38f);
     }
 
     /// <summary>Splitting wood: a cluster of ringing cracks, the hollow knock of the box and falling splinters.</summary>
     static AudioClip CrateBreak()
     {
-        var s = new SoundSynth(0.7f, 241);
+        var s = new SoundSynth(0.9f, 241);
         for (int i = 0; i < 6; i++)
         {
             float centre = 900f + 1800f * s.NextUnit();
@@ -80,8 +77,8 @@ internal static class CombatSounds
         s.Add(s.Tone(Waveform.Sine, 0.3f, 210f).Envelope(0.001f, 0.05f), 0.5f);
         s.Add(s.Tone(Waveform.Sine, 0.2f, 340f).Envelope(0.001f, 0.03f), 0.3f);
         s.Add(s.Noise(0.2f).Highpass(2500f).Envelope(0.001f, 0.04f), 0.3f);
-        s.Add(s.Dust(0.4f, 70f).Bandpass(1500f, q: 3f).Envelope(0.03f, 0.12f), 1f, at: 0.06f);
-        return s.Reverb(0.7f, 0.6f, 0.2f).Build("crate_break", 0.85f);
+        s.Add(s.Dust(0.65f, 70f).Bandpass(1500f, q: 3f).Envelope(0.03f, 0.12f), 1f, at: 0.06f);
+        return s.Reverb(0.7f, 0.6f, 0.2f).Build("crate_break", 0.26f);
     }
 
     /// <summary>A voiced sound: a buzzing saw, gliding in pitch with a little vibrato, shaped by two formants.</summary>

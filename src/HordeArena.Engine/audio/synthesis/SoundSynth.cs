@@ -4,7 +4,7 @@ internal enum Waveform { Sine, Triangle, Saw, Square }
 
 /// <summary>
 /// Builds one clip from code: tones and noises made as <see cref="SoundLayer"/>s, shaped, mixed in
-/// at a time offset, then a room and the finish (DC removed, tail trimmed, ends faded, level set).
+/// at a time offset, then a room and the finish (DC removed, tail trimmed, ends faded, loudness set).
 /// Each synth has its own seeded noise, so a clip comes out the same on every start.
 /// </summary>
 internal sealed class SoundSynth
@@ -17,9 +17,11 @@ internal sealed class SoundSynth
     // A millisecond of fade-in keeps the first sample silent without blunting a shot's crack.
     const float FadeInSeconds = 0.001f;
     const float FadeOutSeconds = 0.012f;
-    const float LayerFadeSeconds = 0.002f;
+    const float LayerFadeSeconds = 0.015f;
     // The tail is cut where it stays below -56 dB from the peak.
     const float TailFloor = 0.0016f;
+    const float LoudnessWindowSeconds = 0.05f;
+    const float LimitKnee = 0.7f, LimitCeiling = 0.98f;
 
     readonly float[] mix;
     uint noise;
@@ -83,7 +85,7 @@ internal sealed class SoundSynth
                 Waveform.Sine => MathF.Sin(2f * MathF.PI * p),
                 Waveform.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
                 Waveform.Saw => 2f * p - 1f - Blep(p, step),
-                _ => (p < 0.5f ? 1f : -1f) + Blep(p, step) - Blep((p + 0.5f) % 1f, step),
+                _ => (p < 0.5f ? 1f : -1f) + Blep(p, step) - Blep(p < 0.5f ? p + 0.5f : p - 0.5f, step),
             };
             phase += step;
             if (phase >= 1) phase -= 1;
@@ -96,7 +98,7 @@ internal sealed class SoundSynth
     {
         Span<float> s = layer.Samples;
         int start = (int)MathF.Round(at * Rate);
-        int fade = Math.Min(SamplesFor(LayerFadeSeconds), s.Length / 2);
+        int fade = Math.Min(SamplesFor(LayerFadeSeconds), s.Length / 4);
         for (int i = 0; i < s.Length && start + i < mix.Length; i++)
         {
             int fromEnd = s.Length - 1 - i;
@@ -157,8 +159,12 @@ internal sealed class SoundSynth
         return this;
     }
 
-    /// <summary>Finishes the mix into a clip whose loudest sample is <paramref name="level"/>.</summary>
-    public AudioClip Build(string name, float level)
+    /// <summary>
+    /// Finishes the mix into a clip whose loudest 50 ms have an RMS of <paramref name="loudness"/>, so
+    /// clips of one kind sit at one level however spiky they are; peaks above 0.7 are bent softly
+    /// under 0.98 rather than clipped.
+    /// </summary>
+    public AudioClip Build(string name, float loudness)
     {
         RemoveDc();
         float peak = Peak(mix);
@@ -172,9 +178,30 @@ internal sealed class SoundSynth
         Span<float> clip = mix.AsSpan(0, length);
         for (int i = 0; i < fadeIn; i++) clip[i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / fadeIn);
         for (int i = 0; i < fadeOut; i++) clip[length - 1 - i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / fadeOut);
-        float scale = level / Peak(clip);
-        for (int i = 0; i < clip.Length; i++) clip[i] *= scale;
+        float gain = loudness / LoudestRms(clip, SamplesFor(LoudnessWindowSeconds));
+        for (int i = 0; i < clip.Length; i++) clip[i] = SoftLimit(clip[i] * gain);
         return new AudioClip(name, clip);
+    }
+
+    static float LoudestRms(ReadOnlySpan<float> samples, int window)
+    {
+        window = Math.Min(window, samples.Length);
+        double sum = 0, loudest = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            sum += samples[i] * samples[i];
+            if (i >= window) sum -= samples[i - window] * samples[i - window];
+            loudest = Math.Max(loudest, sum);
+        }
+        return (float)Math.Sqrt(loudest / window);
+    }
+
+    static float SoftLimit(float x)
+    {
+        float size = MathF.Abs(x);
+        if (size <= LimitKnee) return x;
+        float room = LimitCeiling - LimitKnee;
+        return MathF.CopySign(LimitKnee + room * MathF.Tanh((size - LimitKnee) / room), x);
     }
 
     /// <summary>Uniform in [0, 1).</summary>
