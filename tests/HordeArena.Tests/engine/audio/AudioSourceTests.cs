@@ -4,13 +4,9 @@ using HordeArena.Engine;
 namespace HordeArena.Tests.Engine.Audio;
 
 /// <summary>Sources without an audio device: what they report follows the game clock.</summary>
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests : EngineTest
 {
-    readonly HeadlessHost host = new(0.01f);
-
-    public AudioSourceTests() => GameLoop.ResetAll();
-
-    public void Dispose() => GameLoop.ResetAll();
+    public AudioSourceTests() => Host.FrameSeconds = 0.01f;
 
     static AudioClip Silence(float seconds) => new("test", new float[(int)(seconds * AudioClip.DefaultSampleRate)]);
 
@@ -24,9 +20,9 @@ public sealed class AudioSourceTests : IDisposable
     /// <summary>Runs to just before <paramref name="clock"/> expecting sound, then just past it expecting none.</summary>
     void AssertPlaysUntil(AudioSource source, double clock)
     {
-        host.RunSeconds(clock - 0.02 - Time.ClockAsDouble);
+        Host.RunSeconds(clock - 0.02 - Time.ClockAsDouble);
         Assert.True(source.IsPlaying, $"Silent at {Time.ClockAsDouble:F2} s, before {clock} s.");
-        host.RunSeconds(0.04);
+        Host.RunSeconds(0.04);
         Assert.False(source.IsPlaying, $"Still playing at {Time.ClockAsDouble:F2} s, after {clock} s.");
     }
 
@@ -48,7 +44,7 @@ public sealed class AudioSourceTests : IDisposable
     {
         AudioSource source = NewSource();
         source.PlayOneShot(Silence(1f));
-        host.RunSeconds(0.2);
+        Host.RunSeconds(0.2);
         source.PlayOneShot(Silence(0.1f));
         AssertPlaysUntil(source, 1.0);
     }
@@ -58,7 +54,7 @@ public sealed class AudioSourceTests : IDisposable
     {
         AudioSource source = NewSource();
         source.PlayOneShot(Silence(0.6f));
-        host.RunSeconds(0.3);
+        Host.RunSeconds(0.3);
         source.Clip = Silence(0.1f);
         source.Play();
         AssertPlaysUntil(source, 0.6);
@@ -73,7 +69,7 @@ public sealed class AudioSourceTests : IDisposable
         source.Play();
         source.PlayOneShot(Silence(5f));
 
-        host.RunSeconds(1);
+        Host.RunSeconds(1);
         Assert.True(source.IsPlaying);
         source.Stop();
         Assert.False(source.IsPlaying);
@@ -113,7 +109,7 @@ public sealed class AudioSourceTests : IDisposable
         SceneManager.Register("A", _ => { });
         AudioSystem.MasterVolume = 0.4f;
         SceneManager.LoadScene("A");
-        host.Step();
+        Host.Step();
         Assert.Equal("A", SceneManager.Current.Name);
         Assert.Equal(0.4f, AudioSystem.MasterVolume);
     }
@@ -156,7 +152,7 @@ public sealed class AudioSourceTests : IDisposable
         second.GameObject.SetActive(false);
         Assert.Same(first, AudioListener.Current);
         GameObject.Destroy(first.GameObject);
-        host.Step();
+        Host.Step();
         Assert.Null(AudioListener.Current);
     }
 
