@@ -159,6 +159,7 @@ public sealed class Transform
             }
         }
         MarkDirty();
+        GameObject.Scene.Physics.HierarchyChanged(GameObject);
         GameObject.HierarchyActiveMayHaveChanged(wasActive);
     }
 

@@ -89,5 +89,6 @@ public static class GameLoop
         VirtualInput.Reset();
         Input.Source = new InjectedInput();
         Stats.Reset();
+        Physics.Reset();
     }
 }
