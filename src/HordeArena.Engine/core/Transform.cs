@@ -158,6 +158,7 @@ public sealed class Transform
             }
         }
         MarkDirty();
+        GameObject.Scene.Physics.HierarchyChanged(GameObject);
         GameObject.HierarchyActiveMayHaveChanged();
     }
 

@@ -92,5 +92,6 @@ public static class GameLoop
         Input.Source = new InjectedInput();
         AudioSystem.Reset();
         Stats.Reset();
+        Physics.Reset();
     }
 }

@@ -1,0 +1,13 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace HordeArena.Engine;
+
+/// <summary>A collider's volume as the physics library sees it: its primitive placed in the frame of the body it moves with.</summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    public ColliderShape(Collider owner, RigidBodyShape primitive, in JVector translation, in JMatrix linear)
+        : base(primitive, translation, linear) => Owner = owner;
+
+    public Collider Owner { get; }
+}

@@ -1,0 +1,111 @@
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
+namespace HordeArena.Engine;
+
+/// <summary>
+/// Finds trigger overlaps inside the physics step and reports each overlap once, when it starts. The library
+/// has no triggers: this broad-phase filter tests every candidate pair with a trigger in it for overlap,
+/// records it and keeps the pair from making a contact.
+/// </summary>
+internal sealed class TriggerTracker : IBroadPhaseFilter
+{
+    readonly record struct Pair(Collider A, Collider B)
+    {
+        public long Key => A.id < B.id ? ((long)A.id << 32) | (uint)B.id : ((long)B.id << 32) | (uint)A.id;
+
+        public bool Live => A.InWorld && B.InWorld;
+
+        /// <summary>The step does not test a pair whose sides both rest, so its overlap carries over.</summary>
+        public bool Untested => Resting(A) && Resting(B);
+
+        static bool Resting(Collider c) => c.shape?.RigidBody is { } body && Resting(ref body.Data);
+
+        public static bool Resting(ref RigidBodyData data) => data.MotionType == MotionType.Static || !data.IsActive;
+    }
+
+    sealed class ByKey : IComparer<Pair>
+    {
+        public static readonly ByKey Instance = new();
+
+        public int Compare(Pair x, Pair y) => x.Key.CompareTo(y.Key);
+    }
+
+    Pair[] found = new Pair[1024];
+    int foundCount;
+    Dictionary<long, Pair> previous = new();
+    Dictionary<long, Pair> current = new();
+    readonly List<Pair> entered = new();
+    readonly List<long> forgotten = new();
+
+    /// <summary>Runs on the step's worker threads.</summary>
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+        Collider ca = a.Owner, cb = b.Owner;
+        if (!ca.IsTrigger && !cb.IsTrigger) return true;
+        ref RigidBodyData da = ref a.RigidBody.Data;
+        ref RigidBodyData db = ref b.RigidBody.Data;
+        if (Pair.Resting(ref da) && Pair.Resting(ref db)) return false;
+        if (NarrowPhase.Overlap(a, b, da.Orientation, db.Orientation, da.Position, db.Position))
+        {
+            int slot = Interlocked.Increment(ref foundCount) - 1;
+            if (slot < found.Length) found[slot] = new Pair(ca, cb);
+        }
+        return false;
+    }
+
+    public void BeginStep() => foundCount = 0;
+
+    /// <summary>Compares this step's overlaps with the last step's and keeps the new ones for delivery.</summary>
+    public void EndStep()
+    {
+        bool overflowed = foundCount > found.Length;
+        int count = Math.Min(foundCount, found.Length);
+        current.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            Pair pair = found[i];
+            found[i] = default;
+            if (pair.Live && current.TryAdd(pair.Key, pair) && !previous.ContainsKey(pair.Key)) entered.Add(pair);
+        }
+        // Pairs the step did not see because both sides rest, or because the buffer ran out, still overlap.
+        foreach ((long key, Pair pair) in previous)
+        {
+            if (pair.Live && (overflowed || pair.Untested)) current.TryAdd(key, pair);
+        }
+        (previous, current) = (current, previous);
+        if (overflowed) found = new Pair[Math.Max(found.Length * 2, foundCount)];
+        // Worker threads record in any order; deliver in a fixed one.
+        entered.Sort(ByKey.Instance);
+    }
+
+    public void Deliver()
+    {
+        for (int i = 0; i < entered.Count; i++)
+        {
+            Pair pair = entered[i];
+            ContactRouting.Trigger(pair.A, pair.B);
+            ContactRouting.Trigger(pair.B, pair.A);
+        }
+        entered.Clear();
+    }
+
+    /// <summary>Drops a collider leaving the world, so it is reported anew when it comes back.</summary>
+    public void Forget(Collider collider)
+    {
+        foreach ((long key, Pair pair) in previous)
+        {
+            if (pair.A == collider || pair.B == collider) forgotten.Add(key);
+        }
+        for (int i = 0; i < forgotten.Count; i++) previous.Remove(forgotten[i]);
+        forgotten.Clear();
+    }
+
+    public void Clear()
+    {
+        previous.Clear();
+        current.Clear();
+        entered.Clear();
+    }
+}

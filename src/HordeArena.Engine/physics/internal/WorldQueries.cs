@@ -1,0 +1,113 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.DataStructures;
+using Jitter2.LinearMath;
+
+namespace HordeArena.Engine;
+
+/// <summary>Ray casts and sphere sweeps against a world's colliders, with layer masks and the trigger setting.</summary>
+internal sealed class WorldQueries
+{
+    readonly struct ProxySink(List<IDynamicTreeProxy> into) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item) => into.Add(item);
+    }
+
+    sealed class ByDistance : IComparer<RaycastHit>
+    {
+        public static readonly ByDistance Instance = new();
+
+        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
+    }
+
+    readonly List<IDynamicTreeProxy> candidates = new();
+    readonly DynamicTree.RayCastFilterPre acceptProxy;
+    readonly DynamicTree.RayCastFilterPost outsideOrigin;
+    int mask;
+    bool hitTriggers;
+
+    public WorldQueries()
+    {
+        acceptProxy = proxy => proxy is ColliderShape shape && Accepts(shape.Owner);
+        // A ray that starts inside a volume does not hit it.
+        outsideOrigin = result => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
+    }
+
+    public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers, out RaycastHit hit)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 1e-12f) || !(maxDistance > 0f)) return false;
+        Vector3 unit = direction / length;
+        Use(layerMask, triggers);
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? world.DynamicTree.RayCast(origin.ToJ(), unit.ToJ(), acceptProxy, outsideOrigin, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+            : world.DynamicTree.RayCast(origin.ToJ(), unit.ToJ(), maxDistance, acceptProxy, outsideOrigin, out proxy, out normal, out lambda);
+        if (!found || proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(shape.Owner, origin + unit * lambda, normal.ToNumerics(), lambda);
+        return true;
+    }
+
+    /// <summary>
+    /// A sweep with no end stops where the world's volumes end. Volumes that already overlap the sphere at
+    /// <paramref name="origin"/> are hits at distance 0, with the origin as point and the reversed direction as normal.
+    /// </summary>
+    public int SphereCastAll(World world, Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers, List<RaycastHit> results)
+    {
+        float length = direction.Length();
+        if (!(radius > 0f) || !(length > 1e-12f) || !(maxDistance >= 0f)) return 0;
+        Vector3 unit = direction / length;
+        Use(layerMask, triggers);
+        float reach = MathF.Max(0f, MathF.Min(maxDistance, Reach(world.DynamicTree, origin, unit)));
+        Vector3 end = origin + unit * reach;
+        var box = new JBoundingBox((Vector3.Min(origin, end) - new Vector3(radius)).ToJ(), (Vector3.Max(origin, end) + new Vector3(radius)).ToJ());
+        var sink = new ProxySink(candidates);
+        world.DynamicTree.Query(ref sink, box);
+
+        var sphere = new SphereSupport(radius);
+        JVector start = origin.ToJ();
+        JVector sweep = (unit * reach).ToJ();
+        JQuaternion identity = JQuaternion.Identity;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i] is not ColliderShape shape || !Accepts(shape.Owner)) continue;
+            if (reach == 0f)
+            {
+                if (!shape.Distance(sphere, identity, start, out _, out _, out _, out _)) results.Add(new RaycastHit(shape.Owner, origin, -unit, 0f));
+                continue;
+            }
+            if (!shape.Sweep(sphere, identity, start, sweep, out _, out JVector pointB, out JVector normal, out float lambda) || lambda > 1f) continue;
+            results.Add(lambda == 0f
+                ? new RaycastHit(shape.Owner, origin, -unit, 0f)
+                : new RaycastHit(shape.Owner, pointB.ToNumerics(), -normal.ToNumerics(), lambda * reach));
+        }
+        candidates.Clear();
+        results.Sort(ByDistance.Instance);
+        return results.Count;
+    }
+
+    /// <summary>How far along <paramref name="unit"/> from <paramref name="origin"/> the tree's volumes reach.</summary>
+    static float Reach(DynamicTree tree, Vector3 origin, Vector3 unit)
+    {
+        if (tree.Root == DynamicTree.NullNode) return 0f;
+        TreeBox box = tree.Nodes[tree.Root].ExpandedBox;
+        float far = (unit.X >= 0f ? box.Max.X : box.Min.X) * unit.X
+            + (unit.Y >= 0f ? box.Max.Y : box.Min.Y) * unit.Y
+            + (unit.Z >= 0f ? box.Max.Z : box.Min.Z) * unit.Z;
+        return far - Vector3.Dot(origin, unit);
+    }
+
+    void Use(int layerMask, QueryTriggers triggers)
+    {
+        mask = Layers.Without(layerMask, Layers.IgnoreQueries);
+        hitTriggers = triggers switch
+        {
+            QueryTriggers.Collide => true,
+            QueryTriggers.Ignore => false,
+            _ => Physics.QueriesHitTriggers,
+        };
+    }
+
+    bool Accepts(Collider c) => (mask & (1 << c.GameObject.Layer)) != 0 && (hitTriggers || !c.IsTrigger);
+}

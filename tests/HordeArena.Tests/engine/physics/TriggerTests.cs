@@ -1,0 +1,61 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Engine.PhysicsTests;
+
+public sealed class TriggerTests : IDisposable
+{
+    readonly HeadlessHost host = new(Time.FixedStep);
+
+    public TriggerTests() => GameLoop.ResetAll();
+
+    public void Dispose() => GameLoop.ResetAll();
+
+    [Fact]
+    public void A_body_entering_a_trigger_is_reported_once_on_both_sides_while_it_stays_and_again_when_it_comes_back()
+    {
+        ContactLog zone = PhysicsFixture.StaticBox("zone", Vector3.Zero, new Vector3(2f), trigger: true).Log();
+        RigidBody ball = PhysicsFixture.Ball("ball", new Vector3(-3f, 0f, 0f), radius: 0.25f, gravity: false);
+        ContactLog ballLog = ball.GameObject.Log();
+        ball.Velocity = new Vector3(2f, 0f, 0f);
+
+        host.RunSeconds(1.5);
+        Assert.Equal(new[] { "ball" }, zone.Triggers);
+        Assert.Equal(new[] { "zone" }, ballLog.Triggers);
+        Assert.Empty(zone.Begins);
+
+        host.RunSeconds(1.5);
+        ball.Velocity = new Vector3(-2f, 0f, 0f);
+        host.RunSeconds(1.5);
+        Assert.Equal(new[] { "ball", "ball" }, zone.Triggers);
+    }
+
+    [Fact]
+    public void A_body_that_settles_and_sleeps_inside_a_trigger_is_not_reported_again()
+    {
+        PhysicsFixture.StaticBox("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        ContactLog zone = PhysicsFixture.StaticBox("zone", new Vector3(0f, 1f, 0f), new Vector3(4f), trigger: true).Log();
+        RigidBody ball = PhysicsFixture.Ball("ball", new Vector3(0f, 1f, 0f));
+
+        Assert.True(host.RunUntil(() => ball.IsSleeping, 10));
+        host.RunSeconds(2);
+
+        Assert.Equal(new[] { "ball" }, zone.Triggers);
+    }
+
+    [Fact]
+    public void A_body_returned_to_the_pool_inside_a_trigger_is_reported_anew_when_handed_out_there()
+    {
+        ContactLog zone = PhysicsFixture.StaticBox("zone", Vector3.Zero, new Vector3(2f), trigger: true).Log();
+        RigidBody ball = PhysicsFixture.Ball("ball", Vector3.Zero, gravity: false);
+        host.Step(3);
+        Assert.Single(zone.Triggers);
+
+        ball.GameObject.SetActive(false);
+        host.Step(3);
+        ball.GameObject.SetActive(true);
+        host.Step(3);
+
+        Assert.Equal(2, zone.Triggers.Count);
+    }
+}
