@@ -58,6 +58,7 @@ public sealed class WindowHost
         finally
         {
             Screen.Window = false;
+            SceneRenderer.Release();
             Raylib.CloseWindow();
         }
     }

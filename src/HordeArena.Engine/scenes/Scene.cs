@@ -11,6 +11,7 @@ public sealed class Scene
         BuildIndex = buildIndex;
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
+        Rendering = new RenderWorld(this);
     }
 
     public string Name { get; }
@@ -21,6 +22,9 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>The cameras, lights and renderers the scene draws.</summary>
+    public RenderWorld Rendering { get; }
 
     internal SceneLifecycle Lifecycle { get; } = new();
 
