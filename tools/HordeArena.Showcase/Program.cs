@@ -5,7 +5,8 @@ namespace HordeArena.Showcase;
 
 /// <summary>
 /// Opens the window host on a visual test scene of the engine.
-/// Usage: HordeArena.Showcase [--scene NAME] [--frames N | --seconds S] [--screenshot FILE]
+/// Usage: HordeArena.Showcase [--scene NAME] [--frames N | --seconds S] [--screenshot FILE] [--icon FILE]
+/// With --icon the weapon icon the scene renders at start is saved as a PNG.
 /// </summary>
 public static class Program
 {
@@ -24,8 +25,9 @@ public static class Program
                 case "--frames" when long.TryParse(value, out long f): frames = f; i++; break;
                 case "--seconds" when double.TryParse(value, CultureInfo.InvariantCulture, out double s): seconds = s; i++; break;
                 case "--screenshot" when value is not null: screenshot = value; i++; break;
+                case "--icon" when value is not null: RenderingShowcase.IconPath = value; i++; break;
                 default:
-                    Console.Error.WriteLine("usage: HordeArena.Showcase [--scene NAME] [--frames N | --seconds S] [--screenshot FILE]");
+                    Console.Error.WriteLine("usage: HordeArena.Showcase [--scene NAME] [--frames N | --seconds S] [--screenshot FILE] [--icon FILE]");
                     return 2;
             }
         }

@@ -15,8 +15,14 @@ public static class RenderingShowcase
     /// <summary>The template of the little gun whose icon the scene renders.</summary>
     public static readonly Template Gun = new("ShowcaseGun", BuildGun);
 
+    /// <summary>Where to save the gun's icon, or null.</summary>
+    public static string? IconPath { get; set; }
+
     public static void Build(Scene scene)
     {
+        Picture icon = IconRenderer.Render(Gun);
+        if (IconPath is not null && !icon.Export(IconPath)) Console.Error.WriteLine($"Could not save the icon to {IconPath}.");
+
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>();
         camera.Transform.SetPositionAndRotation(new Vector3(0f, 8.5f, -10.5f), Mathx.FromEuler(36f, 0f, 0f));
