@@ -32,19 +32,25 @@ internal static class BoxDrawingComparison
             Matrix4x4[] transforms = BareTransforms();
             Camera3D camera = BareCamera();
 
-            var bare = new List<double>();
-            var host = new List<double>();
+            var bare = new List<double>(rounds * framesPerBlock);
+            var host = new List<double>(rounds * framesPerBlock);
+            Action bareFrame = () => BareFrame(camera, cube, material, lit, transforms);
+            Action hostFrame = () => WindowHost.Frame(1f / 60f, null);
+            long hostBytes = 0;
             for (int round = 0; round <= rounds; round++)
             {
                 // Round 0 warms both paths up and is not counted.
-                Block(round > 0 ? bare : null, framesPerBlock, () => BareFrame(camera, cube, material, lit, transforms));
-                Block(round > 0 ? host : null, framesPerBlock, () => WindowHost.Frame(1f / 60f, null));
+                Block(round > 0 ? bare : null, framesPerBlock, bareFrame);
+                long before = GC.GetTotalAllocatedBytes(true);
+                Block(round > 0 ? host : null, framesPerBlock, hostFrame);
+                if (round > 0) hostBytes += GC.GetTotalAllocatedBytes(true) - before;
             }
             double bareMs = Median(bare), hostMs = Median(host);
             Console.WriteLine($"1,000 boxes, {rounds} rounds of {framesPerBlock} frames each way, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
             Console.WriteLine($"bare raylib loop: median {bareMs:F3} ms/frame");
             Console.WriteLine($"window host:      median {hostMs:F3} ms/frame");
             Console.WriteLine($"ratio host/bare:  {hostMs / bareMs:F3}");
+            Console.WriteLine($"window host allocates {hostBytes / (double)host.Count:F1} bytes per frame (all threads)");
             Raylib.UnloadMesh(cube);
         }
         finally
