@@ -28,7 +28,7 @@ public static class RenderingShowcase
         camera.Transform.SetPositionAndRotation(new Vector3(0f, 8.5f, -10.5f), Mathx.FromEuler(36f, 0f, 0f));
 
         var sun = new GameObject("Sun");
-        sun.AddComponent(new Light { Intensity = 0.9f });
+        sun.AddComponent(new Light { Intensity = 0.9f, Shadows = true });
         sun.Transform.Rotation = Mathx.FromEuler(50f, -30f, 0f);
 
         Solid("Floor", PrimitiveMesh.Box, new Vector3(0f, -0.1f, 2f), new Vector3(22f, 0.2f, 16f), new Color(0.32f, 0.36f, 0.3f));

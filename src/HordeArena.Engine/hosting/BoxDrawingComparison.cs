@@ -7,7 +7,8 @@ namespace HordeArena.Engine;
 /// <summary>
 /// Times the window host's frame on a scene of 1,000 boxes against a bare raylib loop that draws the same
 /// boxes with the same mesh and shader in one instanced call, in one window, in alternating blocks so both
-/// see the same machine load. Prints the median frame times and their ratio.
+/// see the same machine load. A third block draws the host's scene with the light's shadow map on.
+/// Prints the median frame times and their ratios.
 /// </summary>
 internal static class BoxDrawingComparison
 {
@@ -34,6 +35,8 @@ internal static class BoxDrawingComparison
 
             var bare = new List<double>(rounds * framesPerBlock);
             var host = new List<double>(rounds * framesPerBlock);
+            var shadowed = new List<double>(rounds * framesPerBlock);
+            Light sun = SceneManager.Current.Rendering.Light!;
             Action bareFrame = () => BareFrame(camera, cube, material, lit, transforms);
             Action hostFrame = () => WindowHost.Frame(1f / 60f, null);
             long hostBytes = 0;
@@ -44,12 +47,17 @@ internal static class BoxDrawingComparison
                 long before = GC.GetTotalAllocatedBytes(true);
                 Block(round > 0 ? host : null, framesPerBlock, hostFrame);
                 if (round > 0) hostBytes += GC.GetTotalAllocatedBytes(true) - before;
+                sun.Shadows = true;
+                Block(round > 0 ? shadowed : null, framesPerBlock, hostFrame);
+                sun.Shadows = false;
             }
-            double bareMs = Median(bare), hostMs = Median(host);
+            double bareMs = Median(bare), hostMs = Median(host), shadowMs = Median(shadowed);
             Console.WriteLine($"1,000 boxes, {rounds} rounds of {framesPerBlock} frames each way, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
             Console.WriteLine($"bare raylib loop: median {bareMs:F3} ms/frame");
             Console.WriteLine($"window host:      median {hostMs:F3} ms/frame");
+            Console.WriteLine($"host, shadow map: median {shadowMs:F3} ms/frame");
             Console.WriteLine($"ratio host/bare:  {hostMs / bareMs:F3}");
+            Console.WriteLine($"ratio shadowed/host: {shadowMs / hostMs:F3}");
             Console.WriteLine($"window host allocates {hostBytes / (double)host.Count:F1} bytes per frame (all threads)");
             Raylib.UnloadMesh(cube);
         }

@@ -29,10 +29,14 @@ internal sealed class DrawResources : IDisposable
 
     public MeshBatches Batches { get; } = new();
 
+    /// <summary>Made when a light first asks for shadows.</summary>
+    public ShadowMap? ShadowMap { get; set; }
+
     public unsafe void Dispose()
     {
         Meshes.Dispose();
         Lit.Dispose();
+        ShadowMap?.Dispose();
         Raylib.UnloadTexture(Soft);
         // The shader is the lit one, already freed; only the maps array belongs to the material.
         Raylib.MemFree(GpuMaterial.Maps);

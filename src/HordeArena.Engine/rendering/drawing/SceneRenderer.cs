@@ -34,27 +34,31 @@ internal static class SceneRenderer
     internal static unsafe void DrawView(RenderWorld world, Camera camera, int width, int height, Color clear)
     {
         DrawResources r = resources ??= new DrawResources();
+        Light? light = world.Light;
+        r.Batches.Gather(world.Meshes);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.EnableDepthTest();
+        SetLight(r.Lit, light);
+        if (light is { Shadows: true }) DrawShadowMap(r, light, camera, width, height);
+        else r.Lit.SetShadows(0f, Matrix4x4.Identity);
+
+        // As BeginMode3D, with our own matrices. System.Numerics' row-major layout of a row-vector matrix
+        // is exactly the column-major layout GL wants.
         Raylib.ClearBackground(clear.ToRaylib());
         float aspect = height > 0 ? (float)width / height : 1f;
         Matrix4x4 view = camera.ViewMatrix();
         Matrix4x4 projection = camera.ProjectionMatrix(aspect);
-
-        // As BeginMode3D, with our own matrices. System.Numerics' row-major layout of a row-vector matrix
-        // is exactly the column-major layout GL wants.
-        Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf((float*)&projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf((float*)&view);
-        Rlgl.EnableDepthTest();
         // The view flips z (left-handed world), which mirrors the winding of every triangle on screen.
         Rlgl.SetCullFace(CullFront);
-
-        SetLight(r.Lit, world.Light);
-        r.Batches.Gather(world.Meshes);
         DrawMeshGroups(r, transparent: false);
 
         Rlgl.DrawRenderBatchActive();
@@ -75,6 +79,19 @@ internal static class SceneRenderer
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+    }
+
+    // Draws the light's depth into the shadow map, then puts the target being drawn back.
+    static unsafe void DrawShadowMap(DrawResources r, Light light, Camera camera, int width, int height)
+    {
+        uint target = Rlgl.GetActiveFramebuffer();
+        ShadowMap map = r.ShadowMap ??= new ShadowMap();
+        map.Render(r, light, camera);
+        if (target != 0) Rlgl.EnableFramebuffer(target);
+        else Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+        r.GpuMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = new Texture2D { Id = map.Texture, Width = ShadowMap.Size, Height = ShadowMap.Size, Mipmaps = 1 };
+        r.Lit.SetShadows(Math.Clamp(light.ShadowStrength, 0f, 1f), map.LightViewProjection);
     }
 
     /// <summary>Frees the GPU resources; the next draw makes them again (a new window).</summary>
