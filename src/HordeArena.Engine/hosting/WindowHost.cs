@@ -46,14 +46,7 @@ public sealed class WindowHost
                 last = now;
                 frames++;
                 bool final = (maxFrames is long f && frames >= f) || (maxSeconds is double s && Time.ClockAsDouble + dt >= s);
-                Screen.Refresh();
-                GameLoop.Simulate(dt);
-                AudioSystem.Update();
-                Raylib.BeginDrawing();
-                SceneRenderer.Draw(SceneManager.Current);
-                Raylib.EndDrawing();
-                if (final && screenshotPath is not null) SaveScreenshot(screenshotPath);
-                GameLoop.FinishFrame();
+                Frame(dt, final ? screenshotPath : null);
                 if (final) break;
             }
         }
@@ -61,8 +54,23 @@ public sealed class WindowHost
         {
             Screen.Window = false;
             AudioSystem.CloseDevice();
+            SceneRenderer.Release();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>One frame in the open window: simulate, draw, save the picture when asked, finish.</summary>
+    internal static void Frame(float dt, string? screenshotPath)
+    {
+        Screen.Refresh();
+        GameLoop.Simulate(dt);
+        AudioSystem.Update();
+        Raylib.BeginDrawing();
+        SceneRenderer.Draw(SceneManager.Current);
+        Raylib.EndDrawing();
+        // Read after the swap: under Xvfb (Mesa) the buffer read then still holds the frame just shown.
+        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        GameLoop.FinishFrame();
     }
 
     static void SaveScreenshot(string path)

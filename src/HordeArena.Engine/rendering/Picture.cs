@@ -30,4 +30,14 @@ public sealed class Picture
 
     /// <summary>True when a GPU texture backs the picture, so drawing it shows something.</summary>
     internal bool HasTexture => Texture.Id != 0;
+
+    /// <summary>Saves the texture as a PNG file, to look at a picture made by code; false without a texture.</summary>
+    internal bool Export(string path)
+    {
+        if (!HasTexture) return false;
+        Image image = Raylib.LoadImageFromTexture(Texture);
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return saved;
+    }
 }

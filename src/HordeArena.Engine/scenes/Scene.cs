@@ -11,6 +11,7 @@ public sealed class Scene
         BuildIndex = buildIndex;
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
+        Rendering = new RenderWorld(this);
     }
 
     public string Name { get; }
@@ -24,6 +25,8 @@ public sealed class Scene
 
     /// <summary>The scene's path queries; they find no path until a grid is baked into it.</summary>
     public Navigation Navigation { get; } = new();
+    /// <summary>The cameras, lights and renderers the scene draws.</summary>
+    public RenderWorld Rendering { get; }
 
     internal SceneLifecycle Lifecycle { get; } = new();
 

@@ -85,6 +85,21 @@ public static class SceneManager
         return scene;
     }
 
+    /// <summary>Runs <paramref name="build"/> with <paramref name="scene"/> as the current scene: objects it makes go there (an off-screen stage).</summary>
+    internal static T BuildIn<T>(Scene scene, Func<T> build)
+    {
+        Scene saved = current;
+        current = scene;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            current = saved;
+        }
+    }
+
     /// <summary>Forgets the scene list and starts over with an empty scene (tests).</summary>
     public static void Reset()
     {

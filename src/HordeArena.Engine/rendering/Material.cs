@@ -1,0 +1,30 @@
+namespace HordeArena.Engine;
+
+/// <summary>
+/// The look of a surface. One material may be shared by many renderers; changing it changes them all.
+/// A colour with alpha below 1 draws see-through.
+/// </summary>
+public sealed class Material
+{
+    public Material(Color color) => Color = color;
+
+    public Material(Material source)
+    {
+        Name = source.Name;
+        Color = source.Color;
+        Emission = source.Emission;
+    }
+
+    public string Name { get; set; } = "Material";
+
+    /// <summary>Base colour, lit by the scene's light.</summary>
+    public Color Color { get; set; }
+
+    /// <summary>Light the surface gives off by itself, added after lighting (black: none).</summary>
+    public Color Emission { get; set; } = Color.Black;
+
+    /// <summary>True when the material draws see-through.</summary>
+    public bool IsTransparent => Color.A < 0.999f;
+
+    public override string ToString() => Name;
+}

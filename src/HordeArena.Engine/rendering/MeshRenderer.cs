@@ -1,0 +1,56 @@
+namespace HordeArena.Engine;
+
+/// <summary>
+/// Draws a primitive mesh with the object's world transform. Renderers with the same mesh and the same
+/// material look are drawn together in one instanced call.
+/// </summary>
+public sealed class MeshRenderer : RenderComponent
+{
+    static readonly Material DefaultMaterial = new(Color.White) { Name = "Default" };
+
+    Material sharedMaterial = DefaultMaterial;
+    bool ownsMaterial;
+
+    public MeshRenderer() { }
+
+    public MeshRenderer(PrimitiveMesh mesh, Material material)
+    {
+        Mesh = mesh;
+        sharedMaterial = material;
+    }
+
+    public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Box;
+
+    /// <summary>The material as assigned, possibly shared with other renderers.</summary>
+    public Material SharedMaterial
+    {
+        get => sharedMaterial;
+        set
+        {
+            sharedMaterial = value;
+            ownsMaterial = false;
+        }
+    }
+
+    /// <summary>
+    /// This renderer's own material: reading it the first time replaces a shared material by a copy, so
+    /// changes through it touch this renderer only. Setting it is the same as setting <see cref="SharedMaterial"/>.
+    /// </summary>
+    public Material Material
+    {
+        get
+        {
+            if (!ownsMaterial)
+            {
+                sharedMaterial = new Material(sharedMaterial);
+                ownsMaterial = true;
+            }
+            return sharedMaterial;
+        }
+        set => SharedMaterial = value;
+    }
+
+    internal override void Register(RenderWorld world) => world.Meshes.Add(this);
+
+    internal override void Unregister(RenderWorld world) => world.Meshes.Remove(this);
+}

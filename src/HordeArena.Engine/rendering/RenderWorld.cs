@@ -1,0 +1,32 @@
+namespace HordeArena.Engine;
+
+/// <summary>What a scene draws: its active cameras, lights, renderers and particle systems.</summary>
+public sealed class RenderWorld
+{
+    readonly List<Camera> cameras = new();
+
+    internal RenderWorld(Scene scene) => Scene = scene;
+
+    public Scene Scene { get; }
+
+    /// <summary>The first camera that became active and is still active, or null.</summary>
+    public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
+
+    /// <summary>The first active light, or null (the scene is then lit by a default light).</summary>
+    public Light? Light => Lights.Count > 0 ? Lights[0] : null;
+
+    internal SlotList<Light> Lights { get; } = new();
+
+    internal SlotList<MeshRenderer> Meshes { get; } = new();
+
+    internal SlotList<LineRenderer> Lines { get; } = new();
+
+    internal SlotList<BlobShadow> Shadows { get; } = new();
+
+    internal SlotList<ParticleSystem> Particles { get; } = new();
+
+    // Cameras keep activation order: the main camera is the first one.
+    internal void AddCamera(Camera camera) => cameras.Add(camera);
+
+    internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
+}

@@ -1,0 +1,178 @@
+namespace HordeArena.Engine;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on the parts under its object: keeps the parameters, takes at
+/// most one transition per frame and poses the parts, blending briefly out of the previous state.
+/// It poses its object's descendants, never its own transform. Whenever it is enabled it starts over in the
+/// default state with default parameters.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    AnimatorController? controller;
+    PoseRig? rig;
+    bool[] values = Array.Empty<bool>();
+    string state = "";
+    float stateTime;
+    float blendTime;
+    float blendLength;
+
+    /// <summary>The controller played; setting it starts over.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            rig = null;
+            Restart();
+        }
+    }
+
+    /// <summary>Multiplier of the playback speed.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>The state playing (empty without a controller).</summary>
+    public string CurrentState => state;
+
+    /// <summary>Seconds spent in the current state.</summary>
+    public float StateTime => stateTime;
+
+    /// <summary>True while the pose still blends out of the previous state.</summary>
+    public bool IsInTransition => blendTime < blendLength;
+
+    /// <summary>Sets a bool parameter. Names the controller does not have are ignored.</summary>
+    public void SetBool(string name, bool value)
+    {
+        int i = Find(name, AnimatorParameterKind.Bool);
+        if (i >= 0) values[i] = value;
+    }
+
+    /// <summary>A bool parameter's value; false for names the controller does not have.</summary>
+    public bool GetBool(string name)
+    {
+        int i = Find(name, AnimatorParameterKind.Bool);
+        return i >= 0 && values[i];
+    }
+
+    /// <summary>Sets a trigger: it stays set until a transition uses it up.</summary>
+    public void SetTrigger(string name)
+    {
+        int i = Find(name, AnimatorParameterKind.Trigger);
+        if (i >= 0) values[i] = true;
+    }
+
+    /// <summary>Clears a trigger that no transition has used.</summary>
+    public void ResetTrigger(string name)
+    {
+        int i = Find(name, AnimatorParameterKind.Trigger);
+        if (i >= 0) values[i] = false;
+    }
+
+    /// <summary>True while a trigger is set and unused.</summary>
+    public bool IsTriggerSet(string name)
+    {
+        int i = Find(name, AnimatorParameterKind.Trigger);
+        return i >= 0 && values[i];
+    }
+
+    public bool IsInState(string name) => state == name;
+
+    protected internal override void OnEnabled() => Restart();
+
+    protected internal override void OnLateFrameTick() => Advance(Time.DeltaTime);
+
+    /// <summary>Moves the animation on by <paramref name="dt"/> seconds and poses the parts.</summary>
+    internal void Advance(float dt)
+    {
+        if (controller is null) return;
+        if (rig is null)
+        {
+            rig = new PoseRig(Transform);
+            foreach (string s in controller.States) rig.Prepare(controller.ClipOf(s));
+        }
+        float step = dt * Speed;
+        stateTime += step;
+        blendTime += step;
+        if (!TryTransitions(controller.AnyTransitions)) TryTransitions(controller.TransitionsFrom(state));
+        rig.Sample(controller.ClipOf(state), stateTime);
+        if (IsInTransition) rig.BlendFromSnapshot(blendTime / blendLength);
+        rig.Apply();
+    }
+
+    bool TryTransitions(List<AnimatorTransition> transitions)
+    {
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            AnimatorTransition t = transitions[i];
+            if (!Holds(t)) continue;
+            UseTriggers(t);
+            // A trigger that asks for the state already playing is used up without restarting it.
+            if (t.To != state) Enter(t.To, t.BlendSeconds);
+            return true;
+        }
+        return false;
+    }
+
+    bool Holds(AnimatorTransition t)
+    {
+        if (t.AtEnd && !controller!.ClipOf(state).HasEnded(stateTime)) return false;
+        IReadOnlyList<AnimatorCondition> conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+        {
+            AnimatorCondition c = conditions[i];
+            bool value = values[controller!.IndexOf(c.Parameter)];
+            if (value != (c.Kind != AnimatorConditionKind.False)) return false;
+        }
+        // From any state, a transition without a trigger would hold again in its own target: it does not re-enter it.
+        return t.To != state || HasTrigger(t);
+    }
+
+    static bool HasTrigger(AnimatorTransition t)
+    {
+        for (int i = 0; i < t.Conditions.Count; i++)
+        {
+            if (t.Conditions[i].Kind == AnimatorConditionKind.Trigger) return true;
+        }
+        return false;
+    }
+
+    void UseTriggers(AnimatorTransition t)
+    {
+        for (int i = 0; i < t.Conditions.Count; i++)
+        {
+            AnimatorCondition c = t.Conditions[i];
+            if (c.Kind == AnimatorConditionKind.Trigger) values[controller!.IndexOf(c.Parameter)] = false;
+        }
+    }
+
+    void Enter(string next, float blendSeconds)
+    {
+        rig!.TakeSnapshot();
+        state = next;
+        stateTime = 0f;
+        blendTime = 0f;
+        blendLength = blendSeconds;
+    }
+
+    void Restart()
+    {
+        stateTime = 0f;
+        blendTime = blendLength = 0f;
+        if (controller is null)
+        {
+            state = "";
+            values = Array.Empty<bool>();
+            return;
+        }
+        state = controller.DefaultState;
+        if (values.Length != controller.ParameterCount) values = new bool[controller.ParameterCount];
+        for (int i = 0; i < values.Length; i++) values[i] = controller.DefaultOf(i);
+    }
+
+    int Find(string name, AnimatorParameterKind kind)
+    {
+        if (controller is null) return -1;
+        int i = controller.IndexOf(name);
+        return i >= 0 && controller.KindOf(i) == kind ? i : -1;
+    }
+}

@@ -1,0 +1,11 @@
+namespace HordeArena.Engine;
+
+/// <summary>The kinds of animation parameter.</summary>
+public enum AnimatorParameterKind
+{
+    /// <summary>Holds true or false until set again.</summary>
+    Bool,
+
+    /// <summary>Set once; stays set until a transition uses it up.</summary>
+    Trigger,
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace HordeArena.Engine;
+
+/// <summary>
+/// The shader of every mesh: instanced transforms, one directional light with ambient light (a little
+/// brighter from above), an optional shadow map, and an emission colour added on top.
+/// </summary>
+/// <remarks>
+/// Instanced drawing points the instance attribute of the mesh's vertex array at a per-call buffer. A fixed
+/// location, clear of raylib's mesh attributes (0 to 7), keeps that from overwriting normals or colours of the
+/// same mesh drawn later by another shader.
+/// </remarks>
+internal sealed class LitShader : IDisposable
+{
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 emissionColor;
+        uniform float shadowStrength;
+        uniform mat4 lightViewProjection;
+        uniform sampler2D shadowMap;
+        out vec4 finalColor;
+
+        float Lit()
+        {
+            vec4 clip = lightViewProjection * vec4(fragPosition, 1.0);
+            vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+            float lit = 0.0;
+            lit += step(p.z - 0.0005, texture(shadowMap, p.xy + vec2(-0.5, -0.5) * texel).r);
+            lit += step(p.z - 0.0005, texture(shadowMap, p.xy + vec2(0.5, -0.5) * texel).r);
+            lit += step(p.z - 0.0005, texture(shadowMap, p.xy + vec2(-0.5, 0.5) * texel).r);
+            lit += step(p.z - 0.0005, texture(shadowMap, p.xy + vec2(0.5, 0.5) * texel).r);
+            return 1.0 - shadowStrength * (1.0 - lit * 0.25);
+        }
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            float direct = max(dot(n, lightDirection), 0.0);
+            if (shadowStrength > 0.0 && direct > 0.0) direct *= Lit();
+            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
+            finalColor = vec4(colDiffuse.rgb * (ambient + lightColor * direct) + emissionColor, colDiffuse.a);
+        }
+        """;
+
+    readonly int lightDirection;
+    readonly int lightColor;
+    readonly int ambientColor;
+    readonly int emissionColor;
+    readonly int shadowStrength;
+    readonly int lightViewProjection;
+
+    public unsafe LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        // The shadow map rides in the material's second map slot, which raylib binds to texture unit 1.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+        emissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");
+        shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
+        lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Sets the light: <paramref name="towardLight"/> is the unit direction from surfaces to the light.</summary>
+    public void SetLight(Vector3 towardLight, Vector3 color, Vector3 ambient)
+    {
+        Raylib.SetShaderValue(Shader, lightDirection, towardLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColor, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Shadows of the given strength from a map made with <paramref name="worldToLightClip"/> (row-vector form); strength 0 turns them off.</summary>
+    public void SetShadows(float strength, Matrix4x4 worldToLightClip)
+    {
+        Raylib.SetShaderValue(Shader, shadowStrength, strength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValueMatrix(Shader, lightViewProjection, Matrix4x4.Transpose(worldToLightClip));
+    }
+
+    public void SetEmission(Vector3 emission) => Raylib.SetShaderValue(Shader, emissionColor, emission, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

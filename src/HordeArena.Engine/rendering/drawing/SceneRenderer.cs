@@ -1,0 +1,199 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace HordeArena.Engine;
+
+/// <summary>
+/// Draws a scene's render world through its main camera: opaque meshes (instanced by mesh and look),
+/// then blob shadows, see-through meshes, lines and particles blended on top.
+/// </summary>
+internal static class SceneRenderer
+{
+    // rlgl's cull modes.
+    const int CullFront = 0;
+    const int CullBack = 1;
+
+    static readonly Color NoCameraColor = new(0.09f, 0.1f, 0.13f);
+    static readonly Vector3 DefaultTowardLight = Vector3.Normalize(new Vector3(0.35f, 0.85f, -0.4f));
+
+    static DrawResources? resources;
+
+    /// <summary>Draws the scene into the window's frame.</summary>
+    public static void Draw(Scene scene)
+    {
+        Camera? camera = scene.Rendering.MainCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(NoCameraColor.ToRaylib());
+            return;
+        }
+        DrawView(scene.Rendering, camera, Screen.Width, Screen.Height, camera.ClearColor);
+    }
+
+    /// <summary>Draws the world seen by <paramref name="camera"/> into the current target of the given size.</summary>
+    internal static unsafe void DrawView(RenderWorld world, Camera camera, int width, int height, Color clear)
+    {
+        DrawResources r = resources ??= new DrawResources();
+        Light? light = world.Light;
+        r.Batches.Gather(world.Meshes);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.EnableDepthTest();
+        SetLight(r.Lit, light);
+        if (light is { Shadows: true }) DrawShadowMap(r, light, camera, width, height);
+        else r.Lit.SetShadows(0f, Matrix4x4.Identity);
+
+        // As BeginMode3D, with our own matrices. System.Numerics' row-major layout of a row-vector matrix
+        // is exactly the column-major layout GL wants.
+        Raylib.ClearBackground(clear.ToRaylib());
+        float aspect = height > 0 ? (float)width / height : 1f;
+        Matrix4x4 view = camera.ViewMatrix();
+        Matrix4x4 projection = camera.ProjectionMatrix(aspect);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        // The view flips z (left-handed world), which mirrors the winding of every triangle on screen.
+        Rlgl.SetCullFace(CullFront);
+        DrawMeshGroups(r, transparent: false);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawMeshGroups(r, transparent: true);
+        Rlgl.DisableBackfaceCulling();
+        Vector3 eye = camera.Transform.Position;
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(r.Soft.Id);
+        DrawShadows(world.Shadows);
+        DrawParticles(world.Particles, camera.Transform.Right, camera.Transform.Up);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        DrawLines(world.Lines, eye);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    // Draws the light's depth into the shadow map, then puts the target being drawn back.
+    static unsafe void DrawShadowMap(DrawResources r, Light light, Camera camera, int width, int height)
+    {
+        uint target = Rlgl.GetActiveFramebuffer();
+        ShadowMap map = r.ShadowMap ??= new ShadowMap();
+        map.Render(r, light, camera);
+        if (target != 0) Rlgl.EnableFramebuffer(target);
+        else Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+        r.GpuMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = new Texture2D { Id = map.Texture, Width = ShadowMap.Size, Height = ShadowMap.Size, Mipmaps = 1 };
+        r.Lit.SetShadows(Math.Clamp(light.ShadowStrength, 0f, 1f), map.LightViewProjection);
+    }
+
+    /// <summary>Frees the GPU resources; the next draw makes them again (a new window).</summary>
+    public static void Release()
+    {
+        resources?.Dispose();
+        resources = null;
+    }
+
+    static void SetLight(LitShader lit, Light? light)
+    {
+        if (light is null)
+        {
+            lit.SetLight(DefaultTowardLight, Vector3.One, new Light().Ambient.ToVector3());
+            return;
+        }
+        Vector3 toward = -light.Transform.Forward;
+        lit.SetLight(toward, light.Color.ToVector3() * light.Intensity, light.Ambient.ToVector3());
+    }
+
+    static unsafe void DrawMeshGroups(DrawResources r, bool transparent)
+    {
+        List<MeshBatches.Group> groups = r.Batches.Groups;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            MeshBatches.Group g = groups[i];
+            if (g.IsTransparent != transparent) continue;
+            r.GpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = g.Key.Color.ToRaylib();
+            r.Lit.SetEmission(g.Key.Emission.ToVector3());
+            fixed (Matrix4x4* transforms = g.Transforms)
+            {
+                Raylib.DrawMeshInstanced(r.Meshes[g.Key.Mesh], r.GpuMaterial, transforms, g.Count);
+            }
+        }
+    }
+
+    static void DrawShadows(SlotList<BlobShadow> shadows)
+    {
+        for (int i = 0; i < shadows.Count; i++)
+        {
+            BlobShadow s = shadows[i];
+            Vector3 p = s.Transform.Position;
+            float y = s.GroundHeight + 0.02f, k = s.Radius;
+            Rlgl.Color4f(0f, 0f, 0f, s.Opacity);
+            Corner(p.X - k, y, p.Z - k, 0f, 0f);
+            Corner(p.X - k, y, p.Z + k, 0f, 1f);
+            Corner(p.X + k, y, p.Z + k, 1f, 1f);
+            Corner(p.X + k, y, p.Z - k, 1f, 0f);
+        }
+    }
+
+    static void DrawParticles(SlotList<ParticleSystem> systems, Vector3 right, Vector3 up)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            ParticleSystem system = systems[i];
+            foreach (ref readonly ParticleSystem.Particle p in system.Living)
+            {
+                Color c = system.ColorAt(p.Age);
+                float half = system.SizeAt(p) * 0.5f;
+                Vector3 r = right * half, u = up * half;
+                Rlgl.Color4f(c.R, c.G, c.B, c.A);
+                Corner(p.Position - r - u, 0f, 1f);
+                Corner(p.Position + r - u, 1f, 1f);
+                Corner(p.Position + r + u, 1f, 0f);
+                Corner(p.Position - r + u, 0f, 0f);
+            }
+        }
+    }
+
+    static void DrawLines(SlotList<LineRenderer> lines, Vector3 eye)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            LineRenderer line = lines[i];
+            Vector3 a = line.WorldPoint(0), b = line.WorldPoint(1);
+            Vector3 along = b - a;
+            float half = line.Width * 0.5f;
+            // The band lies across the line and across the view, so it shows its full width from any side.
+            Vector3 sideA = Side(along, eye - a) * half, sideB = Side(along, eye - b) * half;
+            Color s = line.StartColor, e = line.EndColor;
+            Rlgl.Color4f(s.R, s.G, s.B, s.A);
+            Corner(a - sideA, 0f, 0f);
+            Corner(a + sideA, 0f, 1f);
+            Rlgl.Color4f(e.R, e.G, e.B, e.A);
+            Corner(b + sideB, 1f, 1f);
+            Corner(b - sideB, 1f, 0f);
+        }
+    }
+
+    static Vector3 Side(Vector3 along, Vector3 toEye)
+    {
+        Vector3 side = Vector3.Cross(along, toEye);
+        float length = side.Length();
+        return length > 1e-6f ? side / length : Vector3.Zero;
+    }
+
+    static void Corner(Vector3 p, float u, float v) => Corner(p.X, p.Y, p.Z, u, v);
+
+    static void Corner(float x, float y, float z, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(x, y, z);
+    }
+}

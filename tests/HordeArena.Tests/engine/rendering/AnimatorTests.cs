@@ -1,0 +1,178 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Engine.Rendering;
+
+public sealed class AnimatorTests : IDisposable
+{
+    readonly HeadlessHost host;
+    readonly GameObject character;
+    readonly Animator anim;
+
+    public AnimatorTests()
+    {
+        GameLoop.ResetAll();
+        host = new HeadlessHost(0.02f);
+        character = new GameObject("Enemy");
+        GameObject model = HumanoidModel.Build(character, "EnemyModel", new Material(Color.White), new Material(Color.Red));
+        anim = model.GetComponent<Animator>()!;
+        host.Step();
+    }
+
+    public void Dispose() => GameLoop.ResetAll();
+
+    Transform Part(string name) => character.Transform.FindDeep(name)!;
+
+    [Fact]
+    public void A_trigger_plays_its_state_once_and_is_used_up()
+    {
+        anim.SetTrigger("Attack");
+        anim.SetTrigger("Attack");
+        host.Step();
+        Assert.Equal("Attack", anim.CurrentState);
+        Assert.False(anim.IsTriggerSet("Attack"));
+
+        host.RunSeconds(HumanoidAnimation.AttackClip.Length + 0.05);
+        Assert.Equal("Idle", anim.CurrentState);
+        host.RunSeconds(1);
+        Assert.Equal("Idle", anim.CurrentState);
+    }
+
+    [Fact]
+    public void The_moving_bool_switches_between_idle_and_walk()
+    {
+        anim.SetBool("Moving", true);
+        host.Step();
+        Assert.Equal("Walk", anim.CurrentState);
+        Assert.True(anim.GetBool("Moving"));
+
+        host.RunSeconds(1);
+        Assert.Equal("Walk", anim.CurrentState);
+
+        anim.SetBool("Moving", false);
+        host.Step();
+        Assert.Equal("Idle", anim.CurrentState);
+    }
+
+    [Fact]
+    public void Die_falls_over_backwards_and_respawn_stands_up_and_returns_to_idle()
+    {
+        Vector3 facing = character.Transform.Forward;
+        anim.SetTrigger("Die");
+        host.RunSeconds(2);
+        Assert.Equal("Die", anim.CurrentState);
+        Vector3 bodyUp = Part("Body").Up;
+        Assert.True(Vector3.Dot(bodyUp, -facing) > 0.95f, $"lying with its head behind it, body up {bodyUp}");
+
+        anim.SetTrigger("Respawn");
+        host.Step();
+        Assert.Equal("Respawn", anim.CurrentState);
+        host.RunSeconds(HumanoidAnimation.RespawnClip.Length + 0.5);
+        Assert.Equal("Idle", anim.CurrentState);
+        Assert.True(Vector3.Dot(Part("Body").Up, Vector3.UnitY) > 0.99f, "standing again");
+    }
+
+    [Fact]
+    public void Respawning_while_moving_goes_on_to_walk()
+    {
+        anim.SetTrigger("Die");
+        host.RunSeconds(1.5);
+        anim.SetBool("Moving", true);
+        anim.SetTrigger("Respawn");
+
+        host.RunSeconds(HumanoidAnimation.RespawnClip.Length + 0.1);
+
+        Assert.Equal("Walk", anim.CurrentState);
+    }
+
+    [Fact]
+    public void A_second_die_while_dead_is_used_up_and_does_not_kill_the_respawned_character()
+    {
+        anim.SetTrigger("Die");
+        host.RunSeconds(0.5);
+        anim.SetTrigger("Die");
+        host.Step();
+        Assert.False(anim.IsTriggerSet("Die"));
+        Assert.True(anim.StateTime > 0.45f, "the fall was not restarted");
+
+        anim.SetTrigger("Respawn");
+        host.RunSeconds(2);
+        Assert.Equal("Idle", anim.CurrentState);
+    }
+
+    [Fact]
+    public void Walking_swings_the_legs_in_opposition_and_idle_brings_them_back()
+    {
+        Quaternion rest = Part("LegL").LocalRotation;
+        anim.SetBool("Moving", true);
+        // A quarter of the walk cycle after the blend: the legs are at their widest.
+        host.RunSeconds(HumanoidAnimation.WalkClip.Length * 1.25);
+        Vector3 left = Part("LegL").Up, right = Part("LegR").Up;
+        Assert.True(left.Z * right.Z < 0f, $"one leg forward, one back: {left} {right}");
+
+        anim.SetBool("Moving", false);
+        host.RunSeconds(0.5);
+        Assert.True(Quaternion.Dot(rest, Part("LegL").LocalRotation) > 0.999f);
+    }
+
+    [Fact]
+    public void Enabling_again_starts_over_in_the_default_state_with_default_parameters()
+    {
+        anim.SetBool("Moving", true);
+        anim.SetTrigger("Die");
+        host.RunSeconds(1);
+        anim.SetTrigger("Attack");
+
+        anim.GameObject.SetActive(false);
+        anim.GameObject.SetActive(true);
+
+        Assert.Equal("Idle", anim.CurrentState);
+        Assert.False(anim.GetBool("Moving"));
+        Assert.False(anim.IsTriggerSet("Attack"));
+    }
+
+    [Fact]
+    public void Unknown_parameters_and_the_wrong_kind_are_ignored()
+    {
+        anim.SetBool("Flying", true);
+        anim.SetTrigger("Moving");
+        anim.SetBool("Die", true);
+        host.Step();
+
+        Assert.False(anim.GetBool("Flying"));
+        Assert.False(anim.GetBool("Moving"));
+        Assert.Equal("Idle", anim.CurrentState);
+    }
+
+    [Fact]
+    public void A_controller_rejects_transitions_to_unknown_states_and_mismatched_conditions()
+    {
+        var controller = new AnimatorController("Test").AddBool("On").AddTrigger("Go").AddState("A", HumanoidAnimation.IdleClip);
+
+        Assert.Throws<ArgumentException>(() => controller.AddTransition("A", "B"));
+        Assert.Throws<ArgumentException>(() => controller.AddTransition("A", "A", AnimatorCondition.Triggered("On")));
+        Assert.Throws<ArgumentException>(() => controller.AddTransition("A", "A", AnimatorCondition.If("Go")));
+        Assert.Throws<ArgumentException>(() => controller.AddTransition("A", "A", AnimatorCondition.If("Missing")));
+    }
+
+    [Fact]
+    public void The_clip_player_plays_a_named_clip_and_a_clip_that_does_not_loop_ends()
+    {
+        var fan = new GameObject("Fan");
+        var blades = new GameObject("Blades");
+        blades.Transform.SetParent(fan.Transform);
+        ClipPlayer player = fan.AddComponent<ClipPlayer>();
+        player.AddClip(new AnimationClip("CeilingFanRotate", 1f, loop: true, new PartMotion("Blades", u => PartPose.Turn(0f, 360f * u))));
+        player.AddClip(new AnimationClip("Nod", 0.5f, loop: false, new PartMotion("Blades", u => PartPose.Turn(10f * u))));
+
+        Assert.False(player.Play("Missing"));
+        Assert.True(player.Play("CeilingFanRotate"));
+        host.Step(10);
+        Assert.Equal(72f, blades.Transform.LocalEulerAngles.Y, 0.01f);
+
+        player.Play("Nod");
+        host.RunSeconds(0.6);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(10f, blades.Transform.LocalEulerAngles.X, 0.01f);
+    }
+}
