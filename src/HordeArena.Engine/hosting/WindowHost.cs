@@ -49,6 +49,7 @@ public sealed class WindowHost
                 GameLoop.Simulate(dt);
                 Raylib.BeginDrawing();
                 SceneRenderer.Draw(SceneManager.Current);
+                UiRenderer.Draw(SceneManager.Current);
                 Raylib.EndDrawing();
                 if (final && screenshotPath is not null) SaveScreenshot(screenshotPath);
                 GameLoop.FinishFrame();
