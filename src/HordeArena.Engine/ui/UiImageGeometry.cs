@@ -120,8 +120,9 @@ internal static class UiImageGeometry
                 break;
             }
             case UiShape.Icon when image.Icon is VectorIcon icon:
-                foreach (Vector2[] part in icon.Parts)
+                for (int p = 0; p < icon.Parts.Count; p++)
                 {
+                    Vector2[] part = icon.Parts[p];
                     Reserve(part.Length);
                     for (int i = 0; i < part.Length; i++) outline[i] = r.Min + part[i] * r.Size;
                     AddClipped(part.Length, clip, mesh);

@@ -24,6 +24,8 @@ internal sealed class UiMesh
         bool reverse = SignedArea(polygon) > 0f;
         for (int i = 1; i < n - 1; i++)
         {
+            // Clipping can leave slivers of no area, whose facing is mere rounding.
+            if (MathF.Abs(Cross(polygon[i] - polygon[0], polygon[i + 1] - polygon[0])) < 1e-2f) continue;
             vertices[Count++] = polygon[0];
             vertices[Count++] = reverse ? polygon[i + 1] : polygon[i];
             vertices[Count++] = reverse ? polygon[i] : polygon[i + 1];

@@ -67,8 +67,10 @@ internal static class UiRenderer
         float y = box.Y + (box.Height - layout.Size.Y) * row * 0.5f;
         Font font = UiFonts.Font;
         if (UiFonts.DistanceField is Shader shader) Raylib.BeginShaderMode(shader);
-        foreach (TextLine line in layout.Lines)
+        IReadOnlyList<TextLine> lines = layout.Lines;
+        for (int l = 0; l < lines.Count; l++)
         {
+            TextLine line = lines[l];
             float x = box.X + (box.Width - line.Width) * column * 0.5f;
             for (int i = line.Start; i < line.Start + line.Length; i++)
             {
