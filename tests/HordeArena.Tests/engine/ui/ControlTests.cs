@@ -5,22 +5,17 @@ namespace HordeArena.Tests.Engine.Ui;
 
 public sealed class ControlTests : IDisposable
 {
+    readonly UiScreen screen = new();
     readonly HeadlessHost host;
     readonly Canvas canvas;
 
     public ControlTests()
     {
-        GameLoop.ResetAll();
-        Screen.SetHeadlessSize(1920, 1080);
-        host = new HeadlessHost();
-        canvas = UiFactory.CreateCanvas();
+        host = screen.Host;
+        canvas = screen.Canvas;
     }
 
-    public void Dispose()
-    {
-        GameLoop.ResetAll();
-        Screen.SetHeadlessSize(1280, 720);
-    }
+    public void Dispose() => screen.Dispose();
 
     void Click(Vector2 at)
     {

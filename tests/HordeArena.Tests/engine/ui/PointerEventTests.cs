@@ -6,20 +6,18 @@ namespace HordeArena.Tests.Engine.Ui;
 public sealed class PointerEventTests : IDisposable
 {
     readonly List<string> log = new();
+    readonly UiScreen screen = new();
     readonly HeadlessHost host;
     readonly Canvas canvas;
     readonly UiImage panel;
     readonly UiImage button;
     readonly UiImage other;
 
-    // On a 1920 x 1080 screen the canvas is unscaled: the button covers (860..1060, 490..590),
-    // the other image (100..300, 100..200), the panel everything in between.
+    // The button covers (860..1060, 490..590), the other image (100..300, 100..200), the panel the rest.
     public PointerEventTests()
     {
-        GameLoop.ResetAll();
-        Screen.SetHeadlessSize(1920, 1080);
-        host = new HeadlessHost();
-        canvas = UiFactory.CreateCanvas();
+        host = screen.Host;
+        canvas = screen.Canvas;
         panel = UiFactory.CreateImage("Panel", canvas.Transform, Color.Gray);
         panel.GetComponent<UiRect>()!.Stretch();
         button = UiFactory.CreateImage("Button", panel.Transform, Color.White);
@@ -30,11 +28,7 @@ public sealed class PointerEventTests : IDisposable
         new GameObject("Ticker").AddComponent(new Ticker { Log = log });
     }
 
-    public void Dispose()
-    {
-        GameLoop.ResetAll();
-        Screen.SetHeadlessSize(1280, 720);
-    }
+    public void Dispose() => screen.Dispose();
 
     static readonly Vector2 OnButton = new(960f, 540f);
     static readonly Vector2 OnOther = new(200f, 150f);
