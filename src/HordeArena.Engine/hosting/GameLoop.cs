@@ -91,5 +91,6 @@ public static class GameLoop
         VirtualInput.Reset();
         Input.Source = new InjectedInput();
         Stats.Reset();
+        Screen.Reset();
     }
 }

@@ -3,33 +3,21 @@ using HordeArena.Engine;
 
 namespace HordeArena.Tests.Engine.Ui;
 
-public sealed class ControlTests : IDisposable
+public sealed class ControlTests : UiTest
 {
-    readonly UiScreen screen = new();
-    readonly HeadlessHost host;
-    readonly Canvas canvas;
-
-    public ControlTests()
-    {
-        host = screen.Host;
-        canvas = screen.Canvas;
-    }
-
-    public void Dispose() => screen.Dispose();
-
     void Click(Vector2 at)
     {
-        host.Keys.MoveMouse(at);
-        host.Keys.PressMouse();
-        host.Step();
-        host.Keys.ReleaseMouse();
-        host.Step();
+        Host.Keys.MoveMouse(at);
+        Host.Keys.PressMouse();
+        Host.Step();
+        Host.Keys.ReleaseMouse();
+        Host.Step();
     }
 
     [Fact]
     public void A_click_on_the_label_calls_the_button_listeners_in_order()
     {
-        UiButton button = UiFactory.CreateButton("Play", canvas.Transform, "PLAY", Color.White, Color.Black);
+        UiButton button = UiFactory.CreateButton("Play", Canvas.Transform, "PLAY", Color.White, Color.Black);
         button.GameObject.GetComponentInChildren<UiText>()!.RaycastTarget = true;
         var calls = new List<string>();
         button.OnClick.AddListener(() => calls.Add("first"));
@@ -46,7 +34,7 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void A_listener_that_rebinds_the_button_takes_effect_from_the_next_click()
     {
-        UiButton button = UiFactory.CreateButton("Buy", canvas.Transform, "PURCHASE", Color.White, Color.Black);
+        UiButton button = UiFactory.CreateButton("Buy", Canvas.Transform, "PURCHASE", Color.White, Color.Black);
         var calls = new List<string>();
         void Upgrade() => calls.Add("upgrade");
         button.OnClick.AddListener(() =>
@@ -67,21 +55,21 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void The_button_tints_its_graphic_while_hovered_and_pressed()
     {
-        UiButton button = UiFactory.CreateButton("Play", canvas.Transform, "PLAY", Color.White, Color.Black);
+        UiButton button = UiFactory.CreateButton("Play", Canvas.Transform, "PLAY", Color.White, Color.Black);
         UiGraphic graphic = button.TargetGraphic!;
 
-        host.Keys.MoveMouse(new Vector2(960f, 540f));
-        host.Step();
+        Host.Keys.MoveMouse(new Vector2(960f, 540f));
+        Host.Step();
         Assert.Equal(button.HighlightedTint, graphic.Tint);
-        host.Keys.PressMouse();
-        host.Step();
+        Host.Keys.PressMouse();
+        Host.Step();
         Assert.Equal(button.PressedTint, graphic.Tint);
 
         // Hidden while pressed and hovered, it comes back untinted.
         button.GameObject.SetActive(false);
-        host.Keys.ReleaseMouse();
-        host.Keys.MoveMouse(Vector2.Zero);
-        host.Step();
+        Host.Keys.ReleaseMouse();
+        Host.Keys.MoveMouse(Vector2.Zero);
+        Host.Step();
         button.GameObject.SetActive(true);
         Assert.Equal(button.NormalTint, graphic.Tint);
     }
@@ -89,21 +77,21 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void Dragging_a_slider_sets_its_value_and_tells_the_listeners()
     {
-        UiSlider slider = UiFactory.CreateSlider("Volume", canvas.Transform, Color.Gray, Color.White, Color.White);
+        UiSlider slider = UiFactory.CreateSlider("Volume", Canvas.Transform, Color.Gray, Color.White, Color.White);
         var heard = new List<float>();
         slider.OnValueChanged.AddListener(heard.Add);
         Rect track = slider.HandleRect!.Transform.Parent!.GameObject.GetComponent<UiRect>()!.ScreenRect;
         float y = track.Center.Y;
 
-        host.Keys.MoveMouse(new Vector2(track.X + track.Width * 0.25f, y));
-        host.Keys.PressMouse();
-        host.Step();
-        host.Keys.MoveMouse(new Vector2(track.X + track.Width * 0.75f, y));
-        host.Step();
-        host.Keys.MoveMouse(new Vector2(track.X + track.Width * 2f, y));
-        host.Step();
-        host.Keys.ReleaseMouse();
-        host.Step();
+        Host.Keys.MoveMouse(new Vector2(track.X + track.Width * 0.25f, y));
+        Host.Keys.PressMouse();
+        Host.Step();
+        Host.Keys.MoveMouse(new Vector2(track.X + track.Width * 0.75f, y));
+        Host.Step();
+        Host.Keys.MoveMouse(new Vector2(track.X + track.Width * 2f, y));
+        Host.Step();
+        Host.Keys.ReleaseMouse();
+        Host.Step();
 
         Assert.Equal(new[] { 0.25f, 0.75f, 1f }, heard.Select(v => MathF.Round(v, 3)));
         Assert.Equal(1f, slider.FillRect!.AnchorMax.X);
@@ -113,7 +101,7 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void A_slider_keeps_its_value_within_the_range()
     {
-        UiSlider slider = UiFactory.CreateSlider("Level", canvas.Transform, Color.Gray, Color.White, Color.White);
+        UiSlider slider = UiFactory.CreateSlider("Level", Canvas.Transform, Color.Gray, Color.White, Color.White);
         var heard = new List<float>();
         slider.OnValueChanged.AddListener(heard.Add);
         slider.MaxValue = 10f;

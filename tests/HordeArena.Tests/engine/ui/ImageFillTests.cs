@@ -3,12 +3,8 @@ using HordeArena.Engine;
 
 namespace HordeArena.Tests.Engine.Ui;
 
-public sealed class ImageFillTests : IDisposable
+public sealed class ImageFillTests : EngineTest
 {
-    public ImageFillTests() => GameLoop.ResetAll();
-
-    public void Dispose() => GameLoop.ResetAll();
-
     static UiMesh Mesh(UiImage image)
     {
         var mesh = new UiMesh();

@@ -3,16 +3,8 @@ using HordeArena.Engine;
 
 namespace HordeArena.Tests.Engine.Ui;
 
-public sealed class LayoutTests : IDisposable
+public sealed class LayoutTests : EngineTest
 {
-    public LayoutTests() => GameLoop.ResetAll();
-
-    public void Dispose()
-    {
-        GameLoop.ResetAll();
-        Screen.SetHeadlessSize(1280, 720);
-    }
-
     static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.X, actual.X, 2);

@@ -3,12 +3,9 @@ using HordeArena.Engine;
 
 namespace HordeArena.Tests.Engine.Ui;
 
-public sealed class PointerEventTests : IDisposable
+public sealed class PointerEventTests : UiTest
 {
     readonly List<string> log = new();
-    readonly UiScreen screen = new();
-    readonly HeadlessHost host;
-    readonly Canvas canvas;
     readonly UiImage panel;
     readonly UiImage button;
     readonly UiImage other;
@@ -16,9 +13,7 @@ public sealed class PointerEventTests : IDisposable
     // The button covers (860..1060, 490..590), the other image (100..300, 100..200), the panel the rest.
     public PointerEventTests()
     {
-        host = screen.Host;
-        canvas = screen.Canvas;
-        panel = UiFactory.CreateImage("Panel", canvas.Transform, Color.Gray);
+        panel = UiFactory.CreateImage("Panel", Canvas.Transform, Color.Gray);
         panel.GetComponent<UiRect>()!.Stretch();
         button = UiFactory.CreateImage("Button", panel.Transform, Color.White);
         button.GetComponent<UiRect>()!.SizeDelta = new Vector2(200f, 100f);
@@ -27,8 +22,6 @@ public sealed class PointerEventTests : IDisposable
         foreach (UiImage image in new[] { panel, button, other }) image.GameObject.AddComponent(new PointerLog { Log = log });
         new GameObject("Ticker").AddComponent(new Ticker { Log = log });
     }
-
-    public void Dispose() => screen.Dispose();
 
     static readonly Vector2 OnButton = new(960f, 540f);
     static readonly Vector2 OnOther = new(200f, 150f);
@@ -66,46 +59,46 @@ public sealed class PointerEventTests : IDisposable
     {
         log.Clear();
         input();
-        host.Step();
+        Host.Step();
         return log.ToList();
     }
 
     [Fact]
     public void Events_arrive_in_order_before_the_frame_ticks()
     {
-        host.Keys.MoveMouse(new Vector2(5000f, 5000f));
-        host.Step();
+        Host.Keys.MoveMouse(new Vector2(5000f, 5000f));
+        Host.Step();
 
-        Assert.Equal(new[] { "Button:enter", "Panel:enter", "tick" }, Frame(() => host.Keys.MoveMouse(OnButton)));
-        Assert.Equal(new[] { "Button:down", "tick" }, Frame(() => host.Keys.PressMouse()));
-        Assert.Equal(new[] { "Button:beginDrag", "Button:drag", "tick" }, Frame(() => host.Keys.MoveMouse(OnButton + new Vector2(10f, 0f))));
+        Assert.Equal(new[] { "Button:enter", "Panel:enter", "tick" }, Frame(() => Host.Keys.MoveMouse(OnButton)));
+        Assert.Equal(new[] { "Button:down", "tick" }, Frame(() => Host.Keys.PressMouse()));
+        Assert.Equal(new[] { "Button:beginDrag", "Button:drag", "tick" }, Frame(() => Host.Keys.MoveMouse(OnButton + new Vector2(10f, 0f))));
         Assert.Equal(new[] { "tick" }, Frame(() => { }));
-        Assert.Equal(new[] { "Button:drag", "tick" }, Frame(() => host.Keys.MoveMouse(OnButton + new Vector2(20f, 5f))));
-        Assert.Equal(new[] { "Button:up", "Button:click", "Button:endDrag", "tick" }, Frame(() => host.Keys.ReleaseMouse()));
-        Assert.Equal(new[] { "Button:exit", "tick" }, Frame(() => host.Keys.MoveMouse(OnPanel)));
-        Assert.Equal(new[] { "Panel:exit", "tick" }, Frame(() => host.Keys.MoveMouse(new Vector2(-10f, -10f))));
+        Assert.Equal(new[] { "Button:drag", "tick" }, Frame(() => Host.Keys.MoveMouse(OnButton + new Vector2(20f, 5f))));
+        Assert.Equal(new[] { "Button:up", "Button:click", "Button:endDrag", "tick" }, Frame(() => Host.Keys.ReleaseMouse()));
+        Assert.Equal(new[] { "Button:exit", "tick" }, Frame(() => Host.Keys.MoveMouse(OnPanel)));
+        Assert.Equal(new[] { "Panel:exit", "tick" }, Frame(() => Host.Keys.MoveMouse(new Vector2(-10f, -10f))));
     }
 
     [Fact]
     public void A_press_and_release_within_one_frame_is_a_click()
     {
-        host.Keys.MoveMouse(OnButton);
-        host.Step();
+        Host.Keys.MoveMouse(OnButton);
+        Host.Step();
 
         Assert.Equal(new[] { "Button:down", "Button:up", "Button:click", "tick" },
-            Frame(() => { host.Keys.PressMouse(); host.Keys.ReleaseMouse(); }));
+            Frame(() => { Host.Keys.PressMouse(); Host.Keys.ReleaseMouse(); }));
     }
 
     [Fact]
     public void Releasing_over_another_element_ends_the_press_without_a_click()
     {
-        host.Keys.MoveMouse(OnButton);
-        host.Keys.PressMouse();
-        host.Step();
+        Host.Keys.MoveMouse(OnButton);
+        Host.Keys.PressMouse();
+        Host.Step();
 
         Assert.Equal(new[] { "Button:exit", "Other:enter", "Button:beginDrag", "Button:drag", "tick" },
-            Frame(() => host.Keys.MoveMouse(OnOther)));
-        Assert.Equal(new[] { "Button:up", "Button:endDrag", "tick" }, Frame(() => host.Keys.ReleaseMouse()));
+            Frame(() => Host.Keys.MoveMouse(OnOther)));
+        Assert.Equal(new[] { "Button:up", "Button:endDrag", "tick" }, Frame(() => Host.Keys.ReleaseMouse()));
         Assert.Equal(OnOther, button.GetComponent<PointerLog>()!.LastPosition);
     }
 
@@ -113,19 +106,19 @@ public sealed class PointerEventTests : IDisposable
     public void Inactive_objects_and_disabled_behaviours_get_no_events()
     {
         button.GameObject.SetActive(false);
-        Assert.Equal(new[] { "Panel:enter", "Panel:down", "tick" }, Frame(() => { host.Keys.MoveMouse(OnButton); host.Keys.PressMouse(); }));
-        Assert.Equal(new[] { "Panel:up", "Panel:click", "tick" }, Frame(() => host.Keys.ReleaseMouse()));
+        Assert.Equal(new[] { "Panel:enter", "Panel:down", "tick" }, Frame(() => { Host.Keys.MoveMouse(OnButton); Host.Keys.PressMouse(); }));
+        Assert.Equal(new[] { "Panel:up", "Panel:click", "tick" }, Frame(() => Host.Keys.ReleaseMouse()));
 
         button.GameObject.SetActive(true);
         button.GetComponent<PointerLog>()!.Enabled = false;
         var extra = new List<string>();
         button.GameObject.AddComponent(new PointerLog { Log = extra });
-        Assert.Equal(new[] { "tick" }, Frame(() => host.Keys.PressMouse()));
+        Assert.Equal(new[] { "tick" }, Frame(() => Host.Keys.PressMouse()));
         Assert.Equal(new[] { "Button:enter", "Button:down" }, extra);
 
         // Hidden while held: the up and click go nowhere.
         extra.Clear();
-        Assert.Equal(new[] { "tick" }, Frame(() => { button.GameObject.SetActive(false); host.Keys.ReleaseMouse(); }));
+        Assert.Equal(new[] { "tick" }, Frame(() => { button.GameObject.SetActive(false); Host.Keys.ReleaseMouse(); }));
         Assert.Empty(extra);
     }
 
@@ -135,35 +128,35 @@ public sealed class PointerEventTests : IDisposable
         // Drawn later in the hierarchy: on top of the button.
         UiImage cover = UiFactory.CreateImage("Cover", panel.Transform, Color.White);
         cover.GameObject.AddComponent(new PointerLog { Log = log });
-        Assert.Contains("Cover:down", Frame(() => { host.Keys.MoveMouse(OnButton); host.Keys.PressMouse(); }));
-        host.Keys.ReleaseMouse();
-        host.Step();
+        Assert.Contains("Cover:down", Frame(() => { Host.Keys.MoveMouse(OnButton); Host.Keys.PressMouse(); }));
+        Host.Keys.ReleaseMouse();
+        Host.Step();
 
         // Among canvases the sort order decides, not the order they were made in.
         Canvas top = UiFactory.CreateCanvas("Overlay canvas", sortOrder: 5);
         UiImage overlay = UiFactory.CreateImage("Overlay", top.Transform, Color.White);
         overlay.GameObject.AddComponent(new PointerLog { Log = log });
-        canvas.SortOrder = 9;
-        Assert.Contains("Cover:down", Frame(() => host.Keys.PressMouse()));
-        host.Keys.ReleaseMouse();
-        host.Step();
-        canvas.SortOrder = 1;
-        Assert.Contains("Overlay:down", Frame(() => host.Keys.PressMouse()));
+        Canvas.SortOrder = 9;
+        Assert.Contains("Cover:down", Frame(() => Host.Keys.PressMouse()));
+        Host.Keys.ReleaseMouse();
+        Host.Step();
+        Canvas.SortOrder = 1;
+        Assert.Contains("Overlay:down", Frame(() => Host.Keys.PressMouse()));
     }
 
     [Fact]
     public void Two_touches_are_held_at_once_and_each_ends_on_its_own()
     {
-        host.Keys.MoveMouse(OnPanel);
+        Host.Keys.MoveMouse(OnPanel);
         Assert.Equal(new[] { "Button:enter", "Panel:enter", "Button:down", "Other:enter", "Panel:enter", "Other:down", "tick" },
-            Frame(() => host.Keys.SetTouches(OnButton, OnOther)));
+            Frame(() => Host.Keys.SetTouches(OnButton, OnOther)));
 
         Assert.Equal(new[] { "Other:beginDrag", "Other:drag", "tick" },
-            Frame(() => host.Keys.SetTouches(OnOther + new Vector2(0f, 20f), OnButton)));
+            Frame(() => Host.Keys.SetTouches(OnOther + new Vector2(0f, 20f), OnButton)));
 
         Assert.Equal(new[] { "Button:up", "Button:click", "Button:exit", "Panel:exit", "Other:drag", "tick" },
-            Frame(() => host.Keys.SetTouches(OnOther + new Vector2(0f, 25f))));
-        Assert.Equal(new[] { "Other:up", "Other:click", "Other:endDrag", "Other:exit", "Panel:exit", "tick" }, Frame(() => host.Keys.SetTouches()));
+            Frame(() => Host.Keys.SetTouches(OnOther + new Vector2(0f, 25f))));
+        Assert.Equal(new[] { "Other:up", "Other:click", "Other:endDrag", "Other:exit", "Panel:exit", "tick" }, Frame(() => Host.Keys.SetTouches()));
     }
 
     [Theory]
@@ -172,8 +165,8 @@ public sealed class PointerEventTests : IDisposable
     [InlineData(-5f, 10f, false)]
     public void The_pointer_over_an_element_is_over_the_interface(float x, float y, bool over)
     {
-        host.Keys.MoveMouse(new Vector2(x, y));
-        host.Step();
+        Host.Keys.MoveMouse(new Vector2(x, y));
+        Host.Step();
         Assert.Equal(over, SceneManager.Current.Ui.IsPointerOverUi);
     }
 
@@ -185,15 +178,15 @@ public sealed class PointerEventTests : IDisposable
         Assert.True(ui.IsOverUi(OnButton));
         Assert.False(ui.IsOverUi(OnPanel));
 
-        UiText label = UiFactory.CreateText("Label", canvas.Transform, "label", 40f, Color.White);
+        UiText label = UiFactory.CreateText("Label", Canvas.Transform, "label", 40f, Color.White);
         label.GetComponent<UiRect>()!.PlaceAt(Anchors.BottomRight, Vector2.Zero, new Vector2(400f, 400f));
         Assert.False(ui.IsOverUi(new Vector2(1800f, 1000f)));
 
-        host.Keys.MoveMouse(OnButton);
-        host.Step();
+        Host.Keys.MoveMouse(OnButton);
+        Host.Step();
         Assert.True(ui.IsPointerOverUi);
-        canvas.GameObject.SetActive(false);
-        host.Step();
+        Canvas.GameObject.SetActive(false);
+        Host.Step();
         Assert.False(ui.IsPointerOverUi);
     }
 }

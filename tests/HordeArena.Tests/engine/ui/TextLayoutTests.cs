@@ -3,12 +3,8 @@ using HordeArena.Engine;
 
 namespace HordeArena.Tests.Engine.Ui;
 
-public sealed class TextLayoutTests : IDisposable
+public sealed class TextLayoutTests : EngineTest
 {
-    public TextLayoutTests() => GameLoop.ResetAll();
-
-    public void Dispose() => GameLoop.ResetAll();
-
     // Headless, every character is half the font size wide: at size 10, "aaa" is 15 wide and "aaa bbb" 35.
     [Theory]
     [InlineData("aaa bbb ccc", false, 0f, new[] { "aaa bbb ccc" })]
