@@ -4,18 +4,27 @@ using HordeArena.Engine;
 namespace HordeArena.Showcase;
 
 /// <summary>
-/// Opens the window host on a visual test scene of the engine.
-/// Usage: HordeArena.Showcase [--scene NAME] [--frames N | --seconds S] [--screenshot FILE] [--icon FILE]
-/// With --icon the weapon icon the scene renders at start is saved as a PNG.
+/// Opens the window host on a visual test scene of the engine, one per subsystem.
+/// Usage: HordeArena.Showcase [--scene NAME] [--frames N | --seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--icon FILE]
+/// With --icon the weapon icon the rendering scene makes at start is saved as a PNG.
 /// </summary>
 public static class Program
 {
+    const string Usage = "usage: HordeArena.Showcase [--scene rendering|ui] [--frames N | --seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--icon FILE]";
+
+    static readonly Dictionary<string, Action<Scene>> scenes = new()
+    {
+        [RenderingShowcase.Name] = RenderingShowcase.Build,
+        ["ui"] = UiShowcase.Build,
+    };
+
     public static int Main(string[] args)
     {
         string scene = RenderingShowcase.Name;
         long? frames = null;
         double? seconds = null;
         string? screenshot = null;
+        (int width, int height) = (1280, 720);
         for (int i = 0; i < args.Length; i++)
         {
             string? value = i + 1 < args.Length ? args[i + 1] : null;
@@ -25,19 +34,27 @@ public static class Program
                 case "--frames" when long.TryParse(value, out long f): frames = f; i++; break;
                 case "--seconds" when double.TryParse(value, CultureInfo.InvariantCulture, out double s): seconds = s; i++; break;
                 case "--screenshot" when value is not null: screenshot = value; i++; break;
+                case "--size" when value is not null && TryParseSize(value, out int w, out int h): (width, height) = (w, h); i++; break;
                 case "--icon" when value is not null: RenderingShowcase.IconPath = value; i++; break;
                 default:
-                    Console.Error.WriteLine("usage: HordeArena.Showcase [--scene NAME] [--frames N | --seconds S] [--screenshot FILE] [--icon FILE]");
+                    Console.Error.WriteLine(Usage);
                     return 2;
             }
         }
-        SceneManager.Register(RenderingShowcase.Name, RenderingShowcase.Build);
-        if (SceneManager.IndexOf(scene) < 0)
+        if (!scenes.TryGetValue(scene, out Action<Scene>? build))
         {
-            Console.Error.WriteLine($"No showcase scene named '{scene}'.");
+            Console.Error.WriteLine($"No showcase scene named '{scene}'. {Usage}");
             return 2;
         }
-        new WindowHost(title: "Horde Arena showcase").Run(frames, seconds, screenshot, () => SceneManager.LoadNow(scene));
+        SceneManager.Register(scene, build);
+        new WindowHost(width, height, title: "Horde Arena showcase: " + scene).Run(frames, seconds, screenshot, () => SceneManager.LoadNow(scene));
         return 0;
+    }
+
+    static bool TryParseSize(string text, out int width, out int height)
+    {
+        string[] parts = text.Split('x');
+        width = height = 0;
+        return parts.Length == 2 && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height) && width > 0 && height > 0;
     }
 }

@@ -93,5 +93,6 @@ public static class GameLoop
         AudioSystem.Reset();
         Stats.Reset();
         Physics.Reset();
+        Screen.Reset();
     }
 }

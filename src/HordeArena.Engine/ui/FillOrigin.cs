@@ -1,0 +1,13 @@
+namespace HordeArena.Engine;
+
+/// <summary>
+/// Where a fill starts: the edge a horizontal or vertical band grows from, or the direction from the
+/// centre where a radial sweep begins (Top is twelve o'clock).
+/// </summary>
+public enum FillOrigin
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace HordeArena.Engine;
+
+/// <summary>
+/// A horizontal slider from <see cref="MinValue"/> (left) to <see cref="MaxValue"/> (right). Pressing or
+/// dragging sets the value from the pointer's position along the handle's track (the handle's parent, or
+/// the slider itself); the fill rectangle's right anchor and the handle's anchors follow the value.
+/// </summary>
+public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler
+{
+    float minValue;
+    float maxValue = 1f;
+    float value;
+    bool wholeNumbers;
+    UiRect? fillRect;
+    UiRect? handleRect;
+
+    /// <summary>Called with the new value whenever <see cref="Value"/> changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
+    public UiEvent<float> OnValueChanged { get; } = new();
+
+    /// <summary>False: the pointer does not move the slider.</summary>
+    public bool Interactable { get; set; } = true;
+
+    public float MinValue
+    {
+        get => minValue;
+        set { minValue = value; Reclamp(); }
+    }
+
+    public float MaxValue
+    {
+        get => maxValue;
+        set { maxValue = value; Reclamp(); }
+    }
+
+    /// <summary>Rounds the value to whole numbers.</summary>
+    public bool WholeNumbers
+    {
+        get => wholeNumbers;
+        set { wholeNumbers = value; Reclamp(); }
+    }
+
+    /// <summary>The value, kept between the bounds; changing it calls the listeners.</summary>
+    public float Value
+    {
+        get => value;
+        set => Set(value, notify: true);
+    }
+
+    /// <summary>The value as a share of the range, 0..1.</summary>
+    public float NormalizedValue
+    {
+        get => maxValue == minValue ? 0f : (value - minValue) / (maxValue - minValue);
+        set => Value = minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The rectangle that stretches from the left to the value (its right anchor is set).</summary>
+    public UiRect? FillRect
+    {
+        get => fillRect;
+        set
+        {
+            fillRect = value;
+            UpdateVisuals();
+        }
+    }
+
+    /// <summary>The rectangle placed at the value (both its horizontal anchors are set).</summary>
+    public UiRect? HandleRect
+    {
+        get => handleRect;
+        set
+        {
+            handleRect = value;
+            UpdateVisuals();
+        }
+    }
+
+    /// <summary>Sets the value without calling the listeners.</summary>
+    public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
+
+    void IPointerDownHandler.OnPointerDown(PointerEvent e) => Follow(e.Position);
+
+    void IDragHandler.OnDrag(PointerEvent e) => Follow(e.Position);
+
+    void Follow(Vector2 screenPoint)
+    {
+        if (!Interactable) return;
+        UiRect? track = handleRect?.Transform.Parent?.GameObject.GetComponent<UiRect>() ?? GetComponent<UiRect>();
+        if (track is null) return;
+        Rect r = track.ScreenRect;
+        if (r.Width > 0f) NormalizedValue = (screenPoint.X - r.X) / r.Width;
+    }
+
+    // A new bound or rounding rule may move the value (which notifies as any change does) and the handle.
+    void Reclamp()
+    {
+        Value = value;
+        UpdateVisuals();
+    }
+
+    void Set(float newValue, bool notify)
+    {
+        float low = Math.Min(minValue, maxValue), high = Math.Max(minValue, maxValue);
+        float v = float.IsNaN(newValue) ? low : Math.Clamp(newValue, low, high);
+        if (wholeNumbers) v = MathF.Round(v);
+        if (v == value) return;
+        value = v;
+        UpdateVisuals();
+        if (notify) OnValueChanged.Invoke(v);
+    }
+
+    void UpdateVisuals()
+    {
+        float t = NormalizedValue;
+        if (fillRect is not null)
+        {
+            fillRect.AnchorMin = new Vector2(0f, fillRect.AnchorMin.Y);
+            fillRect.AnchorMax = new Vector2(t, fillRect.AnchorMax.Y);
+        }
+        if (handleRect is not null)
+        {
+            handleRect.AnchorMin = new Vector2(t, handleRect.AnchorMin.Y);
+            handleRect.AnchorMax = new Vector2(t, handleRect.AnchorMax.Y);
+        }
+    }
+}
