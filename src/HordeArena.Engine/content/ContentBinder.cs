@@ -160,9 +160,10 @@ sealed class ContentBinder
     }
 
     // Plain classes with a parameterless constructor are stored inside their owner; registered types are referenced by id.
+    // A type known only through a resolver may also be written out in place (a level record inside its level file).
     bool IsNestedRecord(Type type) =>
         type.IsClass && !type.IsAbstract && type != typeof(string) && !type.IsArray && ContentValues.ListElement(type) is null
-        && !set.IsReference(type) && type.GetConstructor(Type.EmptyTypes) is not null;
+        && !set.IsRecordType(type) && type.GetConstructor(Type.EmptyTypes) is not null;
 
     static string FieldHint(RecordShape shape, string name)
     {

@@ -127,6 +127,8 @@ public sealed class ContentSet
     public string IdOf(object record) =>
         ids.TryGetValue(record, out string? id) ? id : throw new KeyNotFoundException($"{record} is not a record of this content set.");
 
+    internal bool IsRecordType(Type type) => byType.ContainsKey(type);
+
     internal bool IsReference(Type type) => byType.ContainsKey(type) || resolvers.ContainsKey(type);
 
     internal string DescribeReference(Type type)

@@ -27,6 +27,17 @@ public sealed class Navigation
         }
     }
 
+    /// <summary>
+    /// Bakes the grid from the scene's static solid colliders (and kinematic ones where they stand now), each
+    /// inflated by the agent radius. Call it once the arena is built.
+    /// </summary>
+    public NavGrid Bake(Scene scene, NavBakeSettings settings)
+    {
+        NavGrid baked = NavGrid.Bake(settings, StaticObstacles.Collect(scene.Physics));
+        Grid = baked;
+        return baked;
+    }
+
     /// <summary>Distance fields built so far for the current grid (sharing shows as few builds for many queries).</summary>
     internal int FieldBuilds => fields?.Builds ?? 0;
 

@@ -105,6 +105,9 @@ public sealed class PhysicsWorld
         rb.worldIndex = -1;
     }
 
+    /// <summary>Every collider in the world, in no particular order.</summary>
+    internal IReadOnlyList<Collider> Colliders => colliders;
+
     internal void AddCollider(Collider c)
     {
         c.worldIndex = colliders.Count;
