@@ -1,6 +1,56 @@
+using HordeArena.Engine;
+
 namespace HordeArena;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>Game seconds a headless run lasts when neither --frames nor --seconds is given.</summary>
+    const double DefaultHeadlessSeconds = 60;
+
+    public static int Main(string[] args)
+    {
+        CommandLine? options = CommandLine.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"HordeArena: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        GameContent content;
+        try
+        {
+            content = GameContent.Load(GameContent.DefaultRoot);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        GameScenes.Register(content, options);
+        string scene = options.Scene ?? MenuScene.Name;
+        if (SceneManager.IndexOf(scene) < 0)
+        {
+            Console.Error.WriteLine($"HordeArena: no scene named '{scene}'; the scenes are {string.Join(", ", GameScenes.Names())}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        if (options.Headless)
+        {
+            var host = new HeadlessHost(options.FrameSeconds);
+            SceneManager.LoadNow(scene);
+            if (options.Frames is long frames) host.Step(checked((int)Math.Min(frames, int.MaxValue)));
+            else host.RunSeconds(options.Seconds ?? DefaultHeadlessSeconds);
+        }
+        else
+        {
+            var host = new WindowHost(fullscreen: options.Fullscreen);
+            host.Run(options.Frames, options.Seconds, options.Screenshot, () => SceneManager.LoadNow(scene));
+        }
+
+        if (options.Report) Console.WriteLine(RunReport.Json());
+        return 0;
+    }
 }

@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace HordeArena;
+
+/// <summary>The game's command-line options.</summary>
+public sealed class CommandLine
+{
+    public const string Usage =
+        "usage: HordeArena [--scene NAME] [--headless] [--frames N | --seconds S] [--dt SECONDS] [--autoplay]\n" +
+        "                  [--enemies N] [--screenshot FILE] [--report] [--touch] [--fullscreen]";
+
+    /// <summary>The options of a run given no arguments.</summary>
+    public static CommandLine Default => new();
+
+    public string? Scene { get; private set; }
+    public bool Headless { get; private set; }
+    public long? Frames { get; private set; }
+    public double? Seconds { get; private set; }
+    public float FrameSeconds { get; private set; } = 1f / 60f;
+    public bool Autoplay { get; private set; }
+    public int Enemies { get; private set; } = 500;
+    public string? Screenshot { get; private set; }
+    public bool Report { get; private set; }
+    public bool Touch { get; private set; }
+    public bool Fullscreen { get; private set; }
+
+    /// <summary>Parses the arguments; returns null and sets <paramref name="error"/> when they are not valid.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--scene":
+                    o.Scene = Next();
+                    if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
+                    break;
+                case "--headless": o.Headless = true; break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--report": o.Report = true; break;
+                case "--touch": o.Touch = true; break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--frames":
+                    if (!long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out long frames) || frames < 1)
+                    { error = "--frames needs a whole number of at least 1"; return null; }
+                    o.Frames = frames;
+                    break;
+                case "--seconds":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !(s > 0) || double.IsInfinity(s))
+                    { error = "--seconds needs a positive number"; return null; }
+                    o.Seconds = s;
+                    break;
+                case "--dt":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt > 0) || dt > 1)
+                    { error = "--dt needs a frame time in seconds above 0 and at most 1"; return null; }
+                    o.FrameSeconds = dt;
+                    break;
+                case "--enemies":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 10000)
+                    { error = "--enemies needs a whole number from 1 to 10000"; return null; }
+                    o.Enemies = n;
+                    break;
+                case "--screenshot":
+                    o.Screenshot = Next();
+                    if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name"; return null; }
+                    break;
+                default:
+                    error = $"unknown argument '{a}'";
+                    return null;
+            }
+        }
+        if (o.Frames.HasValue && o.Seconds.HasValue) { error = "give --frames or --seconds, not both"; return null; }
+        if (o.Screenshot is not null && o.Headless) { error = "--screenshot needs the window (leave out --headless)"; return null; }
+        return o;
+    }
+}

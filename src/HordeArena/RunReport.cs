@@ -1,0 +1,39 @@
+using System.Text.Json;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>The one JSON line --report prints at exit.</summary>
+public static class RunReport
+{
+    public static string Json()
+    {
+        FrameStats stats = GameLoop.Stats;
+        Player? player = Player.inst is { IsAlive: true } p ? p : null;
+        var report = new Dictionary<string, object?>
+        {
+            ["scene"] = SceneManager.Current.Name,
+            ["result"] = LevelOutcome.Result,
+            ["wave"] = GameManager.inst is { IsAlive: true } gm ? gm.curWave : null,
+            ["playerHp"] = player?.curHp,
+            ["money"] = player?.money,
+            ["enemiesAlive"] = CountLiveEnemies(),
+            ["frames"] = stats.Frames,
+            ["gameSeconds"] = Math.Round(Time.ClockAsDouble, 3),
+            ["simMsMean"] = Math.Round(stats.SimMsMean, 4),
+            ["simMsP99"] = Math.Round(stats.SimMsP99, 4),
+            ["allocBytesPerFrame"] = Math.Round(stats.AllocBytesPerFrame, 1),
+        };
+        return JsonSerializer.Serialize(report);
+    }
+
+    static int CountLiveEnemies()
+    {
+        int n = 0;
+        foreach (Enemy e in SceneManager.Current.FindObjectsOfType<Enemy>())
+        {
+            if (e.state != EnemyState.Dead) n++;
+        }
+        return n;
+    }
+}

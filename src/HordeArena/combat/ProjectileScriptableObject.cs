@@ -1,0 +1,33 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>A shot definition: ray or projectile, damage, flight, fan, trail and the effects a hit applies.</summary>
+public sealed class ProjectileScriptableObject
+{
+    public ProjectileType type = ProjectileType.Raycast;
+    public int damage;
+
+    /// <summary>Launch speed of a physical projectile, units per second.</summary>
+    public float speed;
+
+    /// <summary>Seconds a physical projectile lives before it goes back to the pool.</summary>
+    public float destroyTime = 2f;
+
+    /// <summary>Length of the shot ray, and of its trail when it hits nothing.</summary>
+    public float raycastLength = 10f;
+
+    public bool shootMultipleProjectiles;
+    public MultipleProj multipleProjectiles = new();
+
+    /// <summary>The physical projectile's template (projectile shots only).</summary>
+    public Template? projectilePrefab;
+
+    public bool drawTrail;
+    public ProjTrail trail = new();
+
+    /// <summary>Whether a ray hit on an enemy applies <see cref="effectsToApply"/>.</summary>
+    public bool applyEffects;
+
+    public EffectScriptableObject[] effectsToApply = Array.Empty<EffectScriptableObject>();
+}

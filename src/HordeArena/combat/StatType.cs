@@ -1,0 +1,7 @@
+namespace HordeArena;
+
+/// <summary>The stats an effect can change for a while.</summary>
+public enum StatType
+{
+    MoveSpeed = 0,
+}

@@ -1,0 +1,33 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>content/enemies/*.json: one kind of enemy, its stats and its look.</summary>
+public sealed class EnemyStats
+{
+    /// <summary>The template's name, unique among templates: the pool keys its instances by it.</summary>
+    [Required]
+    public string name = "";
+
+    [Range(1, 1000000)]
+    public int maxHp = 30;
+
+    [Range(0.1, 50)]
+    public float moveSpeed = 3f;
+
+    [Range(0, 100000)]
+    public int attackDamage = 10;
+
+    /// <summary>Seconds between two attacks.</summary>
+    [Range(0.05, 60)]
+    public float attackRate = 1f;
+
+    [Range(0, 100000)]
+    public int moneyGivenOnDeath = 10;
+
+    /// <summary>Size relative to a regular enemy.</summary>
+    [Range(0.3, 5)]
+    public float scale = 1f;
+
+    public Color color = Color.FromBytes(90, 160, 80);
+}

@@ -1,0 +1,102 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Runs one level from its first wave countdown to victory or defeat: the wave clock, the countdown,
+/// the wave start through the spawner, the pause between waves, and the return to the menu.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    /// <summary>Prefix of the completion flag stored for each won level.</summary>
+    public const string CompletionKeyPrefix = "LevelCompleted_";
+
+    public static GameManager? inst;
+
+    public LevelDataScriptableObject level = new();
+
+    /// <summary>Seconds of countdown before each wave; the wave starts one second after it ends.</summary>
+    public int waveCountdownTime = 5;
+
+    /// <summary>Game time since the current countdown began; advances only while a wave is in progress.</summary>
+    public float curWaveTime;
+
+    /// <summary>1-based number of the wave being counted down to or played.</summary>
+    public int curWave;
+
+    /// <summary>True from the start of a wave's countdown until that wave ends.</summary>
+    public bool waveInProgress;
+
+    public bool refillHealthOnNewWave;
+    public bool refillAmmoOnNewWave;
+
+    protected override void OnCreated() => inst = this;
+
+    protected override void OnStart()
+    {
+        LevelOutcome.Result = "running";
+        SetNextWave();
+    }
+
+    protected override void OnFrameTick()
+    {
+        if (waveInProgress) curWaveTime += Time.DeltaTime;
+        if (Input.GetKeyDown(Key.Escape)) SceneManager.LoadScene(0);
+    }
+
+    public void StartGame() => SetNextWave();
+
+    /// <summary>Starts the countdown to the next wave.</summary>
+    public void SetNextWave()
+    {
+        waveInProgress = true;
+        ShopUI.inst!.ToggleShop(false);
+        curWaveTime = 0;
+        curWave = EnemySpawner.inst!.nextWaveIndex + 1;
+        GameUI ui = GameUI.inst!;
+        ui.StartRoutine(ui.SetWaveCountdownText(waveCountdownTime));
+        Invoke(nameof(StartNextWave), waveCountdownTime + 1);
+    }
+
+    void StartNextWave()
+    {
+        Player player = Player.inst!;
+        if (refillHealthOnNewWave) player.curHp = player.maxHp;
+        if (refillAmmoOnNewWave)
+        {
+            foreach (Weapon weapon in player.weapons) player.RefillAmmo(weapon.id);
+        }
+        EnemySpawner.inst!.SetNewWave();
+    }
+
+    /// <summary>The spawner reports the wave cleared; after the last one the level is won.</summary>
+    public void EndWave()
+    {
+        waveInProgress = false;
+        EnemySpawner spawner = EnemySpawner.inst!;
+        if (spawner.nextWaveIndex == spawner.waves.Length)
+        {
+            WinGame();
+            return;
+        }
+        GameUI.inst!.nextWaveButton?.SetActive(true);
+        GameUI.inst!.openShopButton?.SetActive(true);
+    }
+
+    public void WinGame()
+    {
+        SettingsStore.SetInt(CompletionKeyPrefix + level.sceneName, 1);
+        LevelOutcome.Result = "victory";
+        GameUI.inst!.SetEndGameText(true);
+        Invoke(nameof(ReturnToMenu), 5.0f);
+    }
+
+    public void LoseGame()
+    {
+        LevelOutcome.Result = "defeat";
+        GameUI.inst!.SetEndGameText(false);
+        Invoke(nameof(ReturnToMenu), 5.0f);
+    }
+
+    void ReturnToMenu() => SceneManager.LoadScene(0);
+}

@@ -1,0 +1,35 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>A level: the scene that holds it, how it unlocks, and its waves in play order.</summary>
+public sealed class LevelDataScriptableObject : IValidatedContent
+{
+    /// <summary>Scene name: what the menu loads, the completion key's suffix, the menu button's caption.</summary>
+    [Required]
+    public string sceneName = "";
+
+    /// <summary>Name meant for display; the menu captions the level with <see cref="sceneName"/>.</summary>
+    public string levelDisplayName = "";
+
+    /// <summary>Locked at the start of the game until <see cref="levelNeededToCompleteToUnlock"/> is completed.</summary>
+    public bool lockedAtStart;
+
+    /// <summary>The level whose completion unlocks this one; consulted only when locked at start.</summary>
+    public LevelDataScriptableObject? levelNeededToCompleteToUnlock;
+
+    /// <summary>The waves in play order: element 0 is wave 1.</summary>
+    [Required]
+    public WaveData[] waves = Array.Empty<WaveData>();
+
+    public void Validate(ContentValidation v)
+    {
+        if (sceneName.Length == 0) v.Fault(nameof(sceneName), sceneName, "the name of the level's scene");
+        if (waves.Length == 0) v.Fault(nameof(waves), waves, "at least one wave");
+        if (lockedAtStart && levelNeededToCompleteToUnlock is null)
+        {
+            v.Fault(nameof(levelNeededToCompleteToUnlock), null, "the level that unlocks this one (the level is locked at start)");
+        }
+        if (levelNeededToCompleteToUnlock == this) v.Fault(nameof(levelNeededToCompleteToUnlock), sceneName, "another level than this one");
+    }
+}

@@ -1,0 +1,124 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// The player character's health, money, speed and weapons, and the two gates the rest of the game
+/// opens and closes: <see cref="canMove"/> and <see cref="canAttack"/>.
+/// </summary>
+public sealed class Player : Behaviour
+{
+    public static Player? inst;
+
+    public PlayerState state = PlayerState.Idle;
+    public int curHp;
+    public int maxHp;
+    public float moveSpeed;
+    public int money;
+    public WeaponScriptableObject? startingWeapon;
+    public Weapon? curWeapon;
+
+    /// <summary>The carried weapons in the order received; one weapon may appear twice.</summary>
+    public readonly List<Weapon> weapons = new();
+
+    public bool canMove = true;
+    public bool canAttack = true;
+
+    /// <summary>The weapon hold point: visuals hang from it and shots start from it.</summary>
+    public GameObject? weaponPos;
+
+    protected override void OnCreated() => inst = this;
+
+    protected override void OnStart()
+    {
+        if (WeaponManager.GetWeapon(startingWeapon) is { } weapon) GiveWeapon(weapon);
+    }
+
+    protected override void OnFrameTick()
+    {
+        float scroll = Input.GetAxis("Mouse ScrollWheel");
+        if (scroll > 0f) TryChangeWeapon(1);
+        else if (scroll < 0f) TryChangeWeapon(-1);
+    }
+
+    void TryChangeWeapon(int dir)
+    {
+        if (weapons.Count == 0) return;
+        int i = (curWeapon is null ? -1 : weapons.IndexOf(curWeapon)) + dir;
+        if (i < 0) i = weapons.Count - 1;
+        else if (i >= weapons.Count) i = 0;
+        EquipWeapon(weapons[i]);
+        GameUI.inst?.UpdateEquippedWeaponIcons();
+    }
+
+    public void TakeDamage(int damage)
+    {
+        if (curHp - damage < 1) Die();
+        else curHp -= damage;
+        GameUI.inst?.UpdateHealthBar();
+    }
+
+    public void Die()
+    {
+        canMove = false;
+        canAttack = false;
+        state = PlayerState.Dead;
+        curHp = 0;
+        GameManager.inst?.LoseGame();
+    }
+
+    /// <summary>Adds health up to <see cref="maxHp"/>; there is no lower bound.</summary>
+    public void AddHealth(int amount) => curHp = Math.Min(maxHp, curHp + amount);
+
+    public void GiveWeapon(Weapon weapon)
+    {
+        weapons.Add(weapon);
+        if (!GameObject.Exists(weapon.onPlayerVisual) && weapon.visualPrefab is not null && weaponPos is not null)
+        {
+            Transform hand = weaponPos.Transform;
+            GameObject visual = weapon.visualPrefab.Clone(hand.Position + weapon.offsets.positionOffset, hand.Rotation, hand);
+            visual.Transform.LocalEulerAngles += weapon.offsets.rotationOffset;
+            visual.SetActive(false);
+            weapon.onPlayerVisual = visual;
+        }
+        EquipWeapon(weapon);
+    }
+
+    public void EquipWeapon(Weapon? weapon)
+    {
+        if (weapon is null) return;
+        Weapon? previous = curWeapon;
+        curWeapon = weapon;
+        if (previous is not null && GameObject.Exists(previous.onPlayerVisual)) previous.onPlayerVisual!.SetActive(false);
+        if (GameObject.Exists(weapon.onPlayerVisual)) weapon.onPlayerVisual!.SetActive(true);
+        GameUI.inst?.UpdateEquippedWeaponIcons();
+    }
+
+    public void AddMoney(int amount) => money += amount;
+
+    public void RemoveMoney(int amount) => money -= amount;
+
+    /// <summary>The first carried weapon with this id, or null.</summary>
+    public Weapon? GetWeapon(int weaponId)
+    {
+        foreach (Weapon w in weapons)
+        {
+            if (w.id == weaponId) return w;
+        }
+        return null;
+    }
+
+    /// <summary>Adds to the reserve of a carried weapon, with no ceiling.</summary>
+    public void GiveAmmo(int weaponId, int ammoAmount)
+    {
+        if (GetWeapon(weaponId) is { } w) w.curAmmo += ammoAmount;
+    }
+
+    /// <summary>Refills a carried weapon: a full clip and the rest of the load in reserve.</summary>
+    public void RefillAmmo(int weaponId)
+    {
+        if (GetWeapon(weaponId) is not { } w) return;
+        w.curAmmo = w.totalAmmo - w.clipSize;
+        w.curAmmoInClip = w.clipSize;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>Builds an arena's scenery from its layout: floor, walls and blocks as static colliders, the light and the path grid.</summary>
+public static class ArenaBuilder
+{
+    const float WallThickness = 1f;
+
+    /// <summary>The scenery root; its spawn points are children named "SpawnPoint", its pickup points "PickupPoint".</summary>
+    public static GameObject Build(Scene scene, ArenaLayout arena)
+    {
+        var root = new GameObject("Arena");
+        var floorMaterial = new Material(arena.floorColor) { Name = "Floor" };
+        var wallMaterial = new Material(arena.wallColor) { Name = "Wall" };
+        var blockMaterial = new Material(arena.blockColor) { Name = "Block" };
+
+        float w = arena.size.X, d = arena.size.Y;
+        Solid(root, "Floor", new Vector3(0, -0.5f, 0), new Vector3(w + 2 * WallThickness, 1f, d + 2 * WallThickness), 0f, floorMaterial);
+        float h = arena.wallHeight;
+        Solid(root, "Wall", new Vector3(0, h / 2, d / 2 + WallThickness / 2), new Vector3(w + 2 * WallThickness, h, WallThickness), 0f, wallMaterial);
+        Solid(root, "Wall", new Vector3(0, h / 2, -d / 2 - WallThickness / 2), new Vector3(w + 2 * WallThickness, h, WallThickness), 0f, wallMaterial);
+        Solid(root, "Wall", new Vector3(w / 2 + WallThickness / 2, h / 2, 0), new Vector3(WallThickness, h, d), 0f, wallMaterial);
+        Solid(root, "Wall", new Vector3(-w / 2 - WallThickness / 2, h / 2, 0), new Vector3(WallThickness, h, d), 0f, wallMaterial);
+
+        var shared = new Dictionary<Color, Material>();
+        foreach (ArenaBlock block in arena.blocks)
+        {
+            Material m = blockMaterial;
+            if (block.color is Color c && !shared.TryGetValue(c, out m!))
+            {
+                m = new Material(c) { Name = "Block" };
+                shared.Add(c, m);
+            }
+            Solid(root, "Block", block.position + new Vector3(0, block.size.Y / 2, 0), block.size, block.yaw, m);
+        }
+
+        foreach (Vector3 p in arena.spawnPoints) Marker(root, "SpawnPoint", p);
+        foreach (Vector3 p in arena.pickupPoints) Marker(root, "PickupPoint", p);
+
+        var sun = new GameObject("Directional Light");
+        Light light = sun.AddComponent<Light>();
+        light.Color = arena.lightColor;
+        light.Ambient = arena.ambientColor;
+        light.Shadows = true;
+        light.ShadowArea = MathF.Max(w, d) * 1.2f;
+        sun.Transform.Rotation = Mathx.LookRotation(Vector3.Normalize(arena.lightDirection), Vector3.UnitY);
+
+        scene.Navigation.Bake(scene, NavBakeSettings.Around(0, 0, w, d) with { CellSize = 0.5f, AgentRadius = 0.45f });
+        return root;
+    }
+
+    /// <summary>The points of one kind under the arena root, in layout order.</summary>
+    public static GameObject[] Points(GameObject arenaRoot, string name)
+    {
+        var points = new List<GameObject>();
+        foreach (Transform child in arenaRoot.Transform.Children)
+        {
+            if (child.GameObject.Name == name) points.Add(child.GameObject);
+        }
+        return points.ToArray();
+    }
+
+    static void Solid(GameObject root, string name, Vector3 centre, Vector3 size, float yaw, Material material)
+    {
+        var go = new GameObject(name) { Layer = Layers.StopsProjectiles };
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.Position = centre;
+        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        go.Transform.LocalScale = size;
+        go.AddComponent<BoxCollider>();
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+    }
+
+    static void Marker(GameObject root, string name, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.Position = position;
+    }
+}

@@ -1,0 +1,83 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Everything designers author, loaded and checked once at start from the content folder beside the game.
+/// Static for the whole run, like the weapon registry built from it.
+/// </summary>
+public sealed class GameContent
+{
+    GameContent(ContentSet set, TemplateLibrary templates)
+    {
+        Set = set;
+        Templates = templates;
+        Levels = set.Get<LevelList>("levelList").levels;
+        Weapons = set.Get<WeaponList>("weaponList").weapons;
+        Player = set.Get<PlayerSettings>("player");
+    }
+
+    /// <summary>The content of this run; set by <see cref="Load"/>.</summary>
+    public static GameContent? Current { get; private set; }
+
+    public ContentSet Set { get; }
+
+    public TemplateLibrary Templates { get; }
+
+    /// <summary>The levels in menu order.</summary>
+    public LevelContent[] Levels { get; }
+
+    /// <summary>The weapon definitions in id order.</summary>
+    public WeaponScriptableObject[] Weapons { get; }
+
+    public PlayerSettings Player { get; }
+
+    /// <summary>The content folder shipped beside the executable.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Loads and checks every content file; throws <see cref="ContentException"/> listing every fault.</summary>
+    public static GameContent Load(string root)
+    {
+        var set = new ContentSet();
+        var templates = new TemplateLibrary(set);
+        set.Register<LevelContent>("levels");
+        set.Register<ArenaLayout>("arenas");
+        set.Register<WeaponScriptableObject>("weapons");
+        set.Register<ProjectileScriptableObject>("shots");
+        set.Register<EffectScriptableObject>("effects");
+        set.RegisterFile<LevelList>("levelList");
+        set.RegisterFile<WeaponList>("weaponList");
+        set.RegisterFile<PlayerSettings>("player");
+        set.RegisterResolver<LevelDataScriptableObject>(
+            id => set.TryGet(id, out LevelContent? level) ? level!.level : null,
+            LevelIds(root));
+        EnemyTemplates.Register(templates);
+        templates.Register(set);
+        set.RegisterResolver<AudioClip>(name => ClipLibrary.TryGet(name, out AudioClip? clip) ? clip : null, ClipLibrary.Names);
+        set.Load(root);
+        var content = new GameContent(set, templates);
+        Current = content;
+        return content;
+    }
+
+    /// <summary>The level ids on disk, for "did you mean" hints on level references.</summary>
+    static IEnumerable<string> LevelIds(string root)
+    {
+        string folder = Path.Combine(root, "levels");
+        if (!Directory.Exists(folder)) yield break;
+        foreach (string file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))
+        {
+            yield return "levels/" + Path.GetRelativePath(folder, file)[..^5].Replace('\\', '/');
+        }
+    }
+
+    /// <summary>The level whose scene has this name, or null.</summary>
+    public LevelContent? LevelByScene(string sceneName)
+    {
+        foreach (LevelContent l in Levels)
+        {
+            if (l.level.sceneName == sceneName) return l;
+        }
+        return null;
+    }
+}

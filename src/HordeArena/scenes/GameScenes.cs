@@ -1,0 +1,26 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>The scene list of the game: the menu first, then every level of the content in menu order, then the bench.</summary>
+public static class GameScenes
+{
+    /// <summary>The options of this run; scenes read them when they are built (touch controls, bench size, autoplay).</summary>
+    public static CommandLine Options { get; private set; } = CommandLine.Default;
+
+    public static void Register(GameContent content, CommandLine options)
+    {
+        Options = options;
+        SceneManager.Register(MenuScene.Name, scene => MenuScene.Build(scene, content));
+        foreach (LevelContent level in content.Levels)
+        {
+            SceneManager.Register(level.level.sceneName, scene => LevelScene.Build(scene, level, content));
+        }
+        SceneManager.Register(BenchScene.Name, scene => BenchScene.Build(scene, content));
+    }
+
+    public static IEnumerable<string> Names()
+    {
+        for (int i = 0; i < SceneManager.SceneCount; i++) yield return SceneManager.SceneName(i);
+    }
+}

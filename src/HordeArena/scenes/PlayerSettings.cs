@@ -1,0 +1,29 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>content/player.json: the player's start values in every level.</summary>
+public sealed class PlayerSettings : IValidatedContent
+{
+    [Range(1, 100000)]
+    public int maxHp = 100;
+
+    /// <summary>Health at level start; the maximum when absent.</summary>
+    [Range(1, 100000)]
+    public int? startHp;
+
+    [Range(0.5, 50)]
+    public float moveSpeed = 6f;
+
+    [Range(0, 1000000)]
+    public int money;
+
+    [Required]
+    public WeaponScriptableObject? startingWeapon;
+
+    public void Validate(ContentValidation v)
+    {
+        if (startingWeapon is null) v.Fault(nameof(startingWeapon), null, "a weapon id such as \"weapons/pistol\"");
+        if (startHp > maxHp) v.Fault(nameof(startHp), startHp, $"at most maxHp ({maxHp})");
+    }
+}

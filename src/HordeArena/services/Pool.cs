@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Hands out and takes back the objects that come and go during a level, one container per template name.
+/// A parked object is inactive, a child of the pool, and listed once; it is never handed to two users.
+/// </summary>
+public sealed class Pool : Behaviour
+{
+    public static Pool? inst;
+
+    /// <summary>The containers: authored entries first, then those made during play in order of first use.</summary>
+    public readonly List<PoolContainer> objects = new();
+
+    protected override void OnCreated() => inst = this;
+
+    protected override void OnStart() => SpawnObjectsOnStart();
+
+    void SpawnObjectsOnStart()
+    {
+        foreach (PoolContainer container in objects)
+        {
+            for (int i = 0; i < container.instancesToCreate; i++)
+            {
+                InstantiateNewObjectToPool(container).SetActive(false);
+            }
+        }
+    }
+
+    public static GameObject Spawn(Template objectToSpawn, Vector3 position, Quaternion rotation) =>
+        inst!.SpawnObject(objectToSpawn, position, rotation, null);
+
+    public static GameObject Spawn(Template objectToSpawn, Vector3 position, Quaternion rotation, GameObject? parent) =>
+        inst!.SpawnObject(objectToSpawn, position, rotation, parent);
+
+    /// <summary>Returns the object to its container, or destroys it for good when no container has its name.</summary>
+    public static void Destroy(GameObject? objectToDestroy)
+    {
+        if (objectToDestroy is null || !objectToDestroy.IsAlive) return;
+        if (inst is null || !inst.IsAlive)
+        {
+            GameObject.Destroy(objectToDestroy);
+            return;
+        }
+        inst.Return(objectToDestroy);
+    }
+
+    /// <summary>Returns the object after <paramref name="time"/> seconds of game time (at least a frame later).</summary>
+    public static void Destroy(GameObject? objectToDestroy, float time)
+    {
+        if (objectToDestroy is null || inst is null) return;
+        inst.StartRoutine(inst.DestroyDelay(objectToDestroy, time));
+    }
+
+    public IEnumerator DestroyDelay(GameObject objectToDestroy, float time)
+    {
+        yield return new WaitSeconds(time);
+        Destroy(objectToDestroy);
+    }
+
+    public GameObject SpawnObject(Template objectToSpawn, Vector3 position, Quaternion rotation, GameObject? parent)
+    {
+        PoolContainer? container = Find(objectToSpawn.Name);
+        if (container is null)
+        {
+            container = CreateNewPoolContainer(objectToSpawn);
+            GameObject fresh = InstantiateNewObjectToPool(container);
+            container.usableInstances.Remove(fresh);
+            Place(fresh, position, rotation, parent);
+            return fresh;
+        }
+        GameObject obj;
+        if (container.usableInstances.Count == 0)
+        {
+            obj = InstantiateNewObjectToPool(container);
+        }
+        else
+        {
+            obj = container.usableInstances[0];
+        }
+        container.usableInstances.Remove(obj);
+        Place(obj, position, rotation, parent);
+        obj.SetActive(true);
+        return obj;
+    }
+
+    /// <summary>Makes and parks <paramref name="amount"/> more instances of the template.</summary>
+    public void SpawnSetOfPoolObjects(Template objectToSpawn, int amount)
+    {
+        PoolContainer container = Find(objectToSpawn.Name) ?? CreateNewPoolContainer(objectToSpawn);
+        for (int i = 0; i < amount; i++) InstantiateNewObjectToPool(container).SetActive(false);
+    }
+
+    public GameObject InstantiateNewObjectToPool(PoolContainer container)
+    {
+        GameObject clone = container.objPrefab.Clone();
+        container.allInstances.Add(clone);
+        container.usableInstances.Add(clone);
+        clone.Name = container.objPrefab.Name;
+        clone.Transform.SetParent(Transform, keepWorld: true);
+        return clone;
+    }
+
+    public PoolContainer CreateNewPoolContainer(Template objectToSpawn)
+    {
+        var container = new PoolContainer(objectToSpawn);
+        objects.Add(container);
+        return container;
+    }
+
+    void Return(GameObject obj)
+    {
+        PoolContainer? container = Find(obj.Name);
+        if (container is null)
+        {
+            GameObject.Destroy(obj);
+            return;
+        }
+        // A second return of a parked object would list it twice and hand it to two users.
+        if (container.usableInstances.Contains(obj)) return;
+        obj.SetActive(false);
+        obj.Transform.SetParent(Transform, keepWorld: true);
+        container.usableInstances.Add(obj);
+    }
+
+    PoolContainer? Find(string name)
+    {
+        foreach (PoolContainer c in objects)
+        {
+            if (c.objPrefab.Name == name) return c;
+        }
+        return null;
+    }
+
+    static void Place(GameObject obj, Vector3 position, Quaternion rotation, GameObject? parent)
+    {
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = rotation;
+        obj.Transform.SetParent(parent?.Transform, keepWorld: true);
+    }
+}
