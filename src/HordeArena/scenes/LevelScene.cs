@@ -15,6 +15,7 @@ public static class LevelScene
         WeaponManager weapons = systems.AddComponent<WeaponManager>();
         weapons.weaponScriptableObjects.AddRange(content.Weapons);
         systems.AddComponent<Pool>();
+        AudioManager.Create();
 
         GameManager game = systems.AddComponent<GameManager>();
         game.level = level.level;

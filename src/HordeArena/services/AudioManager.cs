@@ -1,0 +1,76 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// The scene's sound service: the shared clips, one-shots on a given source with a small random pitch,
+/// positional one-shots through pooled sound objects, and the stored master volume applied at scene start.
+/// </summary>
+public sealed class AudioManager : Behaviour
+{
+    /// <summary>Settings key of the master volume; the menu's options slider writes it too.</summary>
+    public const string VolumeKey = "Volume";
+
+    public static AudioManager? inst;
+
+    public AudioClip[] enemyImpactSFX = Array.Empty<AudioClip>();
+    public AudioClip[] enemyDeathSFX = Array.Empty<AudioClip>();
+    public AudioClip? dryFire;
+    public AudioClip[] playerImpactSFX = Array.Empty<AudioClip>();
+    public AudioClip? buttonHover;
+    public AudioClip? buttonClick;
+    public Template? audioSourcePrefab;
+    public AudioSource? uiAudioSource;
+
+    protected override void OnCreated() => inst = this;
+
+    protected override void OnStart()
+    {
+        if (SettingsStore.HasKey(VolumeKey)) AudioSystem.MasterVolume = SettingsStore.GetFloat(VolumeKey);
+        else SettingsStore.SetFloat(VolumeKey, AudioSystem.MasterVolume);
+    }
+
+    public void Play(AudioSource source, AudioClip clip) => Play(source, clip, true);
+
+    public void Play(AudioSource source, AudioClip clip, bool changePitch)
+    {
+        source.Pitch = changePitch ? Rng.Range(0.9f, 1.1f) : 1.0f;
+        source.PlayOneShot(clip);
+    }
+
+    public void PlayWithExternalAudioSource(AudioClip clip, Vector3 pos)
+    {
+        if (audioSourcePrefab is null) return;
+        GameObject instance = Pool.Spawn(audioSourcePrefab, pos, Quaternion.Identity);
+        if (instance.GetComponent<AudioSource>() is { } source) source.PlayOneShot(clip);
+        Pool.Destroy(instance, clip.Length);
+    }
+
+    /// <summary>A uniformly random clip of a non-empty array.</summary>
+    public static AudioClip Pick(AudioClip[] clips) => clips[Rng.Range(0, clips.Length)];
+
+    /// <summary>The service with the game's synthesized clips, on a new object of the current scene.</summary>
+    public static AudioManager Create()
+    {
+        var go = new GameObject("AudioManager");
+        AudioManager audio = go.AddComponent<AudioManager>();
+        audio.enemyImpactSFX = [ClipLibrary.Get("enemy_impact_1"), ClipLibrary.Get("enemy_impact_2"), ClipLibrary.Get("enemy_impact_3")];
+        audio.enemyDeathSFX = [ClipLibrary.Get("enemy_death_1"), ClipLibrary.Get("enemy_death_2"), ClipLibrary.Get("enemy_death_3")];
+        audio.playerImpactSFX = [ClipLibrary.Get("player_impact_1"), ClipLibrary.Get("player_impact_2"), ClipLibrary.Get("player_impact_3")];
+        audio.dryFire = ClipLibrary.Get("dry_fire");
+        audio.buttonHover = ClipLibrary.Get("button_hover");
+        audio.buttonClick = ClipLibrary.Get("button_click");
+        audio.uiAudioSource = go.AddComponent<AudioSource>();
+        audio.uiAudioSource.SpatialBlend = 0f;
+        audio.audioSourcePrefab = OneShotTemplate;
+        return audio;
+    }
+
+    /// <summary>The pooled positional sound object.</summary>
+    static readonly Template OneShotTemplate = new("OneShotAudio", go =>
+    {
+        AudioSource source = go.AddComponent<AudioSource>();
+        source.SpatialBlend = 1f;
+    });
+}

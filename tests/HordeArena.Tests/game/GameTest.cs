@@ -1,0 +1,28 @@
+using HordeArena.Engine;
+using HordeArena.Tests.Engine;
+
+namespace HordeArena.Tests.Game;
+
+/// <summary>A test of the game itself: the shipped content loaded once, its scenes registered, a level played headless.</summary>
+public abstract class GameTest : EngineTest
+{
+    static readonly Lazy<GameContent> shipped = new(() => GameContent.Load(GameContent.DefaultRoot));
+
+    /// <summary>The content shipped beside the game, loaded and checked once for the whole test run.</summary>
+    protected static GameContent Content => shipped.Value;
+
+    protected GameTest()
+    {
+        // The weapon registry is static for a run; each test starts a fresh run.
+        WeaponManager.baseWeapons.Clear();
+    }
+
+    /// <summary>Registers the game's scenes and loads one of them now, as the game does at start.</summary>
+    protected Scene StartScene(string name, CommandLine? options = null)
+    {
+        GameScenes.Register(Content, options ?? CommandLine.Default);
+        Scene scene = SceneManager.LoadNow(name);
+        Host.Step(1);
+        return scene;
+    }
+}
