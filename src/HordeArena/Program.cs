@@ -7,7 +7,10 @@ public static class Program
     /// <summary>Game seconds a headless run lasts when neither --frames nor --seconds is given.</summary>
     const double DefaultHeadlessSeconds = 60;
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, GameContent.DefaultRoot);
+
+    /// <summary>The game with its content read from <paramref name="contentRoot"/>; returns the exit code.</summary>
+    internal static int Run(string[] args, string contentRoot)
     {
         CommandLine? options = CommandLine.Parse(args, out string? error);
         if (options is null)
@@ -20,7 +23,7 @@ public static class Program
         GameContent content;
         try
         {
-            content = GameContent.Load(GameContent.DefaultRoot);
+            content = GameContent.Load(contentRoot);
         }
         catch (ContentException e)
         {

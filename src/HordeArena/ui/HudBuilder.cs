@@ -33,6 +33,18 @@ public static class HudBuilder
         dial.FillMethod = FillMethod.Radial360;
         dial.GameObject.SetActive(false);
         ui.reloadDial = dial;
+
+        UiButton next = UiFactory.CreateButton("NextWaveButton", root, "NEXT WAVE", Color.FromBytes(70, 150, 90), Color.White);
+        next.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(-180, -80), new Vector2(320, 96));
+        next.OnClick.AddListener(ui.OnNextWaveButton);
+        next.GameObject.SetActive(false);
+        ui.nextWaveButton = next.GameObject;
+
+        UiButton shop = UiFactory.CreateButton("OpenShopButton", root, "SHOP", Color.FromBytes(70, 110, 170), Color.White);
+        shop.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(180, -80), new Vector2(320, 96));
+        shop.OnClick.AddListener(() => ShopUI.inst?.ToggleShop(true));
+        shop.GameObject.SetActive(false);
+        ui.openShopButton = shop.GameObject;
         return ui;
     }
 
