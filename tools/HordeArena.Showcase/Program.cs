@@ -10,7 +10,7 @@ namespace HordeArena.Showcase;
 /// </summary>
 public static class Program
 {
-    const string Usage = "usage: HordeArena.Showcase [--scene rendering|ui] [--frames N | --seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--icon FILE]";
+    const string Usage = "usage: HordeArena.Showcase [--scene RenderingShowcase|ui] [--frames N | --seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--icon FILE]";
 
     static readonly Dictionary<string, Action<Scene>> scenes = new()
     {
