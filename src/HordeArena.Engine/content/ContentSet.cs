@@ -55,7 +55,7 @@ public sealed class ContentSet
     }
 
     /// <summary>Loads files given as (path below the root, text); messages name them "rootName/path".</summary>
-    internal void Load(IEnumerable<(string Path, string Text)> files, string rootName)
+    public void Load(IEnumerable<(string Path, string Text)> files, string rootName)
     {
         if (loaded) throw new InvalidOperationException("A content set loads once.");
         loaded = true;

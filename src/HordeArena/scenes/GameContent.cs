@@ -36,7 +36,13 @@ public sealed class GameContent
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Loads and checks every content file; throws <see cref="ContentException"/> listing every fault.</summary>
-    public static GameContent Load(string root)
+    public static GameContent Load(string root) => Load(set => set.Load(root), LevelIds(root));
+
+    /// <summary>Loads content given as (path below the root, text), as if read from a folder named <paramref name="rootName"/>.</summary>
+    public static GameContent Load(IReadOnlyList<(string Path, string Text)> files, string rootName) =>
+        Load(set => set.Load(files, rootName), LevelIds(files));
+
+    static GameContent Load(Action<ContentSet> read, IEnumerable<string> levelIds)
     {
         var set = new ContentSet();
         var templates = new TemplateLibrary(set);
@@ -50,11 +56,11 @@ public sealed class GameContent
         set.RegisterFile<PlayerSettings>("player");
         set.RegisterResolver<LevelDataScriptableObject>(
             id => set.TryGet(id, out LevelContent? level) ? level!.level : null,
-            LevelIds(root));
+            levelIds);
         EnemyTemplates.Register(templates);
         templates.Register(set);
         set.RegisterResolver<AudioClip>(name => ClipLibrary.TryGet(name, out AudioClip? clip) ? clip : null, ClipLibrary.Names);
-        set.Load(root);
+        read(set);
         var content = new GameContent(set, templates);
         Current = content;
         return content;
@@ -68,6 +74,15 @@ public sealed class GameContent
         foreach (string file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))
         {
             yield return "levels/" + Path.GetRelativePath(folder, file)[..^5].Replace('\\', '/');
+        }
+    }
+
+    static IEnumerable<string> LevelIds(IReadOnlyList<(string Path, string Text)> files)
+    {
+        foreach ((string path, _) in files)
+        {
+            string id = path.Replace('\\', '/');
+            if (id.StartsWith("levels/", StringComparison.Ordinal) && id.EndsWith(".json", StringComparison.Ordinal)) yield return id[..^5];
         }
     }
 

@@ -11,12 +11,10 @@ public sealed class WeaponList : IValidatedContent
     public void Validate(ContentValidation v)
     {
         if (weapons.Length == 0) v.Fault(nameof(weapons), weapons, "at least one weapon");
+        var first = new Dictionary<WeaponScriptableObject, int>(ReferenceEqualityComparer.Instance);
         for (int i = 0; i < weapons.Length; i++)
         {
-            for (int j = 0; j < i; j++)
-            {
-                if (weapons[i] == weapons[j]) v.Fault($"weapons[{i}]", weapons[i].displayName, "each weapon once (it is also weapons[" + j + "])");
-            }
+            if (!first.TryAdd(weapons[i], i)) v.Fault($"weapons[{i}]", weapons[i].displayName, $"each weapon once (it is also weapons[{first[weapons[i]]}])");
         }
     }
 }

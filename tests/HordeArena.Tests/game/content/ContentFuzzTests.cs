@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.RegularExpressions;
+using CsCheck;
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Game.Content;
+
+/// <summary>
+/// Mutations of the shipped content files (cut short, wrong types, numbers out of range, dangling ids, huge
+/// arrays, stray bytes) either load or stop with the content message; never another exception, never a hang.
+/// </summary>
+public sealed class ContentFuzzTests
+{
+    static readonly (string Path, string Text)[] shipped = ReadShipped();
+
+    static (string, string)[] ReadShipped()
+    {
+        string root = GameContent.DefaultRoot;
+        return Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories)
+            .Select(f => (Path.GetRelativePath(root, f).Replace('\\', '/'), File.ReadAllText(f)))
+            .OrderBy(f => f.Item1, StringComparer.Ordinal)
+            .ToArray();
+    }
+
+    static readonly Regex numbers = new(@"-?\d+(\.\d+)?", RegexOptions.Compiled);
+    static readonly Regex ids = new("\"[a-z]+/[A-Za-z0-9_]+\"", RegexOptions.Compiled);
+    static readonly Regex arrays = new(@"\[[^\[\]]*\]", RegexOptions.Compiled);
+
+    static readonly string[] numberReplacements = ["\"seven\"", "-1", "1e39", "0", "999999999999", "null", "true", "[]", "{}", "-0.0001"];
+
+    const string strayCharacters = "{}[],:\"\\x\u0000é";
+
+    static string Mutate(string text, int kind, int at, int pick)
+    {
+        switch (kind)
+        {
+            case 0: return text[..(at % (text.Length + 1))];
+            case 1: return ReplaceNth(numbers, text, at, numberReplacements[pick % numberReplacements.Length]);
+            case 2: return ReplaceNth(ids, text, at, pick % 2 == 0 ? "\"weapons/none\"" : "\"../../etc/passwd\"");
+            case 3:
+                return ReplaceNth(arrays, text, at, m => m.Length <= 2 ? "[" + string.Join(",", Enumerable.Repeat("1", 20000)) + "]"
+                    : "[" + string.Join(",", Enumerable.Repeat(m[1..^1], 2000)) + "]");
+            case 4:
+                var b = new StringBuilder(text);
+                if (b.Length > 0) b[at % b.Length] = strayCharacters[pick % strayCharacters.Length];
+                return b.ToString();
+            default: return text.Insert(at % (text.Length + 1), "\"extra\": 1,");
+        }
+    }
+
+    static string ReplaceNth(Regex regex, string text, int at, string replacement) => ReplaceNth(regex, text, at, _ => replacement);
+
+    static string ReplaceNth(Regex regex, string text, int at, Func<string, string> replacement)
+    {
+        MatchCollection found = regex.Matches(text);
+        if (found.Count == 0) return text;
+        Match m = found[at % found.Count];
+        return text[..m.Index] + replacement(m.Value) + text[(m.Index + m.Length)..];
+    }
+
+    [Fact]
+    public void A_mutated_file_loads_or_stops_with_the_content_message()
+    {
+        Gen.Select(Gen.Int[0, shipped.Length - 1], Gen.Int[0, 5], Gen.Int[0, 100000], Gen.Int[0, 1000])
+            .Sample((file, kind, at, pick) =>
+            {
+                var files = shipped.ToArray();
+                files[file] = (files[file].Path, Mutate(files[file].Text, kind, at, pick));
+                var clock = Stopwatch.StartNew();
+                try
+                {
+                    GameContent.Load(files, "content");
+                }
+                catch (ContentException e)
+                {
+                    Assert.All(e.Message.Split('\n'), line => Assert.StartsWith("content", line));
+                }
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"loading took {clock.Elapsed}");
+            }, iter: 300, threads: 1);
+    }
+}
