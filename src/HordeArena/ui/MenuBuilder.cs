@@ -45,25 +45,25 @@ public static class MenuBuilder
         for (int i = 0; i < levels.Length; i++) menu.levelButtons[i] = LevelButton(play, menu, i, levels.Length);
         Button(play, "BackButton", "Back", QuietButton, new Vector2(0f, 220f), menu.OnBackButton);
 
-        menu.optionsScreen = Screen(root, "OptionsScreen", new Vector2(1100f, 720f));
+        menu.optionsScreen = Screen(root, "OptionsScreen", new Vector2(1100f, 780f));
         Transform options = menu.optionsScreen.Transform;
         Heading(options, "Options");
         UiText volumeLabel = UiFactory.CreateText("VolumeLabel", options, "Volume", 44f, Ink, TextAlignment.MiddleLeft);
-        volumeLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2(-330f, -140f), new Vector2(260f, 60f));
+        volumeLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2(-330f, -190f), new Vector2(260f, 60f));
         UiSlider slider = UiFactory.CreateSlider("VolumeSlider", options, QuietButton, ButtonColor, Ink);
-        slider.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(120f, -140f);
+        slider.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(120f, -190f);
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
         slider.OnValueChanged.AddListener(_ => menu.OnVolumeSliderChangeValue());
         menu.volumeSlider = slider;
-        Button(options, "ResetProgressButton", "Reset progress", QuietButton, new Vector2(0f, -20f), menu.OnResetProgressButton, width: 460f);
+        Button(options, "ResetProgressButton", "Reset progress", QuietButton, new Vector2(0f, -60f), menu.OnResetProgressButton, width: 460f);
 
         UiText adsLabel = UiFactory.CreateText("AdsLabel", options, "Sample ads", 36f, Ink);
-        adsLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2(0f, 90f), new Vector2(600f, 50f));
-        Button(options, "BannerButton", "Banner", QuietButton, new Vector2(-340f, 170f), ads.ClickMostrarBanner, width: 300f);
-        Button(options, "InterstitialButton", "Interstitial", QuietButton, new Vector2(0f, 170f), ads.ClickMostrarInterstitial, width: 300f);
-        Button(options, "RewardButton", "Video", QuietButton, new Vector2(340f, 170f), ads.ClickMostrarReward, width: 300f);
-        Button(options, "BackButton", "Back", QuietButton, new Vector2(0f, 280f), menu.OnBackButton);
+        adsLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2(0f, 60f), new Vector2(600f, 50f));
+        Button(options, "BannerButton", "Banner", QuietButton, new Vector2(-340f, 140f), ads.ClickMostrarBanner, width: 300f);
+        Button(options, "InterstitialButton", "Interstitial", QuietButton, new Vector2(0f, 140f), ads.ClickMostrarInterstitial, width: 300f);
+        Button(options, "RewardButton", "Video", QuietButton, new Vector2(340f, 140f), ads.ClickMostrarReward, width: 300f);
+        Button(options, "BackButton", "Back", QuietButton, new Vector2(0f, 290f), menu.OnBackButton);
 
         menu.SetScreen(menu.menuScreen);
         return menu;
