@@ -56,7 +56,8 @@ public static class MenuBuilder
         slider.MaxValue = 1f;
         slider.OnValueChanged.AddListener(_ => menu.OnVolumeSliderChangeValue());
         menu.volumeSlider = slider;
-        Button(options, "ResetProgressButton", "Reset progress", QuietButton, new Vector2(0f, -60f), menu.OnResetProgressButton, width: 460f);
+        UiButton reset = Button(options, "ResetProgressButton", "Reset progress", QuietButton, new Vector2(0f, -60f), menu.OnResetProgressButton, width: 460f);
+        reset.GameObject.AddComponent<PlayButtonSound>().clip = ClipLibrary.Get("crate_break");
 
         UiText adsLabel = UiFactory.CreateText("AdsLabel", options, "Sample ads", 36f, Ink);
         adsLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2(0f, 60f), new Vector2(600f, 50f));
@@ -95,14 +96,16 @@ public static class MenuBuilder
     // A row of tiles, centred; the caption child is "LevelName" and the lock overlay "Locked".
     static UiButton LevelButton(Transform screen, MenuUI menu, int index, int count)
     {
-        const float tile = 260f, gap = 40f;
+        // One row across the panel; tiles narrow when there are many levels.
+        const float row = 1160f, gap = 40f;
+        float tile = MathF.Min(260f, (row - gap * (count - 1)) / count);
         float x = (index - (count - 1) / 2f) * (tile + gap);
         int level = index;
         UiButton button = Button(screen, "LevelButton" + (index + 1), "", ButtonColor, new Vector2(x, -20f), () => menu.OnLevelButton(level), width: tile);
         button.GetComponent<UiRect>()!.SizeDelta = new Vector2(tile, tile);
         Transform caption = button.Transform.Find("Text")!;
         caption.GameObject.Name = "LevelName";
-        caption.GameObject.GetComponent<UiText>()!.FontSize = 52f;
+        caption.GameObject.GetComponent<UiText>()!.FontSize = MathF.Min(52f, tile / 5f);
         caption.GameObject.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -24f), new Vector2(tile, 80f));
 
         UiImage shade = UiFactory.CreateImage("Locked", button.Transform, LockShade, UiShape.RoundedRectangle);

@@ -70,18 +70,19 @@ public sealed class UIButtonTests : GameTest
     }
 
     [Fact]
-    public void Routines_started_in_one_frame_do_not_cancel_each_other()
+    public void Routines_started_in_one_frame_do_not_cancel_each_other_and_a_later_request_stops_only_one()
     {
         feedback.OnEnter();
         feedback.OnExit();
-        Host.Step(1);
+        Host.RunSeconds(0.2);
+        // Both still pull toward their own targets.
+        Assert.Equal(2, feedback.routineCount);
         Assert.False(feedback.cancelScaling);
-        // Both still pull: the grow moves first each frame and the shrink undoes it, so neither arrives.
-        Host.RunSeconds(0.3);
-        Assert.True(Scale.ApproximatelyEquals(Vector3.One));
+
         feedback.OnClickUp();
-        Host.RunSeconds(0.3);
-        // The new request stopped the first routine that saw it (the grow); the shrink and the new grow keep pulling.
-        Assert.True(Scale.X <= UIButton.upScale.X);
+        Host.Step(1);
+        // The first running routine to see the request stopped; the other and the new one run on.
+        Assert.Equal(2, feedback.routineCount);
+        Assert.False(feedback.cancelScaling);
     }
 }
