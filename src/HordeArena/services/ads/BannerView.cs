@@ -1,22 +1,15 @@
 namespace HordeArena;
 
 /// <summary>A banner ad at a screen edge; it appears once it has loaded and stays until destroyed.</summary>
-public sealed class BannerView
+public sealed class BannerView(string adUnitId, AdSize size, AdPosition position)
 {
     internal AdLoad load;
 
-    public BannerView(string adUnitId, AdSize size, AdPosition position)
-    {
-        AdUnitId = adUnitId;
-        Size = size;
-        Position = position;
-    }
+    public string AdUnitId { get; } = adUnitId;
 
-    public string AdUnitId { get; }
+    public AdSize Size { get; } = size;
 
-    public AdSize Size { get; }
-
-    public AdPosition Position { get; }
+    public AdPosition Position { get; } = position;
 
     /// <summary>True once the banner has loaded and is on screen.</summary>
     public bool IsShown { get; internal set; }
