@@ -34,10 +34,12 @@ public static class LevelScene
         Camera camera = cam.AddComponent<Camera>();
         camera.FieldOfView = arena.camera.fieldOfView;
         camera.ClearColor = arena.skyColor;
-        float tilt = arena.camera.angle * MathF.PI / 180f;
-        Vector3 offset = new Vector3(0, MathF.Sin(tilt), -MathF.Cos(tilt)) * arena.camera.distance;
-        cam.Transform.Position = player.Transform.Position + offset;
-        cam.Transform.Rotation = Mathx.LookRotation(-Vector3.Normalize(offset));
+        CameraFollow follow = cam.AddComponent<CameraFollow>();
+        follow.target = player;
+        follow.rotation = new Vector3(arena.camera.angle, 0, 0);
+        follow.distance = arena.camera.distance;
         cam.AddComponent<AudioListener>();
+        systems.AddComponent<CameraEffects>();
+        ScreenFade.Create();
     }
 }

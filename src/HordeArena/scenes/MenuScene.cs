@@ -1,17 +1,39 @@
+using System.Numerics;
 using HordeArena.Engine;
 
 namespace HordeArena;
 
-/// <summary>The title scene, entry 0 of the scene list.</summary>
+/// <summary>The title scene, entry 0 of the scene list: a showcase arena under an orbiting camera, behind the menu.</summary>
 public static class MenuScene
 {
     public const string Name = "Menu";
 
     public static void Build(Scene scene, GameContent content)
     {
+        // The arena of the last level: a look at where the game leads.
+        ArenaLayout arena = content.Levels[^1].arena!;
+        GameObject arenaRoot = ArenaBuilder.Build(scene, arena);
+        foreach (Transform part in arenaRoot.Transform.Children)
+        {
+            if (part.GameObject.Name == "Floor") part.GameObject.Tag = "Ground";
+        }
+
+        AudioManager.Create();
+        ScreenFade.Create();
+        VuvuvoAds ads = VuvuvoAds.Create();
+
+        var levels = new LevelDataScriptableObject[content.Levels.Length];
+        for (int i = 0; i < levels.Length; i++) levels[i] = content.Levels[i].level;
+        MenuBuilder.Build(levels, ads);
+        MenuProps.Build();
+
         var cam = new GameObject("Main Camera");
-        cam.AddComponent<Camera>();
-        cam.Transform.Position = new System.Numerics.Vector3(0, 12, -16);
-        cam.Transform.Rotation = Mathx.FromEuler(new System.Numerics.Vector3(35, 0, 0));
+        Camera camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.ClearColor = arena.skyColor;
+        cam.Transform.Position = new Vector3(0f, 11f, -21f);
+        cam.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
+        cam.AddComponent<AudioListener>();
+        cam.AddComponent<MenuCameraRotator>().rotateSpeed = 6f;
     }
 }

@@ -1,0 +1,23 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>Fires the "Jump" trigger of the object's animation controller on Space and on the virtual "Jump" button.</summary>
+public sealed class ControladorAnimacion : Behaviour
+{
+    public Animator? anim;
+    public Animator? anim2;
+
+    protected override void OnStart()
+    {
+        anim = GetComponent<Animator>();
+        anim2 = anim;
+    }
+
+    protected override void OnFrameTick()
+    {
+        if (anim2 is null) return;
+        if (Input.GetKeyDown(Key.Space)) anim2.SetTrigger("Jump");
+        if (VirtualInput.GetButtonDown("Jump")) anim2.SetTrigger("Jump");
+    }
+}

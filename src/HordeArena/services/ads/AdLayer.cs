@@ -1,0 +1,90 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>Draws the scene's ads on a canvas above the game: banners once loaded, full-screen ads with a close control.</summary>
+internal sealed class AdLayer : Behaviour
+{
+    static readonly Color Backdrop = new(0f, 0f, 0f, 0.78f);
+    static readonly Color Card = Color.FromBytes(245, 242, 235);
+    static readonly Color Ink = Color.FromBytes(30, 32, 40);
+    static readonly Color Badge = Color.FromBytes(250, 196, 40);
+
+    // Banners requested in this scene and the objects that show them (null until loaded).
+    readonly List<BannerView> banners = new();
+    readonly List<GameObject?> bannerObjects = new();
+
+    public void Track(BannerView banner)
+    {
+        if (banners.Contains(banner)) return;
+        banners.Add(banner);
+        bannerObjects.Add(null);
+    }
+
+    protected override void OnFrameTick()
+    {
+        for (int i = 0; i < banners.Count; i++)
+        {
+            BannerView banner = banners[i];
+            if (banner.IsDestroyed)
+            {
+                GameObject.Destroy(bannerObjects[i]);
+                bannerObjects[i] = null;
+                banner.IsShown = false;
+            }
+            else if (!banner.IsShown && banner.load.IsLoaded)
+            {
+                bannerObjects[i] = BuildBanner(banner);
+                banner.IsShown = true;
+            }
+        }
+    }
+
+    GameObject BuildBanner(BannerView banner)
+    {
+        Vector2 anchor = banner.Position == AdPosition.Top ? Anchors.Top : Anchors.Bottom;
+        Vector2 size = new Vector2(banner.Size.Width, banner.Size.Height) * 2.4f;
+        UiImage strip = UiFactory.CreateImage("Banner", Transform, Card, UiShape.RoundedRectangle);
+        strip.CornerRadius = 10f;
+        strip.GetComponent<UiRect>()!.PlaceAt(anchor, Vector2.Zero, size);
+        UiImage badge = UiFactory.CreateImage("Badge", strip.Transform, Badge, UiShape.RoundedRectangle);
+        badge.CornerRadius = 6f;
+        badge.GetComponent<UiRect>()!.PlaceAt(Anchors.Left, new Vector2(16f, 0f), new Vector2(64f, 40f));
+        UiFactory.CreateText("Ad", badge.Transform, "Ad", 26f, Ink).GetComponent<UiRect>()!.Stretch();
+        UiText text = UiFactory.CreateText("Text", strip.Transform, "Sample banner  " + banner.AdUnitId, 28f, Ink, TextAlignment.MiddleLeft);
+        text.GetComponent<UiRect>()!.PlaceAt(Anchors.Left, new Vector2(100f, 0f), new Vector2(size.X - 120f, size.Y));
+        return strip.GameObject;
+    }
+
+    /// <summary>A full-screen ad over everything in the game, closed by its close control.</summary>
+    public void ShowFullScreen(string title, string adUnitId)
+    {
+        // The backdrop catches the pointer so nothing under the ad can be clicked.
+        UiImage backdrop = UiFactory.CreateImage("FullScreenAd", Transform, Backdrop);
+        backdrop.GetComponent<UiRect>()!.Stretch();
+        UiImage card = UiFactory.CreateImage("Card", backdrop.Transform, Card, UiShape.RoundedRectangle);
+        card.CornerRadius = 24f;
+        card.GetComponent<UiRect>()!.SizeDelta = new Vector2(1100f, 620f);
+
+        UiImage badge = UiFactory.CreateImage("Badge", card.Transform, Badge, UiShape.RoundedRectangle);
+        badge.CornerRadius = 8f;
+        badge.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, new Vector2(32f, 32f), new Vector2(80f, 48f));
+        UiFactory.CreateText("Ad", badge.Transform, "Ad", 30f, Ink).GetComponent<UiRect>()!.Stretch();
+
+        Label(card.Transform, "Title", title, 72f, new Vector2(0f, -110f));
+        Label(card.Transform, "Body", "A sample ad shown by the game itself.", 40f, new Vector2(0f, 10f));
+        Label(card.Transform, "Unit", adUnitId, 30f, new Vector2(0f, 90f));
+
+        UiButton close = UiFactory.CreateButton("Close", card.Transform, "X", Ink, Card, 44f);
+        close.GetComponent<UiRect>()!.PlaceAt(Anchors.TopRight, new Vector2(-28f, 28f), new Vector2(72f, 72f));
+        GameObject overlay = backdrop.GameObject;
+        close.OnClick.AddListener(() => GameObject.Destroy(overlay));
+    }
+
+    static void Label(Transform parent, string name, string text, float size, Vector2 position)
+    {
+        UiText label = UiFactory.CreateText(name, parent, text, size, Ink);
+        label.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, position, new Vector2(1000f, size * 1.4f));
+    }
+}

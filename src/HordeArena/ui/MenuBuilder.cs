@@ -1,0 +1,121 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>Builds the main menu's canvas (title, level selection and options screens) and wires its controls into <see cref="MenuUI"/>.</summary>
+public static class MenuBuilder
+{
+    static readonly Color Panel = new(0.05f, 0.06f, 0.09f, 0.72f);
+    static readonly Color ButtonColor = Color.FromBytes(214, 72, 52);
+    static readonly Color QuietButton = Color.FromBytes(64, 70, 86);
+    static readonly Color Ink = Color.White;
+    static readonly Color LockShade = new(0.04f, 0.04f, 0.06f, 0.72f);
+
+    static readonly VectorIcon Padlock = new VectorIcon()
+        .AddArc(new Vector2(0.5f, 0.42f), 0.22f, 0.07f, -90f, 90f)
+        .AddRectangle(0.28f, 0.40f, 0.07f, 0.12f)
+        .AddRectangle(0.65f, 0.40f, 0.07f, 0.12f)
+        .AddRectangle(0.2f, 0.5f, 0.6f, 0.42f);
+
+    /// <summary>The menu for <paramref name="levels"/> (one button each); <paramref name="ads"/> backs the advertising controls.</summary>
+    public static MenuUI Build(LevelDataScriptableObject[] levels, VuvuvoAds ads)
+    {
+        Canvas canvas = UiFactory.CreateCanvas("Menu");
+        Transform root = canvas.Transform;
+        MenuUI menu = canvas.GameObject.AddComponent<MenuUI>();
+        menu.levels = levels;
+
+        UiText title = UiFactory.CreateText("Title", root, "HORDE ARENA", 150f, Ink);
+        title.GetComponent<UiRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 70f), new Vector2(1400f, 200f));
+
+        // The title screen stands aside so the showcase in the middle of the arena shows.
+        menu.menuScreen = Screen(root, "MenuScreen", new Vector2(520f, 520f));
+        UiRect mainRect = menu.menuScreen.GetComponent<UiRect>()!;
+        mainRect.PlaceAt(Anchors.Left, new Vector2(120f, 90f), mainRect.SizeDelta);
+        Transform main = menu.menuScreen.Transform;
+        Button(main, "PlayButton", "Play", ButtonColor, new Vector2(0f, -150f), menu.OnPlayButton);
+        Button(main, "OptionsButton", "Options", QuietButton, new Vector2(0f, 0f), menu.OnOptionsButton);
+        Button(main, "QuitButton", "Quit", QuietButton, new Vector2(0f, 150f), menu.OnQuitButton);
+
+        menu.playScreen = Screen(root, "PlayScreen", new Vector2(1240f, 620f));
+        Transform play = menu.playScreen.Transform;
+        Heading(play, "Choose a level");
+        menu.levelButtons = new UiButton[levels.Length];
+        for (int i = 0; i < levels.Length; i++) menu.levelButtons[i] = LevelButton(play, menu, i, levels.Length);
+        Button(play, "BackButton", "Back", QuietButton, new Vector2(0f, 220f), menu.OnBackButton);
+
+        menu.optionsScreen = Screen(root, "OptionsScreen", new Vector2(1100f, 780f));
+        Transform options = menu.optionsScreen.Transform;
+        Heading(options, "Options");
+        UiText volumeLabel = UiFactory.CreateText("VolumeLabel", options, "Volume", 44f, Ink, TextAlignment.MiddleLeft);
+        volumeLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2(-330f, -190f), new Vector2(260f, 60f));
+        UiSlider slider = UiFactory.CreateSlider("VolumeSlider", options, QuietButton, ButtonColor, Ink);
+        slider.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(120f, -190f);
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.OnValueChanged.AddListener(_ => menu.OnVolumeSliderChangeValue());
+        menu.volumeSlider = slider;
+        UiButton reset = Button(options, "ResetProgressButton", "Reset progress", QuietButton, new Vector2(0f, -60f), menu.OnResetProgressButton, width: 460f);
+        reset.GameObject.AddComponent<PlayButtonSound>().clip = ClipLibrary.Get("crate_break");
+
+        UiText adsLabel = UiFactory.CreateText("AdsLabel", options, "Sample ads", 36f, Ink);
+        adsLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2(0f, 60f), new Vector2(600f, 50f));
+        Button(options, "BannerButton", "Banner", QuietButton, new Vector2(-340f, 140f), ads.ClickMostrarBanner, width: 300f);
+        Button(options, "InterstitialButton", "Interstitial", QuietButton, new Vector2(0f, 140f), ads.ClickMostrarInterstitial, width: 300f);
+        Button(options, "RewardButton", "Video", QuietButton, new Vector2(340f, 140f), ads.ClickMostrarReward, width: 300f);
+        Button(options, "BackButton", "Back", QuietButton, new Vector2(0f, 290f), menu.OnBackButton);
+
+        menu.SetScreen(menu.menuScreen);
+        return menu;
+    }
+
+    static GameObject Screen(Transform root, string name, Vector2 size)
+    {
+        UiImage panel = UiFactory.CreateImage(name, root, Panel, UiShape.RoundedRectangle);
+        panel.CornerRadius = 28f;
+        panel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2(0f, 90f), size);
+        return panel.GameObject;
+    }
+
+    static void Heading(Transform screen, string text)
+    {
+        UiText heading = UiFactory.CreateText("Heading", screen, text, 64f, Ink);
+        heading.GetComponent<UiRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 40f), new Vector2(900f, 90f));
+    }
+
+    static UiButton Button(Transform parent, string name, string label, Color color, Vector2 position, Action onClick, float width = 380f)
+    {
+        UiButton button = UiFactory.CreateButton(name, parent, label, color, Ink, 44f);
+        button.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, position, new Vector2(width, 104f));
+        button.OnClick.AddListener(onClick);
+        button.GameObject.AddComponent<UIButton>();
+        return button;
+    }
+
+    // A row of tiles, centred; the caption child is "LevelName" and the lock overlay "Locked".
+    static UiButton LevelButton(Transform screen, MenuUI menu, int index, int count)
+    {
+        // One row across the panel; tiles narrow when there are many levels.
+        const float row = 1160f, gap = 40f;
+        float tile = MathF.Min(260f, (row - gap * (count - 1)) / count);
+        float x = (index - (count - 1) / 2f) * (tile + gap);
+        int level = index;
+        UiButton button = Button(screen, "LevelButton" + (index + 1), "", ButtonColor, new Vector2(x, -20f), () => menu.OnLevelButton(level), width: tile);
+        button.GetComponent<UiRect>()!.SizeDelta = new Vector2(tile, tile);
+        Transform caption = button.Transform.Find("Text")!;
+        caption.GameObject.Name = "LevelName";
+        caption.GameObject.GetComponent<UiText>()!.FontSize = MathF.Min(52f, tile / 5f);
+        caption.GameObject.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -24f), new Vector2(tile, 80f));
+
+        UiImage shade = UiFactory.CreateImage("Locked", button.Transform, LockShade, UiShape.RoundedRectangle);
+        shade.RaycastTarget = false;
+        shade.GetComponent<UiRect>()!.Stretch();
+        UiImage padlock = UiFactory.CreateImage("Padlock", shade.Transform, Ink, UiShape.Icon);
+        padlock.Icon = Padlock;
+        padlock.RaycastTarget = false;
+        padlock.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2(0f, -36f), new Vector2(120f, 120f));
+        shade.GameObject.SetActive(false);
+        return button;
+    }
+}

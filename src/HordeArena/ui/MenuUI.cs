@@ -1,0 +1,121 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// The main menu's three screens (title, level selection, options): which levels are unlocked from the
+/// stored completion flags, starting a level behind a fade to black, the master volume and the progress reset.
+/// </summary>
+public sealed class MenuUI : Behaviour
+{
+    /// <summary>Seconds of the fade to black before a chosen level loads.</summary>
+    public const float LevelFadeSeconds = 0.5f;
+
+    /// <summary>The title screen panel: play, options and quit.</summary>
+    public GameObject? menuScreen;
+
+    /// <summary>The level-selection panel.</summary>
+    public GameObject? playScreen;
+
+    /// <summary>The options panel: volume slider and progress reset.</summary>
+    public GameObject? optionsScreen;
+
+    /// <summary>Every level in menu order; level i belongs to button i.</summary>
+    public LevelDataScriptableObject[] levels = Array.Empty<LevelDataScriptableObject>();
+
+    // One entry per level, rebuilt whenever the level-selection screen opens.
+    bool[] levelsUnlocked = Array.Empty<bool>();
+
+    /// <summary>The level buttons in menu order, each with children "LevelName" (a label) and "Locked" (the lock overlay).</summary>
+    public UiButton[] levelButtons = Array.Empty<UiButton>();
+
+    /// <summary>The master volume control, 0 to 1.</summary>
+    public UiSlider? volumeSlider;
+
+    string sceneToLoad = "";
+
+    /// <summary>The completion flag's settings key of the level whose scene has this name.</summary>
+    public static string CompletionKey(string sceneName) => GameManager.CompletionKeyPrefix + sceneName;
+
+    /// <summary>Hides the three screens, then shows <paramref name="screen"/>.</summary>
+    public void SetScreen(GameObject? screen)
+    {
+        menuScreen?.SetActive(false);
+        playScreen?.SetActive(false);
+        optionsScreen?.SetActive(false);
+        screen?.SetActive(true);
+    }
+
+    public void OnPlayButton()
+    {
+        SetScreen(playScreen);
+        LoadPlayScreenLevels();
+    }
+
+    public void OnOptionsButton()
+    {
+        SetScreen(optionsScreen);
+        LoadOptions();
+    }
+
+    public void OnBackButton() => SetScreen(menuScreen);
+
+    public void OnQuitButton() => Application.Quit();
+
+    /// <summary>Starts level <paramref name="level"/> behind a fade to black, when it is unlocked.</summary>
+    public void OnLevelButton(int level)
+    {
+        // Before the selection screen has opened nothing is known to be unlocked.
+        if (level < 0 || level >= levelsUnlocked.Length || !levelsUnlocked[level]) return;
+        sceneToLoad = levels[level].sceneName;
+        ScreenFade.inst?.Fade(new Color(0, 0, 0, 1), LevelFadeSeconds);
+        Invoke(nameof(LoadTargetScene), LevelFadeSeconds);
+    }
+
+    /// <summary>Applies the slider's value as the master volume and stores it.</summary>
+    public void OnVolumeSliderChangeValue()
+    {
+        if (volumeSlider is null) return;
+        AudioSystem.MasterVolume = volumeSlider.Value;
+        SettingsStore.SetFloat(AudioManager.VolumeKey, AudioSystem.MasterVolume);
+    }
+
+    /// <summary>Writes 0 to the completion flag of every listed level; the selection screen shows it when it next opens.</summary>
+    public void OnResetProgressButton()
+    {
+        foreach (LevelDataScriptableObject level in levels) SettingsStore.SetInt(CompletionKey(level.sceneName), 0);
+    }
+
+    /// <summary>A level is playable when it is not locked at start or its direct prerequisite is completed.</summary>
+    public static bool IsUnlocked(LevelDataScriptableObject level)
+    {
+        if (!level.lockedAtStart) return true;
+        // A lock with no prerequisite named can never open; content loading rejects it.
+        return level.levelNeededToCompleteToUnlock is { } needed && SettingsStore.GetInt(CompletionKey(needed.sceneName)) != 0;
+    }
+
+    void LoadPlayScreenLevels()
+    {
+        levelsUnlocked = new bool[levels.Length];
+        for (int i = 0; i < levels.Length; i++) levelsUnlocked[i] = IsUnlocked(levels[i]);
+
+        for (int i = 0; i < levelButtons.Length; i++)
+        {
+            GameObject button = levelButtons[i].GameObject;
+            button.SetActive(false);
+            if (i >= levels.Length) continue;
+            button.SetActive(true);
+            if (button.Transform.Find("LevelName")?.GameObject.GetComponent<UiText>() is { } caption) caption.Text = levels[i].sceneName;
+            button.Transform.Find("Locked")?.GameObject.SetActive(!levelsUnlocked[i]);
+        }
+    }
+
+    void LoadOptions()
+    {
+        if (volumeSlider is null) return;
+        float volume = SettingsStore.HasKey(AudioManager.VolumeKey) ? SettingsStore.GetFloat(AudioManager.VolumeKey) : AudioSystem.MasterVolume;
+        volumeSlider.SetValueWithoutNotify(volume);
+    }
+
+    void LoadTargetScene() => SceneManager.LoadScene(sceneToLoad);
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Hover and press feedback for a button: it grows slightly while the pointer is over it, springs back
+/// while pressed, and plays the interface hover and click sounds.
+/// </summary>
+public sealed class UIButton : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+{
+    /// <summary>The hover scale of every button; only x and y grow.</summary>
+    public static readonly Vector3 upScale = new(1.05f, 1.05f, 1f);
+
+    /// <summary>Asks the scale routine running on this button to stop at its next step.</summary>
+    internal bool cancelScaling;
+
+    public void OnEnter()
+    {
+        StartRoutine(ScaleTo(upScale));
+        PlayUiSound(AudioManager.inst?.buttonHover);
+    }
+
+    public void OnExit() => StartRoutine(ScaleTo(Vector3.One));
+
+    public void OnClickDown()
+    {
+        StartRoutine(ScaleTo(Vector3.One));
+        PlayUiSound(AudioManager.inst?.buttonClick);
+    }
+
+    public void OnClickUp() => StartRoutine(ScaleTo(upScale));
+
+    void IPointerEnterHandler.OnPointerEnter(PointerEvent e) => OnEnter();
+
+    void IPointerExitHandler.OnPointerExit(PointerEvent e) => OnExit();
+
+    void IPointerDownHandler.OnPointerDown(PointerEvent e) => OnClickDown();
+
+    void IPointerUpHandler.OnPointerUp(PointerEvent e) => OnClickUp();
+
+    static void PlayUiSound(AudioClip? clip)
+    {
+        if (AudioManager.inst is { uiAudioSource: { } source } audio && clip is not null) audio.Play(source, clip, false);
+    }
+
+    // One flag per button: the request stops the first older routine that sees it, and the new routine
+    // clears it at the end of its first frame, so routines started in the same frame all keep running.
+    IEnumerator ScaleTo(Vector3 targetScale)
+    {
+        cancelScaling = true;
+        yield return WaitEndOfFrame.Instance;
+        cancelScaling = false;
+        while (!Transform.LocalScale.ApproximatelyEquals(targetScale))
+        {
+            Transform.LocalScale = Mathx.MoveTowards(Transform.LocalScale, targetScale, 1.0f * Time.DeltaTime);
+            if (cancelScaling)
+            {
+                cancelScaling = false;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+}
