@@ -15,6 +15,7 @@ public sealed class GameContent
         Levels = set.Get<LevelList>("levelList").levels;
         Weapons = set.Get<WeaponList>("weaponList").weapons;
         Player = set.Get<PlayerSettings>("player");
+        Shop = set.Get<ShopSettings>("shop");
     }
 
     /// <summary>The content of this run; set by <see cref="Load"/>.</summary>
@@ -31,6 +32,9 @@ public sealed class GameContent
     public WeaponScriptableObject[] Weapons { get; }
 
     public PlayerSettings Player { get; }
+
+    /// <summary>The shop prices of every level that sets none of its own.</summary>
+    public ShopSettings Shop { get; }
 
     /// <summary>The content folder shipped beside the executable.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -54,10 +58,12 @@ public sealed class GameContent
         set.RegisterFile<LevelList>("levelList");
         set.RegisterFile<WeaponList>("weaponList");
         set.RegisterFile<PlayerSettings>("player");
+        set.RegisterFile<ShopSettings>("shop");
         set.RegisterResolver<LevelDataScriptableObject>(
             id => set.TryGet(id, out LevelContent? level) ? level!.level : null,
             levelIds);
         EnemyTemplates.Register(templates);
+        PickupTemplates.Register(templates);
         templates.Register(set);
         set.RegisterResolver<AudioClip>(name => ClipLibrary.TryGet(name, out AudioClip? clip) ? clip : null, ClipLibrary.Names);
         read(set);

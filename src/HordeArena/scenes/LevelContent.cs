@@ -19,6 +19,12 @@ public sealed class LevelContent : IValidatedContent
     public bool refillHealthOnNewWave;
     public bool refillAmmoOnNewWave;
 
+    /// <summary>Pickups that appear during waves; none when absent.</summary>
+    public PickupSpawnSettings? pickupSpawner;
+
+    /// <summary>This level's shop prices; the shared content/shop.json when absent.</summary>
+    public ShopSettings? shop;
+
     /// <summary>Shows the on-screen joystick and fire button.</summary>
     public bool enableMobileControls;
 

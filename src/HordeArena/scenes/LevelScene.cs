@@ -3,7 +3,7 @@ using HordeArena.Engine;
 
 namespace HordeArena;
 
-/// <summary>Builds a level's scene from its content: arena, game systems, player, HUD, shop and camera.</summary>
+/// <summary>Builds a level's scene from its content: arena, game systems, player, HUD, shop, pickups and camera.</summary>
 public static class LevelScene
 {
     public static void Build(Scene scene, LevelContent level, GameContent content)
@@ -12,6 +12,7 @@ public static class LevelScene
         GameObject arenaRoot = ArenaBuilder.Build(scene, arena);
 
         var systems = new GameObject("GameSystems");
+        WeaponIcons.Ensure(content.Weapons);
         WeaponManager weapons = systems.AddComponent<WeaponManager>();
         weapons.weaponScriptableObjects.AddRange(content.Weapons);
         systems.AddComponent<Pool>();
@@ -28,7 +29,22 @@ public static class LevelScene
 
         GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart);
         HudBuilder.Build();
-        systems.AddComponent<ShopUI>();
+
+        ShopSettings prices = level.shop ?? content.Shop;
+        ShopData shopData = systems.AddComponent<ShopData>();
+        shopData.refillHealthCost = prices.refillHealthCost;
+        shopData.refillAmmoCost = prices.refillAmmoCost;
+        shopData.moveSpeedUpgrade = prices.moveSpeedUpgrade.Copy();
+        ShopScreenBuilder.Build(systems);
+
+        if (level.pickupSpawner is { } pickups)
+        {
+            PickupSpawner pickupSpawner = systems.AddComponent<PickupSpawner>();
+            pickupSpawner.pickups = pickups.pickups;
+            pickupSpawner.pickupSpawnPoints = ArenaBuilder.Points(arenaRoot, "PickupPoint");
+            pickupSpawner.averageSpawnRate = pickups.averageSpawnRate;
+            pickupSpawner.spawnRateRandomness = pickups.spawnRateRandomness;
+        }
 
         var cam = new GameObject("Main Camera");
         Camera camera = cam.AddComponent<Camera>();

@@ -3,55 +3,101 @@ using HordeArena.Engine;
 
 namespace HordeArena;
 
-/// <summary>Builds the level's HUD canvas and wires its widgets into <see cref="GameUI"/>.</summary>
+/// <summary>
+/// Builds the level's HUD canvas and wires its widgets into <see cref="GameUI"/>: health and money top left,
+/// the wave top centre, ammunition and weapons top right, the countdown and end text in the middle and
+/// the between-wave controls bottom centre, clear of the touch joystick and fire button in the bottom corners.
+/// </summary>
 public static class HudBuilder
 {
+    /// <summary>Icon slots in the weapon row.</summary>
+    public const int WeaponSlots = 5;
+
+    const float Margin = 32f;
+
     public static GameUI Build()
     {
         Canvas canvas = UiFactory.CreateCanvas("HUD");
         Transform root = canvas.Transform;
         GameUI ui = canvas.GameObject.AddComponent<GameUI>();
 
-        UiImage healthBack = UiFactory.CreateImage("HealthBar", root, new Color(0f, 0f, 0f, 0.55f), UiShape.RoundedRectangle);
-        healthBack.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, new Vector2(40, 40), new Vector2(480, 40));
-        UiImage health = UiFactory.CreateImage("Fill", healthBack.Transform, Color.FromBytes(220, 60, 60), UiShape.RoundedRectangle);
-        health.GetComponent<UiRect>()!.Stretch(4);
-        health.FillMethod = FillMethod.Horizontal;
-        ui.healthBarSlider = health;
+        BuildVitals(root, ui);
+        BuildWave(root, ui);
+        BuildAmmo(root, ui);
+        BuildWeaponRow(root, ui);
 
-        ui.playerMoneyText = Label(root, "Money", "$0", 48, Anchors.TopLeft, new Vector2(40, 100), TextAlignment.MiddleLeft);
-        ui.waveText = Label(root, "Wave", "0", 56, Anchors.Top, new Vector2(0, 40), TextAlignment.MiddleCenter);
-        ui.waveCountdownText = Label(root, "Countdown", "", 80, Anchors.Center, new Vector2(0, -160), TextAlignment.MiddleCenter);
+        ui.waveCountdownText = HudStyle.Label(root, "Countdown", "", 120f, HudStyle.Gold, Anchors.Center, new Vector2(0f, -170f), new Vector2(600f, 300f), TextAlignment.MiddleCenter);
         ui.waveCountdownText.GameObject.SetActive(false);
-        ui.ammoInClipText = Label(root, "Clip", "0", 64, Anchors.BottomRight, new Vector2(-220, -60), TextAlignment.MiddleRight);
-        ui.totalAmmoText = Label(root, "Reserve", "0", 40, Anchors.BottomRight, new Vector2(-60, -60), TextAlignment.MiddleRight);
-        ui.endGameText = Label(root, "EndGame", "", 120, Anchors.Center, Vector2.Zero, TextAlignment.MiddleCenter);
+        ui.endGameText = HudStyle.Label(root, "EndGame", "", 160f, HudStyle.Gold, Anchors.Center, new Vector2(0f, -60f), new Vector2(1400f, 220f), TextAlignment.MiddleCenter);
         ui.endGameText.GameObject.SetActive(false);
 
-        UiImage dial = UiFactory.CreateImage("ReloadDial", root, new Color(1f, 1f, 1f, 0.85f), UiShape.Ring);
-        dial.GetComponent<UiRect>()!.SizeDelta = new Vector2(72, 72);
+        UiImage dial = UiFactory.CreateImage("ReloadDial", root, HudStyle.Gold, UiShape.Ring);
+        dial.RingThickness = 14f;
+        dial.RaycastTarget = false;
+        dial.GetComponent<UiRect>()!.SizeDelta = new Vector2(84f, 84f);
         dial.FillMethod = FillMethod.Radial360;
         dial.GameObject.SetActive(false);
         ui.reloadDial = dial;
 
-        UiButton next = UiFactory.CreateButton("NextWaveButton", root, "NEXT WAVE", Color.FromBytes(70, 150, 90), Color.White);
-        next.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(-180, -80), new Vector2(320, 96));
-        next.OnClick.AddListener(ui.OnNextWaveButton);
-        next.GameObject.SetActive(false);
-        ui.nextWaveButton = next.GameObject;
-
-        UiButton shop = UiFactory.CreateButton("OpenShopButton", root, "SHOP", Color.FromBytes(70, 110, 170), Color.White);
-        shop.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(180, -80), new Vector2(320, 96));
-        shop.OnClick.AddListener(() => ShopUI.inst?.ToggleShop(true));
-        shop.GameObject.SetActive(false);
-        ui.openShopButton = shop.GameObject;
+        ui.nextWaveButton = HudStyle.Button("NextWaveButton", root, "NEXT WAVE", HudStyle.Go, Anchors.Bottom, new Vector2(-200f, -Margin - 20f),
+            new Vector2(360f, 104f), ui.OnNextWaveButton, 44f).GameObject;
+        ui.nextWaveButton.SetActive(false);
+        ui.openShopButton = HudStyle.Button("OpenShopButton", root, "SHOP", HudStyle.Gold, Anchors.Bottom, new Vector2(200f, -Margin - 20f),
+            new Vector2(360f, 104f), OpenShop, 44f).GameObject;
+        ui.openShopButton.SetActive(false);
         return ui;
     }
 
-    static UiText Label(Transform root, string name, string text, float size, Vector2 anchor, Vector2 position, TextAlignment alignment)
+    static void OpenShop() => ShopUI.inst?.ToggleShop(true);
+
+    static void BuildVitals(Transform root, GameUI ui)
     {
-        UiText label = UiFactory.CreateText(name, root, text, size, Color.White, alignment);
-        label.GetComponent<UiRect>()!.PlaceAt(anchor, position, new Vector2(600, size * 1.4f));
-        return label;
+        Transform panel = HudStyle.PanelAt("Vitals", root, Anchors.TopLeft, new Vector2(Margin, Margin), new Vector2(560f, 160f)).Transform;
+        HudStyle.IconAt("HeartIcon", panel, HudStyle.Heart, HudStyle.Health, Anchors.TopLeft, new Vector2(24f, 24f), 52f);
+        ui.healthBarSlider = HudStyle.Bar("HealthBar", panel, HudStyle.Health, Anchors.TopLeft, new Vector2(96f, 30f), new Vector2(436f, 40f));
+        HudStyle.IconAt("CoinIcon", panel, HudStyle.Coin, HudStyle.Gold, Anchors.TopLeft, new Vector2(26f, 92f), 48f);
+        ui.playerMoneyText = HudStyle.Label(panel, "Money", "$0", 52f, HudStyle.Gold, Anchors.TopLeft, new Vector2(96f, 86f), new Vector2(436f, 60f), TextAlignment.MiddleLeft);
+    }
+
+    static void BuildWave(Transform root, GameUI ui)
+    {
+        Transform panel = HudStyle.PanelAt("WavePanel", root, Anchors.Top, new Vector2(0f, Margin), new Vector2(240f, 130f)).Transform;
+        HudStyle.Label(panel, "WaveCaption", "WAVE", 30f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 12f), new Vector2(220f, 36f), TextAlignment.MiddleCenter);
+        ui.waveText = HudStyle.Label(panel, "Wave", "0", 72f, HudStyle.Text, Anchors.Top, new Vector2(0f, 44f), new Vector2(220f, 76f), TextAlignment.MiddleCenter);
+    }
+
+    static void BuildAmmo(Transform root, GameUI ui)
+    {
+        Transform panel = HudStyle.PanelAt("Ammo", root, Anchors.TopRight, new Vector2(-Margin, Margin), new Vector2(420f, 130f)).Transform;
+        HudStyle.IconAt("BulletIcon", panel, HudStyle.Bullet, HudStyle.Gold, Anchors.Left, new Vector2(20f, 0f), 76f);
+        ui.ammoInClipText = HudStyle.Label(panel, "Clip", "0", 88f, HudStyle.Text, Anchors.Left, new Vector2(100f, 0f), new Vector2(160f, 100f), TextAlignment.MiddleRight);
+        HudStyle.Label(panel, "Slash", "/", 52f, HudStyle.Muted, Anchors.Left, new Vector2(262f, 8f), new Vector2(30f, 60f), TextAlignment.MiddleCenter);
+        ui.totalAmmoText = HudStyle.Label(panel, "Reserve", "0", 52f, HudStyle.Muted, Anchors.Left, new Vector2(296f, 8f), new Vector2(110f, 60f), TextAlignment.MiddleLeft);
+    }
+
+    // Tiles stay as empty frames; the icon over each shows, hides and brightens with the inventory.
+    static void BuildWeaponRow(Transform root, GameUI ui)
+    {
+        const float tile = 112f, gap = 12f;
+        var icons = new UiImage[WeaponSlots];
+        for (int i = 0; i < WeaponSlots; i++)
+        {
+            float x = -Margin - (WeaponSlots - 1 - i) * (tile + gap);
+            UiImage frame = HudStyle.PanelAt("WeaponSlot" + i, root, Anchors.TopRight, new Vector2(x, Margin + 146f), new Vector2(tile, tile));
+            frame.CornerRadius = 16f;
+            UiImage icon = UiFactory.CreateImage("WeaponIcon", frame.Transform, Color.White);
+            icon.GetComponent<UiRect>()!.Stretch(6f);
+            int slot = i;
+            icon.GameObject.AddComponent<UiButton>().OnClick.AddListener(() => EquipSlot(ui, slot));
+            icon.GameObject.SetActive(false);
+            icons[i] = icon;
+        }
+        ui.equippedWeaponIcons = icons;
+    }
+
+    // An icon slot shows the weapon at the same inventory position, so a click equips that one.
+    static void EquipSlot(GameUI ui, int slot)
+    {
+        if (Player.inst is { } p && slot < p.weapons.Count) ui.OnEquipWeapon(p.weapons[slot].id);
     }
 }

@@ -1,0 +1,93 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Builds the shop screen over the HUD and wires it into <see cref="ShopUI"/>: a grid of weapon slots on the
+/// left, the refills and the speed series on the right, the money and a close control at the top.
+/// </summary>
+public static class ShopScreenBuilder
+{
+    /// <summary>Weapon slots in the grid; slots beyond the level's weapons stay hidden.</summary>
+    public const int WeaponSlots = 6;
+
+    const int Columns = 3;
+    static readonly Vector2 SlotSize = new(300f, 330f);
+
+    public static ShopUI Build(GameObject host)
+    {
+        ShopUI shop = host.AddComponent<ShopUI>();
+        Canvas canvas = UiFactory.CreateCanvas("ShopCanvas", sortOrder: 10);
+
+        // The backdrop catches the pointer, so clicks meant for the shop never reach the HUD below it.
+        UiImage backdrop = UiFactory.CreateImage("ShopScreen", canvas.Transform, new Color(0f, 0f, 0f, 0.6f));
+        backdrop.GetComponent<UiRect>()!.Stretch();
+        shop.shopScreen = backdrop.GameObject;
+
+        UiImage panel = HudStyle.PanelAt("Panel", backdrop.Transform, Anchors.Center, Vector2.Zero, new Vector2(1480f, 860f), HudStyle.Panel.WithAlpha(0.96f));
+        panel.CornerRadius = 32f;
+        panel.RaycastTarget = true;
+        Transform p = panel.Transform;
+
+        HudStyle.Label(p, "Title", "SHOP", 72f, HudStyle.Text, Anchors.TopLeft, new Vector2(48f, 28f), new Vector2(400f, 90f), TextAlignment.MiddleLeft);
+        HudStyle.IconAt("CoinIcon", p, HudStyle.Coin, HudStyle.Gold, Anchors.TopRight, new Vector2(-420f, 44f), 56f);
+        shop.playerMoneyText = HudStyle.Label(p, "Money", "$0", 60f, HudStyle.Gold, Anchors.TopRight, new Vector2(-140f, 28f), new Vector2(260f, 90f), TextAlignment.MiddleLeft);
+        HudStyle.Button("CloseButton", p, "X", HudStyle.Health, Anchors.TopRight, new Vector2(-36f, 32f), new Vector2(84f, 84f), () => shop.ToggleShop(false), 48f);
+
+        var slots = new GameObject[WeaponSlots];
+        for (int i = 0; i < WeaponSlots; i++)
+        {
+            Vector2 at = new(48f + (i % Columns) * (SlotSize.X + 24f), 140f + (i / Columns) * (SlotSize.Y + 24f));
+            slots[i] = WeaponSlot(p, "WeaponSlot" + i, at, shop);
+        }
+        shop.weaponButtons = slots;
+
+        const float sideX = -48f;
+        shop.refillHealthText = SideButton(p, "RefillHealth", "REFILL HEALTH", HudStyle.Heart, HudStyle.Health, new Vector2(sideX, 140f), shop.OnRefillHealthButton, out _);
+        shop.refillAmmoText = SideButton(p, "RefillAmmo", "REFILL AMMO", HudStyle.Bullet, HudStyle.Gold, new Vector2(sideX, 360f), shop.OnRefillAmmoButton, out _);
+        shop.increaseSpeedText = SideButton(p, "IncreaseSpeed", "MOVE SPEED", HudStyle.Speed, HudStyle.Go, new Vector2(sideX, 580f), shop.OnUpgradeMoveSpeedButton, out Transform speed);
+        shop.increaseSpeedProgressBar = HudStyle.Bar("SpeedProgress", speed, HudStyle.Go, Anchors.Bottom, new Vector2(0f, -18f), new Vector2(420f, 20f));
+
+        backdrop.GameObject.SetActive(false);
+        return shop;
+    }
+
+    // Children are found by path: "WeaponName", "WeaponIcon", "UpgradeButton" with "ProgressBar", "Upgrade", "UpgradeCost".
+    static GameObject WeaponSlot(Transform parent, string name, Vector2 at, ShopUI shop)
+    {
+        UiImage tile = HudStyle.PanelAt(name, parent, Anchors.TopLeft, at, SlotSize, HudStyle.PanelRaised);
+        Transform t = tile.Transform;
+        HudStyle.Label(t, "WeaponName", "", 36f, HudStyle.Text, Anchors.Top, new Vector2(0f, 14f), new Vector2(260f, 48f), TextAlignment.MiddleCenter);
+        UiImage icon = UiFactory.CreateImage("WeaponIcon", t, Color.White);
+        icon.RaycastTarget = false;
+        icon.GetComponent<UiRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 64f), new Vector2(150f, 150f));
+
+        UiImage buttonImage = UiFactory.CreateImage("UpgradeButton", t, HudStyle.Track, UiShape.RoundedRectangle);
+        buttonImage.CornerRadius = 16f;
+        buttonImage.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -16f), new Vector2(252f, 92f));
+        buttonImage.GameObject.AddComponent<UiButton>();
+        Transform b = buttonImage.Transform;
+        UiImage bar = UiFactory.CreateImage("ProgressBar", b, shop.purchaseColor, UiShape.RoundedRectangle);
+        bar.CornerRadius = 12f;
+        bar.RaycastTarget = false;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.GetComponent<UiRect>()!.Stretch(5f);
+        HudStyle.Label(b, "Upgrade", "", 28f, HudStyle.Dark, Anchors.Top, new Vector2(0f, 8f), new Vector2(240f, 36f), TextAlignment.MiddleCenter);
+        HudStyle.Label(b, "UpgradeCost", "", 36f, HudStyle.Dark, Anchors.Bottom, new Vector2(0f, -8f), new Vector2(240f, 44f), TextAlignment.MiddleCenter);
+        return tile.GameObject;
+    }
+
+    // A wide control on the right: icon, caption and the price label, which it returns.
+    static UiText SideButton(Transform parent, string name, string caption, VectorIcon iconShape, Color accent, Vector2 at, Action onClick, out Transform button)
+    {
+        UiImage image = UiFactory.CreateImage(name, parent, HudStyle.PanelRaised, UiShape.RoundedRectangle);
+        image.CornerRadius = 20f;
+        image.GetComponent<UiRect>()!.PlaceAt(Anchors.TopRight, at, new Vector2(460f, 190f));
+        image.GameObject.AddComponent<UiButton>().OnClick.AddListener(onClick);
+        button = image.Transform;
+        HudStyle.IconAt("Icon", button, iconShape, accent, Anchors.Left, new Vector2(24f, -14f), 80f);
+        HudStyle.Label(button, "Caption", caption, 36f, HudStyle.Text, Anchors.TopLeft, new Vector2(124f, 28f), new Vector2(320f, 48f), TextAlignment.MiddleLeft);
+        return HudStyle.Label(button, "Price", "", 52f, accent, Anchors.TopLeft, new Vector2(124f, 84f), new Vector2(320f, 60f), TextAlignment.MiddleLeft);
+    }
+}

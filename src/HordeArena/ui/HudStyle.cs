@@ -1,0 +1,95 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>The look shared by the HUD and the shop: colours, panels, labels, buttons and icons.</summary>
+public static class HudStyle
+{
+    public static readonly Color Panel = Color.FromBytes(16, 20, 30, 200);
+    public static readonly Color PanelRaised = Color.FromBytes(34, 40, 56, 235);
+    public static readonly Color Track = Color.FromBytes(8, 10, 16, 220);
+    public static readonly Color Text = Color.FromBytes(240, 243, 250);
+    public static readonly Color Muted = Color.FromBytes(150, 160, 182);
+    public static readonly Color Gold = Color.FromBytes(255, 204, 77);
+    public static readonly Color Health = Color.FromBytes(228, 64, 72);
+    public static readonly Color Go = Color.FromBytes(72, 190, 108);
+    public static readonly Color Dark = Color.FromBytes(18, 20, 26);
+
+    /// <summary>A heart, drawn as two discs over a point.</summary>
+    public static readonly VectorIcon Heart = new VectorIcon()
+        .AddCircle(new Vector2(0.3f, 0.36f), 0.22f)
+        .AddCircle(new Vector2(0.7f, 0.36f), 0.22f)
+        .AddPolygon(new(0.1f, 0.46f), new(0.5f, 0.2f), new(0.9f, 0.46f), new(0.5f, 0.9f));
+
+    /// <summary>A coin with a rim.</summary>
+    public static readonly VectorIcon Coin = new VectorIcon()
+        .AddCircle(new Vector2(0.5f, 0.5f), 0.45f)
+        .AddArc(new Vector2(0.5f, 0.5f), 0.32f, 0.06f);
+
+    /// <summary>A cartridge standing upright.</summary>
+    public static readonly VectorIcon Bullet = new VectorIcon()
+        .AddPolygon(new(0.36f, 0.3f), new(0.5f, 0.06f), new(0.64f, 0.3f))
+        .AddRectangle(0.36f, 0.32f, 0.28f, 0.5f)
+        .AddRectangle(0.32f, 0.84f, 0.36f, 0.1f);
+
+    /// <summary>Two chevrons pointing ahead, for the speed upgrade.</summary>
+    public static readonly VectorIcon Speed = new VectorIcon()
+        .AddLine(new(0.15f, 0.2f), new(0.45f, 0.5f), 0.14f)
+        .AddLine(new(0.45f, 0.5f), new(0.15f, 0.8f), 0.14f)
+        .AddLine(new(0.5f, 0.2f), new(0.8f, 0.5f), 0.14f)
+        .AddLine(new(0.8f, 0.5f), new(0.5f, 0.8f), 0.14f);
+
+    /// <summary>A rounded panel of a fixed size.</summary>
+    public static UiImage PanelAt(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
+    {
+        UiImage panel = UiFactory.CreateImage(name, parent, color ?? Panel, UiShape.RoundedRectangle);
+        panel.CornerRadius = 20f;
+        panel.RaycastTarget = false;
+        panel.GetComponent<UiRect>()!.PlaceAt(anchor, position, size);
+        return panel;
+    }
+
+    /// <summary>A label whose box is a fixed size, placed by anchor and pivot.</summary>
+    public static UiText Label(Transform parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment alignment)
+    {
+        UiText label = UiFactory.CreateText(name, parent, text, size, color, alignment);
+        label.GetComponent<UiRect>()!.PlaceAt(anchor, position, box);
+        return label;
+    }
+
+    /// <summary>A vector icon of a fixed size.</summary>
+    public static UiImage IconAt(string name, Transform parent, VectorIcon icon, Color color, Vector2 anchor, Vector2 position, float size)
+    {
+        UiImage image = UiFactory.CreateImage(name, parent, color, UiShape.Icon);
+        image.Icon = icon;
+        image.RaycastTarget = false;
+        image.GetComponent<UiRect>()!.PlaceAt(anchor, position, new Vector2(size));
+        return image;
+    }
+
+    /// <summary>A rounded button with a centred caption, calling <paramref name="onClick"/>.</summary>
+    public static UiButton Button(string name, Transform parent, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, float fontSize = 40f)
+    {
+        UiButton button = UiFactory.CreateButton(name, parent, caption, color, Dark, fontSize);
+        button.GetComponent<UiRect>()!.PlaceAt(anchor, position, size);
+        button.GetComponent<UiImage>()!.CornerRadius = 18f;
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A horizontal bar: a dark track with a fill image inset in it, returned.</summary>
+    public static UiImage Bar(string name, Transform parent, Color fill, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        UiImage track = UiFactory.CreateImage(name, parent, Track, UiShape.RoundedRectangle);
+        track.CornerRadius = size.Y / 2f;
+        track.RaycastTarget = false;
+        track.GetComponent<UiRect>()!.PlaceAt(anchor, position, size);
+        UiImage bar = UiFactory.CreateImage("Fill", track.Transform, fill, UiShape.RoundedRectangle);
+        bar.CornerRadius = size.Y / 2f - 4f;
+        bar.RaycastTarget = false;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.GetComponent<UiRect>()!.Stretch(4f);
+        return bar;
+    }
+}
