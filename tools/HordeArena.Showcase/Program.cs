@@ -34,7 +34,7 @@ public static class Program
                 case "--frames" when long.TryParse(value, out long f): frames = f; i++; break;
                 case "--seconds" when double.TryParse(value, CultureInfo.InvariantCulture, out double s): seconds = s; i++; break;
                 case "--screenshot" when value is not null: screenshot = value; i++; break;
-                case "--size" when value is not null && TryParseSize(value, out int w, out int h): (width, height) = (w, h); i++; break;
+                case "--size" when value is not null && WindowHost.TryParseSize(value, out int w, out int h): (width, height) = (w, h); i++; break;
                 case "--icon" when value is not null: RenderingShowcase.IconPath = value; i++; break;
                 default:
                     Console.Error.WriteLine(Usage);
@@ -49,12 +49,5 @@ public static class Program
         SceneManager.Register(scene, build);
         new WindowHost(width, height, title: "Horde Arena showcase: " + scene).Run(frames, seconds, screenshot, () => SceneManager.LoadNow(scene));
         return 0;
-    }
-
-    static bool TryParseSize(string text, out int width, out int height)
-    {
-        string[] parts = text.Split('x');
-        width = height = 0;
-        return parts.Length == 2 && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height) && width > 0 && height > 0;
     }
 }

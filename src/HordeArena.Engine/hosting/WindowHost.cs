@@ -19,6 +19,14 @@ public sealed class WindowHost
         this.fullscreen = fullscreen;
     }
 
+    /// <summary>Reads a window size written as WIDTHxHEIGHT ("1920x1080"); false unless both are positive whole numbers.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        string[] parts = text.Split('x');
+        width = height = 0;
+        return parts.Length == 2 && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height) && width > 0 && height > 0;
+    }
+
     /// <summary>
     /// Opens the window and runs until it is closed, the game quits, or the frame or game-time limit is reached.
     /// With <paramref name="screenshotPath"/> the last frame is saved as a PNG.

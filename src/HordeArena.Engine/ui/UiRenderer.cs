@@ -36,6 +36,9 @@ internal static class UiRenderer
         UiImageGeometry.Build(image, screen, rect.frame.Placement.Scale.Y, mesh);
         if (mesh.Count == 0) return;
         uint texture = image.Picture is { HasTexture: true } picture ? picture.Texture.Id : Rlgl.GetTextureIdDefault();
+        // rlSetTexture opens a new draw without setting its mode, which then keeps the quads mode of the
+        // last flush and draws these triangles as garbage; a picture therefore starts from a fresh batch.
+        if (texture != Rlgl.GetTextureIdDefault()) Rlgl.DrawRenderBatchActive();
         Rlgl.CheckRenderBatchLimit(mesh.Count);
         // Begin first: a change of draw mode resets the batch's texture.
         Rlgl.Begin(DrawMode.Triangles);

@@ -6,7 +6,7 @@ namespace HordeArena;
 /// <summary>A plain gun made of boxes, pointing along +z: the look of a weapon that has no model of its own.</summary>
 public static class GunModel
 {
-    static readonly Material Metal = new(Color.FromBytes(58, 62, 70)) { Name = "GunMetal" };
+    static readonly Material Metal = new(Color.FromBytes(150, 156, 170)) { Name = "GunMetal" };
 
     /// <summary>Builds the gun under <paramref name="parent"/>, its grip and stock in <paramref name="accent"/>.</summary>
     public static void Build(Transform parent, Material accent)

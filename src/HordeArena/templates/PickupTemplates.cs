@@ -9,7 +9,7 @@ public static class PickupTemplates
     public const string Folder = "pickups";
 
     /// <summary>Local height of the highlight marker's anchor above the pickup.</summary>
-    const float MarkerHeight = 2.1f;
+    const float MarkerHeight = 2.6f;
 
     public static void Register(TemplateLibrary library)
     {
@@ -29,7 +29,9 @@ public static class PickupTemplates
         trigger.Center = new Vector3(0f, 1f, 0f);
 
         var material = new Material(s.color) { Name = s.name };
-        GameObject model = ModelParts.Group(go.Transform, "Model", new Vector3(0f, 0.35f, 0f));
+        // Big enough to read from the raised camera.
+        GameObject model = ModelParts.Group(go.Transform, "Model", new Vector3(0f, 0.55f, 0f));
+        model.Transform.LocalScale = new Vector3(1.6f);
         switch (s.type)
         {
             case PickupType.Health: Medkit(model, material); break;
@@ -39,7 +41,7 @@ public static class PickupTemplates
 
         GameObject anchor = ModelParts.Group(go.Transform, "HighlightAnchor", new Vector3(0f, MarkerHeight, 0f));
         GameObject marker = ModelParts.Group(anchor.Transform, "Highlight", Vector3.Zero);
-        GameObject diamond = ModelParts.Mesh(marker.Transform, "Diamond", Vector3.Zero, new Vector3(0.3f),
+        GameObject diamond = ModelParts.Mesh(marker.Transform, "Diamond", Vector3.Zero, new Vector3(0.45f),
             new Material(s.color) { Name = s.name + "Glow", Emission = s.color });
         diamond.Transform.LocalRotation = Mathx.FromEuler(45f, 0f, 45f);
         marker.AddComponent<PickupHighlightPingPong>();
@@ -85,7 +87,7 @@ public static class PickupTemplates
     {
         ModelParts.Mesh(model.Transform, "Stand", new Vector3(0f, -0.25f, 0f), new Vector3(0.9f, 0.08f, 0.9f), accent, PrimitiveMesh.Cylinder);
         GameObject gun = ModelParts.Group(model.Transform, "Gun", new Vector3(0f, 0.25f, 0f));
-        gun.Transform.LocalScale = new Vector3(1.6f);
+        gun.Transform.LocalScale = new Vector3(0.9f);
         gun.Transform.LocalRotation = Mathx.FromEuler(0f, 35f, 0f);
         if (weapon?.visual is { } visual) visual.Clone(gun.Transform.Position, gun.Transform.Rotation, gun.Transform);
         else GunModel.Build(gun.Transform, accent);

@@ -8,8 +8,8 @@ public static class WeaponIcons
     // Stock colours of the plain guns, so weapons without a model still look apart.
     static readonly Color[] Accents =
     {
-        Color.FromBytes(150, 96, 60), Color.FromBytes(70, 110, 160), Color.FromBytes(160, 70, 70),
-        Color.FromBytes(90, 140, 80), Color.FromBytes(170, 140, 60), Color.FromBytes(120, 90, 150),
+        Color.FromBytes(214, 140, 80), Color.FromBytes(90, 160, 230), Color.FromBytes(230, 90, 90),
+        Color.FromBytes(120, 200, 110), Color.FromBytes(240, 200, 80), Color.FromBytes(180, 130, 220),
     };
 
     /// <summary>Makes the missing icons; definitions live for the whole run, so each is drawn once.</summary>

@@ -1,0 +1,67 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena.HudPreview;
+
+/// <summary>Puts the level's player, HUD and shop into the chosen state once the first wave is under way.</summary>
+public sealed class HudDirector : Behaviour
+{
+    // The first wave starts six seconds in; most states are set up just after.
+    const float SetUpAt = 6.5f;
+
+    readonly HudState state;
+    readonly GameContent content;
+    bool done;
+
+    public HudDirector(HudState state, GameContent content)
+    {
+        this.state = state;
+        this.content = content;
+    }
+
+    /// <summary>When the screenshot is taken unless told otherwise.</summary>
+    public double DefaultSeconds => state switch
+    {
+        HudState.Countdown => 2.3,
+        HudState.Reload => SetUpAt + 0.9,
+        _ => SetUpAt + 1.5,
+    };
+
+    protected override void OnFrameTick()
+    {
+        if (done || Time.Clock < (state == HudState.Countdown ? 0f : SetUpAt)) return;
+        done = true;
+        Player p = Player.inst!;
+        // The preview watches; nothing may end the level under it.
+        p.maxHp = 100;
+        p.curHp = 64;
+        p.money = 1250;
+        switch (state)
+        {
+            case HudState.Wave:
+                p.GiveWeapon(WeaponManager.baseWeapons[1]);
+                p.EquipWeapon(WeaponManager.baseWeapons[0]);
+                p.curWeapon!.curAmmoInClip = 5;
+                break;
+            case HudState.Reload:
+                GameUI.inst!.PlayReloadDialAnimation(2f);
+                break;
+            case HudState.Shop:
+                p.money = 700;
+                GameManager.inst!.EndWave();
+                ShopUI.inst!.OnUpgradeButton(0);
+                ShopUI.inst.ToggleShop(true);
+                break;
+            case HudState.Pickup:
+                Vector3 at = p.Transform.Position + new Vector3(-2.5f, -1f, 1.5f);
+                content.Templates.Get("pickups/health").Clone(at, Quaternion.Identity);
+                content.Templates.Get("pickups/ammo_spread").Clone(at + new Vector3(5f, 0f, 0f), Quaternion.Identity);
+                content.Templates.Get("pickups/ammo_single").Clone(at + new Vector3(0f, 0f, -4f), Quaternion.Identity);
+                content.Templates.Get("pickups/rifle").Clone(at + new Vector3(5f, 0f, -4f), Quaternion.Identity);
+                break;
+            case HudState.Victory:
+                GameUI.inst!.SetEndGameText(true);
+                break;
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using HordeArena.Engine;
+
+namespace HordeArena.HudPreview;
+
+/// <summary>
+/// Plays the first level in a window and forces the HUD into one state, to look at it.
+/// Usage: HordeArena.HudPreview STATE [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]
+/// </summary>
+public static class Program
+{
+    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]";
+
+    static readonly string[] Options = { "--seconds", "--screenshot", "--size" };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !Enum.TryParse(args[0], ignoreCase: true, out HudState state) || args.Length % 2 == 0) return Fail();
+        var given = new Dictionary<string, string>();
+        for (int i = 1; i < args.Length; i += 2)
+        {
+            if (Array.IndexOf(Options, args[i]) < 0) return Fail();
+            given[args[i]] = args[i + 1];
+        }
+        (int width, int height) = (1280, 720);
+        if (given.TryGetValue("--size", out string? size) && !WindowHost.TryParseSize(size, out width, out height)) return Fail();
+        double? seconds = null;
+        if (given.TryGetValue("--seconds", out string? s))
+        {
+            if (!double.TryParse(s, CultureInfo.InvariantCulture, out double v) || !(v > 0)) return Fail();
+            seconds = v;
+        }
+
+        GameContent content = GameContent.Load(GameContent.DefaultRoot);
+        GameScenes.Register(content, CommandLine.Default);
+        var director = new HudDirector(state, content);
+        new WindowHost(width, height, title: "Horde Arena HUD: " + state).Run(null, seconds ?? director.DefaultSeconds, given.GetValueOrDefault("--screenshot"), () =>
+        {
+            SceneManager.LoadNow("Arena1");
+            new GameObject("HudDirector").AddComponent(director);
+        });
+        return 0;
+    }
+
+    static int Fail()
+    {
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+}
