@@ -47,7 +47,7 @@ public sealed class Pickup : Behaviour
         switch (type)
         {
             case PickupType.Health:
-                player.curHp = Math.Min(player.curHp + healthToGive, player.maxHp);
+                player.AddHealth(healthToGive);
                 break;
             case PickupType.Weapon:
                 // Without a weapon the pickup is inert rather than handing the player nothing.

@@ -63,7 +63,8 @@ public static class ShopScreenBuilder
         icon.RaycastTarget = false;
         icon.GetComponent<UiRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 64f), new Vector2(150f, 150f));
 
-        UiImage buttonImage = UiFactory.CreateImage("UpgradeButton", t, HudStyle.Track, UiShape.RoundedRectangle);
+        // A light track, so the dark captions read over the filled and the empty part of the bar alike.
+        UiImage buttonImage = UiFactory.CreateImage("UpgradeButton", t, Color.FromBytes(160, 168, 188), UiShape.RoundedRectangle);
         buttonImage.CornerRadius = 16f;
         buttonImage.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -16f), new Vector2(252f, 92f));
         buttonImage.GameObject.AddComponent<UiButton>();

@@ -164,7 +164,7 @@ public sealed class ShopTests : GameTest
     }
 
     [Fact]
-    public void The_speed_series_starts_over_in_a_newly_loaded_level()
+    public void A_newly_loaded_level_starts_the_speed_series_over_and_hides_the_slots_past_its_definitions()
     {
         player.money = 100;
         shop.OnUpgradeMoveSpeedButton();
@@ -174,6 +174,11 @@ public sealed class ShopTests : GameTest
         Host.Step();
         ShopStatUpgrade series = ShopData.inst!.moveSpeedUpgrade;
         Assert.Equal((100, 0, true), (series.curPrice, series.upgradesDone, series.canUpgrade));
+
+        // The registry now holds the weapons of both loads; only the first two have definitions here.
+        ShopUI again = ShopUI.inst!;
+        Assert.Equal(4, WeaponManager.baseWeapons.Count);
+        Assert.Equal(new[] { true, true, false, false }, again.weaponButtons.Take(4).Select(b => b.ActiveSelf));
     }
 
     [Fact]
