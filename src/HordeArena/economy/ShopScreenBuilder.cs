@@ -67,7 +67,7 @@ public static class ShopScreenBuilder
         UiImage buttonImage = UiFactory.CreateImage("UpgradeButton", t, Color.FromBytes(160, 168, 188), UiShape.RoundedRectangle);
         buttonImage.CornerRadius = 16f;
         buttonImage.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -16f), new Vector2(252f, 92f));
-        buttonImage.GameObject.AddComponent<UiButton>();
+        HudStyle.MakeButton(buttonImage);
         Transform b = buttonImage.Transform;
         UiImage bar = UiFactory.CreateImage("ProgressBar", b, shop.purchaseColor, UiShape.RoundedRectangle);
         bar.CornerRadius = 12f;
@@ -85,7 +85,7 @@ public static class ShopScreenBuilder
         UiImage image = UiFactory.CreateImage(name, parent, HudStyle.PanelRaised, UiShape.RoundedRectangle);
         image.CornerRadius = 20f;
         image.GetComponent<UiRect>()!.PlaceAt(Anchors.TopRight, at, new Vector2(460f, 190f));
-        image.GameObject.AddComponent<UiButton>().OnClick.AddListener(onClick);
+        HudStyle.MakeButton(image).OnClick.AddListener(onClick);
         button = image.Transform;
         HudStyle.IconAt("Icon", button, iconShape, accent, Anchors.Left, new Vector2(24f, -14f), 80f);
         HudStyle.Label(button, "Caption", caption, 36f, HudStyle.Text, Anchors.TopLeft, new Vector2(124f, 28f), new Vector2(320f, 48f), TextAlignment.MiddleLeft);

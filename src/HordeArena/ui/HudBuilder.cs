@@ -88,7 +88,7 @@ public static class HudBuilder
             UiImage icon = UiFactory.CreateImage("WeaponIcon", frame.Transform, Color.White);
             icon.GetComponent<UiRect>()!.Stretch(6f);
             int slot = i;
-            icon.GameObject.AddComponent<UiButton>().OnClick.AddListener(() => EquipSlot(ui, slot));
+            HudStyle.MakeButton(icon).OnClick.AddListener(() => EquipSlot(ui, slot));
             icon.GameObject.SetActive(false);
             icons[i] = icon;
         }

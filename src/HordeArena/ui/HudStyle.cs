@@ -72,10 +72,18 @@ public static class HudStyle
     public static UiButton Button(string name, Transform parent, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, float fontSize = 40f)
     {
         UiButton button = UiFactory.CreateButton(name, parent, caption, color, Dark, fontSize);
+        button.GameObject.AddComponent<UIButton>();
         button.GetComponent<UiRect>()!.PlaceAt(anchor, position, size);
         button.GetComponent<UiImage>()!.CornerRadius = 18f;
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>Makes an image a button with the hover and press feedback of every button.</summary>
+    public static UiButton MakeButton(UiImage image)
+    {
+        image.GameObject.AddComponent<UIButton>();
+        return image.GameObject.AddComponent<UiButton>();
     }
 
     /// <summary>A horizontal bar: a dark track with a fill image inset in it, returned.</summary>
