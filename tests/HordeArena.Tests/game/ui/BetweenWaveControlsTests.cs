@@ -18,7 +18,7 @@ public sealed class BetweenWaveControlsTests : GameTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_shop_control_opens_the_shop_its_close_control_shuts_it_and_next_wave_starts_the_countdown(bool touch)
+    public void The_shop_opens_sells_and_closes_and_next_wave_starts_the_countdown_by_pointer_alone(bool touch)
     {
         GameUI ui = BetweenWaves();
         ShopUI shop = ShopUI.inst!;
@@ -33,7 +33,19 @@ public sealed class BetweenWaveControlsTests : GameTest
         Assert.True(shop.shopScreen!.ActiveSelf);
         Assert.False(Player.inst!.canMove);
 
-        Press(shop.shopScreen.Transform.Find("Panel/CloseButton")!.GameObject);
+        // Every shop control answers the pointer: the rifle's slot, then the refills and the speed series.
+        Player.inst.money = 300 + 150 + 100 + 100;
+        Transform panel = shop.shopScreen.Transform.Find("Panel")!;
+        Press(panel.Find("WeaponSlot1/UpgradeButton")!.GameObject);
+        Assert.Same(WeaponManager.baseWeapons[1], Player.inst.curWeapon);
+        Press(panel.Find("RefillHealth")!.GameObject);
+        Press(panel.Find("RefillAmmo")!.GameObject);
+        Press(panel.Find("IncreaseSpeed")!.GameObject);
+        Assert.Equal(0, Player.inst.money);
+        Assert.Equal("$0", shop.playerMoneyText!.Text);
+        Assert.Equal("$150", shop.increaseSpeedText!.Text);
+
+        Press(panel.Find("CloseButton")!.GameObject);
         Assert.False(shop.shopScreen.ActiveSelf);
         Assert.True(Player.inst.canMove && Player.inst.canAttack);
 

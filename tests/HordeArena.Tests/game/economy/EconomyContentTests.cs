@@ -1,0 +1,43 @@
+using System.Text.Json.Nodes;
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Game.Economy;
+
+/// <summary>Shop and pickup files a designer gets wrong stop the load with the fault named, before any level runs.</summary>
+public sealed class EconomyContentTests : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "horde-economy-" + Guid.NewGuid().ToString("N"));
+
+    public EconomyContentTests()
+    {
+        foreach (string f in Directory.EnumerateFiles(GameContent.DefaultRoot, "*", SearchOption.AllDirectories))
+        {
+            string to = Path.Combine(root, Path.GetRelativePath(GameContent.DefaultRoot, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(f, to);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Theory]
+    [InlineData("pickups/rifle.json", "baseWeapon", null)]
+    [InlineData("pickups/health.json", "healthToGive", "0")]
+    [InlineData("shop.json", "moveSpeedUpgrade.maxUpgrades", "0")]
+    [InlineData("shop.json", "moveSpeedUpgrade.statIncreaseModifier", "0")]
+    [InlineData("levels/Arena1.json", "pickupSpawner.pickups", "[]")]
+    public void A_bad_value_is_reported_against_its_file_and_field(string file, string field, string? value)
+    {
+        string path = Path.Combine(root, file);
+        JsonObject json = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        string[] steps = field.Split('.');
+        JsonObject owner = json;
+        foreach (string step in steps[..^1]) owner = owner[step]!.AsObject();
+        if (value is null) owner.Remove(steps[^1]);
+        else owner[steps[^1]] = JsonNode.Parse(value);
+        File.WriteAllText(path, json.ToJsonString());
+
+        var e = Assert.Throws<ContentException>(() => GameContent.Load(root));
+        Assert.Contains(e.Faults, f => f.File.EndsWith(file, StringComparison.Ordinal) && f.Field == field);
+    }
+}
