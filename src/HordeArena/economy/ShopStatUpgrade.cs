@@ -32,5 +32,8 @@ public sealed class ShopStatUpgrade : IValidatedContent
     public void Validate(ContentValidation v)
     {
         if (!(statIncreaseModifier > 0)) v.Fault(nameof(statIncreaseModifier), statIncreaseModifier, "a factor above 0");
+        // A series authored part-bought could step past its end and never read MAX.
+        if (upgradesDone != 0) v.Fault(nameof(upgradesDone), upgradesDone, "0: a level's series starts unbought");
+        if (!canUpgrade) v.Fault(nameof(canUpgrade), canUpgrade, "true: a level's series starts open");
     }
 }

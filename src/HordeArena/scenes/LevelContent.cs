@@ -31,5 +31,6 @@ public sealed class LevelContent : IValidatedContent
     public void Validate(ContentValidation v)
     {
         if (arena is null) v.Fault(nameof(arena), null, "an arena id such as \"arenas/yard\"");
+        if (pickupSpawner is not null && arena is { pickupPoints.Length: 0 }) v.Fault(nameof(pickupSpawner), "set", "an arena with pickupPoints for the pickups to appear at");
     }
 }
