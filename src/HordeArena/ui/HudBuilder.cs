@@ -36,6 +36,11 @@ public static class HudBuilder
         dial.RaycastTarget = false;
         dial.GetComponent<UiRect>()!.SizeDelta = new Vector2(84f, 84f);
         dial.FillMethod = FillMethod.Radial360;
+        // A faint full ring over the fill, so the emptied part still reads as the rest of the dial.
+        UiImage track = UiFactory.CreateImage("Track", dial.Transform, new Color(1f, 1f, 1f, 0.22f), UiShape.Ring);
+        track.RingThickness = dial.RingThickness;
+        track.RaycastTarget = false;
+        track.GetComponent<UiRect>()!.Stretch();
         dial.GameObject.SetActive(false);
         ui.reloadDial = dial;
 
