@@ -3,7 +3,7 @@ using HordeArena.Engine;
 namespace HordeArena;
 
 /// <summary>A shot definition: ray or projectile, damage, flight, fan, trail and the effects a hit applies.</summary>
-public sealed class ProjectileScriptableObject
+public sealed class ProjectileScriptableObject : IValidatedContent
 {
     public ProjectileType type = ProjectileType.Raycast;
     public int damage;
@@ -30,4 +30,10 @@ public sealed class ProjectileScriptableObject
     public bool applyEffects;
 
     public EffectScriptableObject[] effectsToApply = Array.Empty<EffectScriptableObject>();
+
+    public void Validate(ContentValidation v)
+    {
+        if (type == ProjectileType.Projectile && projectilePrefab is null) v.Fault(nameof(projectilePrefab), null, "a projectile template such as \"projectiles/grenade\" for a projectile shot");
+        if (!(raycastLength > 0)) v.Fault(nameof(raycastLength), raycastLength, "a length above 0");
+    }
 }

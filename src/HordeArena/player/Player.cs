@@ -1,3 +1,4 @@
+using System.Numerics;
 using HordeArena.Engine;
 
 namespace HordeArena;
@@ -27,10 +28,23 @@ public sealed class Player : Behaviour
     /// <summary>The weapon hold point: visuals hang from it and shots start from it.</summary>
     public GameObject? weaponPos;
 
+    public PlayerMovement? movement;
+    public PlayerAttack? attack;
+
+    /// <summary>Impacts, shots and dry fire play here.</summary>
+    public AudioSource? audioSource;
+
+    /// <summary>The controller of the child "PlayerModel": bool "Moving", trigger "Die".</summary>
+    public Animator? anim;
+
     protected override void OnCreated() => inst = this;
 
     protected override void OnStart()
     {
+        movement ??= GetComponent<PlayerMovement>();
+        attack ??= GetComponent<PlayerAttack>();
+        audioSource ??= GetComponent<AudioSource>();
+        anim ??= Transform.Find("PlayerModel")?.GameObject.GetComponent<Animator>();
         if (WeaponManager.GetWeapon(startingWeapon) is { } weapon) GiveWeapon(weapon);
     }
 
@@ -55,6 +69,10 @@ public sealed class Player : Behaviour
     {
         if (curHp - damage < 1) Die();
         else curHp -= damage;
+        if (AudioManager.inst is { playerImpactSFX.Length: > 0 } audio && audioSource is not null)
+        {
+            audio.Play(audioSource, AudioManager.Pick(audio.playerImpactSFX));
+        }
         GameUI.inst?.UpdateHealthBar();
     }
 
@@ -64,6 +82,7 @@ public sealed class Player : Behaviour
         canAttack = false;
         state = PlayerState.Dead;
         curHp = 0;
+        anim?.SetTrigger("Die");
         GameManager.inst?.LoseGame();
     }
 
@@ -92,6 +111,32 @@ public sealed class Player : Behaviour
         if (previous is not null && GameObject.Exists(previous.onPlayerVisual)) previous.onPlayerVisual!.SetActive(false);
         if (GameObject.Exists(weapon.onPlayerVisual)) weapon.onPlayerVisual!.SetActive(true);
         GameUI.inst?.UpdateEquippedWeaponIcons();
+    }
+
+    /// <summary>
+    /// Leaves a carried weapon on the ground under the player and takes it out of the inventory; the equipped
+    /// weapon and its visual stay as they are.
+    /// </summary>
+    public void DropWeapon(Weapon weaponToDrop)
+    {
+        if (!Carries(weaponToDrop.displayName)) return;
+        if (weaponToDrop.droppedPickup is { } pickup)
+        {
+            Vector3 at = Transform.Position;
+            GameObject dropped = pickup.Clone(at, Quaternion.Identity);
+            dropped.Transform.Position = new Vector3(at.X, 0f, at.Z);
+        }
+        weapons.Remove(weaponToDrop);
+        GameUI.inst?.UpdateEquippedWeaponIcons();
+    }
+
+    bool Carries(string displayName)
+    {
+        foreach (Weapon w in weapons)
+        {
+            if (string.Equals(w.displayName, displayName, StringComparison.Ordinal)) return true;
+        }
+        return false;
     }
 
     public void AddMoney(int amount) => money += amount;

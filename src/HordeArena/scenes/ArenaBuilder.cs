@@ -9,7 +9,7 @@ public static class ArenaBuilder
     const float WallThickness = 1f;
 
     /// <summary>The scenery root; its spawn points are children named "SpawnPoint", its pickup points "PickupPoint".</summary>
-    public static GameObject Build(Scene scene, ArenaLayout arena)
+    public static GameObject Build(Scene scene, ArenaLayout arena, TemplateLibrary templates)
     {
         var root = new GameObject("Arena");
         var floorMaterial = new Material(arena.floorColor) { Name = "Floor" };
@@ -47,6 +47,11 @@ public static class ArenaBuilder
         light.ShadowArea = MathF.Max(w, d) * 1.2f;
         sun.Transform.Rotation = Mathx.LookRotation(Vector3.Normalize(arena.lightDirection), Vector3.UnitY);
 
+        // Crates, barrels and cannon balls have bodies of their own, so the path grid does not see them.
+        Props(root, templates.Get("props/crate"), arena.crates);
+        Props(root, templates.Get("props/barrel"), arena.barrels);
+        foreach (ArenaCannon cannon in arena.cannons) Cannon(root, cannon, blockMaterial);
+
         scene.Navigation.Bake(scene, NavBakeSettings.Around(0, 0, w, d) with { CellSize = 0.5f, AgentRadius = 0.45f });
         return root;
     }
@@ -71,6 +76,48 @@ public static class ArenaBuilder
         go.Transform.LocalScale = size;
         go.AddComponent<BoxCollider>();
         go.AddComponent<MeshRenderer>().SharedMaterial = material;
+    }
+
+    static void Props(GameObject root, Template prop, Vector3[] positions)
+    {
+        foreach (Vector3 p in positions)
+        {
+            GameObject placed = prop.Clone(p, Quaternion.Identity, root.Transform);
+            // Stood on the floor: the body's centre is half its height up.
+            float half = placed.GetComponent<BoxCollider>()?.Size.Y / 2f ?? 0f;
+            placed.Transform.Position = p + new Vector3(0, half, 0);
+        }
+    }
+
+    static void Cannon(GameObject root, ArenaCannon cannon, Material material)
+    {
+        var go = new GameObject("Cannon");
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.Position = cannon.position;
+        go.Transform.Rotation = Mathx.FromEuler(0, cannon.yaw, 0);
+        var barrel = new GameObject("Barrel");
+        barrel.Transform.SetParent(go.Transform, false);
+        barrel.Transform.LocalPosition = new Vector3(0, 0.6f, 0.2f);
+        barrel.Transform.LocalRotation = Mathx.FromEuler(90, 0, 0);
+        barrel.Transform.LocalScale = new Vector3(0.45f, 0.5f, 0.45f);
+        barrel.AddComponent(new MeshRenderer(PrimitiveMesh.Cylinder, material));
+        var muzzle = new GameObject("Muzzle");
+        muzzle.Transform.SetParent(go.Transform, false);
+        muzzle.Transform.LocalPosition = new Vector3(0, 0.6f, 1.1f);
+
+        var ball = new GameObject("CannonBall");
+        ball.Transform.SetParent(root.Transform, false);
+        ball.Transform.LocalScale = new Vector3(0.35f);
+        RigidBody body = ball.AddComponent<RigidBody>();
+        body.Mass = 4f;
+        body.UseGravity = false;
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        ball.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, new Material(Color.FromBytes(40, 40, 44)) { Name = "CannonBall" }));
+        ball.AddComponent<Bullet>().spawner = muzzle;
+
+        BulletLauncher launcher = go.AddComponent<BulletLauncher>();
+        launcher.bullet = ball;
+        launcher.interval = cannon.interval;
     }
 
     static void Marker(GameObject root, string name, Vector3 position)

@@ -25,6 +25,14 @@ public sealed class ArenaLayout : IValidatedContent
 
     public Vector3[] pickupPoints = Array.Empty<Vector3>();
 
+    /// <summary>Breakable crates ("props/crate") standing on the floor.</summary>
+    public Vector3[] crates = Array.Empty<Vector3>();
+
+    /// <summary>Explosive barrels ("props/barrel") standing on the floor.</summary>
+    public Vector3[] barrels = Array.Empty<Vector3>();
+
+    public ArenaCannon[] cannons = Array.Empty<ArenaCannon>();
+
     public Vector3 playerStart;
 
     public ArenaCamera camera = new();
@@ -41,6 +49,9 @@ public sealed class ArenaLayout : IValidatedContent
         if (spawnPoints.Length == 0) v.Fault(nameof(spawnPoints), spawnPoints, "at least one spawn point");
         for (int i = 0; i < spawnPoints.Length; i++) CheckInside(v, $"spawnPoints[{i}]", spawnPoints[i]);
         for (int i = 0; i < pickupPoints.Length; i++) CheckInside(v, $"pickupPoints[{i}]", pickupPoints[i]);
+        for (int i = 0; i < crates.Length; i++) CheckInside(v, $"crates[{i}]", crates[i]);
+        for (int i = 0; i < barrels.Length; i++) CheckInside(v, $"barrels[{i}]", barrels[i]);
+        for (int i = 0; i < cannons.Length; i++) CheckInside(v, $"cannons[{i}].position", cannons[i].position);
         CheckInside(v, nameof(playerStart), playerStart);
         if (lightDirection.LengthSquared() < 1e-6f) v.Fault(nameof(lightDirection), "[0, 0, 0]", "a direction, not a zero vector");
     }

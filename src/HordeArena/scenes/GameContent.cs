@@ -64,6 +64,7 @@ public sealed class GameContent
             levelIds);
         EnemyTemplates.Register(templates);
         PickupTemplates.Register(templates);
+        CombatTemplates.Register(templates);
         templates.Register(set);
         set.RegisterResolver<AudioClip>(name => ClipLibrary.TryGet(name, out AudioClip? clip) ? clip : null, ClipLibrary.Names);
         read(set);
@@ -91,6 +92,22 @@ public sealed class GameContent
             if (id.StartsWith("levels/", StringComparison.Ordinal) && id.EndsWith(".json", StringComparison.Ordinal)) yield return id[..^5];
         }
     }
+
+    /// <summary>
+    /// Gives every weapon without an icon a picture of its hand model. Pictures need the window, which opens
+    /// after loading, so the first level scene of the run makes them.
+    /// </summary>
+    public void RenderWeaponIcons()
+    {
+        if (iconsRendered) return;
+        iconsRendered = true;
+        foreach (WeaponScriptableObject w in Weapons)
+        {
+            if (w.uiIcon is null && w.visual is not null) w.uiIcon = IconRenderer.Render(w.visual);
+        }
+    }
+
+    bool iconsRendered;
 
     /// <summary>The level whose scene has this name, or null.</summary>
     public LevelContent? LevelByScene(string sceneName)

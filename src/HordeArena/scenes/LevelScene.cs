@@ -9,14 +9,36 @@ public static class LevelScene
     public static void Build(Scene scene, LevelContent level, GameContent content)
     {
         ArenaLayout arena = level.arena!;
-        GameObject arenaRoot = ArenaBuilder.Build(scene, arena);
+        TemplateLibrary templates = content.Templates;
+        GameObject arenaRoot = ArenaBuilder.Build(scene, arena, templates);
 
+        content.RenderWeaponIcons();
         var systems = new GameObject("GameSystems");
         WeaponIcons.Ensure(content.Weapons);
         WeaponManager weapons = systems.AddComponent<WeaponManager>();
         weapons.weaponScriptableObjects.AddRange(content.Weapons);
-        systems.AddComponent<Pool>();
-        AudioManager.Create();
+        Pool pool = systems.AddComponent<Pool>();
+        AudioManager audio = AudioManager.Create();
+
+        ParticleManager particles = systems.AddComponent<ParticleManager>();
+        particles.bloodImpact = templates.Get(CombatTemplates.Blood);
+        particles.environmentImpact = templates.Get(CombatTemplates.Impact);
+        particles.explosion = templates.Get(CombatTemplates.ExplosionSphere);
+        Template trail = templates.Get(CombatTemplates.Trail);
+        // Warm pools, so no effect is first made in the middle of a fight (where a new clone would start unplaced).
+        pool.objects.Add(new PoolContainer(trail, 24));
+        pool.objects.Add(new PoolContainer(particles.environmentImpact, 24));
+        pool.objects.Add(new PoolContainer(particles.bloodImpact, 24));
+        pool.objects.Add(new PoolContainer(particles.explosion, 4));
+        foreach (WeaponScriptableObject w in content.Weapons)
+        {
+            if (w.projectile?.projectilePrefab is { } shot && !pool.objects.Exists(c => c.objPrefab == shot)) pool.objects.Add(new PoolContainer(shot, 16));
+        }
+
+        Explosion explosion = systems.AddComponent<Explosion>();
+        explosion.explosionSFX = ClipLibrary.Get("explosion");
+        explosion.audioSourcePrefab = audio.audioSourcePrefab;
+        TouchControlsBuilder.Build(level.enableMobileControls || GameScenes.Options.Touch);
 
         GameManager game = systems.AddComponent<GameManager>();
         game.level = level.level;
@@ -27,7 +49,8 @@ public static class LevelScene
         EnemySpawner spawner = systems.AddComponent<EnemySpawner>();
         spawner.spawnPoints = ArenaBuilder.Points(arenaRoot, "SpawnPoint");
 
-        GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart);
+        int shotMask = Layers.Mask(Layers.Default, Layers.StopsProjectiles);
+        GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart, trail, shotMask);
         HudBuilder.Build();
 
         ShopSettings prices = level.shop ?? content.Shop;

@@ -6,27 +6,30 @@ namespace HordeArena;
 /// <summary>Builds the player character: body, model and weapon hold point, with its start values from content.</summary>
 public static class PlayerTemplate
 {
-    public static GameObject Create(PlayerSettings settings, Vector3 position)
+    const float BodyHeight = 2f;
+
+    /// <summary>The player at <paramref name="position"/> on the floor; shots it fires may hit the layers of <paramref name="shotMask"/>.</summary>
+    public static GameObject Create(PlayerSettings settings, Vector3 position, Template trail, int shotMask)
     {
-        var go = new GameObject("Player") { Tag = "Player" };
-        go.Transform.Position = position + new Vector3(0, 1f, 0);
+        var go = new GameObject("Player") { Tag = Tags.Player };
+        go.Transform.Position = position + new Vector3(0, BodyHeight / 2f, 0);
         RigidBody body = go.AddComponent<RigidBody>();
         body.Locks = MotionLocks.Rotation;
         CapsuleCollider capsule = go.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.4f;
-        capsule.Height = 2f;
+        capsule.Height = BodyHeight;
+        AudioSource audio = go.AddComponent<AudioSource>();
+        audio.SpatialBlend = 0f;
 
-        var model = new GameObject("PlayerModel");
-        model.Transform.SetParent(go.Transform, false);
-        var torso = new GameObject("Torso");
-        torso.Transform.SetParent(model.Transform, false);
-        torso.Transform.LocalScale = new Vector3(0.8f, 2f, 0.8f);
-        torso.AddComponent<MeshRenderer>().Mesh = PrimitiveMesh.Capsule;
-        torso.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(Color.FromBytes(60, 140, 220)) { Name = "Player" };
+        var skin = new Material(Color.FromBytes(230, 190, 160)) { Name = "PlayerSkin" };
+        var shirt = new Material(Color.FromBytes(60, 140, 220)) { Name = "PlayerShirt" };
+        GameObject model = HumanoidModel.Build(go, "PlayerModel", skin, shirt);
+        model.Transform.LocalPosition = new Vector3(0, -BodyHeight / 2f, 0);
 
+        // At the right hand, ahead of the body, so shots start outside the player's own capsule.
         var weaponPos = new GameObject("WeaponPos");
         weaponPos.Transform.SetParent(go.Transform, false);
-        weaponPos.Transform.LocalPosition = new Vector3(0.35f, 0.2f, 0.5f);
+        weaponPos.Transform.LocalPosition = new Vector3(0.3f, 0.25f, 0.55f);
 
         Player player = go.AddComponent<Player>();
         player.maxHp = settings.maxHp;
@@ -35,6 +38,12 @@ public static class PlayerTemplate
         player.money = settings.money;
         player.startingWeapon = settings.startingWeapon;
         player.weaponPos = weaponPos;
+        player.movement = go.AddComponent<PlayerMovement>();
+        PlayerAttack attack = go.AddComponent<PlayerAttack>();
+        attack.trailPrefab = trail;
+        attack.raycastProjectileLayerMask = shotMask;
+        attack.reloadSFX = ClipLibrary.Get("reload");
+        player.attack = attack;
         return go;
     }
 }

@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// The level's explosion service. Every explosion goes off 0.05 s after it is asked for, so a chain of
+/// explosive objects goes off one link at a time and each link finds the previous exploder gone.
+/// </summary>
+public sealed class Explosion : Behaviour
+{
+    const float Delay = 0.05f;
+    const float SphereSeconds = 2f;
+    const float SoundSeconds = 5f;
+
+    public AudioClip? explosionSFX;
+
+    /// <summary>Cloned once per explosion to play the sound where it happens.</summary>
+    public Template? audioSourcePrefab;
+
+    public static Explosion? inst;
+
+    // Shared by every explosion: each one queries and processes its hits within a single routine step.
+    static readonly List<RaycastHit> hits = new();
+
+    protected override void OnCreated() => inst = this;
+
+    /// <summary>Schedules an explosion at <paramref name="source"/> and returns at once.</summary>
+    public static void Explode(ExplosiveOptions data, Vector3 source) => inst!.StartRoutine(inst.ExplodeTimer(data, source));
+
+    /// <summary>The explosion routine: waits 0.05 s, damages and pushes what is in range, shows the sphere, shakes and sounds.</summary>
+    public IEnumerator ExplodeTimer(ExplosiveOptions data, Vector3 source)
+    {
+        yield return new WaitSeconds(Delay);
+        float range = data.explosiveRange;
+        int count = Physics.SphereCastAll(source, range, Vector3.UnitY, float.PositiveInfinity, Layers.All, hits);
+        for (int i = 0; i < count; i++)
+        {
+            RaycastHit hit = hits[i];
+            GameObject obj = hit.GameObject;
+            if (obj.Tag == Tags.Enemy) obj.GetComponent<Enemy>()?.TakeDamage(data.explosiveDamage);
+            else if (obj.Tag == Tags.Damageable && obj.GetComponent<Damageable>() is { } d)
+            {
+                if (d.health - data.explosiveDamage <= 0) d.Die();
+                else d.health -= data.explosiveDamage;
+            }
+            if (hit.RigidBody is { } body)
+            {
+                float r = Rng.Range(-1f, 1f);
+                body.AddExplosionForce(data.explosiveForce, source + new Vector3(r, r, r), range, 0.1f, ForceMode.Impulse);
+            }
+        }
+        hits.Clear();
+
+        if (ParticleManager.inst?.explosion is { } sphereTemplate)
+        {
+            GameObject sphere = Pool.Spawn(sphereTemplate, source, Quaternion.Identity);
+            if (sphere.GetComponent<ExplosionSphere>() is { } s) s.startScale = new Vector3(2f * range);
+            Pool.Destroy(sphere, SphereSeconds);
+        }
+
+        if (audioSourcePrefab is not null && explosionSFX is not null)
+        {
+            GameObject sound = audioSourcePrefab.Clone(source, Quaternion.Identity);
+            if (sound.GetComponent<AudioSource>() is { } audio) AudioManager.inst?.Play(audio, explosionSFX);
+            GameObject.Destroy(sound, SoundSeconds);
+        }
+    }
+}

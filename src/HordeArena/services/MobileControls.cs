@@ -1,0 +1,17 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>The level's on-screen controls and the switch that makes movement, facing and firing read them.</summary>
+public sealed class MobileControls : Behaviour
+{
+    /// <summary>True: input comes from the joystick and the fire button instead of the keyboard and mouse.</summary>
+    public bool enableMobileControls;
+
+    public MobileJoystick? movementJoystick;
+    public MobileButton? shootButton;
+
+    public static MobileControls? inst;
+
+    protected override void OnCreated() => inst = this;
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// The templates of combat: weapon models ("models/rifle"), projectiles ("projectiles/grenade") and destructible
+/// props ("props/barrel") from their content records, and the shared effects ("particles/impact") and ray trail.
+/// </summary>
+public static class CombatTemplates
+{
+    public const string Trail = "particles/trail";
+    public const string Impact = "particles/impact";
+    public const string Blood = "particles/blood";
+    public const string ExplosionSphere = "particles/explosion";
+
+    public static void Register(TemplateLibrary library)
+    {
+        ContentSet content = library.Content;
+        content.Register<PartModel>("models");
+        content.Register<ProjectileBody>("projectiles");
+        content.Register<DamageableProp>("props");
+        library.AddFolder("models", id => content.TryGet(id, out PartModel? m) ? m.ToTemplate() : null);
+        library.AddFolder("projectiles", id => content.TryGet(id, out ProjectileBody? p) ? p.ToTemplate() : null);
+        library.AddFolder("props", id => content.TryGet(id, out DamageableProp? p) ? p.ToTemplate() : null);
+
+        library.Add(Trail, () => new Template("Trail", BuildTrail));
+        library.Add(Impact, () => Burst("Impact", new Color(1f, 0.85f, 0.4f), 8, 0.3f, 4f, 35f, 0f));
+        library.Add(Blood, () => Burst("Blood", new Color(0.7f, 0.05f, 0.05f), 12, 0.45f, 3f, 50f, 1f));
+        library.Add("particles/debris", () => Burst("Debris", Color.FromBytes(120, 85, 45), 24, 1.0f, 6f, 80f, 2f));
+        library.Add("particles/burning", () => Aura("Burning", new Color(1f, 0.55f, 0.1f), new Color(0.8f, 0.1f, 0f, 0f)));
+        library.Add("particles/acid", () => Aura("AcidBurn", new Color(0.5f, 1f, 0.2f), new Color(0.1f, 0.5f, 0f, 0f)));
+        library.Add(ExplosionSphere, () => new Template("Explosion", BuildExplosionSphere));
+    }
+
+    static void BuildTrail(GameObject go)
+    {
+        LineRenderer line = go.AddComponent<LineRenderer>();
+        line.Width = 0.06f;
+        go.AddComponent<ProjectileTrailFade>().lr = line;
+    }
+
+    // A one-off spray along the object's forward direction that sends itself back to the pool.
+    static Template Burst(string name, Color color, int count, float life, float speed, float cone, float gravity) => new(name, go =>
+    {
+        ParticleSystem particles = go.AddComponent<ParticleSystem>();
+        particles.PlayOnEnable = false;
+        particles.BurstCount = count;
+        particles.StartLifetime = life;
+        particles.Duration = 0.05f;
+        particles.StartSpeedMin = speed * 0.4f;
+        particles.StartSpeedMax = speed;
+        particles.StartSizeMin = 0.06f;
+        particles.StartSizeMax = 0.14f;
+        particles.StartColor = color;
+        particles.EndColor = color.WithAlpha(0f);
+        particles.ConeAngle = cone;
+        particles.GravityScale = gravity;
+        go.AddComponent<ParticleDestroyer>().particle = particles;
+    });
+
+    // A steady glow around an enemy while damage over time runs on it; the enemy hands it back.
+    static Template Aura(string name, Color start, Color end) => new(name, go =>
+    {
+        go.Transform.Rotation = Mathx.LookRotation(Vector3.UnitY);
+        ParticleSystem particles = go.AddComponent<ParticleSystem>();
+        particles.Looping = true;
+        particles.BurstCount = 0;
+        particles.RateOverTime = 40f;
+        particles.StartLifetime = 0.6f;
+        particles.StartSpeedMin = 0.8f;
+        particles.StartSpeedMax = 2f;
+        particles.StartSizeMin = 0.12f;
+        particles.StartSizeMax = 0.25f;
+        particles.EndSizeScale = 0.3f;
+        particles.ShapeRadius = 0.4f;
+        particles.ConeAngle = 20f;
+        particles.StartColor = start;
+        particles.EndColor = end;
+    });
+
+    static void BuildExplosionSphere(GameObject go)
+    {
+        MeshRenderer mr = go.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, new Material(new Color(1f, 0.5f, 0.1f, 0.6f)) { Name = "Explosion", Emission = new Color(0.8f, 0.3f, 0f) }));
+        ExplosionSphere sphere = go.AddComponent<ExplosionSphere>();
+        sphere.mr = mr;
+        sphere.startScale = Vector3.One;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>content/projectiles/*.json: the look and body of a physical projectile.</summary>
+public sealed class ProjectileBody
+{
+    /// <summary>The template's name, unique among templates: the pool keys its instances by it.</summary>
+    [Required]
+    public string name = "";
+
+    /// <summary>Radius of the trigger volume and of the ball drawn.</summary>
+    [Range(0.02, 2)]
+    public float radius = 0.12f;
+
+    public Color color = Color.Yellow;
+
+    public Color emission = Color.Black;
+
+    /// <summary>Falls under gravity (grenades) or flies straight.</summary>
+    public bool useGravity;
+
+    [Range(0.01, 100)]
+    public float mass = 0.1f;
+
+    public Template ToTemplate() => new(name, go =>
+    {
+        // Queries skip it, so rays and explosions pass through projectiles in flight.
+        go.Layer = Layers.IgnoreQueries;
+        RigidBody body = go.AddComponent<RigidBody>();
+        body.UseGravity = useGravity;
+        body.Mass = mass;
+        body.Locks = MotionLocks.Rotation;
+        SphereCollider volume = go.AddComponent<SphereCollider>();
+        volume.Radius = radius;
+        volume.IsTrigger = true;
+        var ball = new GameObject("Ball", go.Scene);
+        ball.Transform.SetParent(go.Transform, false);
+        ball.Transform.LocalScale = new Vector3(2f * radius);
+        ball.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, new Material(color) { Name = name, Emission = emission }));
+        go.AddComponent<Projectile>();
+    });
+}
