@@ -37,6 +37,8 @@ public static class CombatTemplates
     {
         LineRenderer line = go.AddComponent<LineRenderer>();
         line.Width = 0.06f;
+        // The fade starts from the colour the line holds when shown, so a fresh trail starts in the usual yellow.
+        line.StartColor = line.EndColor = new ProjTrail().trailColor;
         go.AddComponent<ProjectileTrailFade>().lr = line;
     }
 
@@ -84,6 +86,6 @@ public static class CombatTemplates
         MeshRenderer mr = go.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, new Material(new Color(1f, 0.5f, 0.1f, 0.6f)) { Name = "Explosion", Emission = new Color(0.8f, 0.3f, 0f) }));
         ExplosionSphere sphere = go.AddComponent<ExplosionSphere>();
         sphere.mr = mr;
-        sphere.startScale = Vector3.One;
+        sphere.startScale = new Vector3(7f);
     }
 }

@@ -29,7 +29,7 @@ public static class PlayerTemplate
         // At the right hand, ahead of the body, so shots start outside the player's own capsule.
         var weaponPos = new GameObject("WeaponPos");
         weaponPos.Transform.SetParent(go.Transform, false);
-        weaponPos.Transform.LocalPosition = new Vector3(0.3f, 0.25f, 0.55f);
+        weaponPos.Transform.LocalPosition = new Vector3(0.3f, 0.1f, 0.55f);
 
         Player player = go.AddComponent<Player>();
         player.maxHp = settings.maxHp;
