@@ -1,0 +1,112 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Game;
+
+/// <summary>
+/// A small arena for combat tests: a floor on the projectile-stopping layer, a tilted camera looking along +z,
+/// the level services, and the player at the origin holding the weapons given, the first one equipped.
+/// </summary>
+public abstract class CombatTest : GameTest
+{
+    protected Player player = null!;
+
+    /// <summary>Builds the arena; call once, before the first step.</summary>
+    protected void BuildArena(bool touch, params WeaponScriptableObject[] weapons)
+    {
+        var floor = new GameObject("Floor") { Layer = Layers.StopsProjectiles };
+        floor.Transform.Position = new Vector3(0, -0.5f, 0);
+        floor.Transform.LocalScale = new Vector3(60, 1, 60);
+        floor.AddComponent<BoxCollider>();
+
+        var cam = new GameObject("Main Camera");
+        cam.AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 17, -10);
+        cam.Transform.Rotation = Mathx.FromEuler(60, 0, 0);
+
+        var systems = new GameObject("GameSystems");
+        WeaponManager registry = systems.AddComponent<WeaponManager>();
+        registry.weaponScriptableObjects.AddRange(weapons);
+        // The registry fills itself when created, before the list was set here.
+        for (int i = 0; i < weapons.Length; i++) WeaponManager.baseWeapons.Add(new Weapon(weapons[i], i));
+        systems.AddComponent<Pool>();
+        AudioManager audio = AudioManager.Create();
+        ParticleManager particles = systems.AddComponent<ParticleManager>();
+        particles.bloodImpact = Content.Templates.Get(CombatTemplates.Blood);
+        particles.environmentImpact = Content.Templates.Get(CombatTemplates.Impact);
+        particles.explosion = Content.Templates.Get(CombatTemplates.ExplosionSphere);
+        Explosion explosion = systems.AddComponent<Explosion>();
+        explosion.audioSourcePrefab = audio.audioSourcePrefab;
+        explosion.explosionSFX = ClipLibrary.Get("explosion");
+        TouchControlsBuilder.Build(touch);
+
+        var settings = new PlayerSettings { maxHp = 100, moveSpeed = 6, startingWeapon = weapons[0] };
+        GameObject go = PlayerTemplate.Create(settings, Vector3.Zero, Content.Templates.Get(CombatTemplates.Trail), Layers.Mask(Layers.Default, Layers.StopsProjectiles));
+        go.GetComponent<PlayerAttack>()!.reloadSFX = null;
+        player = go.GetComponent<Player>()!;
+        Host.Step(1);
+        // Past the first interval of any weapon here, so the first press may fire.
+        Host.RunSeconds(1);
+    }
+
+    protected Weapon Weapon => player.curWeapon!;
+
+    protected static WeaponScriptableObject Gun(WeaponType type, float shootFrequency = 0.2f, int clipSize = 30, int totalAmmo = 300,
+        int burstAmount = 0, ProjectileScriptableObject? shot = null, float reloadTime = 1f) => new()
+    {
+        displayName = type.ToString(),
+        typeOfWeapon = type,
+        shootFrequency = shootFrequency,
+        clipSize = clipSize,
+        totalAmmo = totalAmmo,
+        burstAmount = burstAmount,
+        reloadTime = reloadTime,
+        accuracy = 0f,
+        projectile = shot ?? new ProjectileScriptableObject(),
+    };
+
+    /// <summary>An enemy standing on the floor at (x, z) with <paramref name="hp"/> health.</summary>
+    protected static Enemy EnemyAt(float x, float z, int hp = 100)
+    {
+        var go = new GameObject("TestEnemy") { Tag = Tags.Enemy };
+        go.Transform.Position = new Vector3(x, 1f, z);
+        go.AddComponent<RigidBody>().Locks = MotionLocks.Rotation;
+        CapsuleCollider capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 2f;
+        Enemy enemy = go.AddComponent<Enemy>();
+        enemy.maxHp = enemy.curHp = hp;
+        enemy.moveSpeed = 3f;
+        return enemy;
+    }
+
+    /// <summary>A damageable box 1 wide and 2 tall standing on the floor at (x, z).</summary>
+    protected static Damageable CrateAt(float x, float z, int health, ExplosiveOptions? explodes = null)
+    {
+        var go = new GameObject("TestCrate") { Tag = Tags.Damageable };
+        go.Transform.Position = new Vector3(x, 1f, z);
+        go.Transform.LocalScale = new Vector3(1, 2, 1);
+        go.AddComponent<BoxCollider>();
+        Damageable d = go.AddComponent<Damageable>();
+        d.health = health;
+        d.explosive = explodes is not null;
+        d.explosiveData = explodes ?? new ExplosiveOptions();
+        return d;
+    }
+
+    /// <summary>Puts the pointer over a world point, so the player turns toward it at the end of the next frame.</summary>
+    protected void PointAt(Vector3 world)
+    {
+        Vector3 screen = Camera.Main!.WorldToScreenPoint(world);
+        Keys.MoveMouse(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>Turns the player toward world +x, where the tests put their targets.</summary>
+    protected void FacePlusX()
+    {
+        PointAt(new Vector3(10, 1, 0));
+        Host.Step(1);
+    }
+
+    protected InjectedInput Keys => Host.Keys;
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Game;
+
+public sealed class PlayerTests : CombatTest
+{
+    [Theory]
+    [InlineData(10, 10, true, 0)]
+    [InlineData(10, 9, false, 1)]
+    [InlineData(10, 11, true, 0)]
+    public void A_hit_that_leaves_less_than_one_health_kills(int hp, int damage, bool dies, int left)
+    {
+        BuildArena(false, Gun(WeaponType.SingleShot));
+        player.curHp = hp;
+        player.TakeDamage(damage);
+        Assert.Equal((left, dies), (player.curHp, player.state == PlayerState.Dead));
+        Assert.Equal(!dies, player.canMove && player.canAttack);
+    }
+
+    [Fact]
+    public void A_dead_player_hit_again_dies_again_and_stays_at_zero()
+    {
+        BuildArena(false, Gun(WeaponType.SingleShot));
+        player.TakeDamage(1000);
+        player.canMove = true;
+        player.TakeDamage(1);
+        Assert.Equal((0, PlayerState.Dead, false), (player.curHp, player.state, player.canMove));
+        Assert.True(player.anim!.IsTriggerSet("Die") || player.anim.IsInState("Die"));
+    }
+
+    [Theory]
+    [InlineData(3, 2, 1f, 0)]
+    [InlineData(3, 0, -1f, 2)]
+    [InlineData(3, 1, 1f, 2)]
+    [InlineData(1, 0, 1f, 0)]
+    [InlineData(1, 0, -1f, 0)]
+    public void The_scroll_wheel_cycles_the_carried_weapons_around(int carried, int equipped, float scroll, int expected)
+    {
+        BuildArena(false, Gun(WeaponType.SingleShot), Gun(WeaponType.Automatic), Gun(WeaponType.Burst, burstAmount: 2));
+        for (int i = 1; i < carried; i++) player.GiveWeapon(WeaponManager.GetWeapon(i)!);
+        player.EquipWeapon(player.weapons[equipped]);
+        Keys.Scroll(scroll);
+        Host.Step(1);
+        Assert.Same(player.weapons[expected], player.curWeapon);
+        Assert.True(player.curWeapon!.onPlayerVisual is null || player.curWeapon.onPlayerVisual.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_weapon_given_twice_is_carried_twice_and_cycling_moves_on_from_its_first_place()
+    {
+        BuildArena(false, Gun(WeaponType.SingleShot), Gun(WeaponType.Automatic));
+        Weapon first = player.curWeapon!, second = WeaponManager.GetWeapon(1)!;
+        player.GiveWeapon(second);
+        player.GiveWeapon(first);
+        Assert.Equal([first, second, first], player.weapons);
+        Keys.Scroll(1);
+        Host.Step(1);
+        Assert.Same(second, player.curWeapon);
+    }
+
+    [Theory]
+    [InlineData(Key.W, null, 0f, 1f)]
+    [InlineData(Key.W, Key.D, 1f, 1f)]
+    [InlineData(Key.A, null, -1f, 0f)]
+    public void The_keys_move_the_player_relative_to_the_camera(Key first, Key? second, float x, float z)
+    {
+        BuildArena(false, Gun(WeaponType.SingleShot));
+        Keys.Press(first);
+        if (second is Key k) Keys.Press(k);
+        Host.Step(2);
+        Vector3 v = player.GetComponent<RigidBody>()!.Velocity;
+        Assert.Equal(x * 6f, v.X, 3);
+        Assert.Equal(z * 6f, v.Z, 3);
+        Assert.Equal(PlayerState.Moving, player.state);
+        Assert.True(player.anim!.GetBool("Moving"));
+        Keys.ReleaseAll();
+        Host.Step(2);
+        Assert.Equal(PlayerState.Idle, player.state);
+        Assert.False(player.anim.GetBool("Moving"));
+    }
+
+    [Theory]
+    [InlineData(5f, 0f, 90f)]
+    [InlineData(0f, -5f, 180f)]
+    [InlineData(-3f, 3f, -45f)]
+    public void The_player_turns_toward_the_pointer_on_the_ground(float x, float z, float yaw)
+    {
+        BuildArena(false, Gun(WeaponType.SingleShot));
+        PointAt(new Vector3(x, 1, z));
+        Host.Step(1);
+        Assert.Equal(0f, Mathx.DeltaAngle(yaw, Mathx.Yaw(player.Transform.Forward)), 1);
+    }
+
+    [Fact]
+    public void With_touch_controls_the_joystick_moves_and_turns_the_player_and_letting_go_stops_it()
+    {
+        BuildArena(true, Gun(WeaponType.SingleShot));
+        MobileJoystick stick = MobileControls.inst!.movementJoystick!;
+        UiRect knob = stick.handle!;
+        float radius = stick.background!.Width / 2f;
+        Vector2 centre = stick.background.ScreenPosition;
+        stick.OnPointerDown(new PointerEvent(0, centre + new Vector2(radius / 2f, 0), Vector2.Zero, centre));
+        Host.Step(2);
+
+        Assert.Equal(new Vector2(0.5f, 0), stick.dir);
+        Assert.Equal(new Vector2(radius / 2f, 0), knob.AnchoredPosition);
+        Vector3 v = player.GetComponent<RigidBody>()!.Velocity;
+        Assert.Equal((3f, 0f), (MathF.Round(v.X, 3), MathF.Round(v.Z, 3)));
+        Assert.Equal(0f, Mathx.DeltaAngle(90f, Mathx.Yaw(player.Transform.Forward)), 1);
+
+        stick.OnDrag(new PointerEvent(0, centre + new Vector2(0, 3 * radius), Vector2.Zero, centre));
+        Assert.Equal(new Vector2(0, 1), stick.dir);
+        Assert.Equal(new Vector2(0, radius), knob.AnchoredPosition);
+
+        stick.OnPointerUp(new PointerEvent(0, centre, Vector2.Zero, centre));
+        Host.Step(2);
+        Assert.Equal(Vector2.Zero, stick.dir);
+        Assert.Equal(Vector3.Zero, player.GetComponent<RigidBody>()!.Velocity);
+        Assert.Equal(PlayerState.Idle, player.state);
+        // A released stick leaves the facing as it was.
+        Assert.Equal(0f, Mathx.DeltaAngle(90f, Mathx.Yaw(player.Transform.Forward)), 1);
+    }
+
+    [Fact]
+    public void A_tap_on_the_fire_button_fires_once()
+    {
+        BuildArena(true, Gun(WeaponType.Automatic, shootFrequency: 0.01f, clipSize: 10, totalAmmo: 10));
+        MobileButton fire = MobileControls.inst!.shootButton!;
+        fire.PointerDown();
+        fire.PointerUp();
+        Host.Step(5);
+        Assert.Equal(9, Weapon.curAmmoInClip);
+        Assert.False(fire.pressed || fire.held);
+    }
+}
