@@ -56,7 +56,12 @@ public sealed class Explosion : Behaviour
         if (ParticleManager.inst?.explosion is { } sphereTemplate)
         {
             GameObject sphere = Pool.Spawn(sphereTemplate, source, Quaternion.Identity);
-            if (sphere.GetComponent<ExplosionSphere>() is { } s) s.startScale = new Vector3(2f * range);
+            if (sphere.GetComponent<ExplosionSphere>() is { } s)
+            {
+                s.startScale = new Vector3(2f * range);
+                // Shown at this explosion's size, not at the size the pooled sphere was last used at.
+                s.Transform.LocalScale = s.startScale;
+            }
             Pool.Destroy(sphere, SphereSeconds);
         }
 

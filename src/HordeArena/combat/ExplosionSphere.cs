@@ -13,20 +13,30 @@ public sealed class ExplosionSphere : Behaviour
     /// <summary>Scale the sphere starts from; each explosion sets its diameter here.</summary>
     public Vector3 startScale = Vector3.One;
 
+    // The colour the sphere had when shown, put back whenever it is hidden.
+    Color c;
+
     protected override void OnEnabled() => StartRoutine(PlayAnimation());
+
+    // The pool takes the sphere back long before the routine ends; without this every later use would start
+    // from the faded colour, and from the second use on the sphere would be invisible.
+    protected override void OnDisabled()
+    {
+        mr!.Material.Color = c;
+        Transform.LocalScale = startScale;
+    }
 
     IEnumerator PlayAnimation()
     {
         Material material = mr!.Material;
-        Color c = material.Color;
+        c = material.Color;
         Transform.LocalScale = startScale;
         while (true)
         {
+            // Hiding puts the colour and the scale back (see OnDisabled).
             if (Transform.LocalScale.X == startScale.X + 1f)
             {
-                material.Color = c;
                 GameObject.SetActive(false);
-                Transform.LocalScale = startScale;
                 yield break;
             }
             Transform.LocalScale = Mathx.MoveTowards(Transform.LocalScale, startScale + Vector3.One, Time.DeltaTime / 5f);

@@ -41,6 +41,24 @@ public sealed class ExplosionTests : CombatTest
     }
 
     [Fact]
+    public void A_reused_sphere_shows_at_its_new_size_in_its_full_colour()
+    {
+        BuildArena(false, Gun(WeaponType.SingleShot));
+        Explosion.Explode(new ExplosiveOptions(1, 3, 0), new Vector3(5, 1, 5));
+        Host.RunSeconds(0.1);
+        ExplosionSphere sphere = SceneManager.Current.FindObjectOfType<ExplosionSphere>()!;
+        Host.RunSeconds(2.1);
+        Assert.False(sphere.GameObject.ActiveSelf);
+
+        Explosion.Explode(new ExplosiveOptions(1, 1, 0), new Vector3(5, 1, 5));
+        Host.RunSeconds(0.06);
+        Assert.True(sphere.GameObject.ActiveSelf);
+        Assert.InRange(sphere.Transform.LocalScale.X, 2f, 2.01f);
+        // The template's 0.6, hardly faded yet, rather than what was left when the last use was cut short.
+        Assert.InRange(sphere.mr!.Material.Color.A, 0.55f, 0.6f);
+    }
+
+    [Fact]
     public void Explosive_barrels_go_off_in_a_chain_one_link_every_twentieth_of_a_second()
     {
         BuildArena(false, Gun(WeaponType.SingleShot));

@@ -43,6 +43,28 @@ public sealed class RayShotTests : CombatTest
         Assert.Equal(15f, turns[2], 2);
     }
 
+    [Theory]
+    [InlineData(ProjectileType.Raycast, true)]
+    [InlineData(ProjectileType.Raycast, false)]
+    [InlineData(ProjectileType.Projectile, false)]
+    public void The_hand_is_straight_again_after_every_shot(ProjectileType type, bool drawTrail)
+    {
+        var shot = new ProjectileScriptableObject { type = type, drawTrail = drawTrail, speed = 5, shootMultipleProjectiles = true };
+        shot.multipleProjectiles.projectileCount = 4;
+        shot.multipleProjectiles.projectileSpreadAngle = 40;
+        if (type == ProjectileType.Projectile) shot.projectilePrefab = Content.Templates.Get("projectiles/flame");
+        WeaponScriptableObject gun = Gun(WeaponType.Automatic, shootFrequency: 0.05f, shot: shot);
+        gun.accuracy = 5;
+        BuildArena(false, gun);
+        Keys.PressMouse();
+        for (int i = 0; i < 20; i++)
+        {
+            Host.Step(1);
+            Assert.Equal(0f, player.weaponPos!.Transform.LocalEulerAngles.Y, 3);
+        }
+        Assert.True(Weapon.curAmmoInClip < 28);
+    }
+
     [Fact]
     public void Every_ray_of_a_fan_that_hits_an_enemy_does_full_damage_and_pushes_it_away()
     {
