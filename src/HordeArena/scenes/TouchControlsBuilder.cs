@@ -6,9 +6,13 @@ namespace HordeArena;
 /// <summary>Builds the on-screen controls: the movement joystick bottom left and the fire button bottom right.</summary>
 public static class TouchControlsBuilder
 {
+    // Sizes in pixels of a 1080-pixel-high screen, scaled to the actual height.
     const float JoystickSize = 300f;
     const float KnobSize = 130f;
     const float FireSize = 220f;
+    const float Margin = 80f;
+    // The fire button sits above the ammunition counter in the corner.
+    const float FireLift = 180f;
 
     /// <summary>The controls' switch; with <paramref name="enabled"/> false no widget is made and the keyboard and mouse drive the player.</summary>
     public static MobileControls Build(bool enabled)
@@ -18,18 +22,19 @@ public static class TouchControlsBuilder
         controls.enableMobileControls = enabled;
         if (!enabled) return controls;
 
-        // Unscaled, so the joystick's pixel distances and its layout width agree.
+        // Unscaled, so the joystick's pixel distances and its layout width agree; the sizes follow the screen instead.
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.ScaleWithScreenSize = false;
         canvas.SortOrder = 5;
+        float u = Screen.Height / 1080f;
 
         UiImage background = UiFactory.CreateImage("Joystick", go.Transform, new Color(1f, 1f, 1f, 0.18f), UiShape.Circle);
         UiRect backgroundRect = background.GetComponent<UiRect>()!;
-        backgroundRect.PlaceAt(Anchors.BottomLeft, new Vector2(JoystickSize * 0.5f + 80f, -JoystickSize * 0.5f - 80f), new Vector2(JoystickSize));
+        backgroundRect.PlaceAt(Anchors.BottomLeft, u * new Vector2(JoystickSize * 0.5f + Margin, -JoystickSize * 0.5f - Margin), new Vector2(u * JoystickSize));
         backgroundRect.Pivot = Anchors.Center;
         UiImage knob = UiFactory.CreateImage("Knob", background.Transform, new Color(1f, 1f, 1f, 0.55f), UiShape.Circle);
         knob.RaycastTarget = false;
-        knob.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, Vector2.Zero, new Vector2(KnobSize));
+        knob.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, Vector2.Zero, new Vector2(u * KnobSize));
         MobileJoystick joystick = background.GameObject.AddComponent<MobileJoystick>();
         joystick.background = backgroundRect;
         joystick.handle = knob.GetComponent<UiRect>();
@@ -37,9 +42,9 @@ public static class TouchControlsBuilder
 
         UiImage fire = UiFactory.CreateImage("FireButton", go.Transform, new Color(0.9f, 0.25f, 0.2f, 0.5f), UiShape.Circle);
         UiRect fireRect = fire.GetComponent<UiRect>()!;
-        fireRect.PlaceAt(Anchors.BottomRight, new Vector2(-FireSize * 0.5f - 100f, -FireSize * 0.5f - 100f), new Vector2(FireSize));
+        fireRect.PlaceAt(Anchors.BottomRight, u * new Vector2(-FireSize * 0.5f - Margin, -FireSize * 0.5f - FireLift), new Vector2(u * FireSize));
         fireRect.Pivot = Anchors.Center;
-        UiText label = UiFactory.CreateText("Text", fire.Transform, "FIRE", 48f, Color.White);
+        UiText label = UiFactory.CreateText("Text", fire.Transform, "FIRE", 48f * u, Color.White);
         label.RaycastTarget = false;
         label.GetComponent<UiRect>()!.Stretch();
         controls.shootButton = fire.GameObject.AddComponent<MobileButton>();

@@ -61,22 +61,23 @@ public static class CombatTemplates
         go.AddComponent<ParticleDestroyer>().particle = particles;
     });
 
-    // A steady glow around an enemy while damage over time runs on it; the enemy hands it back.
+    // A steady glow around an enemy while damage over time runs on it; the enemy hands it back. It is spawned
+    // unturned, so it sprays every way and rises rather than following its object's forward direction.
     static Template Aura(string name, Color start, Color end) => new(name, go =>
     {
-        go.Transform.Rotation = Mathx.LookRotation(Vector3.UnitY);
         ParticleSystem particles = go.AddComponent<ParticleSystem>();
         particles.Looping = true;
         particles.BurstCount = 0;
-        particles.RateOverTime = 40f;
-        particles.StartLifetime = 0.6f;
-        particles.StartSpeedMin = 0.8f;
-        particles.StartSpeedMax = 2f;
-        particles.StartSizeMin = 0.12f;
-        particles.StartSizeMax = 0.25f;
+        particles.RateOverTime = 70f;
+        particles.StartLifetime = 0.7f;
+        particles.StartSpeedMin = 1.5f;
+        particles.StartSpeedMax = 3f;
+        particles.StartSizeMin = 0.2f;
+        particles.StartSizeMax = 0.4f;
         particles.EndSizeScale = 0.3f;
-        particles.ShapeRadius = 0.4f;
-        particles.ConeAngle = 20f;
+        particles.ShapeRadius = 0.5f;
+        particles.ConeAngle = 180f;
+        particles.GravityScale = -0.4f;
         particles.StartColor = start;
         particles.EndColor = end;
     });
