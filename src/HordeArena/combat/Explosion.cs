@@ -65,6 +65,8 @@ public sealed class Explosion : Behaviour
             Pool.Destroy(sphere, SphereSeconds);
         }
 
+        CameraEffects.inst?.Shake(0.25f, 0.7f, 30f);
+
         if (audioSourcePrefab is not null && explosionSFX is not null)
         {
             GameObject sound = audioSourcePrefab.Clone(source, Quaternion.Identity);

@@ -74,6 +74,7 @@ public sealed class Player : Behaviour
             audio.Play(audioSource, AudioManager.Pick(audio.playerImpactSFX));
         }
         GameUI.inst?.UpdateHealthBar();
+        CameraEffects.inst?.Shake(0.1f, 0.1f, 10f);
     }
 
     public void Die()
