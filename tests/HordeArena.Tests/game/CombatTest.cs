@@ -11,8 +11,18 @@ public abstract class CombatTest : GameTest
 {
     protected Player player = null!;
 
-    /// <summary>Builds the arena; call once, before the first step.</summary>
+    /// <summary>Loads the arena as a scene of its own, as levels are; call once, before the first step.</summary>
     protected void BuildArena(bool touch, params WeaponScriptableObject[] weapons)
+    {
+        SceneManager.Register("CombatArena", _ => Build(touch, weapons));
+        SceneManager.LoadNow("CombatArena");
+        player = Player.inst!;
+        Host.Step(1);
+        // Past the first interval of any weapon here, so the first press may fire.
+        Host.RunSeconds(1);
+    }
+
+    static void Build(bool touch, WeaponScriptableObject[] weapons)
     {
         var floor = new GameObject("Floor") { Layer = Layers.StopsProjectiles };
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -27,8 +37,6 @@ public abstract class CombatTest : GameTest
         var systems = new GameObject("GameSystems");
         WeaponManager registry = systems.AddComponent<WeaponManager>();
         registry.weaponScriptableObjects.AddRange(weapons);
-        // The registry fills itself when created, before the list was set here.
-        for (int i = 0; i < weapons.Length; i++) WeaponManager.baseWeapons.Add(new Weapon(weapons[i], i));
         systems.AddComponent<Pool>();
         AudioManager audio = AudioManager.Create();
         ParticleManager particles = systems.AddComponent<ParticleManager>();
@@ -43,10 +51,6 @@ public abstract class CombatTest : GameTest
         var settings = new PlayerSettings { maxHp = 100, moveSpeed = 6, startingWeapon = weapons[0] };
         GameObject go = PlayerTemplate.Create(settings, Vector3.Zero, Content.Templates.Get(CombatTemplates.Trail), Layers.Mask(Layers.Default, Layers.StopsProjectiles));
         go.GetComponent<PlayerAttack>()!.reloadSFX = null;
-        player = go.GetComponent<Player>()!;
-        Host.Step(1);
-        // Past the first interval of any weapon here, so the first press may fire.
-        Host.RunSeconds(1);
     }
 
     protected Weapon Weapon => player.curWeapon!;
