@@ -1,3 +1,4 @@
+using System.Numerics;
 using HordeArena.Engine;
 
 namespace HordeArena;
@@ -22,8 +23,17 @@ public sealed class Effect
 
     readonly GameObject hitEntity;
 
+    // Where an explosion goes off: the hit object's position, or the point of impact on large scenery.
+    readonly Vector3 explosionPoint;
+
     /// <summary>Applies <paramref name="effect"/> to <paramref name="hitEntity"/>: damage over time, then explosion, then stat change.</summary>
-    public Effect(EffectScriptableObject effect, GameObject hitEntity)
+    public Effect(EffectScriptableObject effect, GameObject hitEntity) : this(effect, hitEntity, hitEntity.Transform.Position) { }
+
+    /// <summary>
+    /// The same, with an explosion at <paramref name="explosionPoint"/>: for a hit on scenery such as the floor or a
+    /// wall, whose own position (its centre) may lie far from where it was hit.
+    /// </summary>
+    public Effect(EffectScriptableObject effect, GameObject hitEntity, Vector3 explosionPoint)
     {
         effectType = effect.effectType;
         displayName = effect.displayName;
@@ -37,6 +47,7 @@ public sealed class Effect
         tempStatChangeOptions = effect.tempStatChangeOptions;
         effectParticle = effect.effectParticle;
         this.hitEntity = hitEntity;
+        this.explosionPoint = explosionPoint;
 
         if (damageOverTime) DamageOverTime();
         if (explosive) Explode();
@@ -49,7 +60,7 @@ public sealed class Effect
         enemy.DamageOverTime(damageOverTimeOptions.damage, damageOverTimeOptions.damageRate, duration, effectParticle);
     }
 
-    void Explode() => Explosion.Explode(explosiveOptions, hitEntity.Transform.Position);
+    void Explode() => Explosion.Explode(explosiveOptions, explosionPoint);
 
     void TempStatChange()
     {
@@ -58,8 +69,11 @@ public sealed class Effect
     }
 
     /// <summary>Applies every definition of <paramref name="effects"/>, in order, to <paramref name="hitEntity"/>.</summary>
-    public static void ApplyAll(EffectScriptableObject[] effects, GameObject hitEntity)
+    public static void ApplyAll(EffectScriptableObject[] effects, GameObject hitEntity) => ApplyAll(effects, hitEntity, hitEntity.Transform.Position);
+
+    /// <summary>The same, with explosions at <paramref name="explosionPoint"/>.</summary>
+    public static void ApplyAll(EffectScriptableObject[] effects, GameObject hitEntity, Vector3 explosionPoint)
     {
-        for (int i = 0; i < effects.Length; i++) _ = new Effect(effects[i], hitEntity);
+        for (int i = 0; i < effects.Length; i++) _ = new Effect(effects[i], hitEntity, explosionPoint);
     }
 }

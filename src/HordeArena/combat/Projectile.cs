@@ -58,7 +58,8 @@ public sealed class Projectile : Behaviour
         }
         else if (other.Layer == Layers.StopsProjectiles)
         {
-            Effect.ApplyAll(effects, other);
+            // Scenery is large (the floor is one object): an explosion at its centre would go off far from the hit.
+            Effect.ApplyAll(effects, other, p);
         }
         else
         {

@@ -84,6 +84,25 @@ public sealed class ProjectileTests : CombatTest
     }
 
     [Fact]
+    public void An_explosive_projectile_landing_on_the_floor_explodes_where_it_landed_not_at_the_floor_centre()
+    {
+        var blast = new EffectScriptableObject { explosive = true, explosiveOptions = new ExplosiveOptions(25, 1.5f, 0) };
+        ProjectileScriptableObject grenade = Shot();
+        grenade.projectilePrefab = Content.Templates.Get("projectiles/grenade");
+        grenade.effectsToApply = [blast];
+        Fire(grenade);
+        // The floor's centre is under the player; the grenade falls a few units ahead.
+        Enemy atCentre = EnemyAt(0, 1.5f);
+        GameObject ball = InFlight();
+        Assert.True(Host.RunUntil(() => !ball.ActiveSelf, 2));
+        Vector3 landed = ball.Transform.Position;
+        Enemy atLanding = EnemyAt(landed.X, landed.Z - 1.2f);
+        Host.RunSeconds(0.1);
+        Assert.True(landed.X > 2f);
+        Assert.Equal((100, 75), (atCentre.curHp, atLanding.curHp));
+    }
+
+    [Fact]
     public void The_player_and_other_objects_are_flown_through()
     {
         Fire(Shot());
