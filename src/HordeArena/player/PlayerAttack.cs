@@ -207,7 +207,8 @@ public sealed class PlayerAttack : Behaviour
     void ReloadComplete()
     {
         Player player = Player.inst!;
-        player.canAttack = true;
+        // Death closed the gate for good; a reload finishing afterwards must not let the body shoot.
+        if (player.state != PlayerState.Dead) player.canAttack = true;
         if (player.curWeapon is not { } w) return;
         int need = w.clipSize - w.curAmmoInClip;
         if (w.curAmmo <= need)

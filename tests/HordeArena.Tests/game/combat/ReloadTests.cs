@@ -55,4 +55,17 @@ public sealed class ReloadTests : CombatTest
         Host.RunSeconds(0.6);
         Assert.Equal((2, 10), (first.curAmmoInClip, second.curAmmoInClip));
     }
+
+    [Fact]
+    public void A_reload_that_ends_after_death_fills_the_clip_but_leaves_the_player_unable_to_fire()
+    {
+        BuildArena(false, Gun(WeaponType.SingleShot, clipSize: 10, totalAmmo: 20, reloadTime: 0.5f));
+        Weapon.curAmmoInClip = 2;
+        Keys.Tap(Key.R);
+        Host.Step(1);
+        player.TakeDamage(1000);
+        Host.RunSeconds(0.6);
+        Assert.Equal(10, Weapon.curAmmoInClip);
+        Assert.False(player.canAttack);
+    }
 }
