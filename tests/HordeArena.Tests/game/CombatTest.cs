@@ -14,8 +14,10 @@ public abstract class CombatTest : GameTest
     /// <summary>Loads the arena as a scene of its own, as levels are; call once, before the first step.</summary>
     protected void BuildArena(bool touch, params WeaponScriptableObject[] weapons)
     {
-        SceneManager.Register("CombatArena", _ => Build(touch, weapons));
-        SceneManager.LoadNow("CombatArena");
+        // A scene of its own each time, so a second arena in one test plays a second level of the same run.
+        string name = "CombatArena" + SceneManager.SceneCount;
+        SceneManager.Register(name, _ => Build(touch, weapons));
+        SceneManager.LoadNow(name);
         player = Player.inst!;
         Host.Step(1);
         // Past the first interval of any weapon here, so the first press may fire.

@@ -122,6 +122,25 @@ public sealed class PlayerTests : CombatTest
         Assert.Equal(0f, Mathx.DeltaAngle(90f, Mathx.Yaw(player.Transform.Forward)), 1);
     }
 
+    [Theory]
+    // Offsets as fractions of the stick's radius.
+    [InlineData(0.5f, 1f, 0.5f, 0.5f)]
+    [InlineData(1f, 1f, 1f, 1f)]
+    [InlineData(3f, 1f, 1f, 1f)]
+    [InlineData(3f, 2f, 1f, 2f)]
+    [InlineData(0.5f, 0f, 0.5f, 0f)]
+    public void The_stick_grows_to_the_rim_and_only_turns_beyond_it(float offset, float handleLimit, float dirX, float knobX)
+    {
+        BuildArena(true, Gun(WeaponType.SingleShot));
+        MobileJoystick stick = MobileControls.inst!.movementJoystick!;
+        stick.handleLimit = handleLimit;
+        float radius = stick.background!.Width / 2f;
+        Vector2 centre = stick.background.ScreenPosition;
+        stick.OnPointerDown(new PointerEvent(0, centre + new Vector2(offset * radius, 0), Vector2.Zero, centre));
+        Assert.Equal(dirX, stick.dir.X, 4);
+        Assert.Equal(knobX * radius, stick.handle!.AnchoredPosition.X, 2);
+    }
+
     [Fact]
     public void A_tap_on_the_fire_button_fires_once()
     {
