@@ -49,8 +49,7 @@ public static class LevelScene
         EnemySpawner spawner = systems.AddComponent<EnemySpawner>();
         spawner.spawnPoints = ArenaBuilder.Points(arenaRoot, "SpawnPoint");
 
-        int shotMask = Layers.Mask(Layers.Default, Layers.StopsProjectiles);
-        GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart, trail, shotMask);
+        GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart, trail);
         HudBuilder.Build();
 
         ShopSettings prices = level.shop ?? content.Shop;

@@ -8,8 +8,11 @@ public static class PlayerTemplate
 {
     const float BodyHeight = 2f;
 
-    /// <summary>The player at <paramref name="position"/> on the floor; shots it fires may hit the layers of <paramref name="shotMask"/>.</summary>
-    public static GameObject Create(PlayerSettings settings, Vector3 position, Template trail, int shotMask)
+    /// <summary>What the player's ray shots can hit: bodies on the default layer and the scenery.</summary>
+    public const int ShotLayers = 1 << Layers.Default | 1 << Layers.StopsProjectiles;
+
+    /// <summary>The player at <paramref name="position"/> on the floor; its ray shots draw <paramref name="trail"/> when set.</summary>
+    public static GameObject Create(PlayerSettings settings, Vector3 position, Template? trail = null)
     {
         var go = new GameObject("Player") { Tag = Tags.Player };
         go.Transform.Position = position + new Vector3(0, BodyHeight / 2f, 0);
@@ -41,7 +44,7 @@ public static class PlayerTemplate
         player.movement = go.AddComponent<PlayerMovement>();
         PlayerAttack attack = go.AddComponent<PlayerAttack>();
         attack.trailPrefab = trail;
-        attack.raycastProjectileLayerMask = shotMask;
+        attack.raycastProjectileLayerMask = ShotLayers;
         attack.reloadSFX = ClipLibrary.Get("reload");
         player.attack = attack;
         return go;

@@ -51,7 +51,7 @@ public abstract class CombatTest : GameTest
         TouchControlsBuilder.Build(touch);
 
         var settings = new PlayerSettings { maxHp = 100, moveSpeed = 6, startingWeapon = weapons[0] };
-        GameObject go = PlayerTemplate.Create(settings, Vector3.Zero, Content.Templates.Get(CombatTemplates.Trail), Layers.Mask(Layers.Default, Layers.StopsProjectiles));
+        GameObject go = PlayerTemplate.Create(settings, Vector3.Zero, Content.Templates.Get(CombatTemplates.Trail));
         go.GetComponent<PlayerAttack>()!.reloadSFX = null;
     }
 

@@ -32,11 +32,11 @@ public sealed class ShopTests : GameTest
     public void Slots_show_each_weapon_in_capitals_the_starting_one_to_upgrade_the_others_to_buy_and_the_spare_slots_hidden()
     {
         Assert.Equal("PISTOL", Text(0, "WeaponName"));
-        Assert.Equal("RIFLE", Text(1, "WeaponName"));
+        Assert.Equal(Rifle.displayName.ToUpperInvariant(), Text(1, "WeaponName"));
         Assert.Same(Rifle.uiIcon, Slot(1).Transform.Find("WeaponIcon")!.GameObject.GetComponent<UiImage>()!.Picture);
         Assert.Equal(("UPGRADE", "$100", 0.25f, shop.upgradeColor), State(0));
         Assert.Equal(("PURCHASE", "$300", 1f, shop.purchaseColor), State(1));
-        for (int i = 2; i < shop.weaponButtons.Length; i++) Assert.False(Slot(i).ActiveSelf);
+        for (int i = 0; i < shop.weaponButtons.Length; i++) Assert.Equal(i < Content.Weapons.Length, Slot(i).ActiveSelf);
     }
 
     [Theory]
@@ -175,10 +175,11 @@ public sealed class ShopTests : GameTest
         ShopStatUpgrade series = ShopData.inst!.moveSpeedUpgrade;
         Assert.Equal((100, 0, true), (series.curPrice, series.upgradesDone, series.canUpgrade));
 
-        // The registry now holds the weapons of both loads; only the first two have definitions here.
+        // The registry now holds the weapons of both loads; only the first load's have definitions here.
         ShopUI again = ShopUI.inst!;
-        Assert.Equal(4, WeaponManager.baseWeapons.Count);
-        Assert.Equal(new[] { true, true, false, false }, again.weaponButtons.Take(4).Select(b => b.ActiveSelf));
+        int defined = Content.Weapons.Length;
+        Assert.Equal(2 * defined, WeaponManager.baseWeapons.Count);
+        Assert.Equal(again.weaponButtons.Select((_, i) => i < defined), again.weaponButtons.Select(b => b.ActiveSelf));
     }
 
     [Fact]
