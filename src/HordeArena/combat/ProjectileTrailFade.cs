@@ -13,15 +13,16 @@ public sealed class ProjectileTrailFade : Behaviour
 
     protected override void OnEnabled() => StartRoutine(Fade());
 
-    // The colour read here is the one the line holds when enabled, before the shot sets its own.
+    // The alpha read here is the one the line holds when enabled, before the shot sets its own colour. The
+    // colour itself is read again on every pass: a trail handed out after another weapon's shot would otherwise
+    // fade in the colour of that earlier shot instead of its own.
     IEnumerator Fade()
     {
         LineRenderer line = lr!;
-        Color clear = line.StartColor.WithAlpha(0f);
         float a = line.StartColor.A;
         while (line.EndColor.A > 0f)
         {
-            Color faded = clear.WithAlpha(a);
+            Color faded = line.StartColor.WithAlpha(a);
             line.StartColor = faded;
             line.EndColor = faded;
             a -= FadePerSecond * Time.DeltaTime;

@@ -97,4 +97,20 @@ public sealed class RayShotTests : CombatTest
         // From the hand, a little ahead of the player, to the crate's near face at x = 2.5.
         Assert.InRange((trail.GetPosition(1) - trail.GetPosition(0)).Length(), 1.8f, 2.1f);
     }
+
+    [Fact]
+    public void A_reused_trail_fades_from_where_its_last_use_stopped_but_in_its_new_shots_colour()
+    {
+        BuildArena(false, Gun(WeaponType.SingleShot));
+        GameObject t = Content.Templates.Get(CombatTemplates.Trail).Clone();
+        LineRenderer line = t.GetComponent<LineRenderer>()!;
+        t.SetActive(false);
+        // Left half faded in red by an earlier shot, then shown again for a blue one.
+        line.StartColor = line.EndColor = new Color(1, 0, 0, 0.5f);
+        t.SetActive(true);
+        line.StartColor = line.EndColor = new Color(0, 0, 1, 1);
+        Host.Step(1);
+        Assert.Equal(new Color(0, 0, 1, 0.5f - 20f / 60f), line.StartColor);
+        Assert.Equal(line.StartColor, line.EndColor);
+    }
 }
