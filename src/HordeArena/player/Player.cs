@@ -126,6 +126,8 @@ public sealed class Player : Behaviour
             Vector3 at = Transform.Position;
             GameObject dropped = pickup.Clone(at, Quaternion.Identity);
             dropped.Transform.Position = new Vector3(at.X, 0f, at.Z);
+            // Collecting it gives back this very weapon, upgrades and ammunition included.
+            if (dropped.GetComponent<Pickup>() is { } p) p.weaponToGive = weaponToDrop;
         }
         weapons.Remove(weaponToDrop);
         GameUI.inst?.UpdateEquippedWeaponIcons();

@@ -59,6 +59,36 @@ public sealed class PlayerTests : CombatTest
         Assert.Same(second, player.curWeapon);
     }
 
+    [Fact]
+    public void A_dropped_weapon_lies_under_the_player_and_gives_that_very_weapon_back()
+    {
+        // The shipped rifle, whose dropped version is the rifle pickup.
+        BuildArena(false, Content.Weapons[0], Content.Weapons[1]);
+        Weapon dropped = WeaponManager.GetWeapon(1)!;
+        player.GiveWeapon(dropped);
+        player.Transform.Position = new Vector3(3, 1, 2);
+        player.DropWeapon(dropped);
+
+        Assert.Equal([WeaponManager.GetWeapon(0)!], player.weapons);
+        // The equipped weapon stays equipped even when it is the one dropped.
+        Assert.Same(dropped, player.curWeapon);
+        Pickup pickup = SceneManager.Current.FindObjectOfType<Pickup>()!;
+        Assert.Equal(new Vector3(3, 0, 2), pickup.Transform.Position);
+        Host.Step(1);
+        Assert.Same(dropped, pickup.weaponToGive);
+    }
+
+    [Fact]
+    public void Dropping_a_weapon_not_carried_by_that_name_does_nothing()
+    {
+        WeaponScriptableObject rifle = Gun(WeaponType.Automatic);
+        rifle.droppedPickup = Content.Templates.Get("pickups/rifle");
+        BuildArena(false, Gun(WeaponType.SingleShot), rifle);
+        player.DropWeapon(WeaponManager.GetWeapon(1)!);
+        Assert.Single(player.weapons);
+        Assert.Null(SceneManager.Current.FindObjectOfType<Pickup>());
+    }
+
     [Theory]
     [InlineData(Key.W, null, 0f, 1f)]
     [InlineData(Key.W, Key.D, 1f, 1f)]
