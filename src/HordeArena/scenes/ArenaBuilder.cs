@@ -9,7 +9,7 @@ public static class ArenaBuilder
     const float WallThickness = 1f;
 
     /// <summary>The scenery root; its spawn points are children named "SpawnPoint", its pickup points "PickupPoint".</summary>
-    public static GameObject Build(Scene scene, ArenaLayout arena, TemplateLibrary templates)
+    public static GameObject Build(Scene scene, ArenaLayout arena)
     {
         var root = new GameObject("Arena");
         var floorMaterial = new Material(arena.floorColor) { Name = "Floor" };
@@ -48,8 +48,8 @@ public static class ArenaBuilder
         sun.Transform.Rotation = Mathx.LookRotation(Vector3.Normalize(arena.lightDirection), Vector3.UnitY);
 
         // Crates, barrels and cannon balls have bodies of their own, so the path grid does not see them.
-        Props(root, templates.Get("props/crate"), arena.crates);
-        Props(root, templates.Get("props/barrel"), arena.barrels);
+        Props(root, "props/crate", arena.crates);
+        Props(root, "props/barrel", arena.barrels);
         foreach (ArenaCannon cannon in arena.cannons) Cannon(root, cannon, blockMaterial);
 
         scene.Navigation.Bake(scene, NavBakeSettings.Around(0, 0, w, d) with { CellSize = 0.5f, AgentRadius = 0.45f });
@@ -78,8 +78,11 @@ public static class ArenaBuilder
         go.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
 
-    static void Props(GameObject root, Template prop, Vector3[] positions)
+    // The layout came from the loaded content, whose templates build the props.
+    static void Props(GameObject root, string templateId, Vector3[] positions)
     {
+        if (positions.Length == 0) return;
+        Template prop = GameContent.Current!.Templates.Get(templateId);
         foreach (Vector3 p in positions)
         {
             GameObject placed = prop.Clone(p, Quaternion.Identity, root.Transform);

@@ -10,25 +10,20 @@ public static class LevelScene
     {
         ArenaLayout arena = level.arena!;
         TemplateLibrary templates = content.Templates;
-        GameObject arenaRoot = ArenaBuilder.Build(scene, arena, templates);
+        GameObject arenaRoot = ArenaBuilder.Build(scene, arena);
 
         content.RenderWeaponIcons();
         var systems = new GameObject("GameSystems");
         WeaponIcons.Ensure(content.Weapons);
         WeaponManager weapons = systems.AddComponent<WeaponManager>();
         weapons.weaponScriptableObjects.AddRange(content.Weapons);
-        Pool pool = systems.AddComponent<Pool>();
-        AudioManager audio = AudioManager.Create();
-
-        ParticleManager particles = systems.AddComponent<ParticleManager>();
-        particles.bloodImpact = templates.Get(CombatTemplates.Blood);
-        particles.environmentImpact = templates.Get(CombatTemplates.Impact);
+        ArenaServices.Add(systems);
+        Pool pool = systems.GetComponent<Pool>()!;
+        ParticleManager particles = systems.GetComponent<ParticleManager>()!;
         particles.explosion = templates.Get(CombatTemplates.ExplosionSphere);
         Template trail = templates.Get(CombatTemplates.Trail);
         // Warm pools, so no effect is first made in the middle of a fight (where a new clone would start unplaced).
         pool.objects.Add(new PoolContainer(trail, 24));
-        pool.objects.Add(new PoolContainer(particles.environmentImpact, 24));
-        pool.objects.Add(new PoolContainer(particles.bloodImpact, 24));
         pool.objects.Add(new PoolContainer(particles.explosion, 4));
         foreach (WeaponScriptableObject w in content.Weapons)
         {
@@ -37,7 +32,7 @@ public static class LevelScene
 
         Explosion explosion = systems.AddComponent<Explosion>();
         explosion.explosionSFX = ClipLibrary.Get("explosion");
-        explosion.audioSourcePrefab = audio.audioSourcePrefab;
+        explosion.audioSourcePrefab = scene.FindObjectOfType<AudioManager>()!.audioSourcePrefab;
         TouchControlsBuilder.Build(level.enableMobileControls || GameScenes.Options.Touch);
 
         GameManager game = systems.AddComponent<GameManager>();

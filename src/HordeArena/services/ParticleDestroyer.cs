@@ -2,14 +2,15 @@ using HordeArena.Engine;
 
 namespace HordeArena;
 
-/// <summary>Plays a pooled particle effect each time it is shown and sends it back once its particles have lived out.</summary>
+/// <summary>Sends its particle effect back to the pool once the particles have lived out, on every activation.</summary>
 public sealed class ParticleDestroyer : Behaviour
 {
     public ParticleSystem? particle;
 
     protected override void OnEnabled()
     {
-        Pool.Destroy(GameObject, particle!.StartLifetime);
+        if (particle is null) return;
+        Pool.Destroy(GameObject, particle.StartLifetime);
         particle.Play();
     }
 }

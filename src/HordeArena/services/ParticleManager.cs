@@ -2,18 +2,18 @@ using HordeArena.Engine;
 
 namespace HordeArena;
 
-/// <summary>The level's shared effect templates, spawned through the pool.</summary>
+/// <summary>The level's shared effect templates, spawned through the pool by whoever needs them.</summary>
 public sealed class ParticleManager : Behaviour
 {
     public static ParticleManager? inst;
 
-    /// <summary>Shown on an enemy at every hit.</summary>
+    /// <summary>Spawned by an enemy on every hit, at the hit point or at the enemy.</summary>
     public Template? bloodImpact;
 
-    /// <summary>Shown where a ray shot hits.</summary>
+    /// <summary>Spawned where a ray shot hits the scenery.</summary>
     public Template? environmentImpact;
 
-    /// <summary>Every explosion's growing sphere.</summary>
+    /// <summary>The growing sphere of an explosion.</summary>
     public Template? explosion;
 
     protected override void OnCreated() => inst = this;

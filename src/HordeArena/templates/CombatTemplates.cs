@@ -10,8 +10,6 @@ namespace HordeArena;
 public static class CombatTemplates
 {
     public const string Trail = "particles/trail";
-    public const string Impact = "particles/impact";
-    public const string Blood = "particles/blood";
     public const string ExplosionSphere = "particles/explosion";
 
     public static void Register(TemplateLibrary library)
@@ -25,9 +23,7 @@ public static class CombatTemplates
         library.AddFolder("props", id => content.TryGet(id, out DamageableProp? p) ? p.ToTemplate() : null);
 
         library.Add(Trail, () => new Template("Trail", BuildTrail));
-        library.Add(Impact, () => Burst("Impact", new Color(1f, 0.85f, 0.4f), 8, 0.3f, 4f, 35f, 0f));
-        library.Add(Blood, () => Burst("Blood", new Color(0.7f, 0.05f, 0.05f), 12, 0.45f, 3f, 50f, 1f));
-        library.Add("particles/debris", () => Burst("Debris", Color.FromBytes(120, 85, 45), 24, 1.0f, 6f, 80f, 2f));
+        library.Add("particles/debris", () => new Template("Debris", BuildDebris));
         library.Add("particles/burning", () => Aura("Burning", new Color(1f, 0.55f, 0.1f), new Color(0.8f, 0.1f, 0f, 0f)));
         library.Add("particles/acid", () => Aura("AcidBurn", new Color(0.5f, 1f, 0.2f), new Color(0.1f, 0.5f, 0f, 0f)));
         library.Add(ExplosionSphere, () => new Template("Explosion", BuildExplosionSphere));
@@ -42,24 +38,25 @@ public static class CombatTemplates
         go.AddComponent<ProjectileTrailFade>().lr = line;
     }
 
-    // A one-off spray along the object's forward direction that sends itself back to the pool.
-    static Template Burst(string name, Color color, int count, float life, float speed, float cone, float gravity) => new(name, go =>
+    // Splinters thrown out and falling back where a prop was destroyed; they send themselves back to the pool.
+    static void BuildDebris(GameObject go)
     {
         ParticleSystem particles = go.AddComponent<ParticleSystem>();
         particles.PlayOnEnable = false;
-        particles.BurstCount = count;
-        particles.StartLifetime = life;
+        particles.BurstCount = 24;
+        particles.StartLifetime = 1f;
         particles.Duration = 0.05f;
-        particles.StartSpeedMin = speed * 0.4f;
-        particles.StartSpeedMax = speed;
+        particles.StartSpeedMin = 2.4f;
+        particles.StartSpeedMax = 6f;
         particles.StartSizeMin = 0.06f;
         particles.StartSizeMax = 0.14f;
-        particles.StartColor = color;
-        particles.EndColor = color.WithAlpha(0f);
-        particles.ConeAngle = cone;
-        particles.GravityScale = gravity;
+        particles.StartColor = Color.FromBytes(120, 85, 45);
+        particles.EndColor = particles.StartColor.WithAlpha(0f);
+        // Spawned unturned: thrown every way rather than along a forward direction.
+        particles.ConeAngle = 180f;
+        particles.GravityScale = 2f;
         go.AddComponent<ParticleDestroyer>().particle = particles;
-    });
+    }
 
     // A steady glow around an enemy while damage over time runs on it; the enemy hands it back. It is spawned
     // unturned, so it sprays every way and rises rather than following its object's forward direction.

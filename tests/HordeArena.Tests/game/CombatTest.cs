@@ -42,8 +42,8 @@ public abstract class CombatTest : GameTest
         systems.AddComponent<Pool>();
         AudioManager audio = AudioManager.Create();
         ParticleManager particles = systems.AddComponent<ParticleManager>();
-        particles.bloodImpact = Content.Templates.Get(CombatTemplates.Blood);
-        particles.environmentImpact = Content.Templates.Get(CombatTemplates.Impact);
+        particles.bloodImpact = ImpactTemplates.BloodImpact;
+        particles.environmentImpact = ImpactTemplates.EnvironmentImpact;
         particles.explosion = Content.Templates.Get(CombatTemplates.ExplosionSphere);
         Explosion explosion = systems.AddComponent<Explosion>();
         explosion.audioSourcePrefab = audio.audioSourcePrefab;
