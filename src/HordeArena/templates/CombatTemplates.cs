@@ -25,7 +25,6 @@ public static class CombatTemplates
         library.Add(Trail, () => new Template("Trail", BuildTrail));
         library.Add("particles/debris", () => new Template("Debris", BuildDebris));
         library.Add("particles/burning", () => Aura("Burning", new Color(1f, 0.55f, 0.1f), new Color(0.8f, 0.1f, 0f, 0f)));
-        library.Add("particles/acid", () => Aura("AcidBurn", new Color(0.5f, 1f, 0.2f), new Color(0.1f, 0.5f, 0f, 0f)));
         library.Add(ExplosionSphere, () => new Template("Explosion", BuildExplosionSphere));
     }
 
