@@ -38,6 +38,9 @@ public interface IInputSource
     bool IsGamepadButtonHeld(GamepadButton button);
 
     bool WasGamepadButtonPressed(GamepadButton button);
+
+    /// <summary>The pad button went up since the previous frame.</summary>
+    bool WasGamepadButtonReleased(GamepadButton button);
 }
 
 /// <summary>Gamepad sticks and triggers.</summary>

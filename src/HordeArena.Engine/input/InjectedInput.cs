@@ -23,6 +23,8 @@ public sealed class InjectedInput : IInputSource
     readonly HashSet<GamepadButton> padHeld = new();
     readonly HashSet<GamepadButton> padPressedNext = new();
     readonly HashSet<GamepadButton> padPressed = new();
+    readonly HashSet<GamepadButton> padReleasedNext = new();
+    readonly HashSet<GamepadButton> padReleased = new();
     float wheelNext;
     readonly List<Vector2> touches = new();
 
@@ -43,6 +45,8 @@ public sealed class InjectedInput : IInputSource
         }
         CopyInto(padPressedNext, padPressed);
         padPressedNext.Clear();
+        CopyInto(padReleasedNext, padReleased);
+        padReleasedNext.Clear();
         MouseWheel = wheelNext;
         wheelNext = 0;
     }
@@ -102,13 +106,17 @@ public sealed class InjectedInput : IInputSource
         if (padHeld.Add(button)) padPressedNext.Add(button);
     }
 
-    public void ReleaseGamepad(GamepadButton button) => padHeld.Remove(button);
+    public void ReleaseGamepad(GamepadButton button)
+    {
+        if (padHeld.Remove(button)) padReleasedNext.Add(button);
+    }
 
     /// <summary>Lets go of everything.</summary>
     public void ReleaseAll()
     {
         held.Clear();
         for (int i = 0; i < 3; i++) ReleaseMouse((MouseButton)i);
+        foreach (GamepadButton b in padHeld) padReleasedNext.Add(b);
         padHeld.Clear();
         padAxes.Clear();
         touches.Clear();
@@ -126,4 +134,5 @@ public sealed class InjectedInput : IInputSource
     public float GamepadAxis(GamepadAxis axis) => padAxes.GetValueOrDefault(axis);
     public bool IsGamepadButtonHeld(GamepadButton button) => padHeld.Contains(button);
     public bool WasGamepadButtonPressed(GamepadButton button) => padPressed.Contains(button);
+    public bool WasGamepadButtonReleased(GamepadButton button) => padReleased.Contains(button);
 }

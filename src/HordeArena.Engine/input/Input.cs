@@ -4,8 +4,9 @@ namespace HordeArena.Engine;
 
 /// <summary>
 /// Named axes and buttons, keys, mouse buttons and the pointer, as sampled at the start of the frame.
-/// "Horizontal" and "Vertical" come from WASD and the arrow keys; "Mouse ScrollWheel" from the wheel;
-/// "Jump" is Space.
+/// "Horizontal" and "Vertical" come from WASD and the arrow keys, else the pad's D-pad, else its left stick;
+/// "Mouse ScrollWheel" from the wheel; "Jump" is Space. Keys and mouse buttons also read the pad buttons
+/// that <see cref="GamepadBindings"/> gives them.
 /// </summary>
 public static class Input
 {
@@ -23,16 +24,21 @@ public static class Input
 
     internal static void BeginFrame() => source.Poll();
 
-    public static bool GetKey(Key key) => source.IsKeyHeld(key);
+    public static bool GetKey(Key key) =>
+        source.IsKeyHeld(key) || (GamepadBindings.ButtonFor(key) is GamepadButton b && source.IsGamepadButtonHeld(b));
 
-    /// <summary>The key went down in this frame.</summary>
-    public static bool GetKeyDown(Key key) => source.WasKeyPressed(key);
+    /// <summary>The key, or the pad button bound to it, went down in this frame.</summary>
+    public static bool GetKeyDown(Key key) =>
+        source.WasKeyPressed(key) || (GamepadBindings.ButtonFor(key) is GamepadButton b && source.WasGamepadButtonPressed(b));
 
-    public static bool GetMouseButton(MouseButton button) => source.IsMouseButtonHeld(button);
+    public static bool GetMouseButton(MouseButton button) =>
+        source.IsMouseButtonHeld(button) || (GamepadBindings.ButtonFor(button) is GamepadButton b && source.IsGamepadButtonHeld(b));
 
-    public static bool GetMouseButtonDown(MouseButton button) => source.WasMouseButtonPressed(button);
+    public static bool GetMouseButtonDown(MouseButton button) =>
+        source.WasMouseButtonPressed(button) || (GamepadBindings.ButtonFor(button) is GamepadButton b && source.WasGamepadButtonPressed(b));
 
-    public static bool GetMouseButtonUp(MouseButton button) => source.WasMouseButtonReleased(button);
+    public static bool GetMouseButtonUp(MouseButton button) =>
+        source.WasMouseButtonReleased(button) || (GamepadBindings.ButtonFor(button) is GamepadButton b && source.WasGamepadButtonReleased(b));
 
     /// <summary>Pointer position in screen pixels, origin at the top left.</summary>
     public static Vector2 MousePosition => source.MousePosition;
@@ -47,11 +53,14 @@ public static class Input
 
     public static bool GetGamepadButtonDown(GamepadButton button) => source.WasGamepadButtonPressed(button);
 
+    /// <summary>The pad's right stick, dead zone removed: x to the right, y up (away from the player on screen), length at most 1.</summary>
+    public static Vector2 AimStick => GamepadBindings.Stick(source, GamepadAxis.RightX, GamepadAxis.RightY);
+
     /// <summary>A named axis in -1..1. Unknown names read 0.</summary>
     public static float GetAxis(string name) => name switch
     {
-        "Horizontal" => KeyAxis(Key.D, Key.Right, Key.A, Key.Left),
-        "Vertical" => KeyAxis(Key.W, Key.Up, Key.S, Key.Down),
+        "Horizontal" => MoveAxis(KeyAxis(Key.D, Key.Right, Key.A, Key.Left), GamepadBindings.Dpad(source).X, MoveStick.X),
+        "Vertical" => MoveAxis(KeyAxis(Key.W, Key.Up, Key.S, Key.Down), GamepadBindings.Dpad(source).Y, MoveStick.Y),
         "Mouse ScrollWheel" => source.MouseWheel,
         _ => 0f,
     };
@@ -69,6 +78,11 @@ public static class Input
         "Cancel" => Key.Escape,
         _ => null,
     };
+
+    static Vector2 MoveStick => GamepadBindings.Stick(source, GamepadAxis.LeftX, GamepadAxis.LeftY);
+
+    // The first device that is pushed wins, so a resting stick never weakens a held key.
+    static float MoveAxis(float keys, float dpad, float stick) => keys != 0f ? keys : dpad != 0f ? dpad : stick;
 
     static float KeyAxis(Key plus, Key plusAlt, Key minus, Key minusAlt)
     {

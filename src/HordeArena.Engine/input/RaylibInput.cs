@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace HordeArena.Engine;
 
-/// <summary>Input from the window's keyboard, mouse, touch screen and first gamepad.</summary>
+/// <summary>Input from the window's keyboard, mouse, touch screen and first gamepad (whose triggers raylib also reports as buttons).</summary>
 internal sealed class RaylibInput : IInputSource
 {
     const int Pad = 0;
@@ -32,4 +32,7 @@ internal sealed class RaylibInput : IInputSource
 
     public bool WasGamepadButtonPressed(GamepadButton button) =>
         Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonPressed(Pad, (Raylib_cs.GamepadButton)button);
+
+    public bool WasGamepadButtonReleased(GamepadButton button) =>
+        Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonReleased(Pad, (Raylib_cs.GamepadButton)button);
 }

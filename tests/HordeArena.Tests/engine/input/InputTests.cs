@@ -1,3 +1,4 @@
+using System.Numerics;
 using HordeArena.Engine;
 
 // Not "...Engine.Input": a namespace of that name would hide the engine's Input class from every test namespace beside it.
@@ -114,5 +115,75 @@ public sealed class InputTests : EngineTest
         reader.Read = () => $"{Input.GetButton("Jump")} {Input.GetButtonDown("Jump")}";
         Host.Keys.Press(Key.Space);
         Assert.Equal(new[] { "True True", "True False" }, Run(2));
+    }
+
+    Vector2 ReadOneFrame(Func<Vector2> read)
+    {
+        Vector2 seen = default;
+        reader.Read = () =>
+        {
+            seen = read();
+            return "";
+        };
+        Run(1);
+        return seen;
+    }
+
+    static Vector2 MoveAxes() => new(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
+
+    [Theory]
+    [InlineData(0f, 0f, new Key[0], 0f, 0f)]
+    [InlineData(0.15f, -0.1f, new Key[0], 0f, 0f)]
+    [InlineData(1f, 0f, new Key[0], 1f, 0f)]
+    [InlineData(0f, -1f, new Key[0], 0f, 1f)]
+    [InlineData(-0.6f, 0f, new Key[0], -0.5f, 0f)]
+    [InlineData(-1f, 1f, new[] { Key.D }, 1f, -0.7071f)]
+    public void The_left_stick_feeds_Horizontal_and_Vertical_outside_its_dead_zone_unless_a_key_is_held(float x, float y, Key[] keys, float horizontal, float vertical)
+    {
+        Host.Keys.SetGamepadAxis(GamepadAxis.LeftX, x);
+        Host.Keys.SetGamepadAxis(GamepadAxis.LeftY, y);
+        foreach (Key k in keys) Host.Keys.Press(k);
+        Vector2 axes = ReadOneFrame(MoveAxes);
+        Assert.Equal(horizontal, axes.X, 3);
+        Assert.Equal(vertical, axes.Y, 3);
+    }
+
+    [Fact]
+    public void The_dpad_moves_at_full_deflection_and_wins_over_the_stick()
+    {
+        Host.Keys.SetGamepadAxis(GamepadAxis.LeftX, 0.5f);
+        Host.Keys.PressGamepad(GamepadButton.DpadLeft);
+        Host.Keys.PressGamepad(GamepadButton.DpadUp);
+        Assert.Equal(new Vector2(-1f, 1f), ReadOneFrame(MoveAxes));
+    }
+
+    [Fact]
+    public void The_right_stick_aims_with_up_positive_and_never_longer_than_one()
+    {
+        Host.Keys.SetGamepadAxis(GamepadAxis.RightX, 0.6f);
+        Host.Keys.SetGamepadAxis(GamepadAxis.RightY, -0.8f);
+        Vector2 aim = ReadOneFrame(() => Input.AimStick);
+        Assert.Equal(0.6f, aim.X, 3);
+        Assert.Equal(0.8f, aim.Y, 3);
+        Host.Keys.SetGamepadAxis(GamepadAxis.RightY, -1f);
+        Assert.Equal(1f, ReadOneFrame(() => Input.AimStick).Length(), 3);
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.FaceLeft, "R")]
+    [InlineData(GamepadButton.FaceUp, "E")]
+    [InlineData(GamepadButton.FaceDown, "Enter")]
+    [InlineData(GamepadButton.Select, "Escape")]
+    [InlineData(GamepadButton.RightTrigger, "mouse")]
+    public void Pad_buttons_press_the_keys_and_mouse_button_they_stand_for(GamepadButton button, string standsFor)
+    {
+        reader.Read = () => standsFor == "mouse"
+            ? $"{Input.GetMouseButton(MouseButton.Left)} {Input.GetMouseButtonDown(MouseButton.Left)} {Input.GetMouseButtonUp(MouseButton.Left)}"
+            : $"{Input.GetKey(Enum.Parse<Key>(standsFor))} {Input.GetKeyDown(Enum.Parse<Key>(standsFor))} False";
+        Host.Keys.PressGamepad(button);
+        Assert.Equal(new[] { "True True False", "True False False" }, Run(2));
+        Host.Keys.ReleaseGamepad(button);
+        string released = standsFor == "mouse" ? "False False True" : "False False False";
+        Assert.Equal(new[] { released, "False False False" }, Run(2));
     }
 }
