@@ -74,5 +74,7 @@ public static class LevelScene
         cam.AddComponent<AudioListener>();
         systems.AddComponent<CameraEffects>();
         ScreenFade.Create();
+
+        if (GameScenes.Options.Autoplay) Autoplay.Engage();
     }
 }

@@ -1,0 +1,57 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// The bot's hands on the input: it wraps the host's own source (the window's devices or the injected
+/// input) and adds what the pilot presses each frame. Keys and buttons read as held when either holds
+/// them; the pointer is the bot's. The pilot decides when the frame samples its input, so it sees the
+/// world as the last frame left it, as a player looking at the screen would.
+/// </summary>
+public sealed class AutoplayInput : IInputSource
+{
+    readonly IInputSource inner;
+    BotControls now;
+    BotControls before;
+
+    public AutoplayInput(IInputSource inner, AutoplayPilot pilot)
+    {
+        this.inner = inner;
+        Pilot = pilot;
+        now.Pointer = before.Pointer = inner.MousePosition;
+    }
+
+    /// <summary>The source the bot's presses are added to.</summary>
+    public IInputSource Inner => inner;
+
+    public AutoplayPilot Pilot { get; }
+
+    public void Poll()
+    {
+        inner.Poll();
+        before = now;
+        now = Pilot.Decide(before);
+    }
+
+    public bool IsKeyHeld(Key key) => now.Holds(key) || inner.IsKeyHeld(key);
+
+    public bool WasKeyPressed(Key key) => (now.Holds(key) && !before.Holds(key)) || inner.WasKeyPressed(key);
+
+    public bool IsMouseButtonHeld(MouseButton button) => (button == MouseButton.Left && now.LeftButton) || inner.IsMouseButtonHeld(button);
+
+    public bool WasMouseButtonPressed(MouseButton button) =>
+        (button == MouseButton.Left && now.LeftButton && !before.LeftButton) || inner.WasMouseButtonPressed(button);
+
+    public bool WasMouseButtonReleased(MouseButton button) =>
+        (button == MouseButton.Left && !now.LeftButton && before.LeftButton) || inner.WasMouseButtonReleased(button);
+
+    public Vector2 MousePosition => now.Pointer;
+    public float MouseWheel => inner.MouseWheel;
+    public int TouchCount => inner.TouchCount;
+    public Vector2 TouchPosition(int index) => inner.TouchPosition(index);
+    public float GamepadAxis(GamepadAxis axis) => inner.GamepadAxis(axis);
+    public bool IsGamepadButtonHeld(GamepadButton button) => inner.IsGamepadButtonHeld(button);
+    public bool WasGamepadButtonPressed(GamepadButton button) => inner.WasGamepadButtonPressed(button);
+    public bool WasGamepadButtonReleased(GamepadButton button) => inner.WasGamepadButtonReleased(button);
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// The bot's mind: each frame it looks at the level as the last frame left it and chooses what to press.
+/// During a wave it walks away from the enemies (circling them) and toward pickups, points at the nearest
+/// enemy, fires when that one is in range, and reloads an empty clip; between waves it visits the shop and
+/// starts the next wave. Outside a level, and once the level is won or lost, it lets go of everything.
+/// </summary>
+public sealed class AutoplayPilot
+{
+    /// <summary>Range the bot fires at when the weapon's shot does not say (physical projectiles).</summary>
+    const float DefaultRange = 20f;
+
+    readonly BotSight sight = new();
+    readonly ShopVisit shopVisit = new();
+    Scene? scene;
+    Vector3 home;
+
+    /// <summary>What the bot saw in its last decision.</summary>
+    public BotSight Sight => sight;
+
+    /// <summary>This frame's presses, given the last frame's.</summary>
+    public BotControls Decide(in BotControls previous)
+    {
+        BotControls controls = BotControls.At(previous.Pointer);
+        Scene current = SceneManager.Current;
+        if (Player.inst is not { IsAlive: true } player || player.GameObject.Scene != current) return controls;
+        if (current != scene)
+        {
+            scene = current;
+            home = player.Transform.Position;
+            shopVisit.Reset();
+        }
+        if (player.state == PlayerState.Dead) return controls;
+
+        if (GameManager.inst is { IsAlive: true } game && game.GameObject.Scene == current)
+        {
+            if (LevelOutcome.Result != "running") return controls;
+            if (!game.waveInProgress)
+            {
+                shopVisit.Act(ref controls, Time.Clock);
+                return controls;
+            }
+        }
+        shopVisit.Reset();
+        Fight(player, current, previous, ref controls);
+        return controls;
+    }
+
+    void Fight(Player player, Scene current, in BotControls previous, ref BotControls controls)
+    {
+        Vector3 position = player.Transform.Position;
+        sight.Look(current, position);
+        Camera? camera = Camera.Main;
+        if (camera is null) return;
+        BotSteering.PressKeys(ref controls, BotSteering.Direction(position, sight, home), camera);
+
+        Weapon? weapon = player.curWeapon;
+        Enemy? target = sight.NearestEnemy;
+        if (target is not null)
+        {
+            // Pointed at the enemy's spot on the ground plane through the player, where the aim ray lands.
+            Vector3 spot = target.Transform.Position with { Y = position.Y };
+            Vector3 screen = camera.WorldToScreenPoint(spot);
+            controls.Pointer = new Vector2(screen.X, screen.Y);
+            bool inView = screen.Z > 0f && screen.X >= 0f && screen.Y >= 0f && screen.X < Screen.Width && screen.Y < Screen.Height;
+            if (inView && weapon is { curAmmoInClip: > 0 } && player.canAttack && sight.EnemyDistance <= Range(weapon))
+            {
+                // An automatic weapon fires while held; the others want a fresh press for every shot.
+                controls.LeftButton = weapon.typeOfWeapon == WeaponType.Automatic || !previous.LeftButton;
+            }
+        }
+
+        // A person reloads an empty clip, and tops up a partial one when nothing is in range.
+        bool lull = target is null || sight.EnemyDistance > (weapon is null ? DefaultRange : Range(weapon));
+        if (weapon is { curAmmo: > 0 } && player.canAttack && (weapon.curAmmoInClip == 0 || (lull && weapon.curAmmoInClip < weapon.clipSize)))
+        {
+            controls.Reload = !previous.Reload;
+        }
+    }
+
+    static float Range(Weapon weapon) =>
+        weapon.projectile is { type: ProjectileType.Raycast } shot ? shot.raycastLength : DefaultRange;
+}

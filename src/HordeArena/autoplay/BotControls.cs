@@ -1,0 +1,31 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>What the bot holds down in one frame, as a person's hands would: four movement keys, R, E, the left mouse button and the pointer.</summary>
+public struct BotControls
+{
+    public bool Up, Left, Down, Right;
+    public bool Reload;
+    public bool Shop;
+    public bool LeftButton;
+
+    /// <summary>Pointer position in screen pixels, origin at the top left.</summary>
+    public Vector2 Pointer;
+
+    /// <summary>True when this frame's controls hold <paramref name="key"/>.</summary>
+    public readonly bool Holds(Key key) => key switch
+    {
+        Key.W => Up,
+        Key.A => Left,
+        Key.S => Down,
+        Key.D => Right,
+        Key.R => Reload,
+        Key.E => Shop,
+        _ => false,
+    };
+
+    /// <summary>Lets go of every key and button; the pointer stays where it is.</summary>
+    public static BotControls At(Vector2 pointer) => new() { Pointer = pointer };
+}

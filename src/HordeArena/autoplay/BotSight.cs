@@ -1,0 +1,60 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// What the bot sees of the arena around the player in one frame: the nearest living enemy, the push
+/// away from the enemies that are close, and the nearest pickup. It reads the scene's top-level objects
+/// by tag ("Enemy", "Pickup"), where spawned enemies and pickups live.
+/// </summary>
+public sealed class BotSight
+{
+    /// <summary>Tag of the pickups lying in the arena.</summary>
+    public const string PickupTag = "Pickup";
+
+    /// <summary>Enemies nearer than this push the bot away, the nearer the harder.</summary>
+    public const float ThreatRadius = 9f;
+
+    /// <summary>The nearest living enemy, or null.</summary>
+    public Enemy? NearestEnemy { get; private set; }
+
+    /// <summary>Ground distance to <see cref="NearestEnemy"/>.</summary>
+    public float EnemyDistance { get; private set; }
+
+    /// <summary>Sum over the close enemies of the direction away from each, weighted 0..1 by closeness (y is 0).</summary>
+    public Vector3 Threat { get; private set; }
+
+    /// <summary>The nearest pickup, or null.</summary>
+    public GameObject? NearestPickup { get; private set; }
+
+    public void Look(Scene scene, Vector3 player)
+    {
+        NearestEnemy = null;
+        NearestPickup = null;
+        EnemyDistance = float.MaxValue;
+        Threat = Vector3.Zero;
+        float pickupDistance = float.MaxValue;
+        IReadOnlyList<GameObject> roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            GameObject obj = roots[i];
+            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            Vector3 away = Flat(player - obj.Transform.Position);
+            float d = away.Length();
+            if (obj.Tag == "Enemy")
+            {
+                if (obj.GetComponent<Enemy>() is not { state: not EnemyState.Dead } enemy) continue;
+                if (d < EnemyDistance) (NearestEnemy, EnemyDistance) = (enemy, d);
+                if (d < ThreatRadius && d > 1e-4f) Threat += away / d * ((ThreatRadius - d) / ThreatRadius);
+            }
+            else if (obj.Tag == PickupTag && d < pickupDistance)
+            {
+                (NearestPickup, pickupDistance) = (obj, d);
+            }
+        }
+    }
+
+    /// <summary>The vector on the ground plane: y dropped.</summary>
+    public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Where the bot walks: away from close enemies while circling them (kiting), toward pickups when it is
+/// safe enough, back toward the middle of the arena so it does not corner itself, and around scenery
+/// that blocks the way. Directions lie on the ground plane.
+/// </summary>
+public static class BotSteering
+{
+    /// <summary>Share of the flight turned sideways, so the bot circles the horde instead of backing into a wall.</summary>
+    const float Circling = 0.6f;
+
+    /// <summary>Pull toward the arena's middle per unit of distance from it.</summary>
+    const float CentrePull = 0.04f;
+
+    /// <summary>Below this threat a pickup draws the bot at full strength.</summary>
+    const float SafeThreat = 0.5f;
+
+    /// <summary>Close enough to the middle to stand still when nothing else calls.</summary>
+    const float HomeRadius = 2f;
+
+    /// <summary>How far ahead the bot looks for scenery in its way.</summary>
+    const float LookAhead = 1.5f;
+
+    static readonly float[] Detours = { 45f, -45f, 90f, -90f, 135f, -135f };
+
+    /// <summary>The unit direction to walk, or zero to stand.</summary>
+    public static Vector3 Direction(Vector3 player, BotSight sight, Vector3 home)
+    {
+        Vector3 threat = sight.Threat;
+        Vector3 want = threat + Circling * new Vector3(threat.Z, 0f, -threat.X);
+        Vector3 toHome = BotSight.Flat(home - player);
+        if (sight.NearestPickup is { } pickup)
+        {
+            Vector3 toPickup = BotSight.Flat(pickup.Transform.Position - player);
+            if (toPickup.LengthSquared() > 1e-6f) want += Vector3.Normalize(toPickup) * (threat.Length() < SafeThreat ? 1f : 0.3f);
+        }
+        else if (threat == Vector3.Zero && toHome.Length() < HomeRadius)
+        {
+            return Vector3.Zero;
+        }
+        want += toHome * CentrePull;
+        if (threat == Vector3.Zero && sight.NearestPickup is null && toHome.LengthSquared() > 1e-6f) want += Vector3.Normalize(toHome);
+        if (want.LengthSquared() < 1e-4f) return Vector3.Zero;
+        return AroundScenery(player, Vector3.Normalize(want));
+    }
+
+    // The first of the wanted direction and its detours that no scenery blocks within a step or two.
+    static Vector3 AroundScenery(Vector3 player, Vector3 direction)
+    {
+        int scenery = Layers.Mask(Layers.StopsProjectiles);
+        if (!Physics.Raycast(player, direction, LookAhead, scenery, out _, QueryTriggers.Ignore)) return direction;
+        foreach (float degrees in Detours)
+        {
+            Vector3 turned = Mathx.AngleAxis(degrees, Vector3.UnitY).Rotate(direction);
+            if (!Physics.Raycast(player, turned, LookAhead, scenery, out _, QueryTriggers.Ignore)) return turned;
+        }
+        return direction;
+    }
+
+    /// <summary>
+    /// Presses the movement keys that walk <paramref name="direction"/> as seen from <paramref name="camera"/>:
+    /// W away from it, D to its right, eight ways as on a keyboard.
+    /// </summary>
+    public static void PressKeys(ref BotControls controls, Vector3 direction, Camera camera)
+    {
+        if (direction == Vector3.Zero) return;
+        Vector3 forward = Ground(camera.Transform.Forward);
+        Vector3 right = Ground(camera.Transform.Right);
+        float v = Vector3.Dot(direction, forward), h = Vector3.Dot(direction, right);
+        // sin 22.5°: the edge between a straight and a diagonal key press.
+        const float Edge = 0.383f;
+        controls.Up = v > Edge;
+        controls.Down = v < -Edge;
+        controls.Right = h > Edge;
+        controls.Left = h < -Edge;
+    }
+
+    static Vector3 Ground(Vector3 v)
+    {
+        Vector3 flat = BotSight.Flat(v);
+        return flat.LengthSquared() < 1e-10f ? Vector3.Zero : Vector3.Normalize(flat);
+    }
+}

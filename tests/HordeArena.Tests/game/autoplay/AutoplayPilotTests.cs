@@ -1,0 +1,168 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Game.Autoplay;
+
+/// <summary>
+/// What the bot presses in small fights: a camera looking down at 60 degrees as in the arenas, the player
+/// at the origin with the pistol, and enemies or pickups placed around. Everything is read back through
+/// the engine's input, as the player's behaviours read it.
+/// </summary>
+public sealed class AutoplayPilotTests : GameTest
+{
+    readonly Camera camera;
+    readonly Player player;
+    readonly Weapon pistol;
+
+    public AutoplayPilotTests()
+    {
+        var cam = new GameObject("Main Camera");
+        camera = cam.AddComponent<Camera>();
+        var offset = new Vector3(0f, 17.32f, -10f);
+        cam.Transform.Position = offset;
+        cam.Transform.Rotation = Mathx.LookRotation(-Vector3.Normalize(offset));
+
+        var body = new GameObject("Player") { Tag = "Player" };
+        body.Transform.Position = new Vector3(0f, 1f, 0f);
+        player = body.AddComponent<Player>();
+        pistol = new Weapon(Content.Weapons[0], 0);
+        player.curWeapon = pistol;
+        HordeArena.Autoplay.Engage();
+    }
+
+    static Enemy EnemyAt(float x, float z)
+    {
+        var go = new GameObject("Walker") { Tag = "Enemy" };
+        go.Transform.Position = new Vector3(x, 1f, z);
+        Enemy enemy = go.AddComponent<Enemy>();
+        enemy.Initialize();
+        return enemy;
+    }
+
+    // The world direction the held movement keys walk, as the camera-relative movement reads them.
+    Vector3 Walk()
+    {
+        Vector3 f = BotSight.Flat(camera.Transform.Forward), r = BotSight.Flat(camera.Transform.Right);
+        Vector3 m = Vector3.Normalize(f) * Input.GetAxis("Vertical") + Vector3.Normalize(r) * Input.GetAxis("Horizontal");
+        return m == Vector3.Zero ? m : Vector3.Normalize(m);
+    }
+
+    // Where the pointer's ray meets the ground plane through the player.
+    Vector3 AimPoint()
+    {
+        Ray ray = camera.ScreenPointToRay(Input.MousePosition);
+        float t = (player.Transform.Position.Y - ray.Origin.Y) / ray.Direction.Y;
+        return ray.Origin + t * ray.Direction;
+    }
+
+    [Theory]
+    [InlineData(3f, 0f)]
+    [InlineData(-3f, 0f)]
+    [InlineData(0f, 4f)]
+    [InlineData(0f, -4f)]
+    [InlineData(4f, 4f)]
+    [InlineData(-2f, -5f)]
+    public void It_walks_away_from_a_close_enemy_and_points_at_it(float x, float z)
+    {
+        EnemyAt(x, z);
+        Host.Step(1);
+        Vector3 toEnemy = Vector3.Normalize(new Vector3(x, 0f, z));
+        Assert.True(Vector3.Dot(Walk(), toEnemy) < -0.3f, $"walks {Walk()} with the enemy toward {toEnemy}");
+        Vector3 aim = AimPoint();
+        Assert.True(Vector2.Distance(new Vector2(aim.X, aim.Z), new Vector2(x, z)) < 0.05f, $"aims at {aim}");
+    }
+
+    [Fact]
+    public void Between_two_enemies_it_points_at_the_nearer_one()
+    {
+        EnemyAt(6f, 0f);
+        EnemyAt(-3f, 2f);
+        Host.Step(1);
+        Vector3 aim = AimPoint();
+        Assert.Equal(-3f, aim.X, 1);
+        Assert.Equal(2f, aim.Z, 1);
+    }
+
+    [Fact]
+    public void With_no_enemy_about_it_walks_to_the_nearest_pickup()
+    {
+        new GameObject("Far pickup") { Tag = BotSight.PickupTag }.Transform.Position = new Vector3(0f, 0.5f, 12f);
+        new GameObject("Near pickup") { Tag = BotSight.PickupTag }.Transform.Position = new Vector3(-6f, 0.5f, 0f);
+        Host.Step(1);
+        Assert.True(Vector3.Dot(Walk(), -Vector3.UnitX) > 0.9f, $"walks {Walk()}");
+    }
+
+    [Fact]
+    public void With_nothing_about_it_stands_still()
+    {
+        Host.Step(1);
+        Assert.Equal(Vector3.Zero, Walk());
+        Assert.False(Input.GetMouseButton(MouseButton.Left));
+    }
+
+    [Theory]
+    [InlineData(WeaponType.SingleShot, 10f, "down up down up")]
+    [InlineData(WeaponType.Burst, 10f, "down up down up")]
+    [InlineData(WeaponType.Automatic, 10f, "down held held held")]
+    [InlineData(WeaponType.SingleShot, 35f, "up up up up")]
+    public void It_fires_at_an_enemy_in_range_pressing_afresh_for_each_shot_unless_the_weapon_is_automatic(WeaponType type, float distance, string presses)
+    {
+        pistol.typeOfWeapon = type;
+        EnemyAt(0f, distance);
+        camera.Transform.Position += new Vector3(0f, 0f, distance);
+        var seen = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            Host.Step(1);
+            seen.Add(Input.GetMouseButtonDown(MouseButton.Left) ? "down" : Input.GetMouseButton(MouseButton.Left) ? "held" : "up");
+        }
+        Assert.Equal(presses, string.Join(' ', seen));
+    }
+
+    [Theory]
+    [InlineData(0, 20, true, true)]
+    [InlineData(0, 0, true, false)]
+    [InlineData(5, 20, false, true)]
+    [InlineData(5, 20, true, false)]
+    [InlineData(12, 20, false, false)]
+    public void It_reloads_an_empty_clip_and_tops_up_a_partial_one_when_nothing_is_in_range(int clip, int reserve, bool enemyClose, bool reloads)
+    {
+        pistol.curAmmoInClip = clip;
+        pistol.curAmmo = reserve;
+        if (enemyClose) EnemyAt(4f, 4f);
+        Host.Step(1);
+        Assert.Equal(reloads, Input.GetKeyDown(Key.R));
+    }
+
+    [Fact]
+    public void It_holds_fire_and_reload_while_the_player_cannot_attack()
+    {
+        player.canAttack = false;
+        pistol.curAmmoInClip = 0;
+        EnemyAt(3f, 3f);
+        Host.Step(2);
+        Assert.False(Input.GetMouseButton(MouseButton.Left) || Input.GetKey(Key.R));
+    }
+
+    [Fact]
+    public void It_ignores_dead_enemies()
+    {
+        EnemyAt(2f, 0f).Die();
+        Host.Step(1);
+        Assert.Null(((AutoplayInput)Input.Source).Pilot.Sight.NearestEnemy);
+        Assert.Equal(Vector3.Zero, Walk());
+    }
+
+    [Fact]
+    public void Deciding_a_fight_allocates_nothing()
+    {
+        for (int i = 0; i < 30; i++) EnemyAt(-8f + i * 0.5f, 6f - i * 0.3f);
+        new GameObject("Pickup") { Tag = BotSight.PickupTag }.Transform.Position = new Vector3(5f, 0.5f, -5f);
+        AutoplayPilot pilot = ((AutoplayInput)Input.Source).Pilot;
+        Host.Step(2);
+        BotControls controls = default;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) controls = pilot.Decide(controls);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
