@@ -1,0 +1,98 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Game.Autoplay;
+
+/// <summary>The bot playing the first level of the shipped game, headless.</summary>
+public sealed class AutoplayLevelTests : GameTest
+{
+    static CommandLine AutoplayOptions => CommandLine.Parse(new[] { "--autoplay" }, out _)!;
+
+    [Fact]
+    public void Autoplay_wraps_the_hosts_own_input_once()
+    {
+        StartScene("Arena1", AutoplayOptions);
+        var bot = Assert.IsType<AutoplayInput>(Input.Source);
+        Assert.Same(Host.Keys, bot.Inner);
+        SceneManager.LoadNow("Arena1");
+        Assert.Same(bot, Input.Source);
+    }
+
+    [Fact]
+    public void Without_autoplay_the_input_is_the_hosts()
+    {
+        StartScene("Arena1");
+        Assert.Same(Host.Keys, Input.Source);
+    }
+
+    [Fact]
+    public void Between_waves_it_opens_the_shop_clicks_each_button_once_closes_it_and_starts_the_next_wave()
+    {
+        StartScene("Arena1", AutoplayOptions);
+        GameManager game = GameManager.inst!;
+        GameUI hud = GameUI.inst!;
+        // The pause is forced: the first wave's scheduled start is dropped and the spawner's report of a cleared wave made by hand.
+        game.CancelInvoke();
+        GameObject screen = ShopUI.inst!.shopScreen ??= FixtureShopScreen(hud.Transform);
+        hud.nextWaveButton ??= FixtureNextWaveButton(hud);
+        var clicks = new Dictionary<UiButton, int>();
+        foreach (UiButton button in screen.GetComponentsInChildren<UiButton>(includeInactive: true))
+        {
+            clicks[button] = 0;
+            button.OnClick.AddListener(() => clicks[button]++);
+        }
+        bool shopWasOpen = false;
+        new GameObject("Shop watcher").AddComponent<FrameWatcher>().Tick = () => shopWasOpen |= screen.ActiveSelf;
+
+        game.EndWave();
+        Assert.True(Host.RunUntil(() => game.waveInProgress, 30), "the bot never started the next wave");
+
+        Assert.True(shopWasOpen, "the shop never opened");
+        Assert.False(screen.ActiveSelf);
+        Assert.NotEmpty(clicks);
+        Assert.All(clicks.Values, n => Assert.Equal(1, n));
+        Assert.True(Player.inst!.canMove && Player.inst.canAttack);
+        Assert.Equal(1, game.curWave);
+    }
+
+    [Fact(Skip = "Needs the player's movement and attack, and enemies that chase and strike; unskip when they land.")]
+    public void The_bot_wins_the_first_level_and_its_completion_is_stored()
+    {
+        SettingsStore.DeleteKey(GameManager.CompletionKeyPrefix + "Arena1");
+        StartScene("Arena1", AutoplayOptions);
+        Host.RunUntil(() => LevelOutcome.Result != "running", 900);
+        Assert.Equal("victory", LevelOutcome.Result);
+        Assert.Equal("Victory!", GameUI.inst!.endGameText!.Text);
+        Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena1"));
+    }
+
+    static GameObject FixtureShopScreen(Transform canvas)
+    {
+        UiImage panel = UiFactory.CreateImage("Shop", canvas, new Color(0f, 0f, 0f, 0.8f));
+        panel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, Vector2.Zero, new Vector2(1200f, 700f));
+        for (int i = 0; i < 3; i++)
+        {
+            UiButton buy = UiFactory.CreateButton("Buy" + i, panel.Transform, "BUY", Color.White, Color.Black);
+            buy.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(-400f + 400f * i, 0f);
+        }
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    static GameObject FixtureNextWaveButton(GameUI hud)
+    {
+        UiButton next = UiFactory.CreateButton("NextWave", hud.Transform, "NEXT WAVE", Color.White, Color.Black);
+        next.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, 120f), new Vector2(400f, 100f));
+        next.OnClick.AddListener(hud.OnNextWaveButton);
+        next.GameObject.SetActive(false);
+        return next.GameObject;
+    }
+
+    /// <summary>Runs a check in every frame tick.</summary>
+    sealed class FrameWatcher : Behaviour
+    {
+        public Action Tick = () => { };
+
+        protected internal override void OnFrameTick() => Tick();
+    }
+}
