@@ -5,8 +5,8 @@ namespace HordeArena;
 
 /// <summary>
 /// Where the bot walks: away from close enemies while circling them (kiting), toward pickups when it is
-/// safe enough, back toward the middle of the arena so it does not corner itself, and around scenery
-/// that blocks the way. Directions lie on the ground plane.
+/// safe enough, toward far enemies so the fight comes to it, back toward the middle of the arena so it
+/// does not corner itself, and around scenery that blocks the way. Directions lie on the ground plane.
 /// </summary>
 public static class BotSteering
 {
@@ -18,6 +18,9 @@ public static class BotSteering
 
     /// <summary>Below this threat a pickup draws the bot at full strength.</summary>
     const float SafeThreat = 0.5f;
+
+    /// <summary>Enemies farther than this draw the bot toward them.</summary>
+    public const float EngageDistance = 12f;
 
     /// <summary>Close enough to the middle to stand still when nothing else calls.</summary>
     const float HomeRadius = 2f;
@@ -38,12 +41,16 @@ public static class BotSteering
             Vector3 toPickup = BotSight.Flat(pickup.Transform.Position - player);
             if (toPickup.LengthSquared() > 1e-6f) want += Vector3.Normalize(toPickup) * (threat.Length() < SafeThreat ? 1f : 0.3f);
         }
-        else if (threat == Vector3.Zero && toHome.Length() < HomeRadius)
+        else if (sight.NearestEnemy is { } enemy && sight.EnemyDistance > EngageDistance)
         {
-            return Vector3.Zero;
+            want += Vector3.Normalize(BotSight.Flat(enemy.Transform.Position - player));
+        }
+        else if (sight.NearestEnemy is null)
+        {
+            if (toHome.Length() < HomeRadius) return Vector3.Zero;
+            want += Vector3.Normalize(toHome);
         }
         want += toHome * CentrePull;
-        if (threat == Vector3.Zero && sight.NearestPickup is null && toHome.LengthSquared() > 1e-6f) want += Vector3.Normalize(toHome);
         if (want.LengthSquared() < 1e-4f) return Vector3.Zero;
         return AroundScenery(player, Vector3.Normalize(want));
     }

@@ -72,6 +72,17 @@ public sealed class AutoplayPilotTests : GameTest
         Assert.True(Vector2.Distance(new Vector2(aim.X, aim.Z), new Vector2(x, z)) < 0.05f, $"aims at {aim}");
     }
 
+    [Theory]
+    [InlineData(0f, 20f)]
+    [InlineData(-15f, -10f)]
+    public void It_walks_toward_an_enemy_too_far_to_fight(float x, float z)
+    {
+        EnemyAt(x, z);
+        Host.Step(1);
+        Vector3 toEnemy = Vector3.Normalize(new Vector3(x, 0f, z));
+        Assert.True(Vector3.Dot(Walk(), toEnemy) > 0.7f, $"walks {Walk()} with the enemy toward {toEnemy}");
+    }
+
     [Fact]
     public void Between_two_enemies_it_points_at_the_nearer_one()
     {
