@@ -56,23 +56,25 @@ public sealed class AutoplayPilot
         sight.Look(current, position);
         Camera? camera = Camera.Main;
         if (camera is null) return;
-        BotSteering.PressKeys(ref controls, BotSteering.Direction(position, sight, home), camera);
 
         Weapon? weapon = player.curWeapon;
         Enemy? target = sight.NearestEnemy;
+        bool inView = false;
         if (target is not null)
         {
             // Pointed at the enemy's spot on the ground plane through the player, where the aim ray lands.
             Vector3 spot = target.Transform.Position with { Y = position.Y };
             Vector3 screen = camera.WorldToScreenPoint(spot);
             controls.Pointer = new Vector2(screen.X, screen.Y);
-            bool inView = screen.Z > 0f && screen.X >= 0f && screen.Y >= 0f && screen.X < Screen.Width && screen.Y < Screen.Height;
+            inView = screen.Z > 0f && screen.X >= 0f && screen.Y >= 0f && screen.X < Screen.Width && screen.Y < Screen.Height;
             if (inView && weapon is { curAmmoInClip: > 0 } && player.canAttack && sight.EnemyDistance <= Range(weapon))
             {
                 // An automatic weapon fires while held; the others want a fresh press for every shot.
                 controls.LeftButton = weapon.typeOfWeapon == WeaponType.Automatic || !previous.LeftButton;
             }
         }
+        bool engaged = inView && sight.EnemyDistance <= BotSteering.EngageDistance;
+        BotSteering.PressKeys(ref controls, BotSteering.Direction(position, sight, home, engaged), camera);
 
         // A person reloads an empty clip, and tops up a partial one when nothing is in range.
         bool lull = target is null || sight.EnemyDistance > (weapon is null ? DefaultRange : Range(weapon));

@@ -19,7 +19,7 @@ public static class BotSteering
     /// <summary>Below this threat a pickup draws the bot at full strength.</summary>
     const float SafeThreat = 0.5f;
 
-    /// <summary>Enemies farther than this draw the bot toward them.</summary>
+    /// <summary>Enemies farther than this, or off the screen, draw the bot toward them.</summary>
     public const float EngageDistance = 12f;
 
     /// <summary>Close enough to the middle to stand still when nothing else calls.</summary>
@@ -30,8 +30,11 @@ public static class BotSteering
 
     static readonly float[] Detours = { 45f, -45f, 90f, -90f, 135f, -135f };
 
-    /// <summary>The unit direction to walk, or zero to stand.</summary>
-    public static Vector3 Direction(Vector3 player, BotSight sight, Vector3 home)
+    /// <summary>
+    /// The unit direction to walk, or zero to stand. <paramref name="engaged"/>: the nearest enemy is on the
+    /// screen and near enough to fight where the bot stands.
+    /// </summary>
+    public static Vector3 Direction(Vector3 player, BotSight sight, Vector3 home, bool engaged)
     {
         Vector3 threat = sight.Threat;
         Vector3 want = threat + Circling * new Vector3(threat.Z, 0f, -threat.X);
@@ -41,16 +44,16 @@ public static class BotSteering
             Vector3 toPickup = BotSight.Flat(pickup.Transform.Position - player);
             if (toPickup.LengthSquared() > 1e-6f) want += Vector3.Normalize(toPickup) * (threat.Length() < SafeThreat ? 1f : 0.3f);
         }
-        else if (sight.NearestEnemy is { } enemy && sight.EnemyDistance > EngageDistance)
+        else if (sight.NearestEnemy is { } enemy)
         {
-            want += Vector3.Normalize(BotSight.Flat(enemy.Transform.Position - player));
+            if (threat == Vector3.Zero && !engaged) want += Vector3.Normalize(BotSight.Flat(enemy.Transform.Position - player));
         }
-        else if (sight.NearestEnemy is null)
+        else if (toHome.Length() > HomeRadius)
         {
-            if (toHome.Length() < HomeRadius) return Vector3.Zero;
             want += Vector3.Normalize(toHome);
         }
-        want += toHome * CentrePull;
+        // Only a bot on the run needs the middle: standing and fighting, it stays where it is.
+        if (threat != Vector3.Zero) want += toHome * CentrePull;
         if (want.LengthSquared() < 1e-4f) return Vector3.Zero;
         return AroundScenery(player, Vector3.Normalize(want));
     }

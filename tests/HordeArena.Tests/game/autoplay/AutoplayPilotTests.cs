@@ -84,6 +84,15 @@ public sealed class AutoplayPilotTests : GameTest
     }
 
     [Fact]
+    public void It_stands_and_fires_at_an_enemy_on_screen_beyond_arms_reach()
+    {
+        EnemyAt(2f, 10.5f);
+        Host.Step(1);
+        Assert.Equal(Vector3.Zero, Walk());
+        Assert.True(Input.GetMouseButtonDown(MouseButton.Left));
+    }
+
+    [Fact]
     public void Between_two_enemies_it_points_at_the_nearer_one()
     {
         EnemyAt(6f, 0f);
