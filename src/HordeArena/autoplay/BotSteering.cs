@@ -28,6 +28,9 @@ public static class BotSteering
     /// <summary>How far ahead the bot looks for scenery in its way.</summary>
     const float LookAhead = 1.5f;
 
+    /// <summary>Half the player's width, with a little to spare.</summary>
+    const float BodyRadius = 0.5f;
+
     static readonly float[] Detours = { 45f, -45f, 90f, -90f, 135f, -135f };
 
     /// <summary>
@@ -61,14 +64,23 @@ public static class BotSteering
     // The first of the wanted direction and its detours that no scenery blocks within a step or two.
     static Vector3 AroundScenery(Vector3 player, Vector3 direction)
     {
-        int scenery = Layers.Mask(Layers.StopsProjectiles);
-        if (!Physics.Raycast(player, direction, LookAhead, scenery, out _, QueryTriggers.Ignore)) return direction;
+        if (!Blocked(player, direction)) return direction;
         foreach (float degrees in Detours)
         {
             Vector3 turned = Mathx.AngleAxis(degrees, Vector3.UnitY).Rotate(direction);
-            if (!Physics.Raycast(player, turned, LookAhead, scenery, out _, QueryTriggers.Ignore)) return turned;
+            if (!Blocked(player, turned)) return turned;
         }
         return direction;
+    }
+
+    // Three rays, from the body's middle and its two sides, so an edge that only the shoulder meets counts too.
+    static bool Blocked(Vector3 player, Vector3 direction)
+    {
+        int scenery = Layers.Mask(Layers.StopsProjectiles);
+        Vector3 side = new Vector3(direction.Z, 0f, -direction.X) * BodyRadius;
+        return Physics.Raycast(player, direction, LookAhead, scenery, out _, QueryTriggers.Ignore)
+            || Physics.Raycast(player + side, direction, LookAhead, scenery, out _, QueryTriggers.Ignore)
+            || Physics.Raycast(player - side, direction, LookAhead, scenery, out _, QueryTriggers.Ignore);
     }
 
     /// <summary>

@@ -83,6 +83,20 @@ public sealed class AutoplayPilotTests : GameTest
         Assert.True(Vector3.Dot(Walk(), toEnemy) > 0.7f, $"walks {Walk()} with the enemy toward {toEnemy}");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2.3f)]
+    public void It_walks_around_scenery_in_its_way_even_when_only_a_shoulder_would_meet_it(float wallX)
+    {
+        var wall = new GameObject("Block") { Layer = Layers.StopsProjectiles };
+        wall.Transform.Position = new Vector3(wallX, 1f, 1.2f);
+        wall.Transform.LocalScale = new Vector3(4f, 2f, 0.5f);
+        wall.AddComponent<BoxCollider>();
+        EnemyAt(0f, 25f);
+        Host.Step(1);
+        Assert.True(Vector3.Dot(Walk(), Vector3.UnitZ) < 0.8f, $"walks {Walk()} into the block");
+    }
+
     [Fact]
     public void It_stands_and_fires_at_an_enemy_on_screen_beyond_arms_reach()
     {
