@@ -41,7 +41,7 @@ public sealed class AutoplayPilot
             if (LevelOutcome.Result != "running") return controls;
             if (!game.waveInProgress)
             {
-                shopVisit.Act(ref controls, Time.Clock);
+                shopVisit.Act(ref controls, player, Time.Clock);
                 return controls;
             }
         }

@@ -1,12 +1,13 @@
-using System.Numerics;
 using HordeArena.Engine;
 
 namespace HordeArena;
 
 /// <summary>
 /// The bot's pause between waves, one step at a time with a person's pauses between them: open the shop
-/// (its control, else the E key), click each of its buttons once, close it with E, then click the
-/// next-wave control. A click is a press over the control and a release in the next frame.
+/// (its control, else the E key), click each of its buttons in turn, close it with E, then click the
+/// next-wave control. A button that closes the shop is remembered and passed over once the shop is open
+/// again; while a round of clicks still buys something, another round follows. A click is a press over
+/// the control and a release in the next frame.
 /// </summary>
 public sealed class ShopVisit
 {
@@ -15,31 +16,37 @@ public sealed class ShopVisit
     const float ClickSeconds = 0.25f;
     const float RetrySeconds = 1f;
     const int OpenAttempts = 3;
+    const int MaxRounds = 3;
 
     enum Step { Arrive, OpenShop, Buy, CloseShop, NextWave }
 
     readonly List<UiButton> shopButtons = new();
+    readonly List<UiButton> closers = new();
     Step step;
     float nextActionTime;
     int openAttempts;
     int nextButton;
+    int round;
+    int moneyAtRoundStart;
+    UiButton? lastClicked;
     bool releasePending;
+
+    public ShopVisit() => Reset();
 
     /// <summary>Forgets the last pause; the next one starts from the beginning.</summary>
     public void Reset()
     {
         step = Step.Arrive;
         nextActionTime = float.MinValue;
-        openAttempts = 0;
-        nextButton = 0;
+        openAttempts = nextButton = round = 0;
+        lastClicked = null;
         releasePending = false;
         shopButtons.Clear();
+        closers.Clear();
     }
 
-    public ShopVisit() => Reset();
-
     /// <summary>This frame's presses of the pause; <paramref name="controls"/> comes in empty.</summary>
-    public void Act(ref BotControls controls, float now)
+    public void Act(ref BotControls controls, Player player, float now)
     {
         if (releasePending)
         {
@@ -55,8 +62,11 @@ public sealed class ShopVisit
             case Step.OpenShop:
                 if (open)
                 {
-                    shopButtons.Clear();
-                    screen!.GetComponentsInChildren(shopButtons);
+                    if (shopButtons.Count == 0)
+                    {
+                        screen!.GetComponentsInChildren(shopButtons);
+                        moneyAtRoundStart = player.money;
+                    }
                     step = Step.Buy;
                     return;
                 }
@@ -69,14 +79,7 @@ public sealed class ShopVisit
                 Wait(now, StepSeconds, Step.OpenShop);
                 return;
             case Step.Buy:
-                if (!open || nextButton >= shopButtons.Count)
-                {
-                    step = Step.CloseShop;
-                    return;
-                }
-                UiButton button = shopButtons[nextButton++];
-                if (button.IsAlive && button.Interactable) Click(ref controls, button.GameObject);
-                Wait(now, ClickSeconds, Step.Buy);
+                Buy(ref controls, player, open, now);
                 return;
             case Step.CloseShop:
                 if (open) controls.Shop = true;
@@ -87,6 +90,34 @@ public sealed class ShopVisit
                 Wait(now, RetrySeconds, Step.NextWave);
                 return;
         }
+    }
+
+    void Buy(ref BotControls controls, Player player, bool open, float now)
+    {
+        if (!open)
+        {
+            // The last click shut the shop: never again this pause, and back in to go on.
+            if (lastClicked is not null && !closers.Contains(lastClicked)) closers.Add(lastClicked);
+            openAttempts = 0;
+            step = Step.OpenShop;
+            return;
+        }
+        if (nextButton >= shopButtons.Count)
+        {
+            bool bought = player.money < moneyAtRoundStart;
+            if (!bought || ++round >= MaxRounds)
+            {
+                step = Step.CloseShop;
+                return;
+            }
+            nextButton = 0;
+            moneyAtRoundStart = player.money;
+        }
+        UiButton button = shopButtons[nextButton++];
+        if (!button.IsAlive || !button.Interactable || closers.Contains(button)) return;
+        lastClicked = button;
+        Click(ref controls, button.GameObject);
+        Wait(now, ClickSeconds, Step.Buy);
     }
 
     void Wait(float now, float seconds, Step then)

@@ -26,7 +26,7 @@ public sealed class AutoplayLevelTests : GameTest
     }
 
     [Fact]
-    public void Between_waves_it_opens_the_shop_clicks_each_button_once_closes_it_and_starts_the_next_wave()
+    public void Between_waves_it_opens_the_shop_clicks_each_button_once_coming_back_when_one_shuts_it_then_starts_the_next_wave()
     {
         StartScene("Arena1", AutoplayOptions);
         GameManager game = GameManager.inst!;
@@ -55,6 +55,29 @@ public sealed class AutoplayLevelTests : GameTest
         Assert.Equal(1, game.curWave);
     }
 
+    [Fact]
+    public void With_money_to_spend_it_goes_round_the_shop_again_while_clicks_still_buy()
+    {
+        StartScene("Arena1", AutoplayOptions);
+        GameManager game = GameManager.inst!;
+        game.CancelInvoke();
+        ShopUI.inst!.shopScreen = FixtureShopScreen(GameUI.inst!.Transform);
+        Player player = Player.inst!;
+        player.money = 250;
+        int sales = 0;
+        UiButton till = ShopUI.inst.shopScreen.GetComponentsInChildren<UiButton>(includeInactive: true)[^1];
+        till.OnClick.AddListener(() =>
+        {
+            if (player.money < 100) return;
+            player.money -= 100;
+            sales++;
+        });
+        game.EndWave();
+        Assert.True(Host.RunUntil(() => game.waveInProgress, 30), "the bot never started the next wave");
+        Assert.Equal(2, sales);
+        Assert.Equal(50, player.money);
+    }
+
     [Fact(Skip = "Needs the player's movement and attack, and enemies that chase and strike; unskip when they land.")]
     public void The_bot_wins_the_first_level_and_its_completion_is_stored()
     {
@@ -70,6 +93,10 @@ public sealed class AutoplayLevelTests : GameTest
     {
         UiImage panel = UiFactory.CreateImage("Shop", canvas, new Color(0f, 0f, 0f, 0.8f));
         panel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, Vector2.Zero, new Vector2(1200f, 700f));
+        // First in the panel, as a close control often is: the bot must come back for the rest.
+        UiButton close = UiFactory.CreateButton("Close", panel.Transform, "X", Color.White, Color.Black);
+        close.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(500f, -300f);
+        close.OnClick.AddListener(() => ShopUI.inst!.ToggleShop(false));
         for (int i = 0; i < 3; i++)
         {
             UiButton buy = UiFactory.CreateButton("Buy" + i, panel.Transform, "BUY", Color.White, Color.Black);
