@@ -6,8 +6,9 @@ namespace HordeArena;
 /// The bot's pause between waves, one step at a time with a person's pauses between them: open the shop
 /// (its control, else the E key), click each of its buttons in turn, close it with E, then click the
 /// next-wave control. A button that closes the shop is remembered and passed over once the shop is open
-/// again; while a round of clicks still buys something, another round follows. A click is a press over
-/// the control and a release in the next frame.
+/// again; while a round of clicks still buys something, another round follows. Short of rounds or
+/// health, it reads the buttons' labels and clicks the ammunition or health one first. A click is a
+/// press over the control and a release in the next frame.
 /// </summary>
 public sealed class ShopVisit
 {
@@ -22,6 +23,7 @@ public sealed class ShopVisit
 
     readonly List<UiButton> shopButtons = new();
     readonly List<UiButton> closers = new();
+    readonly List<UiText> labels = new();
     Step step;
     float nextActionTime;
     int openAttempts;
@@ -65,6 +67,7 @@ public sealed class ShopVisit
                     if (shopButtons.Count == 0)
                     {
                         screen!.GetComponentsInChildren(shopButtons);
+                        PutNeedsFirst(player);
                         moneyAtRoundStart = player.money;
                     }
                     step = Step.Buy;
@@ -118,6 +121,44 @@ public sealed class ShopVisit
         lastClicked = button;
         Click(ref controls, button.GameObject);
         Wait(now, ClickSeconds, Step.Buy);
+    }
+
+    // A stable insertion sort on need: few buttons, and the shop's own order kept among equals.
+    void PutNeedsFirst(Player player)
+    {
+        for (int i = 1; i < shopButtons.Count; i++)
+        {
+            UiButton b = shopButtons[i];
+            int rank = Need(b, player);
+            int j = i - 1;
+            while (j >= 0 && Need(shopButtons[j], player) > rank)
+            {
+                shopButtons[j + 1] = shopButtons[j];
+                j--;
+            }
+            shopButtons[j + 1] = b;
+        }
+    }
+
+    // 0: it refills the rounds the bot is short of; 1: the health it is short of; 2: anything else.
+    int Need(UiButton button, Player player)
+    {
+        bool lowAmmo = player.curWeapon is { } w && w.curAmmo + w.curAmmoInClip < w.totalAmmo / 2;
+        bool lowHealth = player.curHp < player.maxHp * 0.6f;
+        if (lowAmmo && Says(button, "AMMO")) return 0;
+        if (lowHealth && Says(button, "HEALTH")) return 1;
+        return 2;
+    }
+
+    bool Says(UiButton button, string word)
+    {
+        labels.Clear();
+        button.GameObject.GetComponentsInChildren(labels);
+        foreach (UiText label in labels)
+        {
+            if (label.Text.Contains(word, StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
     }
 
     void Wait(float now, float seconds, Step then)

@@ -78,6 +78,32 @@ public sealed class AutoplayLevelTests : GameTest
         Assert.Equal(50, player.money);
     }
 
+    [Theory]
+    [InlineData(100, 120, "Buy0")]
+    [InlineData(100, 20, "Buy3")]
+    [InlineData(30, 120, "Buy1")]
+    [InlineData(30, 20, "Buy3")]
+    public void Short_of_rounds_or_health_it_reads_the_labels_and_buys_that_refill_first(int health, int rounds, string firstBuy)
+    {
+        StartScene("Arena1", AutoplayOptions);
+        GameManager game = GameManager.inst!;
+        game.CancelInvoke();
+        GameObject screen = FixtureShopScreen(GameUI.inst!.Transform, "BUY", "REFILL HEALTH", "BUY", "REFILL AMMO");
+        ShopUI.inst!.shopScreen = screen;
+        Player player = Player.inst!;
+        player.curHp = health;
+        player.curWeapon!.curAmmoInClip = 0;
+        player.curWeapon.curAmmo = rounds;
+        var bought = new List<string>();
+        foreach (UiButton b in screen.GetComponentsInChildren<UiButton>(includeInactive: true))
+        {
+            if (b.GameObject.Name != "Close") b.OnClick.AddListener(() => bought.Add(b.GameObject.Name));
+        }
+        game.EndWave();
+        Assert.True(Host.RunUntil(() => game.waveInProgress, 30), "the bot never started the next wave");
+        Assert.Equal(firstBuy, bought[0]);
+    }
+
     [Fact(Skip = "Needs the player's movement and attack, and enemies that chase and strike; unskip when they land.")]
     public void The_bot_wins_the_first_level_and_its_completion_is_stored()
     {
@@ -89,7 +115,9 @@ public sealed class AutoplayLevelTests : GameTest
         Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena1"));
     }
 
-    static GameObject FixtureShopScreen(Transform canvas)
+    static GameObject FixtureShopScreen(Transform canvas) => FixtureShopScreen(canvas, "BUY", "BUY", "BUY");
+
+    static GameObject FixtureShopScreen(Transform canvas, params string[] captions)
     {
         UiImage panel = UiFactory.CreateImage("Shop", canvas, new Color(0f, 0f, 0f, 0.8f));
         panel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, Vector2.Zero, new Vector2(1200f, 700f));
@@ -97,10 +125,10 @@ public sealed class AutoplayLevelTests : GameTest
         UiButton close = UiFactory.CreateButton("Close", panel.Transform, "X", Color.White, Color.Black);
         close.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(500f, -300f);
         close.OnClick.AddListener(() => ShopUI.inst!.ToggleShop(false));
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < captions.Length; i++)
         {
-            UiButton buy = UiFactory.CreateButton("Buy" + i, panel.Transform, "BUY", Color.White, Color.Black);
-            buy.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(-400f + 400f * i, 0f);
+            UiButton buy = UiFactory.CreateButton("Buy" + i, panel.Transform, captions[i], Color.White, Color.Black);
+            buy.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(-450f + 300f * i, 0f);
         }
         panel.GameObject.SetActive(false);
         return panel.GameObject;
