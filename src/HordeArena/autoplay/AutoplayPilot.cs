@@ -66,7 +66,9 @@ public sealed class AutoplayPilot
             Vector3 spot = target.Transform.Position with { Y = position.Y };
             Vector3 screen = camera.WorldToScreenPoint(spot);
             controls.Pointer = new Vector2(screen.X, screen.Y);
-            inView = screen.Z > 0f && screen.X >= 0f && screen.Y >= 0f && screen.X < Screen.Width && screen.Y < Screen.Height;
+            // Off the screen, or behind the HUD where a press would hit the interface, it is out of a person's reach.
+            inView = screen.Z > 0f && screen.X >= 0f && screen.Y >= 0f && screen.X < Screen.Width && screen.Y < Screen.Height
+                && !current.Ui.IsOverUi(controls.Pointer);
             if (inView && weapon is { curAmmoInClip: > 0 } && player.canAttack && sight.EnemyDistance <= Range(weapon))
             {
                 // An automatic weapon fires while held; the others want a fresh press for every shot.

@@ -107,6 +107,19 @@ public sealed class AutoplayPilotTests : GameTest
     }
 
     [Fact]
+    public void An_enemy_behind_the_interface_is_walked_toward_not_fired_at()
+    {
+        Enemy enemy = EnemyAt(2f, 10.5f);
+        Vector3 screen = camera.WorldToScreenPoint(enemy.Transform.Position with { Y = 1f });
+        Canvas canvas = UiFactory.CreateCanvas("HUD");
+        UiImage panel = UiFactory.CreateImage("Panel", canvas.Transform, Color.White);
+        panel.GetComponent<UiRect>()!.SetScreenPosition(new Vector2(screen.X, screen.Y));
+        Host.Step(1);
+        Assert.False(Input.GetMouseButton(MouseButton.Left));
+        Assert.True(Vector3.Dot(Walk(), Vector3.Normalize(new Vector3(2f, 0f, 10.5f))) > 0.7f, $"walks {Walk()}");
+    }
+
+    [Fact]
     public void Between_two_enemies_it_points_at_the_nearer_one()
     {
         EnemyAt(6f, 0f);
@@ -192,6 +205,7 @@ public sealed class AutoplayPilotTests : GameTest
     {
         for (int i = 0; i < 30; i++) EnemyAt(-8f + i * 0.5f, 6f - i * 0.3f);
         new GameObject("Pickup") { Tag = BotSight.PickupTag }.Transform.Position = new Vector3(5f, 0.5f, -5f);
+        UiFactory.CreateImage("Health", UiFactory.CreateCanvas("HUD").Transform, Color.White);
         AutoplayPilot pilot = ((AutoplayInput)Input.Source).Pilot;
         Host.Step(2);
         BotControls controls = default;
