@@ -16,6 +16,7 @@ public sealed class AutoplayPilot
 
     readonly BotSight sight = new();
     readonly ShopVisit shopVisit = new();
+    readonly BotSteering steering = new();
     Scene? scene;
     Vector3 home;
 
@@ -76,7 +77,7 @@ public sealed class AutoplayPilot
             }
         }
         bool engaged = inView && sight.EnemyDistance <= BotSteering.EngageDistance;
-        BotSteering.PressKeys(ref controls, BotSteering.Direction(position, sight, home, engaged), camera);
+        BotSteering.PressKeys(ref controls, steering.Direction(position, sight, home, engaged, camera), camera);
 
         // A person reloads an empty clip, and tops up a partial one when nothing is in range.
         bool lull = target is null || sight.EnemyDistance > (weapon is null ? DefaultRange : Range(weapon));

@@ -6,9 +6,10 @@ namespace HordeArena;
 /// <summary>
 /// Where the bot walks: away from close enemies while circling them (kiting), toward pickups when it is
 /// safe enough, toward far enemies so the fight comes to it, back toward the middle of the arena so it
-/// does not corner itself, and around scenery that blocks the way. Directions lie on the ground plane.
+/// does not corner itself, and around scenery that blocks the way, keeping to one side of it until the
+/// way is clear so it does not dither at an edge. Directions lie on the ground plane.
 /// </summary>
-public static class BotSteering
+public sealed class BotSteering
 {
     /// <summary>Share of the flight turned sideways, so the bot circles the horde instead of backing into a wall.</summary>
     const float Circling = 0.6f;
@@ -31,13 +32,17 @@ public static class BotSteering
     /// <summary>Half the player's width, with a little to spare.</summary>
     const float BodyRadius = 0.5f;
 
-    static readonly float[] Detours = { 45f, -45f, 90f, -90f, 135f, -135f };
+    static readonly float[] Turns = { 45f, 90f, 135f };
+
+    // The side the bot goes round scenery on, +1 or -1, kept while the way stays blocked; 0 when clear.
+    int detourSide;
 
     /// <summary>
-    /// The unit direction to walk, or zero to stand. <paramref name="engaged"/>: the nearest enemy is on the
-    /// screen and near enough to fight where the bot stands.
+    /// The unit direction to walk, one of the eight the movement keys give under <paramref name="camera"/>, or
+    /// zero to stand. <paramref name="engaged"/>: the nearest enemy is on the screen and near enough to fight
+    /// where the bot stands.
     /// </summary>
-    public static Vector3 Direction(Vector3 player, BotSight sight, Vector3 home, bool engaged)
+    public Vector3 Direction(Vector3 player, BotSight sight, Vector3 home, bool engaged, Camera camera)
     {
         Vector3 threat = sight.Threat;
         Vector3 want = threat + Circling * new Vector3(threat.Z, 0f, -threat.X);
@@ -58,17 +63,29 @@ public static class BotSteering
         // Only a bot on the run needs the middle: standing and fighting, it stays where it is.
         if (threat != Vector3.Zero) want += toHome * CentrePull;
         if (want.LengthSquared() < 1e-4f) return Vector3.Zero;
-        return AroundScenery(player, Vector3.Normalize(want));
+        return AroundScenery(player, KeyDirection(want, camera));
     }
 
-    // The first of the wanted direction and its detours that no scenery blocks within a step or two.
-    static Vector3 AroundScenery(Vector3 player, Vector3 direction)
+    // The wanted direction if no scenery blocks it within a step or two, else the least turn to the side
+    // already taken that is clear, else the least clear turn to the other side.
+    Vector3 AroundScenery(Vector3 player, Vector3 direction)
     {
-        if (!Blocked(player, direction)) return direction;
-        foreach (float degrees in Detours)
+        if (!Blocked(player, direction))
         {
-            Vector3 turned = Mathx.AngleAxis(degrees, Vector3.UnitY).Rotate(direction);
-            if (!Blocked(player, turned)) return turned;
+            detourSide = 0;
+            return direction;
+        }
+        int first = detourSide == 0 ? 1 : detourSide;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            int side = pass == 0 ? first : -first;
+            foreach (float degrees in Turns)
+            {
+                Vector3 turned = Mathx.AngleAxis(side * degrees, Vector3.UnitY).Rotate(direction);
+                if (Blocked(player, turned)) continue;
+                detourSide = side;
+                return turned;
+            }
         }
         return direction;
     }
@@ -81,6 +98,16 @@ public static class BotSteering
         return Physics.Raycast(player, direction, LookAhead, scenery, out _, QueryTriggers.Ignore)
             || Physics.Raycast(player + side, direction, LookAhead, scenery, out _, QueryTriggers.Ignore)
             || Physics.Raycast(player - side, direction, LookAhead, scenery, out _, QueryTriggers.Ignore);
+    }
+
+    // The nearest of the eight directions the keys walk: the scenery checks then test the way really taken.
+    static Vector3 KeyDirection(Vector3 want, Camera camera)
+    {
+        Vector3 forward = Ground(camera.Transform.Forward), right = Ground(camera.Transform.Right);
+        float angle = MathF.Atan2(Vector3.Dot(want, right), Vector3.Dot(want, forward));
+        float eighth = MathF.PI / 4f;
+        float snapped = MathF.Round(angle / eighth) * eighth;
+        return forward * MathF.Cos(snapped) + right * MathF.Sin(snapped);
     }
 
     /// <summary>

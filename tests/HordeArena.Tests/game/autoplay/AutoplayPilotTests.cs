@@ -97,6 +97,30 @@ public sealed class AutoplayPilotTests : GameTest
         Assert.True(Vector3.Dot(Walk(), Vector3.UnitZ) < 0.8f, $"walks {Walk()} into the block");
     }
 
+    [Theory]
+    [InlineData(-2f)]
+    [InlineData(2f)]
+    [InlineData(0f)]
+    public void It_goes_round_a_wall_between_it_and_a_far_enemy(float enemyX)
+    {
+        var wall = new GameObject("Block") { Layer = Layers.StopsProjectiles };
+        wall.Transform.Position = new Vector3(0f, 1f, 1.2f);
+        wall.Transform.LocalScale = new Vector3(8f, 2f, 0.5f);
+        wall.AddComponent<BoxCollider>();
+        EnemyAt(enemyX, 30f);
+        player.GameObject.AddComponent<Legs>().Walk = Walk;
+        Host.RunUntil(() => player.Transform.Position.Z > 2f, 5);
+        Assert.True(player.Transform.Position.Z > 2f, $"still at {player.Transform.Position}");
+    }
+
+    /// <summary>Stands in for the player's movement: walks where the keys point at the player's speed.</summary>
+    sealed class Legs : Behaviour
+    {
+        public Func<Vector3> Walk = () => Vector3.Zero;
+
+        protected internal override void OnFrameTick() => Transform.Position += Walk() * 6f * Time.DeltaTime;
+    }
+
     [Fact]
     public void It_stands_and_fires_at_an_enemy_on_screen_beyond_arms_reach()
     {
