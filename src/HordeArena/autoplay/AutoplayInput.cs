@@ -47,7 +47,7 @@ public sealed class AutoplayInput : IInputSource
         (button == MouseButton.Left && !now.LeftButton && before.LeftButton) || inner.WasMouseButtonReleased(button);
 
     public Vector2 MousePosition => now.Pointer;
-    public float MouseWheel => inner.MouseWheel;
+    public float MouseWheel => now.Scroll + inner.MouseWheel;
     public int TouchCount => inner.TouchCount;
     public Vector2 TouchPosition(int index) => inner.TouchPosition(index);
     public float GamepadAxis(GamepadAxis axis) => inner.GamepadAxis(axis);

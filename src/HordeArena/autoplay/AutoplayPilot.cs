@@ -6,8 +6,8 @@ namespace HordeArena;
 /// <summary>
 /// The bot's mind: each frame it looks at the level as the last frame left it and chooses what to press.
 /// During a wave it walks away from the enemies (circling them) and toward pickups, points at the nearest
-/// enemy, fires when that one is in range, and reloads an empty clip; between waves it visits the shop and
-/// starts the next wave. Outside a level, and once the level is won or lost, it lets go of everything.
+/// enemy, fires when that one is in range, reloads an empty clip and turns the wheel to a loaded weapon
+/// when the one in hand is spent; between waves it visits the shop and starts the next wave. Outside a level, and once the level is won or lost, it lets go of everything.
 /// </summary>
 public sealed class AutoplayPilot
 {
@@ -76,7 +76,8 @@ public sealed class AutoplayPilot
                 controls.LeftButton = weapon.typeOfWeapon == WeaponType.Automatic || !previous.LeftButton;
             }
         }
-        bool engaged = inView && sight.EnemyDistance <= BotSteering.EngageDistance;
+        // With nothing left to fire, there is no reason to go looking for a fight.
+        bool engaged = (inView && sight.EnemyDistance <= BotSteering.EngageDistance) || !Armed(player);
         BotSteering.PressKeys(ref controls, steering.Direction(position, sight, home, engaged, camera), camera);
 
         // A person reloads an empty clip, and tops up a partial one when nothing is in range.
@@ -85,6 +86,19 @@ public sealed class AutoplayPilot
         {
             controls.Reload = !previous.Reload;
         }
+        if (weapon is not null && !Loaded(weapon) && Armed(player) && previous.Scroll == 0f) controls.Scroll = 1f;
+    }
+
+    static bool Loaded(Weapon w) => w.curAmmoInClip + w.curAmmo > 0;
+
+    static bool Armed(Player player)
+    {
+        if (player.curWeapon is { } held && Loaded(held)) return true;
+        foreach (Weapon w in player.weapons)
+        {
+            if (Loaded(w)) return true;
+        }
+        return false;
     }
 
     static float Range(Weapon weapon) =>

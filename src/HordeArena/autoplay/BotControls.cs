@@ -3,13 +3,16 @@ using HordeArena.Engine;
 
 namespace HordeArena;
 
-/// <summary>What the bot holds down in one frame, as a person's hands would: four movement keys, R, E, the left mouse button and the pointer.</summary>
+/// <summary>What the bot does with its hands in one frame: four movement keys, R, E, the left mouse button, the wheel and the pointer.</summary>
 public struct BotControls
 {
     public bool Up, Left, Down, Right;
     public bool Reload;
     public bool Shop;
     public bool LeftButton;
+
+    /// <summary>Wheel notches turned this frame (positive: the next weapon).</summary>
+    public float Scroll;
 
     /// <summary>Pointer position in screen pixels, origin at the top left.</summary>
     public Vector2 Pointer;

@@ -143,7 +143,8 @@ public sealed class ShopVisit
     // 0: it refills the rounds the bot is short of; 1: the health it is short of; 2: anything else.
     int Need(UiButton button, Player player)
     {
-        bool lowAmmo = player.curWeapon is { } w && w.curAmmo + w.curAmmoInClip < w.totalAmmo / 2;
+        // A wave can take most of a load: anything under three quarters is worth topping up.
+        bool lowAmmo = player.curWeapon is { } w && w.curAmmo + w.curAmmoInClip < w.totalAmmo * 3 / 4;
         bool lowHealth = player.curHp < player.maxHp * 0.6f;
         if (lowAmmo && Says(button, "AMMO")) return 0;
         if (lowHealth && Says(button, "HEALTH")) return 1;

@@ -206,6 +206,27 @@ public sealed class AutoplayPilotTests : GameTest
     }
 
     [Fact]
+    public void With_the_weapon_in_hand_spent_it_turns_the_wheel_to_a_loaded_one()
+    {
+        pistol.curAmmoInClip = pistol.curAmmo = 0;
+        player.weapons.Add(pistol);
+        player.weapons.Add(new Weapon(Content.Weapons[0], 1));
+        EnemyAt(3f, 6f);
+        Host.Step(1);
+        Assert.Equal(1f, Input.GetAxis("Mouse ScrollWheel"));
+    }
+
+    [Fact]
+    public void With_nothing_left_to_fire_it_does_not_go_looking_for_enemies()
+    {
+        pistol.curAmmoInClip = pistol.curAmmo = 0;
+        EnemyAt(0f, 20f);
+        Host.Step(1);
+        Assert.Equal(Vector3.Zero, Walk());
+        Assert.Equal(0f, Input.GetAxis("Mouse ScrollWheel"));
+    }
+
+    [Fact]
     public void It_holds_fire_and_reload_while_the_player_cannot_attack()
     {
         player.canAttack = false;
