@@ -19,6 +19,7 @@ public sealed class AutoplayPilot
     readonly BotSteering steering = new();
     Scene? scene;
     Vector3 home;
+    Enemy? lastTarget;
 
     /// <summary>What the bot saw in its last decision.</summary>
     public BotSight Sight => sight;
@@ -63,19 +64,24 @@ public sealed class AutoplayPilot
         bool inView = false;
         if (target is not null)
         {
-            // Pointed at the enemy's spot on the ground plane through the player, where the aim ray lands.
-            Vector3 spot = target.Transform.Position with { Y = position.Y };
+            // Pointed at the enemy's spot on the ground plane through the player, where the aim ray lands,
+            // shifted by the hand's offset to the side so the shot, which leaves from the hand, meets it.
+            float hand = player.weaponPos is { } hold ? hold.Transform.LocalPosition.X : 0f;
+            Vector3 spot = (target.Transform.Position - hand * BotSight.Flat(player.Transform.Right)) with { Y = position.Y };
             Vector3 screen = camera.WorldToScreenPoint(spot);
             controls.Pointer = new Vector2(screen.X, screen.Y);
             // Off the screen, or behind the HUD where a press would hit the interface, it is out of a person's reach.
             inView = screen.Z > 0f && screen.X >= 0f && screen.Y >= 0f && screen.X < Screen.Width && screen.Y < Screen.Height
                 && !current.Ui.IsOverUi(controls.Pointer);
-            if (inView && weapon is { curAmmoInClip: > 0 } && player.canAttack && sight.EnemyDistance <= Range(weapon))
+            // The player turns to the pointer after the shots of a frame, so a new target gets a frame to turn to.
+            bool aimed = target == lastTarget;
+            if (aimed && inView && weapon is { curAmmoInClip: > 0 } && player.canAttack && sight.EnemyDistance <= Range(weapon))
             {
                 // An automatic weapon fires while held; the others want a fresh press for every shot.
                 controls.LeftButton = weapon.typeOfWeapon == WeaponType.Automatic || !previous.LeftButton;
             }
         }
+        lastTarget = target;
         // With nothing left to fire, there is no reason to go looking for a fight.
         bool engaged = (inView && sight.EnemyDistance <= BotSteering.EngageDistance) || !Armed(player);
         BotSteering.PressKeys(ref controls, steering.Direction(position, sight, home, engaged, camera), camera);

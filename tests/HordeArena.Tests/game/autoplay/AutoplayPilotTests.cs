@@ -125,7 +125,7 @@ public sealed class AutoplayPilotTests : GameTest
     public void It_stands_and_fires_at_an_enemy_on_screen_beyond_arms_reach()
     {
         EnemyAt(2f, 10.5f);
-        Host.Step(1);
+        Host.Step(2);
         Assert.Equal(Vector3.Zero, Walk());
         Assert.True(Input.GetMouseButtonDown(MouseButton.Left));
     }
@@ -141,6 +141,20 @@ public sealed class AutoplayPilotTests : GameTest
         Host.Step(1);
         Assert.False(Input.GetMouseButton(MouseButton.Left));
         Assert.True(Vector3.Dot(Walk(), Vector3.Normalize(new Vector3(2f, 0f, 10.5f))) > 0.7f, $"walks {Walk()}");
+    }
+
+    [Fact]
+    public void It_aims_to_the_side_of_the_hand_so_a_shot_from_the_hand_meets_the_enemy()
+    {
+        var hand = new GameObject("WeaponPos");
+        hand.Transform.SetParent(player.Transform, false);
+        hand.Transform.LocalPosition = new Vector3(0.35f, 0.1f, 0.5f);
+        player.weaponPos = hand;
+        EnemyAt(0f, 8f);
+        Host.Step(1);
+        Vector3 aim = AimPoint();
+        Assert.Equal(-0.35f, aim.X, 2);
+        Assert.Equal(8f, aim.Z, 2);
     }
 
     [Fact]
@@ -172,11 +186,11 @@ public sealed class AutoplayPilotTests : GameTest
     }
 
     [Theory]
-    [InlineData(WeaponType.SingleShot, 10f, "down up down up")]
-    [InlineData(WeaponType.Burst, 10f, "down up down up")]
-    [InlineData(WeaponType.Automatic, 10f, "down held held held")]
+    [InlineData(WeaponType.SingleShot, 10f, "up down up down")]
+    [InlineData(WeaponType.Burst, 10f, "up down up down")]
+    [InlineData(WeaponType.Automatic, 10f, "up down held held")]
     [InlineData(WeaponType.SingleShot, 35f, "up up up up")]
-    public void It_fires_at_an_enemy_in_range_pressing_afresh_for_each_shot_unless_the_weapon_is_automatic(WeaponType type, float distance, string presses)
+    public void After_a_frame_to_turn_it_fires_at_an_enemy_in_range_pressing_afresh_for_each_shot_unless_the_weapon_is_automatic(WeaponType type, float distance, string presses)
     {
         pistol.typeOfWeapon = type;
         EnemyAt(0f, distance);
