@@ -6,7 +6,7 @@ namespace HordeArena;
 public static class GameScenes
 {
     /// <summary>The options of this run; scenes read them when they are built (touch controls, bench size, autoplay).</summary>
-    public static CommandLine Options { get; private set; } = CommandLine.Default;
+    public static CommandLine Options { get; internal set; } = CommandLine.Default;
 
     public static void Register(GameContent content, CommandLine options)
     {

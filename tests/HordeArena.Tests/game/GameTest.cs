@@ -13,8 +13,9 @@ public abstract class GameTest : EngineTest
 
     protected GameTest()
     {
-        // The weapon registry is static for a run; each test starts a fresh run.
+        // The weapon registry and the run's options are static for a run; each test starts a fresh run.
         WeaponManager.baseWeapons.Clear();
+        GameScenes.Options = CommandLine.Default;
     }
 
     /// <summary>Registers the game's scenes and loads one of them now, as the game does at start.</summary>

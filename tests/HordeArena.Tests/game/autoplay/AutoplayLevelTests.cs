@@ -108,6 +108,7 @@ public sealed class AutoplayLevelTests : GameTest
     public void The_bot_wins_the_first_level_and_its_completion_is_stored()
     {
         SettingsStore.DeleteKey(GameManager.CompletionKeyPrefix + "Arena1");
+        Rng.Seed(1);
         StartScene("Arena1", AutoplayOptions);
         Host.RunUntil(() => LevelOutcome.Result != "running", 900);
         Assert.Equal("victory", LevelOutcome.Result);
