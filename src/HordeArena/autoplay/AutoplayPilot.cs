@@ -55,7 +55,7 @@ public sealed class AutoplayPilot
     void Fight(Player player, Scene current, in BotControls previous, ref BotControls controls)
     {
         Vector3 position = player.Transform.Position;
-        sight.Look(current, position);
+        sight.Look(current, player);
         Camera? camera = Camera.Main;
         if (camera is null) return;
 

@@ -5,14 +5,11 @@ namespace HordeArena;
 
 /// <summary>
 /// What the bot sees of the arena around the player in one frame: the nearest living enemy, the push
-/// away from the enemies that are close, and the nearest pickup. It reads the scene's top-level objects
-/// by tag ("Enemy", "Pickup"), where spawned enemies and pickups live.
+/// away from the enemies that are close, and the nearest pickup worth the walk. It reads the scene's
+/// top-level objects, where spawned enemies and pickups live.
 /// </summary>
 public sealed class BotSight
 {
-    /// <summary>Tag of the pickups lying in the arena.</summary>
-    public const string PickupTag = "Pickup";
-
     /// <summary>Enemies nearer than this push the bot away, the nearer the harder.</summary>
     public const float ThreatRadius = 9f;
 
@@ -25,10 +22,12 @@ public sealed class BotSight
     /// <summary>Sum over the close enemies of the direction away from each, weighted 0..1 by closeness (y is 0).</summary>
     public Vector3 Threat { get; private set; }
 
-    /// <summary>The nearest pickup, or null.</summary>
+    /// <summary>The nearest pickup worth the walk, or null.</summary>
     public GameObject? NearestPickup { get; private set; }
 
-    public void Look(Scene scene, Vector3 player)
+    public void Look(Scene scene, Player player) => Look(scene, player.Transform.Position, player.curHp < player.maxHp);
+
+    void Look(Scene scene, Vector3 player, bool hurt)
     {
         NearestEnemy = null;
         NearestPickup = null;
@@ -48,8 +47,9 @@ public sealed class BotSight
                 if (d < EnemyDistance) (NearestEnemy, EnemyDistance) = (enemy, d);
                 if (d < ThreatRadius && d > 1e-4f) Threat += away / d * ((ThreatRadius - d) / ThreatRadius);
             }
-            else if (obj.Tag == PickupTag && d < pickupDistance)
+            else if (d < pickupDistance && obj.GetComponent<Pickup>() is { } pickup && (hurt || pickup.type != PickupType.Health))
             {
+                // Health is no use at full health, and the pickup would be used up for nothing.
                 (NearestPickup, pickupDistance) = (obj, d);
             }
         }

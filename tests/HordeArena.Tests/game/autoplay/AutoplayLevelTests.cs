@@ -26,31 +26,32 @@ public sealed class AutoplayLevelTests : GameTest
     }
 
     [Fact]
-    public void Between_waves_it_opens_the_shop_clicks_each_button_once_coming_back_when_one_shuts_it_then_starts_the_next_wave()
+    public void Between_waves_it_opens_the_shop_clicks_each_shown_button_once_coming_back_when_one_shuts_it_then_starts_the_next_wave()
     {
         StartScene("Arena1", AutoplayOptions);
         GameManager game = GameManager.inst!;
-        GameUI hud = GameUI.inst!;
         // The pause is forced: the first wave's scheduled start is dropped and the spawner's report of a cleared wave made by hand.
         game.CancelInvoke();
-        GameObject screen = ShopUI.inst!.shopScreen ??= FixtureShopScreen(hud.Transform);
-        hud.nextWaveButton ??= FixtureNextWaveButton(hud);
+        GameObject screen = ShopUI.inst!.shopScreen!;
         var clicks = new Dictionary<UiButton, int>();
         foreach (UiButton button in screen.GetComponentsInChildren<UiButton>(includeInactive: true))
         {
-            clicks[button] = 0;
-            button.OnClick.AddListener(() => clicks[button]++);
+            button.OnClick.AddListener(() => clicks[button] = clicks.GetValueOrDefault(button) + 1);
         }
-        bool shopWasOpen = false;
-        new GameObject("Shop watcher").AddComponent<FrameWatcher>().Tick = () => shopWasOpen |= screen.ActiveSelf;
+        List<UiButton>? shown = null;
+        new GameObject("Shop watcher").AddComponent<FrameWatcher>().Tick = () =>
+        {
+            if (shown is null && screen.ActiveSelf) shown = screen.GetComponentsInChildren<UiButton>();
+        };
 
         game.EndWave();
         Assert.True(Host.RunUntil(() => game.waveInProgress, 30), "the bot never started the next wave");
 
-        Assert.True(shopWasOpen, "the shop never opened");
+        Assert.NotNull(shown);
         Assert.False(screen.ActiveSelf);
-        Assert.NotEmpty(clicks);
-        Assert.All(clicks.Values, n => Assert.Equal(1, n));
+        Assert.Contains(shown, b => b.GameObject.Name == "CloseButton");
+        Assert.All(shown, b => Assert.Equal(1, clicks.GetValueOrDefault(b)));
+        Assert.Equal(shown.Count, clicks.Count);
         Assert.True(Player.inst!.canMove && Player.inst.canAttack);
         Assert.Equal(1, game.curWave);
     }
@@ -133,15 +134,6 @@ public sealed class AutoplayLevelTests : GameTest
         }
         panel.GameObject.SetActive(false);
         return panel.GameObject;
-    }
-
-    static GameObject FixtureNextWaveButton(GameUI hud)
-    {
-        UiButton next = UiFactory.CreateButton("NextWave", hud.Transform, "NEXT WAVE", Color.White, Color.Black);
-        next.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, 120f), new Vector2(400f, 100f));
-        next.OnClick.AddListener(hud.OnNextWaveButton);
-        next.GameObject.SetActive(false);
-        return next.GameObject;
     }
 
     /// <summary>Runs a check in every frame tick.</summary>

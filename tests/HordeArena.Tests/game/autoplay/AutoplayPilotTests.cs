@@ -168,13 +168,26 @@ public sealed class AutoplayPilotTests : GameTest
         Assert.Equal(2f, aim.Z, 1);
     }
 
-    [Fact]
-    public void With_no_enemy_about_it_walks_to_the_nearest_pickup()
+    static void PickupAt(PickupType type, float x, float z)
     {
-        new GameObject("Far pickup") { Tag = BotSight.PickupTag }.Transform.Position = new Vector3(0f, 0.5f, 12f);
-        new GameObject("Near pickup") { Tag = BotSight.PickupTag }.Transform.Position = new Vector3(-6f, 0.5f, 0f);
+        var go = new GameObject("Pickup");
+        go.Transform.Position = new Vector3(x, 0.5f, z);
+        go.AddComponent<Pickup>().type = type;
+    }
+
+    [Theory]
+    [InlineData(100, PickupType.Health, -1f)]
+    [InlineData(60, PickupType.Health, 1f)]
+    [InlineData(100, PickupType.Ammo, 1f)]
+    public void With_no_enemy_about_it_walks_to_the_nearest_pickup_it_has_a_use_for(int health, PickupType nearType, float towardNear)
+    {
+        player.maxHp = 100;
+        player.curHp = health;
+        PickupAt(PickupType.Ammo, 0f, 12f);
+        PickupAt(nearType, -6f, 0f);
         Host.Step(1);
-        Assert.True(Vector3.Dot(Walk(), -Vector3.UnitX) > 0.9f, $"walks {Walk()}");
+        Vector3 toNear = -Vector3.UnitX, toFar = Vector3.UnitZ;
+        Assert.True(Vector3.Dot(Walk(), towardNear > 0 ? toNear : toFar) > 0.9f, $"walks {Walk()}");
     }
 
     [Fact]
@@ -263,7 +276,7 @@ public sealed class AutoplayPilotTests : GameTest
     public void Deciding_a_fight_allocates_nothing()
     {
         for (int i = 0; i < 30; i++) EnemyAt(-8f + i * 0.5f, 6f - i * 0.3f);
-        new GameObject("Pickup") { Tag = BotSight.PickupTag }.Transform.Position = new Vector3(5f, 0.5f, -5f);
+        PickupAt(PickupType.Ammo, 5f, -5f);
         UiFactory.CreateImage("Health", UiFactory.CreateCanvas("HUD").Transform, Color.White);
         AutoplayPilot pilot = ((AutoplayInput)Input.Source).Pilot;
         Host.Step(2);
