@@ -7,7 +7,8 @@ namespace HordeArena;
 /// The bot's mind: each frame it looks at the level as the last frame left it and chooses what to press.
 /// During a wave it walks away from the enemies (circling them) and toward pickups, points at the nearest
 /// enemy, fires when that one is in range, reloads an empty clip and turns the wheel to a loaded weapon
-/// when the one in hand is spent; between waves it visits the shop and starts the next wave. Outside a level, and once the level is won or lost, it lets go of everything.
+/// when the one in hand is spent; between waves it visits the shop and starts the next wave. Outside a
+/// level, and once the level is won or lost, it lets go of everything.
 /// </summary>
 public sealed class AutoplayPilot
 {
