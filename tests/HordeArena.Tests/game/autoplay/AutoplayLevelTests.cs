@@ -105,7 +105,7 @@ public sealed class AutoplayLevelTests : GameTest
         Assert.Equal(firstBuy, bought[0]);
     }
 
-    [Fact(Skip = "Needs the player's movement and attack, which are not on this branch yet; unskip once they are merged.")]
+    [Fact]
     public void The_bot_wins_the_first_level_and_its_completion_is_stored()
     {
         SettingsStore.DeleteKey(GameManager.CompletionKeyPrefix + "Arena1");
