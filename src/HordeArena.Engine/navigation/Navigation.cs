@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace HordeArena.Engine;
@@ -38,6 +39,14 @@ public sealed class Navigation
         return baked;
     }
 
+    /// <summary>Path queries answered so far in this scene.</summary>
+    public long QueryCount { get; private set; }
+
+    /// <summary>Milliseconds spent in path queries so far in this scene, for the run report.</summary>
+    public double QueryMilliseconds => queryTicks * 1000.0 / Stopwatch.Frequency;
+
+    long queryTicks;
+
     /// <summary>Distance fields built so far for the current grid (sharing shows as few builds for many queries).</summary>
     internal int FieldBuilds => fields?.Builds ?? 0;
 
@@ -50,6 +59,15 @@ public sealed class Navigation
     public bool CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
         ArgumentNullException.ThrowIfNull(corners);
+        long started = Stopwatch.GetTimestamp();
+        bool found = FindPath(from, to, corners);
+        queryTicks += Stopwatch.GetTimestamp() - started;
+        QueryCount++;
+        return found;
+    }
+
+    bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
         corners.Clear();
         if (grid is null || fields is null || smoother is null) return false;
 

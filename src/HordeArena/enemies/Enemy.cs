@@ -1,21 +1,66 @@
 using System.Collections;
+using System.Numerics;
 using HordeArena.Engine;
 
 namespace HordeArena;
 
-/// <summary>An enemy's health, state and reward; it dies once per life and sinks back into the pool.</summary>
+/// <summary>
+/// An enemy's health, stats and state: it takes hits with blood and sound, runs its timed status effects,
+/// dies once per life (paying the player and counting down the wave) and sinks back into the pool.
+/// </summary>
 public sealed class Enemy : Behaviour
 {
+    const float SinkSpeed = 1.0f;
+    const float SunkHeight = -2.0f;
+
+    // Stats
     public int curHp;
     public int maxHp;
+
+    /// <summary>Forward speed of the AI; temporary stat changes multiply and divide it.</summary>
     public float moveSpeed;
+
     public EnemyState state;
     public int moneyGivenOnDeath;
+
+    // Attack
     public int attackDamage;
+
+    /// <summary>Seconds between two attacks.</summary>
     public float attackRate;
+
+    // Bools
+    /// <summary>The AI walks only while this is true.</summary>
     public bool canMove;
+
+    /// <summary>The AI attacks only while this is true.</summary>
     public bool canAttack;
+
     bool hasDamageOverTimeEffect;
+
+    // Components
+    public RigidBody? rig;
+    public EnemyAI? ai;
+    public AudioSource? audioSource;
+
+    /// <summary>The animation controller of the child "EnemyModel".</summary>
+    public Animator? anim;
+
+    public MeshSetter? meshSetter;
+
+    /// <summary>True while a damage-over-time routine runs; a second one is refused meanwhile.</summary>
+    public bool HasDamageOverTimeEffect => hasDamageOverTimeEffect;
+
+    protected override void OnStart()
+    {
+        rig ??= GetComponent<RigidBody>();
+        ai ??= GetComponent<EnemyAI>();
+        audioSource ??= GetComponent<AudioSource>();
+        meshSetter ??= GetComponent<MeshSetter>();
+        anim ??= Model?.GetComponent<Animator>();
+    }
+
+    GameObject? Model => Transform.Find("EnemyModel")?.GameObject;
 
     /// <summary>Makes a used enemy as good as new for its next life.</summary>
     public void Initialize()
@@ -23,64 +68,108 @@ public sealed class Enemy : Behaviour
         state = EnemyState.Chasing;
         canMove = true;
         canAttack = true;
+        anim?.SetBool(HumanoidAnimation.Moving, true);
+        if (Model is { } model)
+        {
+            model.Transform.LocalPosition = Vector3.Zero;
+            model.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        }
+        anim?.SetTrigger(HumanoidAnimation.Respawn);
+        if (ai is not null) ai.target = Player.inst is { IsAlive: true } player ? player.GameObject : null;
+        meshSetter?.SetDefaultMaterial();
         curHp = maxHp;
+        if (rig is not null) rig.IsKinematic = false;
     }
 
+    /// <summary>A hit with blood at the enemy (explosions, damage over time, other enemies).</summary>
     public void TakeDamage(int damage)
     {
+        ApplyDamage(damage);
+        SpawnBlood(Transform.Position, Quaternion.Identity);
+    }
+
+    /// <summary>A hit at <paramref name="impactPos"/>: blood there, facing <paramref name="forward"/>, and an impact sound.</summary>
+    public void TakeDamage(int damage, Vector3 impactPos, Vector3 forward)
+    {
+        ApplyDamage(damage);
+        SpawnBlood(impactPos, Mathx.LookRotation(forward));
+        if (AudioManager.inst is { } audio && audioSource is not null) audio.Play(audioSource, AudioManager.Pick(audio.enemyImpactSFX));
+    }
+
+    void ApplyDamage(int damage)
+    {
+        // A hit that would leave no health kills instead; Die sets the health to 0.
         if (curHp - damage > 0) curHp -= damage;
         else if (state != EnemyState.Dead) Die();
     }
 
-    /// <summary>A hit at <paramref name="impactPos"/>, whose effect faces <paramref name="forward"/>.</summary>
-    public void TakeDamage(int damage, System.Numerics.Vector3 impactPos, System.Numerics.Vector3 forward) => TakeDamage(damage);
+    static void SpawnBlood(Vector3 position, Quaternion rotation)
+    {
+        if (Pool.inst is null || ParticleManager.inst?.bloodImpact is not { } blood) return;
+        Pool.Spawn(blood, position, rotation);
+    }
 
-    /// <summary>Starts damage over time unless one runs: floor(duration / rate) ticks, the first at once.</summary>
+    /// <summary>Death, once per life: pays the player and counts the wave down.</summary>
+    public void Die()
+    {
+        if (state == EnemyState.Dead) return;
+        state = EnemyState.Dead;
+        curHp = 0;
+        anim?.SetTrigger(HumanoidAnimation.Die);
+        Player.inst?.AddMoney(moneyGivenOnDeath);
+        if (EnemySpawner.inst is { } spawner) spawner.remainingEnemies -= 1;
+        if (AudioManager.inst is { } audio && audioSource is not null) audio.Play(audioSource, AudioManager.Pick(audio.enemyDeathSFX));
+    }
+
+    public void DamageOverTime(int damage, float rate, float duration) => DamageOverTime(damage, rate, duration, null);
+
+    /// <summary>
+    /// <paramref name="damage"/> at once and then every <paramref name="rate"/> seconds, floor(duration / rate)
+    /// times, with <paramref name="visual"/> following the enemy meanwhile. Ignored while one runs.
+    /// </summary>
     public void DamageOverTime(int damage, float rate, float duration, Template? visual)
     {
         if (hasDamageOverTimeEffect) return;
-        StartRoutine(DamageOverTimeTimer(damage, rate, duration, visual));
+        StartRoutine(DamageOverTimeRoutine(damage, rate, duration, visual));
     }
 
-    IEnumerator DamageOverTimeTimer(int damage, float rate, float duration, Template? visual)
+    IEnumerator DamageOverTimeRoutine(int damage, float rate, float duration, Template? visual)
     {
         int damageCount = (int)MathF.Floor(duration / rate);
         hasDamageOverTimeEffect = true;
-        GameObject? shown = visual is null ? null : Pool.Spawn(visual, Transform.Position, System.Numerics.Quaternion.Identity, GameObject);
+        GameObject? shown = visual is not null && Pool.inst is not null ? Pool.Spawn(visual, Transform.Position, Quaternion.Identity, GameObject) : null;
+        var wait = new WaitSeconds(rate);
         for (int i = 0; i < damageCount && state != EnemyState.Dead; i++)
         {
             TakeDamage(damage);
-            yield return new WaitSeconds(rate);
+            yield return wait;
         }
-        if (shown is not null && shown.Transform.Parent == Transform) Pool.Destroy(shown);
+        // A visual that went back to the pool by itself may be out with another user by now: leave it be.
+        if (shown is { IsAlive: true, ActiveSelf: true } && shown.Transform.Parent == Transform) Pool.Destroy(shown);
         hasDamageOverTimeEffect = false;
     }
 
-    /// <summary>Multiplies a stat by <paramref name="modifier"/> for <paramref name="duration"/> seconds.</summary>
-    public void TempStatChange(StatType stat, float modifier, float duration) => StartRoutine(TempStatChangeTimer(stat, modifier, duration));
+    /// <summary>Multiplies a stat by <paramref name="modifier"/> for <paramref name="duration"/> seconds; overlapping changes multiply.</summary>
+    public void TempStatChange(StatType stat, float modifier, float duration) => StartRoutine(TempStatChangeRoutine(stat, modifier, duration));
 
-    IEnumerator TempStatChangeTimer(StatType stat, float modifier, float duration)
+    /// <summary>The stat-change routine itself, for effects that start it on their own.</summary>
+    public IEnumerator TempStatChangeRoutine(StatType stat, float modifier, float duration)
     {
         if (stat == StatType.MoveSpeed) moveSpeed = modifier * moveSpeed;
         yield return new WaitSeconds(duration);
         if (stat == StatType.MoveSpeed) moveSpeed /= modifier;
     }
 
-    public void Die()
-    {
-        if (state == EnemyState.Dead) return;
-        state = EnemyState.Dead;
-        curHp = 0;
-        Player.inst?.AddMoney(moneyGivenOnDeath);
-        if (EnemySpawner.inst is { } spawner) spawner.remainingEnemies -= 1;
-    }
+    /// <summary>Starts sinking the body into the ground; it then goes back to the pool.</summary>
+    public void SinkAndDestroy() => StartRoutine(SinkAndDestroyTimer());
 
-    /// <summary>Sinks the body into the ground, then returns it to the pool.</summary>
+    /// <summary>Sinks the body at one unit per second until it is out of sight, then returns it to the pool.</summary>
     public IEnumerator SinkAndDestroyTimer()
     {
-        while (Transform.Position.Y > -2.0f)
+        if (rig is not null) rig.IsKinematic = true;
+        while (Transform.Position.Y > SunkHeight)
         {
-            Transform.Translate(new System.Numerics.Vector3(0f, -1.0f * Time.DeltaTime, 0f));
+            Transform.Translate(new Vector3(0f, -SinkSpeed * Time.DeltaTime, 0f));
             yield return null;
         }
         Pool.Destroy(GameObject);

@@ -9,6 +9,9 @@ public sealed class EnemyStats
     [Required]
     public string name = "";
 
+    /// <summary>The figure the enemy is built as.</summary>
+    public EnemyModelKind model = EnemyModelKind.Walker;
+
     [Range(1, 1000000)]
     public int maxHp = 30;
 
@@ -22,6 +25,10 @@ public sealed class EnemyStats
     [Range(0.05, 60)]
     public float attackRate = 1f;
 
+    /// <summary>Distance between the enemy's feet and the player's centre at or below which it strikes.</summary>
+    [Range(0.5, 20)]
+    public float attackDistance = 1.6f;
+
     [Range(0, 100000)]
     public int moneyGivenOnDeath = 10;
 
@@ -29,5 +36,9 @@ public sealed class EnemyStats
     [Range(0.3, 5)]
     public float scale = 1f;
 
+    /// <summary>Colour of the head and limbs.</summary>
     public Color color = Color.FromBytes(90, 160, 80);
+
+    /// <summary>Colour of the torso.</summary>
+    public Color accentColor = Color.FromBytes(70, 80, 60);
 }

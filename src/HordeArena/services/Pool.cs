@@ -67,7 +67,7 @@ public sealed class Pool : Behaviour
         if (container is null)
         {
             container = CreateNewPoolContainer(objectToSpawn);
-            GameObject fresh = InstantiateNewObjectToPool(container);
+            GameObject fresh = InstantiateNewObjectToPool(container, position, rotation);
             container.usableInstances.Remove(fresh);
             Place(fresh, position, rotation, parent);
             return fresh;
@@ -75,7 +75,7 @@ public sealed class Pool : Behaviour
         GameObject obj;
         if (container.usableInstances.Count == 0)
         {
-            obj = InstantiateNewObjectToPool(container);
+            obj = InstantiateNewObjectToPool(container, position, rotation);
         }
         else
         {
@@ -94,9 +94,14 @@ public sealed class Pool : Behaviour
         for (int i = 0; i < amount; i++) InstantiateNewObjectToPool(container).SetActive(false);
     }
 
-    public GameObject InstantiateNewObjectToPool(PoolContainer container)
+    public GameObject InstantiateNewObjectToPool(PoolContainer container) =>
+        InstantiateNewObjectToPool(container, Vector3.Zero, Quaternion.Identity);
+
+    // A clone made for a spawn is made where it is wanted: its when-enabled code (a particle burst) runs
+    // inside the clone call and would otherwise happen at the template's origin.
+    GameObject InstantiateNewObjectToPool(PoolContainer container, Vector3 position, Quaternion rotation)
     {
-        GameObject clone = container.objPrefab.Clone();
+        GameObject clone = container.objPrefab.Clone(position, rotation);
         container.allInstances.Add(clone);
         container.usableInstances.Add(clone);
         clone.Name = container.objPrefab.Name;

@@ -8,38 +8,57 @@ public static class EnemyTemplates
 {
     public const string Folder = "enemies";
 
+    const float CapsuleRadius = 0.4f;
+    const float CapsuleHeight = 1.8f;
+
     public static void Register(TemplateLibrary library)
     {
         library.Content.Register<EnemyStats>(Folder);
         library.AddFolder(Folder, id => library.Content.TryGet(id, out EnemyStats? stats) ? Create(stats) : null);
     }
 
-    static Template Create(EnemyStats stats) => new(stats.name, go => Build(go, stats));
+    /// <summary>The template of one kind of enemy; its clones share the kind's two materials.</summary>
+    public static Template Create(EnemyStats stats)
+    {
+        var body = new Material(stats.color) { Name = stats.name };
+        var accent = new Material(stats.accentColor) { Name = stats.name + " Torso" };
+        return new Template(stats.name, go => Build(go, stats, body, accent));
+    }
 
-    static void Build(GameObject go, EnemyStats stats)
+    static void Build(GameObject go, EnemyStats stats, Material body, Material accent)
     {
         go.Tag = "Enemy";
         go.Transform.LocalScale = new Vector3(stats.scale);
-        RigidBody body = go.AddComponent<RigidBody>();
-        body.Locks = MotionLocks.Rotation;
+        RigidBody rig = go.AddComponent<RigidBody>();
+        rig.Locks = MotionLocks.Rotation;
+        rig.Mass = stats.scale * stats.scale * stats.scale;
+        // The enemy's position is its feet, where paths and the sinking height are measured.
         CapsuleCollider capsule = go.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.8f;
+        capsule.Radius = CapsuleRadius;
+        capsule.Height = CapsuleHeight;
+        capsule.Center = new Vector3(0f, CapsuleHeight / 2f, 0f);
+        AudioSource audio = go.AddComponent<AudioSource>();
+        audio.SpatialBlend = 1f;
 
-        var model = new GameObject("EnemyModel", go.Scene);
-        model.Transform.SetParent(go.Transform, false);
-        var torso = new GameObject("Torso", go.Scene);
-        torso.Transform.SetParent(model.Transform, false);
-        torso.Transform.LocalScale = new Vector3(0.8f, 1.8f, 0.8f);
-        torso.AddComponent<MeshRenderer>().Mesh = PrimitiveMesh.Capsule;
-        torso.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(stats.color) { Name = stats.name };
+        GameObject model = EnemyModels.Build(go, stats.model, body, accent);
+        MeshSetter meshSetter = go.AddComponent<MeshSetter>();
+        meshSetter.defaultMaterial = body;
+        meshSetter.accentMaterial = accent;
 
         Enemy enemy = go.AddComponent<Enemy>();
+        EnemyAI ai = go.AddComponent<EnemyAI>();
+        ai.attackDistance = stats.attackDistance;
+        ai.enemy = enemy;
         enemy.maxHp = stats.maxHp;
         enemy.curHp = stats.maxHp;
         enemy.moveSpeed = stats.moveSpeed;
         enemy.attackDamage = stats.attackDamage;
         enemy.attackRate = stats.attackRate;
         enemy.moneyGivenOnDeath = stats.moneyGivenOnDeath;
+        enemy.rig = rig;
+        enemy.ai = ai;
+        enemy.audioSource = audio;
+        enemy.anim = model.GetComponent<Animator>();
+        enemy.meshSetter = meshSetter;
     }
 }

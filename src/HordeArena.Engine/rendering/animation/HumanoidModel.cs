@@ -9,23 +9,33 @@ namespace HordeArena.Engine;
 /// </summary>
 public static class HumanoidModel
 {
-    /// <summary>Adds the model as a child named <paramref name="name"/> of <paramref name="parent"/> and returns it.</summary>
-    public static GameObject Build(GameObject parent, string name, Material body, Material accent)
+    /// <summary>Adds the regular model as a child named <paramref name="name"/> of <paramref name="parent"/> and returns it.</summary>
+    public static GameObject Build(GameObject parent, string name, Material body, Material accent) =>
+        Build(parent, name, body, accent, HumanoidShape.Regular);
+
+    /// <summary>Adds a model of the given proportions as a child named <paramref name="name"/> of <paramref name="parent"/>.</summary>
+    public static GameObject Build(GameObject parent, string name, Material body, Material accent, HumanoidShape shape)
     {
         GameObject model = Child(parent, name, Vector3.Zero);
         GameObject pivot = Child(model, HumanoidAnimation.Body, Vector3.Zero);
 
-        Limb(pivot, HumanoidAnimation.LegLeft, new Vector3(-0.15f, 0.9f, 0f), new Vector3(0.22f, 0.45f, 0.22f), body);
-        Limb(pivot, HumanoidAnimation.LegRight, new Vector3(0.15f, 0.9f, 0f), new Vector3(0.22f, 0.45f, 0.22f), body);
+        float hip = shape.HipHeight;
+        var leg = new Vector3(shape.LegWidth, shape.LegLength, shape.LegWidth);
+        Limb(pivot, HumanoidAnimation.LegLeft, new Vector3(-shape.HipSpread, hip, 0f), leg, body);
+        Limb(pivot, HumanoidAnimation.LegRight, new Vector3(shape.HipSpread, hip, 0f), leg, body);
 
-        GameObject torso = Child(pivot, HumanoidAnimation.Torso, new Vector3(0f, 0.9f, 0f));
-        Mesh(torso, "TorsoMesh", PrimitiveMesh.Box, new Vector3(0f, 0.32f, 0f), new Vector3(0.55f, 0.65f, 0.32f), accent);
+        Vector3 t = shape.Torso;
+        GameObject torso = Child(pivot, HumanoidAnimation.Torso, new Vector3(0f, hip, 0f));
+        AddPart(torso, "TorsoMesh", PrimitiveMesh.Box, new Vector3(0f, t.Y / 2f, 0f), t, accent);
 
-        GameObject head = Child(torso, HumanoidAnimation.Head, new Vector3(0f, 0.65f, 0f));
-        Mesh(head, "HeadMesh", PrimitiveMesh.Sphere, new Vector3(0f, 0.2f, 0f), new Vector3(0.38f), body);
+        GameObject head = Child(torso, HumanoidAnimation.Head, new Vector3(0f, t.Y, 0f));
+        AddPart(head, "HeadMesh", PrimitiveMesh.Sphere, new Vector3(0f, shape.HeadSize * 0.525f, 0f), new Vector3(shape.HeadSize), body);
 
-        Limb(torso, HumanoidAnimation.ArmLeft, new Vector3(-0.37f, 0.58f, 0f), new Vector3(0.16f, 0.32f, 0.16f), body);
-        Limb(torso, HumanoidAnimation.ArmRight, new Vector3(0.37f, 0.58f, 0f), new Vector3(0.16f, 0.32f, 0.16f), body);
+        // Shoulders sit just outside the torso, a little below its top.
+        var arm = new Vector3(shape.ArmWidth, shape.ArmLength, shape.ArmWidth);
+        float shoulderX = t.X / 2f + shape.ArmWidth * 0.6f, shoulderY = t.Y * 0.9f;
+        Limb(torso, HumanoidAnimation.ArmLeft, new Vector3(-shoulderX, shoulderY, 0f), arm, body);
+        Limb(torso, HumanoidAnimation.ArmRight, new Vector3(shoulderX, shoulderY, 0f), arm, body);
 
         model.AddComponent(new Animator { Controller = HumanoidAnimation.Controller });
         return model;
@@ -35,14 +45,16 @@ public static class HumanoidModel
     static void Limb(GameObject parent, string name, Vector3 pivot, Vector3 capsuleScale, Material material)
     {
         GameObject joint = Child(parent, name, pivot);
-        Mesh(joint, name + "Mesh", PrimitiveMesh.Capsule, new Vector3(0f, -capsuleScale.Y, 0f), capsuleScale, material);
+        AddPart(joint, name + "Mesh", PrimitiveMesh.Capsule, new Vector3(0f, -capsuleScale.Y, 0f), capsuleScale, material);
     }
 
-    static void Mesh(GameObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material)
+    /// <summary>Adds a mesh part under one of the model's parts, for extras such as horns or armour that move with it.</summary>
+    public static GameObject AddPart(GameObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material)
     {
         GameObject part = Child(parent, name, position);
         part.Transform.LocalScale = scale;
         part.AddComponent(new MeshRenderer(mesh, material));
+        return part;
     }
 
     static GameObject Child(GameObject parent, string name, Vector3 localPosition)
