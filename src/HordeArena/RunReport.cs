@@ -9,6 +9,8 @@ public static class RunReport
     public static string Json()
     {
         FrameStats stats = GameLoop.Stats;
+        Navigation nav = SceneManager.Current.Navigation;
+        double frames = Math.Max(1, stats.Frames);
         Player? player = Player.inst is { IsAlive: true } p ? p : null;
         var report = new Dictionary<string, object?>
         {
@@ -23,6 +25,8 @@ public static class RunReport
             ["simMsMean"] = Math.Round(stats.SimMsMean, 4),
             ["simMsP99"] = Math.Round(stats.SimMsP99, 4),
             ["allocBytesPerFrame"] = Math.Round(stats.AllocBytesPerFrame, 1),
+            ["pathQueriesPerFrame"] = Math.Round(nav.QueryCount / frames, 2),
+            ["pathMsPerFrame"] = Math.Round(nav.QueryMilliseconds / frames, 4),
         };
         return JsonSerializer.Serialize(report);
     }

@@ -165,7 +165,8 @@ public sealed class GameObject
         activeInHierarchy = now;
         Scene.Lifecycle.ActiveChanged(this, now);
         foreach (Component c in components) c.ActiveChanged(now);
-        foreach (Transform child in Transform.Children) child.GameObject.PropagateActive();
+        // By index: a foreach over the read-only list would box its enumerator on every pool spawn and return.
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.PropagateActive();
     }
 
     /// <summary>Runs the destruction of this object (not its children) at the end of the frame.</summary>

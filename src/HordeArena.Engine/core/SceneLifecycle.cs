@@ -14,6 +14,7 @@ internal sealed class SceneLifecycle
     readonly List<Behaviour> pendingStarts = new();
     readonly List<Behaviour> startBatch = new();
     readonly List<Behaviour> deferred = new();
+    readonly Stack<List<Behaviour>> spareBatches = new();
     readonly List<GameObject> destroyQueue = new();
     readonly List<(GameObject obj, double at)> destroyLater = new();
     readonly List<GameObject> doomed = new();
@@ -34,12 +35,16 @@ internal sealed class SceneLifecycle
         if (--constructionDepth > 0) return;
         while (deferred.Count > 0)
         {
-            Behaviour[] batch = deferred.ToArray();
+            // Hooks may clone templates and end a construction of their own inside this one: each level keeps its batch.
+            List<Behaviour> batch = spareBatches.Count > 0 ? spareBatches.Pop() : new List<Behaviour>();
+            batch.AddRange(deferred);
             deferred.Clear();
             foreach (Behaviour b in batch)
             {
                 if (b.IsAlive && b.GameObject.ActiveInHierarchy) Activate(b);
             }
+            batch.Clear();
+            spareBatches.Push(batch);
         }
     }
 
@@ -66,9 +71,10 @@ internal sealed class SceneLifecycle
     public void ActiveChanged(GameObject obj, bool active)
     {
         if (active) return;
-        foreach (Component c in obj.Components)
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b) Routines.StopAll(b);
+            if (components[i] is Behaviour b) Routines.StopAll(b);
         }
     }
 

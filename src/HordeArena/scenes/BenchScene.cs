@@ -6,9 +6,33 @@ namespace HordeArena;
 public static class BenchScene
 {
     public const string Name = "Bench";
+    public const string Arena = "arenas/bench";
+
+    // Mostly walkers, as in the levels, with the other kinds mixed in.
+    static readonly string[] Mix =
+    [
+        "enemies/walker", "enemies/walker", "enemies/runner", "enemies/walker",
+        "enemies/walker", "enemies/runner", "enemies/walker", "enemies/brute",
+    ];
 
     public static void Build(Scene scene, GameContent content)
     {
-        LevelScene.Build(scene, content.Levels[0], content);
+        ArenaLayout arena = content.Set.Get<ArenaLayout>(Arena);
+        GameObject arenaRoot = ArenaBuilder.Build(scene, arena);
+
+        var systems = new GameObject("GameSystems");
+        WeaponManager weapons = systems.AddComponent<WeaponManager>();
+        weapons.weaponScriptableObjects.AddRange(content.Weapons);
+        ArenaServices.Add(systems);
+
+        GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart);
+
+        BenchHorde horde = systems.AddComponent<BenchHorde>();
+        horde.count = GameScenes.Options.Enemies;
+        horde.spawnPoints = ArenaBuilder.Points(arenaRoot, "SpawnPoint");
+        horde.templates = new Template[Mix.Length];
+        for (int i = 0; i < Mix.Length; i++) horde.templates[i] = content.Templates.Get(Mix[i]);
+
+        LevelScene.AddCamera(arena, player, systems);
     }
 }

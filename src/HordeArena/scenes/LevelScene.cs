@@ -63,6 +63,12 @@ public static class LevelScene
             pickupSpawner.spawnRateRandomness = pickups.spawnRateRandomness;
         }
 
+        AddCamera(arena, player, systems);
+    }
+
+    /// <summary>The main camera following <paramref name="player"/> at the arena's angle and distance, with the listener, camera shake and screen fade.</summary>
+    public static void AddCamera(ArenaLayout arena, GameObject player, GameObject systems)
+    {
         var cam = new GameObject("Main Camera");
         Camera camera = cam.AddComponent<Camera>();
         camera.FieldOfView = arena.camera.fieldOfView;
