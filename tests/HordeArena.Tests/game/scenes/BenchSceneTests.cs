@@ -1,0 +1,27 @@
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Game.Scenes;
+
+public sealed class BenchSceneTests : GameTest
+{
+    [Fact]
+    public void The_bench_keeps_its_horde_at_size_while_bodies_fall_sink_and_come_back_from_the_pool()
+    {
+        StartScene(BenchScene.Name, CommandLine.Parse(["--enemies", "40"], out _));
+        BenchHorde horde = SceneManager.Current.FindObjectOfType<BenchHorde>()!;
+        Host.RunSeconds(3);
+        Assert.Equal(40, horde.Alive);
+
+        Host.RunSeconds(12);
+
+        Assert.Equal(40, horde.Alive);
+        Assert.True(Player.inst!.money > 0, "the player cut some down");
+        int made = 0;
+        foreach (PoolContainer c in Pool.inst!.objects)
+        {
+            if (c.objPrefab.Name is "Walker" or "Runner" or "Brute") made += c.allInstances.Count;
+        }
+        // Fallen bodies go back and are handed out again: the pool holds the horde and the bodies lying or sinking.
+        Assert.InRange(made, 40, 40 + 60);
+    }
+}
