@@ -57,10 +57,12 @@ public sealed class Enemy : Behaviour
         ai ??= GetComponent<EnemyAI>();
         audioSource ??= GetComponent<AudioSource>();
         meshSetter ??= GetComponent<MeshSetter>();
-        anim ??= Model?.GetComponent<Animator>();
+        anim ??= Model?.GameObject.GetComponent<Animator>();
     }
 
-    GameObject? Model => Transform.Find("EnemyModel")?.GameObject;
+    Transform? model;
+
+    Transform? Model => model ??= Transform.Find("EnemyModel");
 
     /// <summary>Makes a used enemy as good as new for its next life.</summary>
     public void Initialize()
@@ -69,10 +71,10 @@ public sealed class Enemy : Behaviour
         canMove = true;
         canAttack = true;
         anim?.SetBool(HumanoidAnimation.Moving, true);
-        if (Model is { } model)
+        if (Model is { } m)
         {
-            model.Transform.LocalPosition = Vector3.Zero;
-            model.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+            m.LocalPosition = Vector3.Zero;
+            m.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         }
         anim?.SetTrigger(HumanoidAnimation.Respawn);
         if (ai is not null) ai.target = Player.inst is { IsAlive: true } player ? player.GameObject : null;

@@ -5,7 +5,7 @@ namespace HordeArena;
 
 /// <summary>
 /// Keeps the benchmark horde at its size: enemies from the pool at the spawn points in turn, the player
-/// circling the arena's middle and cutting down the nearest enemy in reach at a steady rate, bodies sinking
+/// circling the arena's middle and shooting the nearest enemy in reach like an automatic weapon, bodies sinking
 /// back into the pool a while after they fall. The player's health is topped up so the run never ends.
 /// </summary>
 public sealed class BenchHorde : Behaviour
@@ -13,9 +13,13 @@ public sealed class BenchHorde : Behaviour
     const float CircleRadius = 7f;
     const float CircleSeconds = 24f;
     const float ShotInterval = 0.1f;
+    const int ShotDamage = 20;
     const float ShotReach = 12f;
     const float SecondsLying = 2f;
     const int SpawnsPerFrame = 20;
+
+    /// <summary>Bodies lying or sinking at most at once: at most a kill per shot, down for the lying time and two seconds of sinking.</summary>
+    public const int MostBodiesDown = (int)((SecondsLying + 2f) / ShotInterval) + 1;
 
     /// <summary>How many enemies stay alive.</summary>
     public int count;
@@ -27,6 +31,9 @@ public sealed class BenchHorde : Behaviour
 
     readonly List<Enemy> living = new();
     readonly Queue<(Enemy body, float diedAt)> fallen = new();
+
+    // Each fallen enemy is replaced by one of its kind, so the mix stays as it started and the pool stops growing.
+    readonly Queue<Template> replacements = new();
     int nextTemplate;
     int nextSpawnPoint;
     float lastShot;
@@ -72,17 +79,33 @@ public sealed class BenchHorde : Behaviour
         }
         if (nearest < 0) return;
         Enemy target = living[nearest];
+        Vector3 hit = target.Transform.Position + Vector3.UnitY;
+        target.TakeDamage(ShotDamage, hit, EnemyAI.GetDirection(hit, from));
+        if (target.state != EnemyState.Dead) return;
         living[nearest] = living[^1];
         living.RemoveAt(living.Count - 1);
-        Vector3 hit = target.Transform.Position + Vector3.UnitY;
-        target.TakeDamage(target.curHp, hit, EnemyAI.GetDirection(hit, from));
         fallen.Enqueue((target, Time.Clock));
+        replacements.Enqueue(KindOf(target));
+    }
+
+    Template KindOf(Enemy enemy)
+    {
+        foreach (Template t in templates)
+        {
+            if (t.Name == enemy.GameObject.Name) return t;
+        }
+        return templates[0];
     }
 
     void Spawn()
     {
-        Template template = templates[nextTemplate];
-        nextTemplate = (nextTemplate + 1) % templates.Length;
+        Template template;
+        if (replacements.Count > 0) template = replacements.Dequeue();
+        else
+        {
+            template = templates[nextTemplate];
+            nextTemplate = (nextTemplate + 1) % templates.Length;
+        }
         Vector3 point = spawnPoints[nextSpawnPoint].Transform.Position;
         nextSpawnPoint = (nextSpawnPoint + 1) % spawnPoints.Length;
         var offset = new Vector3(Rng.Range(-1.5f, 1.5f), 0f, Rng.Range(-1.5f, 1.5f));

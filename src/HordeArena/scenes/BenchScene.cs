@@ -32,7 +32,22 @@ public static class BenchScene
         horde.spawnPoints = ArenaBuilder.Points(arenaRoot, "SpawnPoint");
         horde.templates = new Template[Mix.Length];
         for (int i = 0; i < Mix.Length; i++) horde.templates[i] = content.Templates.Get(Mix[i]);
+        WarmPool(systems.GetComponent<Pool>()!, horde);
 
         LevelScene.AddCamera(arena, player, systems);
+    }
+
+    // Every enemy the run will need is made at start, the fallen bodies included, so the measured
+    // part of the run only reuses them.
+    static void WarmPool(Pool pool, BenchHorde horde)
+    {
+        int bodiesDown = BenchHorde.MostBodiesDown;
+        foreach (Template t in horde.templates)
+        {
+            if (pool.objects.Exists(c => c.objPrefab == t)) continue;
+            int share = Array.FindAll(horde.templates, other => other == t).Length;
+            int amount = (horde.count + bodiesDown) * share / horde.templates.Length + 8;
+            pool.objects.Add(new PoolContainer(t, amount));
+        }
     }
 }

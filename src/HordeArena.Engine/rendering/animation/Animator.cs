@@ -77,6 +77,10 @@ public sealed class Animator : Behaviour
 
     public bool IsInState(string name) => state == name;
 
+    // The parts are found when the animator is created, so a pooled character made inactive at once has paid
+    // for its rig before its first use.
+    protected internal override void OnCreated() => PrepareRig();
+
     protected internal override void OnEnabled() => Restart();
 
     protected internal override void OnLateFrameTick() => Advance(Time.DeltaTime);
@@ -85,11 +89,8 @@ public sealed class Animator : Behaviour
     internal void Advance(float dt)
     {
         if (controller is null) return;
-        if (rig is null)
-        {
-            rig = new PoseRig(Transform);
-            foreach (string s in controller.States) rig.Prepare(controller.ClipOf(s));
-        }
+        PrepareRig();
+        PoseRig rig = this.rig!;
         float step = dt * Speed;
         stateTime += step;
         blendTime += step;
@@ -97,6 +98,13 @@ public sealed class Animator : Behaviour
         rig.Sample(controller.ClipOf(state), stateTime);
         if (IsInTransition) rig.BlendFromSnapshot(blendTime / blendLength);
         rig.Apply();
+    }
+
+    void PrepareRig()
+    {
+        if (rig is not null || controller is null) return;
+        rig = new PoseRig(Transform);
+        foreach (string s in controller.States) rig.Prepare(controller.ClipOf(s));
     }
 
     bool TryTransitions(List<AnimatorTransition> transitions)

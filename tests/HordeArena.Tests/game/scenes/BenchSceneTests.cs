@@ -11,17 +11,23 @@ public sealed class BenchSceneTests : GameTest
         BenchHorde horde = SceneManager.Current.FindObjectOfType<BenchHorde>()!;
         Host.RunSeconds(3);
         Assert.Equal(40, horde.Alive);
+        int warm = EnemiesMade();
 
         Host.RunSeconds(12);
 
         Assert.Equal(40, horde.Alive);
-        Assert.True(Player.inst!.money > 0, "the player cut some down");
+        Assert.True(Player.inst!.money > 0, "the player shot some down");
+        // Fallen bodies go back and are handed out again: the enemies made at start are all the run needs.
+        Assert.Equal(warm, EnemiesMade());
+    }
+
+    static int EnemiesMade()
+    {
         int made = 0;
         foreach (PoolContainer c in Pool.inst!.objects)
         {
             if (c.objPrefab.Name is "Walker" or "Runner" or "Brute") made += c.allInstances.Count;
         }
-        // Fallen bodies go back and are handed out again: the pool holds the horde and the bodies lying or sinking.
-        Assert.InRange(made, 40, 40 + 60);
+        return made;
     }
 }
