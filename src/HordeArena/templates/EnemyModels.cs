@@ -43,8 +43,8 @@ public static class EnemyModels
         GameObject torso = figure.Find(HumanoidAnimation.Torso)!.GameObject;
         float x = shape.Torso.X / 2f + shape.ArmWidth * 0.4f;
         var size = new Vector3(shape.ArmWidth * 1.9f, shape.ArmWidth * 0.7f, shape.Torso.Z * 1.1f);
-        HumanoidModel.AddPart(torso, "TorsoPlateL", PrimitiveMesh.Box, new Vector3(-x, shape.Torso.Y * 0.98f, 0f), size, accent);
-        HumanoidModel.AddPart(torso, "TorsoPlateR", PrimitiveMesh.Box, new Vector3(x, shape.Torso.Y * 0.98f, 0f), size, accent);
+        ModelParts.Mesh(torso.Transform, "TorsoPlateL", new Vector3(-x, shape.Torso.Y * 0.98f, 0f), size, accent);
+        ModelParts.Mesh(torso.Transform, "TorsoPlateR", new Vector3(x, shape.Torso.Y * 0.98f, 0f), size, accent);
     }
 
     static void HornsAndSpikes(Transform figure, HumanoidShape shape, Material body, Material accent)
@@ -53,16 +53,16 @@ public static class EnemyModels
         GameObject head = torso.Transform.Find(HumanoidAnimation.Head)!.GameObject;
         float h = shape.HeadSize;
         var horn = new Vector3(h * 0.16f, h * 0.32f, h * 0.16f);
-        GameObject left = HumanoidModel.AddPart(head, "HornL", PrimitiveMesh.Capsule, new Vector3(-h * 0.42f, h * 1.0f, 0f), horn, body);
+        GameObject left = ModelParts.Mesh(head.Transform, "HornL", new Vector3(-h * 0.42f, h * 1.0f, 0f), horn, body, PrimitiveMesh.Capsule);
         left.Transform.LocalEulerAngles = new Vector3(0f, 0f, 35f);
-        GameObject right = HumanoidModel.AddPart(head, "HornR", PrimitiveMesh.Capsule, new Vector3(h * 0.42f, h * 1.0f, 0f), horn, body);
+        GameObject right = ModelParts.Mesh(head.Transform, "HornR", new Vector3(h * 0.42f, h * 1.0f, 0f), horn, body, PrimitiveMesh.Capsule);
         right.Transform.LocalEulerAngles = new Vector3(0f, 0f, -35f);
 
         var spike = new Vector3(0.12f, 0.2f, 0.12f);
         for (int i = 0; i < 3; i++)
         {
             float y = shape.Torso.Y * (0.3f + 0.25f * i);
-            GameObject s = HumanoidModel.AddPart(torso, "TorsoSpike", PrimitiveMesh.Capsule, new Vector3(0f, y, -shape.Torso.Z * 0.55f), spike, accent);
+            GameObject s = ModelParts.Mesh(torso.Transform, "TorsoSpike", new Vector3(0f, y, -shape.Torso.Z * 0.55f), spike, accent, PrimitiveMesh.Capsule);
             s.Transform.LocalEulerAngles = new Vector3(-50f, 0f, 0f);
         }
     }

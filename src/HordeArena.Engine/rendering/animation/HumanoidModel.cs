@@ -26,10 +26,10 @@ public static class HumanoidModel
 
         Vector3 t = shape.Torso;
         GameObject torso = Child(pivot, HumanoidAnimation.Torso, new Vector3(0f, hip, 0f));
-        AddPart(torso, "TorsoMesh", PrimitiveMesh.Box, new Vector3(0f, t.Y / 2f, 0f), t, accent);
+        Mesh(torso, "TorsoMesh", PrimitiveMesh.Box, new Vector3(0f, t.Y / 2f, 0f), t, accent);
 
         GameObject head = Child(torso, HumanoidAnimation.Head, new Vector3(0f, t.Y, 0f));
-        AddPart(head, "HeadMesh", PrimitiveMesh.Sphere, new Vector3(0f, shape.HeadSize * 0.525f, 0f), new Vector3(shape.HeadSize), body);
+        Mesh(head, "HeadMesh", PrimitiveMesh.Sphere, new Vector3(0f, shape.HeadSize * 0.525f, 0f), new Vector3(shape.HeadSize), body);
 
         // Shoulders sit just outside the torso, a little below its top.
         var arm = new Vector3(shape.ArmWidth, shape.ArmLength, shape.ArmWidth);
@@ -45,16 +45,14 @@ public static class HumanoidModel
     static void Limb(GameObject parent, string name, Vector3 pivot, Vector3 capsuleScale, Material material)
     {
         GameObject joint = Child(parent, name, pivot);
-        AddPart(joint, name + "Mesh", PrimitiveMesh.Capsule, new Vector3(0f, -capsuleScale.Y, 0f), capsuleScale, material);
+        Mesh(joint, name + "Mesh", PrimitiveMesh.Capsule, new Vector3(0f, -capsuleScale.Y, 0f), capsuleScale, material);
     }
 
-    /// <summary>Adds a mesh part under one of the model's parts, for extras such as horns or armour that move with it.</summary>
-    public static GameObject AddPart(GameObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material)
+    static void Mesh(GameObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material)
     {
         GameObject part = Child(parent, name, position);
         part.Transform.LocalScale = scale;
         part.AddComponent(new MeshRenderer(mesh, material));
-        return part;
     }
 
     static GameObject Child(GameObject parent, string name, Vector3 localPosition)

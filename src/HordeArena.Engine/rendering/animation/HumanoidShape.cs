@@ -21,7 +21,4 @@ public readonly record struct HumanoidShape(
 
     /// <summary>Height of the hips above the feet.</summary>
     public float HipHeight => 2f * LegLength;
-
-    /// <summary>Height of the top of the head above the feet.</summary>
-    public float Height => HipHeight + Torso.Y + HeadSize * 1.05f;
 }
