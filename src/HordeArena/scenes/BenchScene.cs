@@ -37,16 +37,15 @@ public static class BenchScene
         LevelScene.AddCamera(arena, player, systems);
     }
 
-    // Every enemy the run will need is made at start, the fallen bodies included, so the measured
-    // part of the run only reuses them.
+    // Every enemy the run will need is made at start, so the measured part of the run only reuses them:
+    // each kind's share of the horde, and room for as many of its bodies down as can be down at once.
     static void WarmPool(Pool pool, BenchHorde horde)
     {
-        int bodiesDown = BenchHorde.MostBodiesDown;
         foreach (Template t in horde.templates)
         {
             if (pool.objects.Exists(c => c.objPrefab == t)) continue;
             int share = Array.FindAll(horde.templates, other => other == t).Length;
-            int amount = (horde.count + bodiesDown) * share / horde.templates.Length + 8;
+            int amount = (horde.count * share + horde.templates.Length - 1) / horde.templates.Length + BenchHorde.MostBodiesDown;
             pool.objects.Add(new PoolContainer(t, amount));
         }
     }
