@@ -27,7 +27,7 @@ public static class EnemyTemplates
 
     static void Build(GameObject go, EnemyStats stats, Material body, Material accent)
     {
-        go.Tag = "Enemy";
+        go.Tag = Tags.Enemy;
         go.Transform.LocalScale = new Vector3(stats.scale);
         RigidBody rig = go.AddComponent<RigidBody>();
         rig.Locks = MotionLocks.Rotation;

@@ -17,7 +17,7 @@ public sealed class EnemyTemplateTests : ArenaTest
             Enemy enemy = Spawn(template, new System.Numerics.Vector3(5, 0, 5));
             Transform model = enemy.Transform.Find("EnemyModel")!;
             Assert.Same(enemy.anim, model.GameObject.GetComponent<Animator>());
-            Assert.Equal("Enemy", enemy.GameObject.Tag);
+            Assert.Equal(Tags.Enemy, enemy.GameObject.Tag);
             Assert.NotNull(enemy.rig);
             Assert.NotNull(enemy.audioSource);
             Assert.NotNull(enemy.meshSetter);
