@@ -13,7 +13,7 @@ public static class ShopScreenBuilder
     public const int WeaponSlots = 6;
 
     const int Columns = 3;
-    static readonly Vector2 SlotSize = new(300f, 330f);
+    static readonly Vector2 SlotSize = new(290f, 330f);
 
     public static ShopUI Build(GameObject host)
     {
@@ -25,7 +25,7 @@ public static class ShopScreenBuilder
         backdrop.GetComponent<UiRect>()!.Stretch();
         shop.shopScreen = backdrop.GameObject;
 
-        UiImage panel = HudStyle.PanelAt("Panel", backdrop.Transform, Anchors.Center, Vector2.Zero, new Vector2(1480f, 860f), HudStyle.Panel.WithAlpha(0.96f));
+        UiImage panel = HudStyle.PanelAt("Panel", backdrop.Transform, Anchors.Center, Vector2.Zero, new Vector2(1580f, 860f), HudStyle.Panel.WithAlpha(0.96f));
         panel.CornerRadius = 32f;
         panel.RaycastTarget = true;
         Transform p = panel.Transform;
@@ -38,7 +38,7 @@ public static class ShopScreenBuilder
         var slots = new GameObject[WeaponSlots];
         for (int i = 0; i < WeaponSlots; i++)
         {
-            Vector2 at = new(48f + (i % Columns) * (SlotSize.X + 24f), 140f + (i / Columns) * (SlotSize.Y + 24f));
+            Vector2 at = new(48f + (i % Columns) * (SlotSize.X + 20f), 140f + (i / Columns) * (SlotSize.Y + 24f));
             slots[i] = WeaponSlot(p, "WeaponSlot" + i, at, shop);
         }
         shop.weaponButtons = slots;
@@ -58,7 +58,7 @@ public static class ShopScreenBuilder
     {
         UiImage tile = HudStyle.PanelAt(name, parent, Anchors.TopLeft, at, SlotSize, HudStyle.PanelRaised);
         Transform t = tile.Transform;
-        HudStyle.Label(t, "WeaponName", "", 36f, HudStyle.Text, Anchors.Top, new Vector2(0f, 14f), new Vector2(260f, 48f), TextAlignment.MiddleCenter);
+        HudStyle.Label(t, "WeaponName", "", 28f, HudStyle.Text, Anchors.Top, new Vector2(0f, 14f), new Vector2(278f, 48f), TextAlignment.MiddleCenter);
         UiImage icon = UiFactory.CreateImage("WeaponIcon", t, Color.White);
         icon.RaycastTarget = false;
         icon.GetComponent<UiRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 64f), new Vector2(150f, 150f));

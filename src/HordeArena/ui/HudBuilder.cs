@@ -88,7 +88,7 @@ public static class HudBuilder
         for (int i = 0; i < WeaponSlots; i++)
         {
             float x = -Margin - (WeaponSlots - 1 - i) * (tile + gap);
-            UiImage frame = HudStyle.PanelAt("WeaponSlot" + i, root, Anchors.TopRight, new Vector2(x, Margin + 146f), new Vector2(tile, tile), HudStyle.PanelRaised);
+            UiImage frame = HudStyle.PanelAt("WeaponSlot" + i, root, Anchors.TopRight, new Vector2(x, Margin + 146f), new Vector2(tile, tile), HudStyle.IconTile);
             frame.CornerRadius = 16f;
             UiImage icon = UiFactory.CreateImage("WeaponIcon", frame.Transform, Color.White);
             icon.GetComponent<UiRect>()!.Stretch(6f);

@@ -8,6 +8,8 @@ public static class HudStyle
 {
     public static readonly Color Panel = Color.FromBytes(16, 20, 30, 200);
     public static readonly Color PanelRaised = Color.FromBytes(34, 40, 56, 235);
+    /// <summary>Behind weapon icons: light enough for dark gun models to read.</summary>
+    public static readonly Color IconTile = Color.FromBytes(178, 186, 204, 215);
     public static readonly Color Track = Color.FromBytes(8, 10, 16, 220);
     public static readonly Color Text = Color.FromBytes(240, 243, 250);
     public static readonly Color Muted = Color.FromBytes(150, 160, 182);
