@@ -48,6 +48,9 @@ public sealed class Enemy : Behaviour
 
     public MeshSetter? meshSetter;
 
+    /// <summary>Lights the model up on every hit while the enemy lives.</summary>
+    public HitFlash? hitFlash;
+
     /// <summary>True while a damage-over-time routine runs; a second one is refused meanwhile.</summary>
     public bool HasDamageOverTimeEffect => hasDamageOverTimeEffect;
 
@@ -57,6 +60,7 @@ public sealed class Enemy : Behaviour
         ai ??= GetComponent<EnemyAI>();
         audioSource ??= GetComponent<AudioSource>();
         meshSetter ??= GetComponent<MeshSetter>();
+        hitFlash ??= GetComponent<HitFlash>();
         anim ??= Model?.GameObject.GetComponent<Animator>();
     }
 
@@ -100,6 +104,7 @@ public sealed class Enemy : Behaviour
 
     void ApplyDamage(int damage)
     {
+        if (state != EnemyState.Dead) hitFlash?.Flash();
         // A hit that would leave no health kills instead; Die sets the health to 0.
         if (curHp - damage > 0) curHp -= damage;
         else if (state != EnemyState.Dead) Die();

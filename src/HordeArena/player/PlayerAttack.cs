@@ -13,6 +13,9 @@ public sealed class PlayerAttack : Behaviour
     // Trails go back to the pool this long after their shot; they fade meanwhile.
     const float TrailSeconds = 0.05f;
 
+    // The barrel's mouth, this far ahead of the hold point, is where the muzzle flash shows.
+    const float MuzzleReach = 0.5f;
+
     /// <summary>The layers a ray shot can hit.</summary>
     public int raycastProjectileLayerMask = Layers.All;
 
@@ -97,6 +100,7 @@ public sealed class PlayerAttack : Behaviour
             for (int i = 0; i < n; i++) Fire(p, FanAngle(i, n, s));
         }
 
+        ShowMuzzleFlash(Player.inst!);
         w.curAmmoInClip -= 1;
         if (burstFiring)
         {
@@ -105,6 +109,13 @@ public sealed class PlayerAttack : Behaviour
         }
         if (w.curAmmoInClip == 0 && w.curAmmo >= 1) Reload();
         PlayOnPlayer(w.shootSFX);
+    }
+
+    static void ShowMuzzleFlash(Player player)
+    {
+        if (Pool.inst is null || ParticleManager.inst?.muzzleFlash is not { } flash || player.weaponPos is null) return;
+        Transform h = player.weaponPos.Transform;
+        Pool.Spawn(flash, h.Position + h.Forward * MuzzleReach, h.Rotation);
     }
 
     /// <summary>The angle of ray or projectile <paramref name="i"/> of <paramref name="n"/> fanned evenly over <paramref name="spread"/> degrees.</summary>

@@ -5,13 +5,27 @@ namespace HordeArena;
 
 /// <summary>
 /// Runs the player across the ground relative to the camera's view and turns it toward the pointer's
-/// ground point, or along the on-screen joystick on touch screens. Both stop while the player cannot move.
+/// ground point, along the pad's right stick while it is pushed, or along the on-screen joystick on touch
+/// screens. Both stop while the player cannot move.
 /// </summary>
 public sealed class PlayerMovement : Behaviour
 {
     const string MovingParameter = "Moving";
 
+    /// <summary>How far ahead of the player a stick aim puts the aim point.</summary>
+    public const float StickAimReach = 5f;
+
     public RigidBody? rig;
+
+    /// <summary>Where the player aims, on the horizontal plane through its position, as of the last facing step.</summary>
+    public Vector3 AimPoint { get; private set; }
+
+    /// <summary>False while the pointer's ray misses the ground plane or nothing has been aimed yet.</summary>
+    public bool HasAimPoint { get; private set; }
+
+    // The pad keeps the facing it gave until the mouse is moved.
+    bool stickAiming;
+    Vector2 mouseAtStickAim;
 
     protected override void OnCreated() => rig ??= GetComponent<RigidBody>();
 
@@ -62,16 +76,38 @@ public sealed class PlayerMovement : Behaviour
     void Face()
     {
         float yaw;
+        Vector3 position = Transform.Position;
         if (TouchJoystick() is { } joystick)
         {
             Vector2 d = joystick.dir;
-            if (d.Length() == 0f) return;
+            if (d.Length() == 0f)
+            {
+                AimAhead(position);
+                return;
+            }
             yaw = MathF.Atan2(d.X, d.Y) * Mathx.Rad2Deg;
+            SetAim(position + StickAimReach * Vector3.Normalize(new Vector3(d.X, 0f, d.Y)));
+        }
+        else if (Input.AimStick is var stick && stick != Vector2.Zero)
+        {
+            // Camera-relative like the movement: pushing up aims away from the camera.
+            Vector3 a = StickDirection(stick);
+            if (a == Vector3.Zero) return;
+            yaw = MathF.Atan2(a.X, a.Z) * Mathx.Rad2Deg;
+            stickAiming = true;
+            mouseAtStickAim = Input.MousePosition;
+            SetAim(position + StickAimReach * a);
+        }
+        else if (stickAiming && Input.MousePosition == mouseAtStickAim)
+        {
+            AimAhead(position);
+            return;
         }
         else
         {
-            Vector3 position = Transform.Position;
+            stickAiming = false;
             Vector3 aim = Vector3.Zero;
+            HasAimPoint = false;
             if (Camera.Main is { } cam)
             {
                 Ray ray = cam.ScreenPointToRay(Input.MousePosition);
@@ -79,7 +115,7 @@ public sealed class PlayerMovement : Behaviour
                 if (ray.Direction.Y != 0f)
                 {
                     float t = (position.Y - ray.Origin.Y) / ray.Direction.Y;
-                    if (t > 0f) aim = ray.GetPoint(t);
+                    if (t > 0f) SetAim(aim = ray.GetPoint(t));
                 }
             }
             Vector3 a = Normalized(aim - position);
@@ -87,6 +123,21 @@ public sealed class PlayerMovement : Behaviour
         }
         Quaternion q = Transform.Rotation;
         Transform.Rotation = Mathx.FromEuler(q.X, yaw, q.Z);
+    }
+
+    void SetAim(Vector3 point)
+    {
+        AimPoint = point;
+        HasAimPoint = true;
+    }
+
+    // The facing is kept, so the aim point rides along ahead of the player.
+    void AimAhead(Vector3 position) => SetAim(position + StickAimReach * Flat(Transform.Forward));
+
+    static Vector3 StickDirection(Vector2 stick)
+    {
+        if (Camera.Main is not { } cam) return Normalized(new Vector3(stick.X, 0f, stick.Y));
+        return Normalized(Flat(cam.Transform.Forward) * stick.Y + Flat(cam.Transform.Right) * stick.X);
     }
 
     static MobileJoystick? TouchJoystick() =>

@@ -45,6 +45,7 @@ public static class LevelScene
         spawner.spawnPoints = ArenaBuilder.Points(arenaRoot, "SpawnPoint");
 
         GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart, trail);
+        PlayerTemplate.CreateAimMarker(player);
         HudBuilder.Build();
 
         ShopSettings prices = level.shop ?? content.Shop;

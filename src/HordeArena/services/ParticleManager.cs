@@ -7,6 +7,9 @@ public sealed class ParticleManager : Behaviour
 {
     public static ParticleManager? inst;
 
+    /// <summary>Spawned at the muzzle on every trigger shot of the player.</summary>
+    public Template? muzzleFlash;
+
     /// <summary>Spawned by an enemy on every hit, at the hit point or at the enemy.</summary>
     public Template? bloodImpact;
 

@@ -44,6 +44,7 @@ public static class EnemyTemplates
         MeshSetter meshSetter = go.AddComponent<MeshSetter>();
         meshSetter.defaultMaterial = body;
         meshSetter.accentMaterial = accent;
+        HitFlash hitFlash = go.AddComponent<HitFlash>();
 
         Enemy enemy = go.AddComponent<Enemy>();
         EnemyAI ai = go.AddComponent<EnemyAI>();
@@ -60,5 +61,6 @@ public static class EnemyTemplates
         enemy.audioSource = audio;
         enemy.anim = model.GetComponent<Animator>();
         enemy.meshSetter = meshSetter;
+        enemy.hitFlash = hitFlash;
     }
 }

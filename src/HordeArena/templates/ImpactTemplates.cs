@@ -1,10 +1,38 @@
+using System.Numerics;
 using HordeArena.Engine;
 
 namespace HordeArena;
 
-/// <summary>The short particle bursts of hits: blood on enemies and dust and sparks on the scenery. Each returns itself to the pool.</summary>
+/// <summary>
+/// The short bursts of shots and hits: the muzzle flash, blood on enemies and dust and sparks on the scenery.
+/// Each returns itself to the pool.
+/// </summary>
 public static class ImpactTemplates
 {
+    static readonly Material MuzzleGlow = new(Color.FromBytes(255, 236, 170)) { Name = "MuzzleGlow", Emission = Color.FromBytes(255, 210, 120) };
+
+    /// <summary>A glowing ball with a spray of sparks at the muzzle, gone in a few frames.</summary>
+    public static readonly Template MuzzleFlash = new("MuzzleFlash", go =>
+    {
+        var glow = new GameObject("Glow", go.Scene);
+        glow.Transform.SetParent(go.Transform, false);
+        glow.Transform.LocalScale = new Vector3(0.28f, 0.28f, 0.4f);
+        glow.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, MuzzleGlow));
+        Burst(go, new ParticleSystem
+        {
+            StartLifetime = 0.07f,
+            BurstCount = 8,
+            StartSpeedMin = 4f,
+            StartSpeedMax = 9f,
+            StartSizeMin = 0.08f,
+            StartSizeMax = 0.16f,
+            EndSizeScale = 0.3f,
+            StartColor = Color.FromBytes(255, 244, 200),
+            EndColor = Color.FromBytes(255, 150, 40).WithAlpha(0f),
+            ConeAngle = 18f,
+        });
+    });
+
     /// <summary>A spray of dark red drops that falls to the ground.</summary>
     public static readonly Template BloodImpact = new("BloodImpact", go => Burst(go, new ParticleSystem
     {

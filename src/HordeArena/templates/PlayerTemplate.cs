@@ -49,4 +49,35 @@ public static class PlayerTemplate
         player.attack = attack;
         return go;
     }
+
+    static readonly Material ReticleGlow = new(Color.FromBytes(90, 230, 255)) { Name = "Reticle", Emission = Color.FromBytes(40, 170, 210) };
+
+    /// <summary>The reticle that marks where <paramref name="player"/> aims: four bars round a dot, lying flat.</summary>
+    public static AimMarker CreateAimMarker(GameObject player)
+    {
+        var go = new GameObject("AimMarker");
+        AimMarker marker = go.AddComponent<AimMarker>();
+        marker.movement = player.GetComponent<PlayerMovement>();
+        var reticle = new GameObject("Reticle");
+        reticle.Transform.SetParent(go.Transform, false);
+        marker.reticle = reticle;
+        ReticlePart(reticle, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.22f, 0.02f, 0.22f));
+        for (int i = 0; i < 4; i++)
+        {
+            float yaw = i * 90f * Mathx.Deg2Rad;
+            var at = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * 0.6f;
+            Vector3 size = i % 2 == 0 ? new Vector3(0.1f, 0.05f, 0.42f) : new Vector3(0.42f, 0.05f, 0.1f);
+            ReticlePart(reticle, PrimitiveMesh.Box, at, size);
+        }
+        return marker;
+    }
+
+    static void ReticlePart(GameObject reticle, PrimitiveMesh mesh, Vector3 position, Vector3 size)
+    {
+        var part = new GameObject("Part");
+        part.Transform.SetParent(reticle.Transform, false);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = size;
+        part.AddComponent(new MeshRenderer(mesh, ReticleGlow));
+    }
 }
