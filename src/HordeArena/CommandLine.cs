@@ -1,4 +1,5 @@
 using System.Globalization;
+using HordeArena.Engine;
 
 namespace HordeArena;
 
@@ -7,7 +8,8 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: HordeArena [--scene NAME] [--headless] [--frames N | --seconds S] [--dt SECONDS] [--autoplay]\n" +
-        "                  [--enemies N] [--screenshot FILE] [--report] [--touch] [--fullscreen]";
+        "                  [--enemies N] [--screenshot FILE] [--report] [--touch] [--fullscreen]\n" +
+        "                  [--size WIDTHxHEIGHT]";
 
     /// <summary>The options of a run given no arguments.</summary>
     public static CommandLine Default => new();
@@ -23,6 +25,11 @@ public sealed class CommandLine
     public bool Report { get; private set; }
     public bool Touch { get; private set; }
     public bool Fullscreen { get; private set; }
+
+    /// <summary>The window's size in pixels at start.</summary>
+    public int WindowWidth { get; private set; } = 1280;
+
+    public int WindowHeight { get; private set; } = 720;
 
     /// <summary>Parses the arguments; returns null and sets <paramref name="error"/> when they are not valid.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -67,6 +74,11 @@ public sealed class CommandLine
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 10000)
                     { error = "--enemies needs a whole number from 1 to 10000"; return null; }
                     o.Enemies = n;
+                    break;
+                case "--size":
+                    if (Next() is not { } size || !WindowHost.TryParseSize(size, out int w, out int h))
+                    { error = "--size needs a window size such as 1600x900"; return null; }
+                    (o.WindowWidth, o.WindowHeight) = (w, h);
                     break;
                 case "--screenshot":
                     o.Screenshot = Next();

@@ -49,7 +49,7 @@ public static class Program
         }
         else
         {
-            var host = new WindowHost(fullscreen: options.Fullscreen);
+            var host = new WindowHost(options.WindowWidth, options.WindowHeight, fullscreen: options.Fullscreen);
             host.Run(options.Frames, options.Seconds, options.Screenshot, () => SceneManager.LoadNow(scene));
         }
 

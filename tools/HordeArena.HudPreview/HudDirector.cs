@@ -62,6 +62,9 @@ public sealed class HudDirector : Behaviour
             case HudState.Victory:
                 GameUI.inst!.SetEndGameText(true);
                 break;
+            case HudState.FrameRate:
+                FrameRateCounter.Shown = true;
+                break;
         }
     }
 }

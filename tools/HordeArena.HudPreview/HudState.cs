@@ -9,4 +9,5 @@ public enum HudState
     Shop,
     Pickup,
     Victory,
+    FrameRate,
 }

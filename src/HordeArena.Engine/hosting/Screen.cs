@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace HordeArena.Engine;
 
-/// <summary>The size of the drawing surface in pixels (the window, or a fixed size when headless).</summary>
+/// <summary>The size of the drawing surface in pixels (the window, or a fixed size when headless), and fullscreen.</summary>
 public static class Screen
 {
     const int HeadlessWidth = 1280, HeadlessHeight = 720;
@@ -12,6 +12,17 @@ public static class Screen
     public static int Width { get; private set; } = HeadlessWidth;
 
     public static int Height { get; private set; } = HeadlessHeight;
+
+    /// <summary>True while the window covers the whole monitor (headless: as last toggled).</summary>
+    public static bool IsFullscreen { get; private set; }
+
+    /// <summary>Switches between the window and a borderless window over the whole monitor.</summary>
+    public static void ToggleFullscreen()
+    {
+        // Borderless rather than a mode change: the monitor keeps its resolution, so switching is quick and safe.
+        if (Window) Raylib.ToggleBorderlessWindowed();
+        IsFullscreen = !IsFullscreen;
+    }
 
     /// <summary>Sets the size the headless host pretends to have.</summary>
     public static void SetHeadlessSize(int width, int height)
@@ -23,7 +34,9 @@ public static class Screen
     /// <summary>Back to the headless size a run starts with (the window keeps its own).</summary>
     internal static void Reset()
     {
-        if (!Window) SetHeadlessSize(HeadlessWidth, HeadlessHeight);
+        if (Window) return;
+        SetHeadlessSize(HeadlessWidth, HeadlessHeight);
+        IsFullscreen = false;
     }
 
     internal static void Refresh()

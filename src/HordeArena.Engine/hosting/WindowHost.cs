@@ -36,10 +36,10 @@ public sealed class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, title);
-        if (fullscreen) Raylib.ToggleFullscreen();
         Raylib.SetExitKey(KeyboardKey.Null);
         Input.Source = new RaylibInput();
         Screen.Window = true;
+        if (fullscreen) Screen.ToggleFullscreen();
         AudioSystem.OpenDevice();
         beforeFirstFrame?.Invoke();
         try
@@ -60,6 +60,7 @@ public sealed class WindowHost
         }
         finally
         {
+            if (Screen.IsFullscreen) Screen.ToggleFullscreen();
             Screen.Window = false;
             AudioSystem.CloseDevice();
             SceneRenderer.Release();

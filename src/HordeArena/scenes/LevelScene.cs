@@ -47,6 +47,7 @@ public static class LevelScene
         GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart, trail);
         PlayerTemplate.CreateAimMarker(player);
         HudBuilder.Build();
+        DisplayOverlayBuilder.Build();
 
         ShopSettings prices = level.shop ?? content.Shop;
         ShopData shopData = systems.AddComponent<ShopData>();

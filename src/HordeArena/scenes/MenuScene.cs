@@ -25,6 +25,7 @@ public static class MenuScene
         var levels = new LevelDataScriptableObject[content.Levels.Length];
         for (int i = 0; i < levels.Length; i++) levels[i] = content.Levels[i].level;
         MenuBuilder.Build(levels, ads);
+        DisplayOverlayBuilder.Build();
         MenuProps.Build();
 
         var cam = new GameObject("Main Camera");
