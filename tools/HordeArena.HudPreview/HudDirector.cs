@@ -62,6 +62,12 @@ public sealed class HudDirector : Behaviour
             case HudState.Victory:
                 GameUI.inst!.SetEndGameText(true);
                 break;
+            case HudState.PadFocus:
+                GameManager.inst!.EndWave();
+                ShopUI.inst!.ToggleShop(true);
+                UiButton first = ShopUI.inst.weaponButtons[0].Transform.Find("UpgradeButton")!.GameObject.GetComponent<UiButton>()!;
+                GameObject.Scene.Ui.Navigation.SetFocus(first);
+                break;
             case HudState.FrameRate:
                 FrameRateCounter.Shown = true;
                 break;

@@ -10,4 +10,5 @@ public enum HudState
     Pickup,
     Victory,
     FrameRate,
+    PadFocus,
 }

@@ -1,14 +1,16 @@
 namespace HordeArena.Engine;
 
 /// <summary>
-/// Calls its click listeners when pressed and released over it, and tints its graphic while hovered,
-/// pressed or not interactable. It needs a graphic that catches the pointer on it or below it.
+/// Calls its click listeners when pressed and released over it, or submitted with the pad while it has the
+/// focus, and tints its graphic while hovered or focused, pressed or not interactable. It needs a graphic
+/// that catches the pointer on it or below it.
 /// </summary>
 public sealed class UiButton : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     bool interactable = true;
     int hovers;
     int presses;
+    bool focused;
     UiGraphic? targetGraphic;
 
     /// <summary>Called on every click while the button is interactable.</summary>
@@ -37,6 +39,15 @@ public sealed class UiButton : Component, IPointerEnterHandler, IPointerExitHand
         }
     }
 
+    /// <summary>False: the pad's focus passes the button over.</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>The pad's focus lands here first when it comes to this button's canvas.</summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>True while the pad's focus is on the button.</summary>
+    public bool IsFocused => focused;
+
     public Color NormalTint { get; set; } = Color.White;
 
     public Color HighlightedTint { get; set; } = new(0.9f, 0.9f, 0.9f);
@@ -58,6 +69,31 @@ public sealed class UiButton : Component, IPointerEnterHandler, IPointerExitHand
         if (interactable) OnClick.Invoke();
     }
 
+    internal void SetFocused(bool value)
+    {
+        focused = value;
+        ApplyTint();
+        IReadOnlyList<Component> components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (!UiPointer.Listens(components[i])) continue;
+            if (value && components[i] is ISelectHandler select) select.OnSelect();
+            else if (!value && components[i] is IDeselectHandler deselect) deselect.OnDeselect();
+        }
+    }
+
+    /// <summary>The pad's press: the submit handlers on the object, then the click listeners.</summary>
+    internal void Submit()
+    {
+        if (!interactable) return;
+        IReadOnlyList<Component> components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ISubmitHandler handler && UiPointer.Listens(components[i])) handler.OnSubmit();
+        }
+        OnClick.Invoke();
+    }
+
     // A hidden button hears no exit or up, so it forgets the pointers when it goes inactive.
     internal override void ActiveChanged(bool active)
     {
@@ -76,6 +112,6 @@ public sealed class UiButton : Component, IPointerEnterHandler, IPointerExitHand
     void ApplyTint()
     {
         if (TargetGraphic is not UiGraphic graphic) return;
-        graphic.Tint = !interactable ? DisabledTint : presses > 0 ? PressedTint : hovers > 0 ? HighlightedTint : NormalTint;
+        graphic.Tint = !interactable ? DisabledTint : presses > 0 ? PressedTint : hovers > 0 || focused ? HighlightedTint : NormalTint;
     }
 }

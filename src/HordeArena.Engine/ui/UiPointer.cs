@@ -124,7 +124,7 @@ internal sealed class UiPointer
         return null;
     }
 
-    static bool Listens(Component c) => c.IsAlive && (c is not Behaviour b || b.IsActiveAndEnabled);
+    internal static bool Listens(Component c) => c.IsAlive && (c is not Behaviour b || b.IsActiveAndEnabled);
 
     // Every handler on the object gets the event, as long as the object is still live and active.
     void SendAll<T>(GameObject target, Action<T, PointerEvent> call) where T : class

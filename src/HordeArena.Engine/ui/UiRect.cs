@@ -14,6 +14,7 @@ public sealed class UiRect : Component
     internal UiFrame frame;
     internal Rect screenRect;
     internal UiGraphic? graphic;
+    internal Canvas? canvas;
 
     /// <summary>Lower corner of the anchor span as fractions of the parent (0, 0 is its top left).</summary>
     public Vector2 AnchorMin { get; set; } = Anchors.Center;

@@ -29,6 +29,9 @@ public sealed class UiSystem
 
     public Scene Scene { get; }
 
+    /// <summary>The pad's focus on the buttons.</summary>
+    public UiNavigation Navigation { get; } = new();
+
     /// <summary>True when a pointer was over an element that catches the pointer, as of this frame's pointer events.</summary>
     public bool IsPointerOverUi { get; private set; }
 
@@ -62,11 +65,11 @@ public sealed class UiSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas canvas = canvases[i];
-            if (canvas.IsAlive && canvas.GameObject.ActiveInHierarchy) LayOutChildren(canvas.Transform, canvas.RootFrame());
+            if (canvas.IsAlive && canvas.GameObject.ActiveInHierarchy) LayOutChildren(canvas, canvas.Transform, canvas.RootFrame());
         }
     }
 
-    void LayOutChildren(Transform parent, in UiFrame frame)
+    void LayOutChildren(Canvas canvas, Transform parent, in UiFrame frame)
     {
         for (int i = 0; i < parent.ChildCount; i++)
         {
@@ -78,12 +81,13 @@ public sealed class UiSystem
                 rect.frame = rect.Place(frame);
                 rect.screenRect = rect.frame.ScreenRect;
                 rect.graphic = obj.GetComponent<UiGraphic>();
+                rect.canvas = canvas;
                 drawOrder.Add(rect);
-                LayOutChildren(child, rect.frame);
+                LayOutChildren(canvas, child, rect.frame);
             }
             else
             {
-                LayOutChildren(child, frame);
+                LayOutChildren(canvas, child, frame);
             }
         }
     }
@@ -142,6 +146,7 @@ public sealed class UiSystem
         bool over = mouse.Present && mouse.IsOverUi;
         foreach (UiPointer touch in touches) over |= touch.IsOverUi;
         IsPointerOverUi = over;
+        Navigation.Update(drawOrder);
     }
 
     void UpdateMouse()

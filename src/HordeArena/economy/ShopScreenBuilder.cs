@@ -41,6 +41,7 @@ public static class ShopScreenBuilder
             Vector2 at = new(48f + (i % Columns) * (SlotSize.X + 20f), 140f + (i / Columns) * (SlotSize.Y + 24f));
             slots[i] = WeaponSlot(p, "WeaponSlot" + i, at, shop);
         }
+        slots[0].Transform.Find("UpgradeButton")!.GameObject.GetComponent<UiButton>()!.FocusFirst = true;
         shop.weaponButtons = slots;
 
         const float sideX = -48f;

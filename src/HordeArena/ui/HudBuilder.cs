@@ -46,6 +46,7 @@ public static class HudBuilder
 
         ui.nextWaveButton = HudStyle.Button("NextWaveButton", root, "NEXT WAVE", HudStyle.Go, Anchors.Bottom, new Vector2(-200f, -Margin - 20f),
             new Vector2(360f, 104f), ui.OnNextWaveButton, 44f).GameObject;
+        ui.nextWaveButton.GetComponent<UiButton>()!.FocusFirst = true;
         ui.nextWaveButton.SetActive(false);
         ui.openShopButton = HudStyle.Button("OpenShopButton", root, "SHOP", HudStyle.Gold, Anchors.Bottom, new Vector2(200f, -Margin - 20f),
             new Vector2(360f, 104f), OpenShop, 44f).GameObject;
@@ -93,7 +94,10 @@ public static class HudBuilder
             UiImage icon = UiFactory.CreateImage("WeaponIcon", frame.Transform, Color.White);
             icon.GetComponent<UiRect>()!.Stretch(6f);
             int slot = i;
-            HudStyle.MakeButton(icon).OnClick.AddListener(() => EquipSlot(ui, slot));
+            UiButton button = HudStyle.MakeButton(icon);
+            button.OnClick.AddListener(() => EquipSlot(ui, slot));
+            // The wheel and the number keys change weapons; a pad's A should not land here mid-fight.
+            button.Navigable = false;
             icon.GameObject.SetActive(false);
             icons[i] = icon;
         }

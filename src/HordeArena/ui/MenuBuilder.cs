@@ -34,7 +34,7 @@ public static class MenuBuilder
         UiRect mainRect = menu.menuScreen.GetComponent<UiRect>()!;
         mainRect.PlaceAt(Anchors.Left, new Vector2(120f, 90f), mainRect.SizeDelta);
         Transform main = menu.menuScreen.Transform;
-        Button(main, "PlayButton", "Play", ButtonColor, new Vector2(0f, -150f), menu.OnPlayButton);
+        Button(main, "PlayButton", "Play", ButtonColor, new Vector2(0f, -150f), menu.OnPlayButton).FocusFirst = true;
         Button(main, "OptionsButton", "Options", QuietButton, new Vector2(0f, 0f), menu.OnOptionsButton);
         Button(main, "QuitButton", "Quit", QuietButton, new Vector2(0f, 150f), menu.OnQuitButton);
 
@@ -43,6 +43,7 @@ public static class MenuBuilder
         Heading(play, "Choose a level");
         menu.levelButtons = new UiButton[levels.Length];
         for (int i = 0; i < levels.Length; i++) menu.levelButtons[i] = LevelButton(play, menu, i, levels.Length);
+        if (levels.Length > 0) menu.levelButtons[0].FocusFirst = true;
         Button(play, "BackButton", "Back", QuietButton, new Vector2(0f, 220f), menu.OnBackButton);
 
         menu.optionsScreen = Screen(root, "OptionsScreen", new Vector2(1100f, 780f));
@@ -64,7 +65,9 @@ public static class MenuBuilder
         Button(options, "BannerButton", "Banner", QuietButton, new Vector2(-340f, 140f), ads.ClickMostrarBanner, width: 300f);
         Button(options, "InterstitialButton", "Interstitial", QuietButton, new Vector2(0f, 140f), ads.ClickMostrarInterstitial, width: 300f);
         Button(options, "RewardButton", "Video", QuietButton, new Vector2(340f, 140f), ads.ClickMostrarReward, width: 300f);
-        Button(options, "BackButton", "Back", QuietButton, new Vector2(0f, 290f), menu.OnBackButton);
+        // The pad lands on Back, not on the progress reset.
+        Button(options, "BackButton", "Back", QuietButton, new Vector2(0f, 290f), menu.OnBackButton).FocusFirst = true;
+        canvas.GameObject.AddComponent<MenuBackKey>().menu = menu;
 
         menu.SetScreen(menu.menuScreen);
         return menu;

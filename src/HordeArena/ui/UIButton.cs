@@ -5,13 +5,33 @@ using HordeArena.Engine;
 namespace HordeArena;
 
 /// <summary>
-/// Hover and press feedback for a button: it grows slightly while the pointer is over it, springs back
-/// while pressed, and plays the interface hover and click sounds.
+/// Hover and press feedback for a button: it grows slightly while the pointer or the pad's focus is on it,
+/// springs back while pressed, and plays the interface hover and click sounds. A gold bar under it marks
+/// the pad's focus.
 /// </summary>
-public sealed class UIButton : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+public sealed class UIButton : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
+    ISelectHandler, IDeselectHandler, ISubmitHandler
 {
     /// <summary>The hover scale of every button; only x and y grow.</summary>
     public static readonly Vector3 upScale = new(1.05f, 1.05f, 1f);
+
+    /// <summary>The bar under the button shown while the pad's focus is on it.</summary>
+    public GameObject? focusMark;
+
+    protected override void OnCreated()
+    {
+        UiImage mark = UiFactory.CreateImage("FocusMark", Transform, HudStyle.Gold, UiShape.RoundedRectangle);
+        mark.CornerRadius = 5f;
+        mark.RaycastTarget = false;
+        UiRect rect = mark.GetComponent<UiRect>()!;
+        rect.AnchorMin = new Vector2(0.12f, 1f);
+        rect.AnchorMax = new Vector2(0.88f, 1f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = new Vector2(0f, 8f);
+        rect.SizeDelta = new Vector2(0f, 10f);
+        focusMark = mark.GameObject;
+        focusMark.SetActive(false);
+    }
 
     /// <summary>Asks the scale routine running on this button to stop at its next step.</summary>
     internal bool cancelScaling;
@@ -39,6 +59,20 @@ public sealed class UIButton : Behaviour, IPointerEnterHandler, IPointerExitHand
     void IPointerDownHandler.OnPointerDown(PointerEvent e) => OnClickDown();
 
     void IPointerUpHandler.OnPointerUp(PointerEvent e) => OnClickUp();
+
+    void ISelectHandler.OnSelect()
+    {
+        focusMark?.SetActive(true);
+        OnEnter();
+    }
+
+    void IDeselectHandler.OnDeselect()
+    {
+        focusMark?.SetActive(false);
+        OnExit();
+    }
+
+    void ISubmitHandler.OnSubmit() => PlayUiSound(AudioManager.inst?.buttonClick);
 
     static void PlayUiSound(AudioClip? clip)
     {

@@ -1,0 +1,21 @@
+namespace HordeArena.Engine;
+
+// Components on a button's object hear the pad's focus through these, the way pointer handlers hear the pointer.
+
+/// <summary>The pad's focus came to the object's button.</summary>
+public interface ISelectHandler
+{
+    void OnSelect();
+}
+
+/// <summary>The pad's focus left the object's button.</summary>
+public interface IDeselectHandler
+{
+    void OnDeselect();
+}
+
+/// <summary>The focused button was pressed with the pad; comes before the button's click listeners.</summary>
+public interface ISubmitHandler
+{
+    void OnSubmit();
+}

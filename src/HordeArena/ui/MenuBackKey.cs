@@ -1,0 +1,15 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>The pad's B button or Escape goes back from the level selection or the options to the title screen.</summary>
+public sealed class MenuBackKey : Behaviour
+{
+    public MenuUI? menu;
+
+    protected override void OnFrameTick()
+    {
+        if (menu is null || menu.menuScreen is not { } title || title.ActiveSelf) return;
+        if (Input.GetGamepadButtonDown(GamepadButton.FaceRight) || Input.GetKeyDown(Key.Escape)) menu.OnBackButton();
+    }
+}
