@@ -6,7 +6,8 @@ namespace HordeArena.Engine;
 /// A focus that the pad moves between the buttons on screen: the D-pad or the left stick moves it to the
 /// nearest button in that direction, Submit (A or Enter) presses the focused button. The first pad press
 /// only puts the focus down, on the topmost canvas's first-focus button or else its top-left one; while the
-/// pad leads, a focus whose button goes away moves to the new screen's. Moving the mouse hands over to the pointer.
+/// pad leads, a focus whose button goes away moves to the new screen's. Buttons covered by another element
+/// (a panel over the HUD) are out of reach. Moving the mouse hands over to the pointer.
 /// </summary>
 public sealed class UiNavigation
 {
@@ -16,12 +17,15 @@ public sealed class UiNavigation
     // Sideways distance weighs more than distance ahead, so the focus keeps to its row or column.
     const float SidewaysWeight = 2f;
 
+    readonly UiSystem ui;
     readonly List<UiButton> candidates = new();
     UiButton? focused;
     bool padLeads;
     bool mouseSeen;
     Vector2 lastMouse;
     Vector2 lastStickStep;
+
+    internal UiNavigation(UiSystem ui) => this.ui = ui;
 
     /// <summary>The button with the focus, or null.</summary>
     public UiButton? Focused => focused;
@@ -78,8 +82,19 @@ public sealed class UiNavigation
         return now != before ? now : Vector2.Zero;
     }
 
-    static bool IsCandidate(UiButton button) =>
-        button.IsAlive && button.Navigable && button.Interactable && button.GameObject.ActiveInHierarchy && button.GetComponent<UiRect>() is { graphic.RaycastTarget: true };
+    bool IsCandidate(UiButton button) =>
+        button.IsAlive && button.Navigable && button.Interactable && button.GameObject.ActiveInHierarchy
+        && button.GetComponent<UiRect>() is { graphic.RaycastTarget: true } && IsOnTop(button);
+
+    // The pointer at the button's middle would reach it: nothing else lies over it there.
+    bool IsOnTop(UiButton button)
+    {
+        for (Transform? t = ui.HitTest(Centre(button))?.Transform; t is not null; t = t.Parent)
+        {
+            if (t == button.Transform) return true;
+        }
+        return false;
+    }
 
     // The buttons on screen, in drawing order.
     List<UiButton> Candidates(IReadOnlyList<UiRect> drawOrder)

@@ -25,12 +25,16 @@ public sealed class UiSystem
     int canvasRegistrations;
     bool touchSeen;
 
-    internal UiSystem(Scene scene) => Scene = scene;
+    internal UiSystem(Scene scene)
+    {
+        Scene = scene;
+        Navigation = new UiNavigation(this);
+    }
 
     public Scene Scene { get; }
 
     /// <summary>The pad's focus on the buttons.</summary>
-    public UiNavigation Navigation { get; } = new();
+    public UiNavigation Navigation { get; }
 
     /// <summary>True when a pointer was over an element that catches the pointer, as of this frame's pointer events.</summary>
     public bool IsPointerOverUi { get; private set; }
@@ -110,7 +114,7 @@ public sealed class UiSystem
 
     static bool Before(Canvas a, Canvas b) => a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.registration < b.registration;
 
-    GameObject? HitTest(Vector2 point)
+    internal GameObject? HitTest(Vector2 point)
     {
         for (int i = drawOrder.Count - 1; i >= 0; i--)
         {

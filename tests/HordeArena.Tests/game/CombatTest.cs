@@ -44,6 +44,7 @@ public abstract class CombatTest : GameTest
         ParticleManager particles = systems.AddComponent<ParticleManager>();
         particles.bloodImpact = ImpactTemplates.BloodImpact;
         particles.environmentImpact = ImpactTemplates.EnvironmentImpact;
+        particles.muzzleFlash = ImpactTemplates.MuzzleFlash;
         particles.explosion = Content.Templates.Get(CombatTemplates.ExplosionSphere);
         Explosion explosion = systems.AddComponent<Explosion>();
         explosion.audioSourcePrefab = audio.audioSourcePrefab;

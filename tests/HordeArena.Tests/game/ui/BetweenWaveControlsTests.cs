@@ -1,4 +1,5 @@
 using HordeArena.Engine;
+using HordeArena.Tests.Engine;
 
 namespace HordeArena.Tests.Game.Ui;
 
@@ -55,5 +56,26 @@ public sealed class BetweenWaveControlsTests : GameTest
         Assert.True(GameManager.inst!.waveInProgress);
         Assert.Equal(2, GameManager.inst.curWave);
         Assert.True(ui.waveCountdownText!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pad_reaches_the_shop_from_next_wave_lands_on_the_first_weapon_and_its_a_buys()
+    {
+        GameUI ui = BetweenWaves();
+        ShopUI shop = ShopUI.inst!;
+        UiNavigation focus = SceneManager.Current.Ui.Navigation;
+        Host.PressPad(GamepadButton.DpadRight);
+        Assert.Same(ui.nextWaveButton, focus.Focused?.GameObject);
+        Host.PressPad(GamepadButton.DpadRight);
+        Assert.Same(ui.openShopButton, focus.Focused?.GameObject);
+        Host.PressPad(GamepadButton.FaceDown);
+        Assert.True(shop.shopScreen!.ActiveSelf);
+        Transform panel = shop.shopScreen.Transform.Find("Panel")!;
+        Assert.Same(panel.Find("WeaponSlot0/UpgradeButton")!.GameObject, focus.Focused?.GameObject);
+
+        Player.inst!.money = 300;
+        Host.PressPad(GamepadButton.DpadRight);
+        Host.PressPad(GamepadButton.FaceDown);
+        Assert.Same(WeaponManager.baseWeapons[1], Player.inst.curWeapon);
     }
 }
