@@ -24,11 +24,13 @@ public sealed class HudDirector : Behaviour
     {
         HudState.Countdown => 2.3,
         HudState.Reload => SetUpAt + 0.9,
+        HudState.Hits => SetUpAt + 4,
         _ => SetUpAt + 1.5,
     };
 
     protected override void OnFrameTick()
     {
+        if (state == HudState.Hits && Time.Clock >= SetUpAt) ShowHits();
         if (done || Time.Clock < (state == HudState.Countdown ? 0f : SetUpAt)) return;
         done = true;
         Player p = Player.inst!;
@@ -68,9 +70,24 @@ public sealed class HudDirector : Behaviour
                 UiButton first = ShopUI.inst.weaponButtons[0].Transform.Find("UpgradeButton")!.GameObject.GetComponent<UiButton>()!;
                 GameObject.Scene.Ui.Navigation.SetFocus(first);
                 break;
+            case HudState.Hits:
+                break;
             case HudState.FrameRate:
                 FrameRateCounter.Shown = true;
                 break;
+        }
+    }
+
+    // Every enemy on screen lit by a hit and the muzzle flashing at once, as the last frame of a busy fight shows them.
+    static void ShowHits()
+    {
+        foreach (Enemy enemy in SceneManager.Current.FindObjectsOfType<Enemy>())
+        {
+            if (enemy.state != EnemyState.Dead) enemy.hitFlash?.Flash();
+        }
+        if (Player.inst is { weaponPos: { } hand } && ParticleManager.inst?.muzzleFlash is { } flash)
+        {
+            Pool.Spawn(flash, hand.Transform.Position + 0.5f * hand.Transform.Forward, hand.Transform.Rotation);
         }
     }
 }

@@ -11,4 +11,5 @@ public enum HudState
     Victory,
     FrameRate,
     PadFocus,
+    Hits,
 }

@@ -9,7 +9,7 @@ namespace HordeArena.HudPreview;
 /// </summary>
 public static class Program
 {
-    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]";
+    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]";
 
     static readonly string[] Options = { "--seconds", "--screenshot", "--size" };
 

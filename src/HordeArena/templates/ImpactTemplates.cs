@@ -16,7 +16,7 @@ public static class ImpactTemplates
     {
         var glow = new GameObject("Glow", go.Scene);
         glow.Transform.SetParent(go.Transform, false);
-        glow.Transform.LocalScale = new Vector3(0.28f, 0.28f, 0.4f);
+        glow.Transform.LocalScale = new Vector3(0.36f, 0.36f, 0.55f);
         glow.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, MuzzleGlow));
         Burst(go, new ParticleSystem
         {
@@ -37,13 +37,14 @@ public static class ImpactTemplates
     public static readonly Template BloodImpact = new("BloodImpact", go => Burst(go, new ParticleSystem
     {
         StartLifetime = 0.5f,
-        BurstCount = 14,
+        BurstCount = 18,
         StartSpeedMin = 1.5f,
         StartSpeedMax = 4f,
-        StartSizeMin = 0.06f,
-        StartSizeMax = 0.14f,
+        // Large and bright enough to read at the camera's distance against any floor.
+        StartSizeMin = 0.1f,
+        StartSizeMax = 0.2f,
         EndSizeScale = 0.5f,
-        StartColor = Color.FromBytes(150, 10, 16),
+        StartColor = Color.FromBytes(205, 18, 28),
         EndColor = Color.FromBytes(90, 0, 6).WithAlpha(0f),
         GravityScale = 1f,
         ConeAngle = 35f,
