@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace HordeArena.Engine;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace HordeArena.Engine;
 /// focus, and tints its graphic while hovered or focused, pressed or not interactable. It needs a graphic
 /// that catches the pointer on it or below it.
 /// </summary>
-public sealed class UiButton : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class UiButton : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, INavigable
 {
     bool interactable = true;
     int hovers;
@@ -69,30 +71,24 @@ public sealed class UiButton : Component, IPointerEnterHandler, IPointerExitHand
         if (interactable) OnClick.Invoke();
     }
 
-    internal void SetFocused(bool value)
+    bool INavigable.CanFocus => Navigable && interactable;
+
+    void INavigable.SetFocused(bool value)
     {
         focused = value;
         ApplyTint();
-        IReadOnlyList<Component> components = GameObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (!UiPointer.Listens(components[i])) continue;
-            if (value && components[i] is ISelectHandler select) select.OnSelect();
-            else if (!value && components[i] is IDeselectHandler deselect) deselect.OnDeselect();
-        }
+        UiNavigation.TellFocus(GameObject, value);
     }
 
-    /// <summary>The pad's press: the submit handlers on the object, then the click listeners.</summary>
-    internal void Submit()
+    // The submit handlers on the object hear the press before the click listeners.
+    void INavigable.Submit()
     {
         if (!interactable) return;
-        IReadOnlyList<Component> components = GameObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is ISubmitHandler handler && UiPointer.Listens(components[i])) handler.OnSubmit();
-        }
+        UiNavigation.TellSubmit(GameObject);
         OnClick.Invoke();
     }
+
+    bool INavigable.TakeStep(Vector2 direction) => false;
 
     // A hidden button hears no exit or up, so it forgets the pointers when it goes inactive.
     internal override void ActiveChanged(bool active)

@@ -3,11 +3,12 @@ using System.Numerics;
 namespace HordeArena.Engine;
 
 /// <summary>
-/// A focus that the pad moves between the buttons on screen: the D-pad or the left stick moves it to the
-/// nearest button in that direction, Submit (A or Enter) presses the focused button. The first pad press
-/// only puts the focus down, on the topmost canvas's first-focus button or else its top-left one; while the
-/// pad leads, a focus whose button goes away moves to the new screen's. Buttons covered by another element
-/// (a panel over the HUD) are out of reach. Moving the mouse hands over to the pointer.
+/// A focus that the pad moves between the buttons and sliders on screen: the D-pad or the left stick moves
+/// it to the nearest element in that direction (a focused slider takes left and right as value steps),
+/// Submit (A or Enter) presses the focused button. The first pad press only puts the focus down, on the
+/// topmost canvas's first-focus button or else its top-left element; while the pad leads, a focus whose
+/// element goes away moves to the new screen's. Elements covered by another (a panel over the HUD) are out
+/// of reach. Moving the mouse hands over to the pointer.
 /// </summary>
 public sealed class UiNavigation
 {
@@ -18,8 +19,8 @@ public sealed class UiNavigation
     const float SidewaysWeight = 2f;
 
     readonly UiSystem ui;
-    readonly List<UiButton> candidates = new();
-    UiButton? focused;
+    readonly List<Component> candidates = new();
+    Component? focused;
     bool padLeads;
     bool mouseSeen;
     Vector2 lastMouse;
@@ -27,17 +28,40 @@ public sealed class UiNavigation
 
     internal UiNavigation(UiSystem ui) => this.ui = ui;
 
-    /// <summary>The button with the focus, or null.</summary>
-    public UiButton? Focused => focused;
+    /// <summary>The button or slider with the focus, or null.</summary>
+    public Component? Focused => focused;
 
-    /// <summary>Gives the focus to <paramref name="button"/> (null: to no button).</summary>
-    public void SetFocus(UiButton? button)
+    /// <summary>Gives the focus to <paramref name="element"/>, a button or a slider (anything else, or null: to nothing).</summary>
+    public void SetFocus(Component? element)
     {
-        if (ReferenceEquals(button, focused)) return;
-        UiButton? old = focused;
-        focused = button;
-        old?.SetFocused(false);
-        button?.SetFocused(true);
+        if (element is not INavigable) element = null;
+        if (ReferenceEquals(element, focused)) return;
+        Component? old = focused;
+        focused = element;
+        (old as INavigable)?.SetFocused(false);
+        (element as INavigable)?.SetFocused(true);
+    }
+
+    /// <summary>Tells the select or deselect handlers on <paramref name="obj"/>.</summary>
+    internal static void TellFocus(GameObject obj, bool focused)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (!UiPointer.Listens(components[i])) continue;
+            if (focused && components[i] is ISelectHandler select) select.OnSelect();
+            else if (!focused && components[i] is IDeselectHandler deselect) deselect.OnDeselect();
+        }
+    }
+
+    /// <summary>Tells the submit handlers on <paramref name="obj"/>.</summary>
+    internal static void TellSubmit(GameObject obj)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ISubmitHandler handler && UiPointer.Listens(components[i])) handler.OnSubmit();
+        }
     }
 
     /// <summary>This frame's pad steps over the elements of the last layout, in drawing order.</summary>
@@ -61,9 +85,9 @@ public sealed class UiNavigation
             return;
         }
         padLeads = true;
-        if (focused is null) SetFocus(FirstFocus(drawOrder));
-        else if (step != Vector2.Zero) SetFocus(Neighbour(drawOrder, focused, step) ?? focused);
-        else focused.Submit();
+        if (focused is not INavigable current) SetFocus(FirstFocus(drawOrder));
+        else if (step == Vector2.Zero) current.Submit();
+        else if (!current.TakeStep(step)) SetFocus(Neighbour(drawOrder, focused, step) ?? focused);
     }
 
     // A screen direction (y down) for a D-pad press or a fresh push of the stick, else zero.
@@ -82,67 +106,68 @@ public sealed class UiNavigation
         return now != before ? now : Vector2.Zero;
     }
 
-    bool IsCandidate(UiButton button) =>
-        button.IsAlive && button.Navigable && button.Interactable && button.GameObject.ActiveInHierarchy
-        && button.GetComponent<UiRect>() is { graphic.RaycastTarget: true } && IsOnTop(button);
+    bool IsCandidate(Component element) =>
+        element is INavigable { CanFocus: true } && element.IsAlive && element.GameObject.ActiveInHierarchy && IsOnTop(element);
 
-    // The pointer at the button's middle would reach it: nothing else lies over it there.
-    bool IsOnTop(UiButton button)
+    // The pointer at the element's middle would reach it (or a part of it): nothing else lies over it there.
+    bool IsOnTop(Component element)
     {
-        for (Transform? t = ui.HitTest(Centre(button))?.Transform; t is not null; t = t.Parent)
+        for (Transform? t = ui.HitTest(Centre(element))?.Transform; t is not null; t = t.Parent)
         {
-            if (t == button.Transform) return true;
+            if (t == element.Transform) return true;
         }
         return false;
     }
 
-    // The buttons on screen, in drawing order.
-    List<UiButton> Candidates(IReadOnlyList<UiRect> drawOrder)
+    // The focusable elements on screen, in drawing order.
+    List<Component> Candidates(IReadOnlyList<UiRect> drawOrder)
     {
         candidates.Clear();
         for (int i = 0; i < drawOrder.Count; i++)
         {
-            if (drawOrder[i].GetComponent<UiButton>() is { } button && IsCandidate(button)) candidates.Add(button);
+            GameObject obj = drawOrder[i].GameObject;
+            Component? element = obj.GetComponent<UiButton>() ?? (Component?)obj.GetComponent<UiSlider>();
+            if (element is not null && IsCandidate(element)) candidates.Add(element);
         }
         return candidates;
     }
 
-    UiButton? FirstFocus(IReadOnlyList<UiRect> drawOrder)
+    Component? FirstFocus(IReadOnlyList<UiRect> drawOrder)
     {
-        List<UiButton> all = Candidates(drawOrder);
+        List<Component> all = Candidates(drawOrder);
         if (all.Count == 0) return null;
         Canvas? top = CanvasOf(all[^1]);
-        UiButton? best = null;
-        foreach (UiButton b in all)
+        Component? best = null;
+        foreach (Component c in all)
         {
-            if (!ReferenceEquals(CanvasOf(b), top)) continue;
-            if (b.FocusFirst) return b;
-            if (best is null || IsAboveOrLeft(Centre(b), Centre(best))) best = b;
+            if (!ReferenceEquals(CanvasOf(c), top)) continue;
+            if (c is INavigable { FocusFirst: true }) return c;
+            if (best is null || IsAboveOrLeft(Centre(c), Centre(best))) best = c;
         }
         return best;
     }
 
-    UiButton? Neighbour(IReadOnlyList<UiRect> drawOrder, UiButton from, Vector2 direction)
+    Component? Neighbour(IReadOnlyList<UiRect> drawOrder, Component from, Vector2 direction)
     {
         Vector2 origin = Centre(from);
         Canvas? canvas = CanvasOf(from);
-        UiButton? best = null;
+        Component? best = null;
         float bestScore = float.MaxValue;
-        foreach (UiButton b in Candidates(drawOrder))
+        foreach (Component c in Candidates(drawOrder))
         {
-            if (ReferenceEquals(b, from) || !ReferenceEquals(CanvasOf(b), canvas)) continue;
-            Vector2 d = Centre(b) - origin;
+            if (ReferenceEquals(c, from) || !ReferenceEquals(CanvasOf(c), canvas)) continue;
+            Vector2 d = Centre(c) - origin;
             float ahead = Vector2.Dot(d, direction);
             if (ahead <= 1f) continue;
             float score = ahead + SidewaysWeight * MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            if (score < bestScore) (best, bestScore) = (b, score);
+            if (score < bestScore) (best, bestScore) = (c, score);
         }
         return best;
     }
 
     static bool IsAboveOrLeft(Vector2 a, Vector2 b) => a.Y < b.Y - 1f || (MathF.Abs(a.Y - b.Y) <= 1f && a.X < b.X);
 
-    static Vector2 Centre(UiButton b) => b.GetComponent<UiRect>()!.screenRect.Center;
+    static Vector2 Centre(Component c) => c.GetComponent<UiRect>()!.screenRect.Center;
 
-    static Canvas? CanvasOf(UiButton b) => b.GetComponent<UiRect>()!.canvas;
+    static Canvas? CanvasOf(Component c) => c.GetComponent<UiRect>()!.canvas;
 }

@@ -5,10 +5,14 @@ namespace HordeArena.Engine;
 /// <summary>
 /// A horizontal slider from <see cref="MinValue"/> (left) to <see cref="MaxValue"/> (right). Pressing or
 /// dragging sets the value from the pointer's position along the handle's track (the handle's parent, or
-/// the slider itself); the fill rectangle's right anchor and the handle's anchors follow the value.
+/// the slider itself); the fill rectangle's right anchor and the handle's anchors follow the value. With the
+/// pad's focus on it, left and right move the value by a tenth of the range.
 /// </summary>
-public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler
+public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler, INavigable
 {
+    /// <summary>The share of the range one pad step moves the value.</summary>
+    public const float PadStep = 0.1f;
+
     float minValue;
     float maxValue = 1f;
     float value;
@@ -79,6 +83,23 @@ public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler
 
     /// <summary>Sets the value without calling the listeners.</summary>
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
+
+    bool INavigable.CanFocus => Interactable;
+
+    bool INavigable.FocusFirst => false;
+
+    void INavigable.SetFocused(bool focused) => UiNavigation.TellFocus(GameObject, focused);
+
+    void INavigable.Submit() => UiNavigation.TellSubmit(GameObject);
+
+    bool INavigable.TakeStep(Vector2 direction)
+    {
+        if (direction.X == 0f) return false;
+        float step = (maxValue - minValue) * PadStep;
+        if (wholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value = value + MathF.Sign(direction.X) * step;
+        return true;
+    }
 
     void IPointerDownHandler.OnPointerDown(PointerEvent e) => Follow(e.Position);
 

@@ -57,6 +57,8 @@ public static class MenuBuilder
         slider.MaxValue = 1f;
         slider.OnValueChanged.AddListener(_ => menu.OnVolumeSliderChangeValue());
         menu.volumeSlider = slider;
+        // The buttons' feedback also marks the pad's focus on the slider.
+        slider.GameObject.AddComponent<UIButton>();
         UiButton reset = Button(options, "ResetProgressButton", "Reset progress", QuietButton, new Vector2(0f, -60f), menu.OnResetProgressButton, width: 460f);
         reset.GameObject.AddComponent<PlayButtonSound>().clip = ClipLibrary.Get("crate_break");
 

@@ -29,4 +29,32 @@ public sealed class MenuPadTests : FreshSettingsTest
         }
         Assert.True(menu.menuScreen!.Transform.Find("PlayButton")!.GameObject.GetComponent<UIButton>()!.focusMark!.ActiveSelf);
     }
+
+    [Fact]
+    public void On_the_options_screen_the_pad_climbs_to_the_volume_slider_whose_left_and_right_move_and_store_the_volume()
+    {
+        StartScene(MenuScene.Name);
+        MenuUI menu = SceneManager.Current.FindObjectOfType<MenuUI>()!;
+        Host.PressPad(GamepadButton.DpadDown);
+        Host.PressPad(GamepadButton.DpadDown);
+        Host.PressPad(GamepadButton.FaceDown);
+        Assert.True(menu.optionsScreen!.ActiveSelf);
+        Assert.Equal("BackButton", Focused());
+
+        var climb = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            Host.PressPad(GamepadButton.DpadUp);
+            climb.Add(Focused());
+        }
+        Assert.Equal(["InterstitialButton", "ResetProgressButton", "VolumeSlider"], climb);
+
+        float before = menu.volumeSlider!.Value;
+        Host.PressPad(GamepadButton.DpadLeft);
+        Host.PressPad(GamepadButton.DpadLeft);
+        Host.PressPad(GamepadButton.DpadRight);
+        Assert.Equal("VolumeSlider", Focused());
+        Assert.Equal(Math.Max(0f, before - UiSlider.PadStep), menu.volumeSlider.Value, 4);
+        Assert.Equal(menu.volumeSlider.Value, SettingsStore.GetFloat(AudioManager.VolumeKey), 4);
+    }
 }
