@@ -3,8 +3,8 @@ using HordeArena.Engine;
 
 namespace HordeArena.Tests.Game.Autoplay;
 
-/// <summary>The bot playing the first level of the shipped game, headless.</summary>
-public sealed class AutoplayLevelTests : GameTest
+/// <summary>The bot playing the levels of the shipped game, headless.</summary>
+public sealed class AutoplayLevelTests : FreshSettingsTest
 {
     static CommandLine AutoplayOptions => CommandLine.Parse(new[] { "--autoplay" }, out _)!;
 
@@ -106,15 +106,31 @@ public sealed class AutoplayLevelTests : GameTest
     }
 
     [Fact]
-    public void The_bot_wins_the_first_level_and_its_completion_is_stored()
+    public void Picked_in_the_menu_the_first_level_is_won_by_the_bot_stored_and_back_in_the_menu_the_next_level_is_open()
     {
-        SettingsStore.DeleteKey(GameManager.CompletionKeyPrefix + "Arena1");
+        LevelDataScriptableObject first = Content.Levels[0].level;
+        int next = Array.FindIndex(Content.Levels, l => l.level.levelNeededToCompleteToUnlock == first);
+        Assert.True(next > 0, "the shipped content has a level unlocked by the first");
         Rng.Seed(1);
-        StartScene("Arena1", AutoplayOptions);
-        Host.RunUntil(() => LevelOutcome.Result != "running", 900);
+        StartScene(MenuScene.Name, AutoplayOptions);
+        MenuUI menu = Host.OpenLevelSelection();
+        Assert.True(menu.ShowsLock(next));
+        Assert.True(Host.PickLevel(menu, 0), "the first level did not load");
+        Host.Step(1);
+        Assert.Equal("running", LevelOutcome.Result);
+
+        Assert.True(Host.RunUntil(() => LevelOutcome.Result != "running", 900), "the level did not end");
         Assert.Equal("victory", LevelOutcome.Result);
         Assert.Equal("Victory!", GameUI.inst!.endGameText!.Text);
-        Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena1"));
+        // In the file, not only in memory: a new run of the game reads it back.
+        SettingsStore.Reload();
+        Assert.Equal(1, SettingsStore.GetInt(MenuUI.CompletionKey(first.sceneName)));
+
+        Assert.True(Host.RunUntil(() => SceneManager.Current.Name == MenuScene.Name, 5.5), "the level did not return to the menu");
+        menu = Host.OpenLevelSelection();
+        Assert.False(menu.ShowsLock(0));
+        Assert.False(menu.ShowsLock(next));
+        Assert.True(Host.PickLevel(menu, next), "the unlocked level did not load");
     }
 
     static GameObject FixtureShopScreen(Transform canvas) => FixtureShopScreen(canvas, "BUY", "BUY", "BUY");

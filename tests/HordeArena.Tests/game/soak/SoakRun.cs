@@ -1,0 +1,167 @@
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Game.Soak;
+
+/// <summary>
+/// The bot plays the levels one after another from the menu, as a person would pick them, for a stretch of
+/// game time, and the game is checked as it goes: the pool and the spawner every frame, every scene as it
+/// loads, the player, the stored progress at each outcome, and the managed heap at each return to the menu.
+/// </summary>
+internal sealed class SoakRun
+{
+    /// <summary>A level that has not ended after this much game time is stuck.</summary>
+    const double LevelLimitSeconds = 20 * 60;
+
+    /// <summary>
+    /// Growth of the heap over its size after warm-up that counts as a leak. Samples wander by under 1 MB (the
+    /// statics still hold the last level); a level kept alive whole adds about 0.7 MB, so this is a handful of them.
+    /// </summary>
+    const long HeapAllowanceBytes = 4L << 20;
+
+    readonly HeadlessHost host;
+    readonly LevelContent[] levels;
+    readonly Dictionary<string, int> objectsAtLoad = new();
+    readonly HashSet<string> played = new();
+    Scene? lastLoaded;
+    long? heapAfterWarmUp;
+
+    public SoakRun(HeadlessHost host, LevelContent[] levels)
+    {
+        this.host = host;
+        this.levels = levels;
+        SceneManager.SceneLoaded += CheckLoaded;
+    }
+
+    /// <summary>What happened, one line per level played and per heap sample.</summary>
+    public List<string> Journal { get; } = new();
+
+    /// <summary>Levels ended by victory or defeat.</summary>
+    public int LevelsFinished { get; private set; }
+
+    /// <summary>Heap samples taken after warm-up.</summary>
+    public int HeapSamples { get; private set; }
+
+    /// <summary>Plays from the menu until <paramref name="seconds"/> of game time have passed.</summary>
+    public void Run(double seconds)
+    {
+        SceneManager.LoadNow(MenuScene.Name);
+        host.Step(1);
+        double end = Time.ClockAsDouble + seconds;
+        for (int turn = 0; Time.ClockAsDouble < end; turn++)
+        {
+            int index = turn % levels.Length;
+            MenuUI menu = host.OpenLevelSelection();
+            for (int i = 0; i < levels.Length; i++)
+            {
+                if (menu.ShowsLock(i) == MenuUI.IsUnlocked(levels[i].level)) throw Fault($"the menu shows level {levels[i].level.sceneName} {(menu.ShowsLock(i) ? "locked" : "open")}, which its prerequisite's flag contradicts");
+            }
+            if (menu.ShowsLock(index))
+            {
+                if (host.PickLevel(menu, index)) throw Fault($"the locked level {levels[index].level.sceneName} loaded");
+                Journal.Add($"{Time.Clock,7:0}s {levels[index].level.sceneName}: locked");
+                host.BackToTitle(menu);
+                continue;
+            }
+            if (!host.PickLevel(menu, index)) throw Fault($"the open level {levels[index].level.sceneName} did not load");
+            Play(levels[index], end);
+        }
+    }
+
+    void Play(LevelContent level, double end)
+    {
+        Scene scene = SceneManager.Current;
+        string name = level.level.sceneName;
+        string key = MenuUI.CompletionKey(name);
+        int flagBefore = SettingsStore.GetInt(key);
+        var pool = new PoolLedger(Pool.inst!);
+        var waves = new WaveLedger(EnemySpawner.inst!, level.arena!);
+        Player player = Player.inst!;
+        double started = Time.ClockAsDouble;
+        string outcome = "running";
+        while (SceneManager.Current == scene)
+        {
+            if (Time.ClockAsDouble >= end)
+            {
+                Journal.Add($"{Time.Clock,7:0}s {name}: stopped at the end of the run in wave {waves.Waves}, {waves.Kills} kills");
+                return;
+            }
+            if (Time.ClockAsDouble - started > LevelLimitSeconds) throw Fault($"{name} is stuck: no outcome after {LevelLimitSeconds} s in wave {waves.Waves}");
+            host.Step(1);
+            if (SceneManager.Current != scene) break;
+            try
+            {
+                waves.Check();
+                pool.Check();
+                CheckPlayer(player, level.arena!);
+            }
+            catch (SoakFault e)
+            {
+                throw Fault($"{name}: {e.Message}");
+            }
+            if (outcome == "running" && LevelOutcome.Result != "running")
+            {
+                outcome = LevelOutcome.Result;
+                int flag = SettingsStore.GetInt(key);
+                if (outcome == "victory" ? flag != 1 : flag != flagBefore) throw Fault($"{name}: after its {outcome} its completion flag is {flag}");
+            }
+        }
+        if (outcome == "running") throw Fault($"{name} left for {SceneManager.Current.Name} with no outcome");
+        if (SceneManager.Current.Name != MenuScene.Name) throw Fault($"{name} ended in {SceneManager.Current.Name}, not the menu");
+        LevelsFinished++;
+        played.Add(name);
+        Journal.Add($"{Time.Clock,7:0}s {name}: {outcome} after {Time.ClockAsDouble - started:0} s, {waves.Waves} waves, {waves.Kills} kills; pool {pool.Summary()}");
+        CheckHeap();
+    }
+
+    static void CheckPlayer(Player player, ArenaLayout arena)
+    {
+        if (player.money < 0) throw new SoakFault($"the player's money is {player.money}");
+        if (player.curHp > player.maxHp || player.curHp < 0) throw new SoakFault($"the player's health is {player.curHp} of {player.maxHp}");
+        foreach (Weapon w in player.weapons)
+        {
+            if (w.curAmmoInClip < 0 || w.curAmmoInClip > w.clipSize || w.curAmmo < 0)
+            {
+                throw new SoakFault($"{w.displayName} holds {w.curAmmoInClip} of {w.clipSize} in the clip and {w.curAmmo} more");
+            }
+        }
+        System.Numerics.Vector3 p = player.Transform.Position;
+        if (p.Y < -1f || MathF.Abs(p.X) > arena.size.X / 2f + 1f || MathF.Abs(p.Z) > arena.size.Y / 2f + 1f) throw new SoakFault($"the player left the arena, at {p}");
+    }
+
+    // A scene starts with what its build makes and nothing else: the same count every time it loads, and the
+    // scene it replaced holds nothing.
+    void CheckLoaded(Scene scene)
+    {
+        if (lastLoaded is not null && lastLoaded.CountObjects() != 0)
+        {
+            throw Fault($"{lastLoaded.Name} still holds {lastLoaded.CountObjects()} objects after {scene.Name} replaced it");
+        }
+        lastLoaded = scene;
+        int count = scene.CountObjects();
+        if (!objectsAtLoad.TryAdd(scene.Name, count) && objectsAtLoad[scene.Name] != count)
+        {
+            throw Fault($"{scene.Name} loaded with {count} objects, {objectsAtLoad[scene.Name]} the first time");
+        }
+    }
+
+    // Sampled in the menu after a level, with the level gone; warm once every level has been played.
+    void CheckHeap()
+    {
+        host.Step(1);
+        long bytes = GC.GetTotalMemory(forceFullCollection: true);
+        if (played.Count < levels.Length)
+        {
+            Journal.Add($"{Time.Clock,7:0}s heap {bytes >> 10} KB (warming up)");
+            return;
+        }
+        heapAfterWarmUp ??= bytes;
+        HeapSamples++;
+        Journal.Add($"{Time.Clock,7:0}s heap {bytes >> 10} KB ({(bytes - heapAfterWarmUp.Value) >> 10:+0;-0} KB since warm-up)");
+        if (bytes - heapAfterWarmUp.Value > HeapAllowanceBytes)
+        {
+            throw Fault($"the heap grew from {heapAfterWarmUp >> 10} KB after warm-up to {bytes >> 10} KB");
+        }
+    }
+
+    SoakFault Fault(string message) => new($"at {Time.Clock:0.00} s of game time: {message}\n{string.Join("\n", Journal)}");
+}
