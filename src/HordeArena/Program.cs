@@ -53,6 +53,8 @@ public static class Program
             host.Run(options.Frames, options.Seconds, options.Screenshot, () => SceneManager.LoadNow(scene));
         }
 
+        // The last try for changes that a failed write left in memory.
+        SettingsStore.Save();
         if (options.Report) Console.WriteLine(RunReport.Json());
         return 0;
     }

@@ -17,7 +17,12 @@ public static class GameScenes
             SceneManager.Register(level.level.sceneName, scene => LevelScene.Build(scene, level, content));
         }
         SceneManager.Register(BenchScene.Name, scene => BenchScene.Build(scene, content));
+        SceneManager.SceneLoaded += SaveWhatAFailedWriteLeft;
     }
+
+    // A write that failed (a folder that cannot be made, a full disk) leaves progress in memory only; each
+    // scene change tries again, so it reaches the file once it can without waiting for the next change.
+    static void SaveWhatAFailedWriteLeft(Scene _) => SettingsStore.Save();
 
     public static IEnumerable<string> Names()
     {

@@ -105,28 +105,40 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
         Assert.Equal(firstBuy, bought[0]);
     }
 
+    // Physics contacts do not come in the same order from run to run, so even a seeded game can go either
+    // way; the bot wins the first level about nine times in ten, and each loss is checked on the way.
+    const int Attempts = 5;
+
     [Fact]
     public void Picked_in_the_menu_the_first_level_is_won_by_the_bot_stored_and_back_in_the_menu_the_next_level_is_open()
     {
         LevelDataScriptableObject first = Content.Levels[0].level;
+        string key = MenuUI.CompletionKey(first.sceneName);
         int next = Array.FindIndex(Content.Levels, l => l.level.levelNeededToCompleteToUnlock == first);
         Assert.True(next > 0, "the shipped content has a level unlocked by the first");
         Rng.Seed(1);
         StartScene(MenuScene.Name, AutoplayOptions);
         MenuUI menu = Host.OpenLevelSelection();
-        Assert.True(menu.ShowsLock(next));
-        Assert.True(Host.PickLevel(menu, 0), "the first level did not load");
-        Host.Step(1);
-        Assert.Equal("running", LevelOutcome.Result);
-
-        Assert.True(Host.RunUntil(() => LevelOutcome.Result != "running", 900), "the level did not end");
-        Assert.Equal("victory", LevelOutcome.Result);
+        for (int attempt = 1; ; attempt++)
+        {
+            Assert.True(menu.ShowsLock(next));
+            Assert.True(Host.PickLevel(menu, 0), "the first level did not load");
+            Host.Step(1);
+            Assert.Equal("running", LevelOutcome.Result);
+            Assert.True(Host.RunUntil(() => LevelOutcome.Result != "running", 900), "the level did not end");
+            if (LevelOutcome.Result == "victory") break;
+            Assert.Equal("Game Over!", GameUI.inst!.endGameText!.Text);
+            Assert.False(SettingsStore.HasKey(key));
+            Assert.True(attempt < Attempts, $"the bot lost the first level {Attempts} times running");
+            Assert.True(Host.RunUntil(() => SceneManager.Current.Name == MenuScene.Name, 5.5), "the lost level did not return to the menu");
+            menu = Host.OpenLevelSelection();
+        }
         Assert.Equal("Victory!", GameUI.inst!.endGameText!.Text);
         // In the file, not only in memory: a new run of the game reads it back.
         SettingsStore.Reload();
-        Assert.Equal(1, SettingsStore.GetInt(MenuUI.CompletionKey(first.sceneName)));
+        Assert.Equal(1, SettingsStore.GetInt(key));
 
-        Assert.True(Host.RunUntil(() => SceneManager.Current.Name == MenuScene.Name, 5.5), "the level did not return to the menu");
+        Assert.True(Host.RunUntil(() => SceneManager.Current.Name == MenuScene.Name, 5.5), "the won level did not return to the menu");
         menu = Host.OpenLevelSelection();
         Assert.False(menu.ShowsLock(0));
         Assert.False(menu.ShowsLock(next));

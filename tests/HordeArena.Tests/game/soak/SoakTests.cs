@@ -7,7 +7,7 @@ namespace HordeArena.Tests.Game.Soak;
 /// <summary>
 /// Long play: the bot plays every level in turn, headless, with the game's invariants checked throughout.
 /// The normal test run plays a few minutes of game time; set HORDE_ARENA_SOAK_MINUTES for a long run
-/// (and HORDE_ARENA_SOAK_SEED to replay one).
+/// (and HORDE_ARENA_SOAK_SEED for its random numbers; physics contacts still vary from run to run).
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output) : FreshSettingsTest
 {
