@@ -4,13 +4,16 @@ namespace HordeArena.Tests.Game.Soak;
 
 /// <summary>
 /// The bot plays the levels one after another from the menu, as a person would pick them, for a stretch of
-/// game time, and the game is checked as it goes: the pool and the spawner every frame, every scene as it
+/// game time, now and then leaving one with Escape part-way, and the game is checked as it goes: the pool and the spawner every frame, every scene as it
 /// loads, the player, the stored progress at each outcome, and the managed heap at each return to the menu.
 /// </summary>
 internal sealed class SoakRun
 {
     /// <summary>A level that has not ended after this much game time is stuck.</summary>
     const double LevelLimitSeconds = 20 * 60;
+
+    /// <summary>The share of levels left with Escape part-way, in the middle of whatever is going on.</summary>
+    const float EscapeShare = 0.25f;
 
     /// <summary>
     /// Growth of the heap over its size after warm-up that counts as a leak. Samples wander by under 1 MB (the
@@ -63,11 +66,11 @@ internal sealed class SoakRun
                 continue;
             }
             if (!host.PickLevel(menu, index)) throw Fault($"the open level {levels[index].level.sceneName} did not load");
-            Play(levels[index], end);
+            Play(levels[index], end, Rng.Value < EscapeShare ? 10 + 50 * Rng.Value : null);
         }
     }
 
-    void Play(LevelContent level, double end)
+    void Play(LevelContent level, double end, double? escapeAfter)
     {
         Scene scene = SceneManager.Current;
         string name = level.level.sceneName;
@@ -86,6 +89,14 @@ internal sealed class SoakRun
                 return;
             }
             if (Time.ClockAsDouble - started > LevelLimitSeconds) throw Fault($"{name} is stuck: no outcome after {LevelLimitSeconds} s in wave {waves.Waves}");
+            if (Time.ClockAsDouble - started > escapeAfter && outcome == "running")
+            {
+                host.Keys.Tap(Key.Escape);
+                host.Step(1);
+                if (SceneManager.Current == scene) throw Fault($"{name}: Escape did not leave at once");
+                outcome = "escape";
+                break;
+            }
             host.Step(1);
             if (SceneManager.Current != scene) break;
             try
@@ -106,8 +117,9 @@ internal sealed class SoakRun
             }
         }
         if (outcome == "running") throw Fault($"{name} left for {SceneManager.Current.Name} with no outcome");
+        if (outcome == "escape" && SettingsStore.GetInt(key) != flagBefore) throw Fault($"{name}: leaving with Escape changed its completion flag");
         if (SceneManager.Current.Name != MenuScene.Name) throw Fault($"{name} ended in {SceneManager.Current.Name}, not the menu");
-        LevelsFinished++;
+        if (outcome != "escape") LevelsFinished++;
         played.Add(name);
         Journal.Add($"{Time.Clock,7:0}s {name}: {outcome} after {Time.ClockAsDouble - started:0} s, {waves.Waves} waves, {waves.Kills} kills; pool {pool.Summary()}");
         CheckHeap();
