@@ -16,6 +16,8 @@ public static class RunReport
         {
             ["scene"] = SceneManager.Current.Name,
             ["result"] = LevelOutcome.Result,
+            ["endSeconds"] = LevelOutcome.EndSeconds is double end ? Math.Round(end, 3) : null,
+            ["endWave"] = LevelOutcome.EndWave,
             ["wave"] = GameManager.inst is { IsAlive: true } gm ? gm.curWave : null,
             ["playerHp"] = player?.curHp,
             ["money"] = player?.money,

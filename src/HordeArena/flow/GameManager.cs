@@ -34,7 +34,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnStart()
     {
-        LevelOutcome.Result = "running";
+        LevelOutcome.Start();
         SetNextWave();
     }
 
@@ -86,14 +86,14 @@ public sealed class GameManager : Behaviour
     public void WinGame()
     {
         SettingsStore.SetInt(CompletionKeyPrefix + level.sceneName, 1);
-        LevelOutcome.Result = "victory";
+        LevelOutcome.End("victory", curWave);
         GameUI.inst!.SetEndGameText(true);
         Invoke(nameof(ReturnToMenu), 5.0f);
     }
 
     public void LoseGame()
     {
-        LevelOutcome.Result = "defeat";
+        LevelOutcome.End("defeat", curWave);
         GameUI.inst!.SetEndGameText(false);
         Invoke(nameof(ReturnToMenu), 5.0f);
     }

@@ -1,8 +1,30 @@
+using HordeArena.Engine;
+
 namespace HordeArena;
 
 /// <summary>How the last level of this run ended, kept past the return to the menu for the run report.</summary>
 public static class LevelOutcome
 {
     /// <summary>"running", "victory" or "defeat".</summary>
-    public static string Result { get; internal set; } = "running";
+    public static string Result { get; private set; } = "running";
+
+    /// <summary>Game clock at the victory or defeat; null while running.</summary>
+    public static double? EndSeconds { get; private set; }
+
+    /// <summary>The wave the level ended in; null while running.</summary>
+    public static int? EndWave { get; private set; }
+
+    internal static void Start()
+    {
+        Result = "running";
+        EndSeconds = null;
+        EndWave = null;
+    }
+
+    internal static void End(string result, int wave)
+    {
+        Result = result;
+        EndSeconds = Time.ClockAsDouble;
+        EndWave = wave;
+    }
 }

@@ -66,6 +66,10 @@ public sealed class GameFlowTests : GameTest
         Assert.Equal(FixtureScene, SceneManager.Current.Name);
         Host.RunSeconds(0.2);
         Assert.Equal(MenuScene.Name, SceneManager.Current.Name);
+        // The run report, printed later from the menu, still says when and in which wave the level was won.
+        Assert.Equal(1, LevelOutcome.EndWave);
+        Assert.InRange(LevelOutcome.EndSeconds!.Value, Time.ClockAsDouble - 5.3, Time.ClockAsDouble - 4.9);
+        Assert.Contains("\"endWave\":1", RunReport.Json());
     }
 
     [Fact]
