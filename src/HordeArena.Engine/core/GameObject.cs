@@ -98,9 +98,11 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return null;
         T? own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (Transform child in Transform.Children)
+        // Indexed: a foreach over the read-only list would box its enumerator on every call.
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            T? found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            T? found = t.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -114,7 +116,8 @@ public sealed class GameObject
         {
             if (c is T t && !c.removed) results.Add(t);
         }
-        foreach (Transform child in Transform.Children) child.GameObject.GetComponentsInChildren(results, includeInactive);
+        Transform self = Transform;
+        for (int i = 0; i < self.ChildCount; i++) self.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class

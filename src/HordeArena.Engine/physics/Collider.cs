@@ -29,6 +29,9 @@ public abstract class Collider : Component
 
     internal ColliderShape? shape;
 
+    /// <summary>The shape of its last attachment, off any body, reused at the next one so coming back allocates nothing.</summary>
+    internal ColliderShape? spareShape;
+
     /// <summary>The static body that carries a collider without an owner.</summary>
     internal JBody? staticBody;
 

@@ -76,8 +76,11 @@ public sealed class PhysicsWorld
 
     internal void AddBody(RigidBody rb)
     {
-        JBody body = CreateBody();
+        JBody? kept = rb.parkedBody;
+        rb.parkedBody = null;
+        JBody body = kept is not null && world is not null && kept.World == world ? kept : CreateBody();
         rb.Configure(body);
+        if (body == kept && !rb.IsKinematic) body.SetActivationState(true);
         Transform t = rb.Transform;
         rb.centerOfMass = Vector3.Zero;
         body.Position = t.Position.ToJ();
@@ -94,15 +97,36 @@ public sealed class PhysicsWorld
         foreach (Collider c in rb.colliders)
         {
             Forget(c);
-            c.shape = null;
+            body.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
+            Spare(c);
             c.owner = null;
             if (c.InWorld) Queue(c);
         }
         rb.colliders.Clear();
         rb.Release();
-        DestroyBody(body);
+        Park(body);
+        rb.parkedBody = body;
         RemoveAt(bodies, rb.worldIndex);
         rb.worldIndex = -1;
+    }
+
+    /// <summary>
+    /// Keeps the library body of an object going inactive for when it comes back, as pooled objects do many
+    /// times: without shapes it has no contacts and queries cannot find it, and as a static body the step skips it.
+    /// </summary>
+    static void Park(JBody body)
+    {
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.MotionType = MotionType.Static;
+    }
+
+    /// <summary>The rigid body component is gone for good: so is the body it kept while inactive.</summary>
+    internal void DiscardBody(RigidBody rb)
+    {
+        if (rb.parkedBody is not { } body) return;
+        rb.parkedBody = null;
+        if (world is not null && body.World == world) DestroyBody(body);
     }
 
     /// <summary>Every collider in the world, in no particular order.</summary>
@@ -188,7 +212,17 @@ public sealed class PhysicsWorld
             QueueMass(owner);
         }
         c.owner = owner;
-        c.shape = new ColliderShape(c, c.Primitive, c.frameCenter.ToJ(), Linear(c));
+        if (c.spareShape is { } spare)
+        {
+            spare.Transformation = Linear(c);
+            spare.Translation = c.frameCenter.ToJ();
+            c.shape = spare;
+            c.spareShape = null;
+        }
+        else
+        {
+            c.shape = new ColliderShape(c, c.Primitive, c.frameCenter.ToJ(), Linear(c));
+        }
         body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
     }
 
@@ -198,6 +232,7 @@ public sealed class PhysicsWorld
         Forget(c);
         if (c.staticBody is not null)
         {
+            c.staticBody.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
             DestroyBody(c.staticBody);
             c.staticBody = null;
         }
@@ -207,7 +242,7 @@ public sealed class PhysicsWorld
             owner.colliders.Remove(c);
             QueueMass(owner);
         }
-        c.shape = null;
+        Spare(c);
         c.owner = null;
     }
 
@@ -425,6 +460,13 @@ public sealed class PhysicsWorld
         body.BeginCollide -= contacts.OnBegin;
         body.EndCollide -= contacts.OnEnd;
         Jitter.Remove(body);
+    }
+
+    /// <summary>A shape taken off its body is kept for the collider's next attachment.</summary>
+    static void Spare(Collider c)
+    {
+        c.spareShape = c.shape;
+        c.shape = null;
     }
 
     void Forget(Collider c)

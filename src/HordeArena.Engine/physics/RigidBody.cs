@@ -8,7 +8,7 @@ namespace HordeArena.Engine;
 /// <summary>
 /// Puts its scene object under physics: colliders on the object and its children move with it, the physics
 /// step writes the pose back to the transform, and moving the transform moves the body before the next step.
-/// A body leaves the world while its object is inactive and keeps its settings and velocity meanwhile.
+/// A body leaves the simulation while its object is inactive and keeps its settings and velocity meanwhile.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -23,6 +23,9 @@ public sealed class RigidBody : Component
 
     /// <summary>The physics library's body while the object is active.</summary>
     internal JBody? body;
+
+    /// <summary>The library body kept, shapeless and static, while the object is inactive.</summary>
+    internal JBody? parkedBody;
 
     /// <summary>Position in the world's body list; -1 while out of the world.</summary>
     internal int worldIndex = -1;
@@ -268,4 +271,6 @@ public sealed class RigidBody : Component
         if (active) World.AddBody(this);
         else World.RemoveBody(this);
     }
+
+    internal override void Removed() => World.DiscardBody(this);
 }

@@ -5,21 +5,20 @@ namespace HordeArena;
 
 /// <summary>
 /// Keeps the benchmark horde at its size: enemies from the pool at the spawn points in turn, the player
-/// circling the arena's middle and shooting the nearest enemy in reach like an automatic weapon, bodies sinking
-/// back into the pool a while after they fall. The player's health is topped up so the run never ends.
+/// circling the arena's middle and holding the trigger of <see cref="BenchGun"/> with the pointer on the
+/// nearest enemy, bodies sinking back into the pool a while after they fall. The player's health and
+/// clip are topped up so the run never ends.
 /// </summary>
 public sealed class BenchHorde : Behaviour
 {
     const float CircleRadius = 7f;
     const float CircleSeconds = 24f;
-    const float ShotInterval = 0.1f;
-    const int ShotDamage = 20;
-    const float ShotReach = 12f;
     const float SecondsLying = 2f;
+    const float SecondsSinking = 2f;
     const int SpawnsPerFrame = 20;
 
-    /// <summary>Bodies lying or sinking at most at once: at most a kill per shot, down for the lying time and two seconds of sinking.</summary>
-    public const int MostBodiesDown = (int)((SecondsLying + 2f) / ShotInterval) + 1;
+    // Aim at the chest, not the feet.
+    static readonly Vector3 AimHeight = new(0f, 1f, 0f);
 
     /// <summary>How many enemies stay alive.</summary>
     public int count;
@@ -29,6 +28,9 @@ public sealed class BenchHorde : Behaviour
 
     public GameObject[] spawnPoints = Array.Empty<GameObject>();
 
+    /// <summary>The player's weapon, equipped before the first frame tick.</summary>
+    public Weapon? gun;
+
     readonly List<Enemy> living = new();
     readonly Queue<(Enemy body, float diedAt)> fallen = new();
 
@@ -36,23 +38,54 @@ public sealed class BenchHorde : Behaviour
     readonly Queue<Template> replacements = new();
     int nextTemplate;
     int nextSpawnPoint;
-    float lastShot;
+    BenchTrigger? trigger;
+    PoolContainer? shots;
+    long inFlightSum;
+    long inFlightFrames;
 
     /// <summary>Enemies alive now.</summary>
     public int Alive => living.Count;
+
+    /// <summary>Projectiles in flight, on average over the frames after the warm-up.</summary>
+    public double MeanProjectilesInFlight => inFlightFrames == 0 ? 0 : inFlightSum / (double)inFlightFrames;
+
+    /// <summary>
+    /// Bodies lying or sinking at most at once for a gun of this kind against enemies of at least
+    /// <paramref name="leastHealth"/>: every projectile of every frame a hit, and a kill per that many hits.
+    /// </summary>
+    public static int MostBodiesDown(int leastHealth)
+    {
+        float killsPerSecond = 60f * BenchGun.Fan * BenchGun.Damage / Math.Max(1, leastHealth);
+        return (int)MathF.Ceiling(killsPerSecond * (SecondsLying + SecondsSinking)) + 1;
+    }
+
+    protected override void OnStart()
+    {
+        trigger = new BenchTrigger(Input.Source);
+        Input.Source = trigger;
+        if (Player.inst is { } player && gun is not null)
+        {
+            player.GiveWeapon(gun);
+            if (gun.projectile?.projectilePrefab is { } prefab) shots = Pool.inst?.objects.Find(c => c.objPrefab == prefab);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (trigger is not null && Input.Source == trigger) Input.Source = trigger.Inner;
+    }
 
     protected override void OnFrameTick()
     {
         if (Player.inst is not { IsAlive: true } player) return;
         float clock = Time.Clock;
         Circle(player, clock);
-        if (clock - lastShot > ShotInterval)
-        {
-            lastShot = clock;
-            ShootNearest(player);
-        }
+        if (player.curWeapon is { } w) w.curAmmoInClip = w.clipSize;
+        CollectFallen(clock);
+        if (Nearest(player.Transform.Position) is { } target) trigger?.AimAt(target.Transform.Position + AimHeight);
         while (fallen.Count > 0 && clock - fallen.Peek().diedAt > SecondsLying) fallen.Dequeue().body.SinkAndDestroy();
         for (int i = 0; i < SpawnsPerFrame && living.Count < count && spawnPoints.Length > 0 && templates.Length > 0; i++) Spawn();
+        CountShots(clock);
     }
 
     static void Circle(Player player, float clock)
@@ -63,29 +96,40 @@ public sealed class BenchHorde : Behaviour
         player.curHp = player.maxHp;
     }
 
-    void ShootNearest(Player player)
+    void CollectFallen(float clock)
     {
-        Vector3 from = player.Transform.Position;
-        int nearest = -1;
-        float best = ShotReach * ShotReach;
+        for (int i = living.Count - 1; i >= 0; i--)
+        {
+            Enemy e = living[i];
+            if (e.state != EnemyState.Dead) continue;
+            living[i] = living[^1];
+            living.RemoveAt(living.Count - 1);
+            fallen.Enqueue((e, clock));
+            replacements.Enqueue(KindOf(e));
+        }
+    }
+
+    Enemy? Nearest(Vector3 from)
+    {
+        Enemy? nearest = null;
+        float best = float.MaxValue;
         for (int i = 0; i < living.Count; i++)
         {
             float d = Vector3.DistanceSquared(living[i].Transform.Position, from);
             if (d < best)
             {
                 best = d;
-                nearest = i;
+                nearest = living[i];
             }
         }
-        if (nearest < 0) return;
-        Enemy target = living[nearest];
-        Vector3 hit = target.Transform.Position + Vector3.UnitY;
-        target.TakeDamage(ShotDamage, hit, EnemyAI.GetDirection(hit, from));
-        if (target.state != EnemyState.Dead) return;
-        living[nearest] = living[^1];
-        living.RemoveAt(living.Count - 1);
-        fallen.Enqueue((target, Time.Clock));
-        replacements.Enqueue(KindOf(target));
+        return nearest;
+    }
+
+    void CountShots(float clock)
+    {
+        if (shots is null || clock < FrameStats.WarmUpSeconds) return;
+        inFlightSum += shots.allInstances.Count - shots.usableInstances.Count;
+        inFlightFrames++;
     }
 
     Template KindOf(Enemy enemy)

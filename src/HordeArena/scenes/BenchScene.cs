@@ -26,27 +26,38 @@ public static class BenchScene
         ArenaServices.Add(systems);
 
         GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart);
+        // The horde hands the player its own gun instead.
+        player.GetComponent<Player>()!.startingWeapon = null;
 
         BenchHorde horde = systems.AddComponent<BenchHorde>();
         horde.count = GameScenes.Options.Enemies;
         horde.spawnPoints = ArenaBuilder.Points(arenaRoot, "SpawnPoint");
         horde.templates = new Template[Mix.Length];
-        for (int i = 0; i < Mix.Length; i++) horde.templates[i] = content.Templates.Get(Mix[i]);
-        WarmPool(systems.GetComponent<Pool>()!, horde);
+        int leastHealth = int.MaxValue;
+        for (int i = 0; i < Mix.Length; i++)
+        {
+            horde.templates[i] = content.Templates.Get(Mix[i]);
+            leastHealth = Math.Min(leastHealth, content.Set.Get<EnemyStats>(Mix[i]).maxHp);
+        }
+        horde.gun = BenchGun.Create(content);
+        Pool pool = systems.GetComponent<Pool>()!;
+        WarmPool(pool, horde, BenchHorde.MostBodiesDown(leastHealth));
 
         LevelScene.AddCamera(arena, player, systems);
     }
 
     // Every enemy the run will need is made at start, so the measured part of the run only reuses them:
-    // each kind's share of the horde, and room for as many of its bodies down as can be down at once.
-    static void WarmPool(Pool pool, BenchHorde horde)
+    // each kind's share of the horde, and room for as many of its bodies down as can be down at once;
+    // and as many projectiles as the gun can have in flight.
+    static void WarmPool(Pool pool, BenchHorde horde, int mostBodiesDown)
     {
         foreach (Template t in horde.templates)
         {
             if (pool.objects.Exists(c => c.objPrefab == t)) continue;
             int share = Array.FindAll(horde.templates, other => other == t).Length;
-            int amount = (horde.count * share + horde.templates.Length - 1) / horde.templates.Length + BenchHorde.MostBodiesDown;
+            int amount = (horde.count * share + horde.templates.Length - 1) / horde.templates.Length + mostBodiesDown;
             pool.objects.Add(new PoolContainer(t, amount));
         }
+        pool.objects.Add(new PoolContainer(horde.gun!.projectile!.projectilePrefab!, BenchGun.MostInFlight));
     }
 }

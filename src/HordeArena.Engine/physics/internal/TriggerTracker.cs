@@ -24,12 +24,8 @@ internal sealed class TriggerTracker : IBroadPhaseFilter
         public static bool Resting(ref RigidBodyData data) => data.MotionType == MotionType.Static || !data.IsActive;
     }
 
-    sealed class ByKey : IComparer<Pair>
-    {
-        public static readonly ByKey Instance = new();
-
-        public int Compare(Pair x, Pair y) => x.Key.CompareTo(y.Key);
-    }
+    // A cached delegate: sorting with a comparer object makes a new delegate on every call.
+    static readonly Comparison<Pair> ByKey = (x, y) => x.Key.CompareTo(y.Key);
 
     Pair[] found = new Pair[1024];
     int foundCount;
@@ -77,7 +73,7 @@ internal sealed class TriggerTracker : IBroadPhaseFilter
         (previous, current) = (current, previous);
         if (overflowed) found = new Pair[Math.Max(found.Length * 2, foundCount)];
         // Worker threads record in any order; deliver in a fixed one.
-        entered.Sort(ByKey.Instance);
+        entered.Sort(ByKey);
     }
 
     public void Deliver()

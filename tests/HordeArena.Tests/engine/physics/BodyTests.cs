@@ -105,6 +105,44 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void A_parked_body_keeps_no_contacts_and_comes_back_where_it_is_handed_out_without_new_allocations()
+    {
+        GameObject floor = PhysicsFixture.StaticBox("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        ContactLog floorLog = floor.Log();
+        RigidBody ball = PhysicsFixture.Ball("ball", new Vector3(0f, 0.5f, 0f));
+        ContactLog ballLog = ball.GameObject.Log();
+        host.Step(20);
+        Assert.Equal(["ball"], floorLog.Begins.ConvertAll(b => b.Other));
+
+        // Parked on the floor, as a pooled body is where it fell: no contact ends or begins, nothing finds it.
+        ball.GameObject.SetActive(false);
+        floorLog.Begins.Clear();
+        host.Step(20);
+        Assert.Empty(floorLog.Begins);
+        Assert.Empty(floorLog.Ends);
+        Assert.False(Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 9.5f, Layers.All, out _));
+
+        // Handed out elsewhere: it is there at once, falls from there and lands anew.
+        for (int round = 0; round < 3; round++)
+        {
+            ball.GameObject.SetActive(false);
+            host.Step();
+            ball.Transform.Position = new Vector3(5f, 3f, -4f);
+            ball.Velocity = Vector3.Zero;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ball.GameObject.SetActive(true);
+            Assert.True(Physics.Raycast(new Vector3(5f, 10f, -4f), -Vector3.UnitY, 8f, Layers.All, out RaycastHit hit));
+            Assert.Equal("ball", hit.GameObject.Name);
+            if (round > 0) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        floorLog.Begins.Clear();
+        host.Step(60);
+        Assert.True(Vector3.Distance(new Vector3(5f, 0.5f, -4f), ball.Transform.Position) < 0.05f, $"rests at {ball.Transform.Position}");
+        Assert.Equal(["ball"], floorLog.Begins.ConvertAll(b => b.Other));
+        Assert.Equal(2, ballLog.Begins.Count);
+    }
+
+    [Fact]
     public void An_upright_body_pushed_off_centre_turns_only_about_the_vertical_axis()
     {
         RigidBody body = PhysicsFixture.Ball("hero", Vector3.Zero, gravity: false);

@@ -1,0 +1,43 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// The bench's hand on the input: the left button held and the pointer on the screen point of the world
+/// point it is given, so the player's own facing and attack turn and fire as they would for a person.
+/// Everything else comes from the host's source.
+/// </summary>
+public sealed class BenchTrigger : IInputSource
+{
+    public BenchTrigger(IInputSource inner) => Inner = inner;
+
+    /// <summary>The source this one stands in front of.</summary>
+    public IInputSource Inner { get; }
+
+    /// <summary>Where the pointer is, in screen pixels.</summary>
+    public Vector2 Pointer { get; private set; }
+
+    /// <summary>Puts the pointer over a world point as the main camera sees it.</summary>
+    public void AimAt(Vector3 world)
+    {
+        if (Camera.Main is not { } cam) return;
+        Vector3 screen = cam.WorldToScreenPoint(world);
+        Pointer = new Vector2(screen.X, screen.Y);
+    }
+
+    public void Poll() => Inner.Poll();
+    public bool IsKeyHeld(Key key) => Inner.IsKeyHeld(key);
+    public bool WasKeyPressed(Key key) => Inner.WasKeyPressed(key);
+    public bool IsMouseButtonHeld(MouseButton button) => button == MouseButton.Left || Inner.IsMouseButtonHeld(button);
+    public bool WasMouseButtonPressed(MouseButton button) => button != MouseButton.Left && Inner.WasMouseButtonPressed(button);
+    public bool WasMouseButtonReleased(MouseButton button) => button != MouseButton.Left && Inner.WasMouseButtonReleased(button);
+    public Vector2 MousePosition => Pointer;
+    public float MouseWheel => 0f;
+    public int TouchCount => 0;
+    public Vector2 TouchPosition(int index) => Inner.TouchPosition(index);
+    public float GamepadAxis(GamepadAxis axis) => Inner.GamepadAxis(axis);
+    public bool IsGamepadButtonHeld(GamepadButton button) => Inner.IsGamepadButtonHeld(button);
+    public bool WasGamepadButtonPressed(GamepadButton button) => Inner.WasGamepadButtonPressed(button);
+    public bool WasGamepadButtonReleased(GamepadButton button) => Inner.WasGamepadButtonReleased(button);
+}
