@@ -7,7 +7,7 @@ public static class Time
     public const float FixedStep = 0.02f;
 
     /// <summary>Waits compare clocks with this slack so a wait of whole frames is not lost to rounding.</summary>
-    internal const double Slack = 1e-7;
+    public const double Slack = 1e-7;
 
     internal static double frameClock;
     internal static double physicsClock;

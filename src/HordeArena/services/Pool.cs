@@ -52,7 +52,35 @@ public sealed class Pool : Behaviour
     public static void Destroy(GameObject? objectToDestroy, float time)
     {
         if (objectToDestroy is null || inst is null) return;
-        inst.StartRoutine(inst.DestroyDelay(objectToDestroy, time));
+        inst.delayed.Add(new DelayedReturn(objectToDestroy, Time.ClockAsDouble + time, Time.FrameCount));
+        if (inst.returner is not { IsFinished: false }) inst.returner = inst.StartRoutine(inst.ReturnWhenDue());
+    }
+
+    // Every hit effect comes back after a delay: one routine of the pool works through them all, so a
+    // delayed return allocates nothing of its own, and they come back in the order they were asked for.
+    readonly record struct DelayedReturn(GameObject Obj, double Due, long Frame);
+
+    readonly List<DelayedReturn> delayed = new();
+    Routine? returner;
+
+    IEnumerator ReturnWhenDue()
+    {
+        while (delayed.Count > 0)
+        {
+            yield return null;
+            double clock = Time.ClockAsDouble;
+            long frame = Time.FrameCount;
+            int count = delayed.Count, kept = 0;
+            for (int i = 0; i < count; i++)
+            {
+                DelayedReturn d = delayed[i];
+                if (d.Frame < frame && clock + Time.Slack >= d.Due) Destroy(d.Obj);
+                else delayed[kept++] = d;
+            }
+            // Returns asked for by the objects just returned wait for a later pass.
+            for (int i = count; i < delayed.Count; i++) delayed[kept++] = delayed[i];
+            delayed.RemoveRange(kept, delayed.Count - kept);
+        }
     }
 
     public IEnumerator DestroyDelay(GameObject objectToDestroy, float time)
