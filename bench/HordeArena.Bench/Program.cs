@@ -4,8 +4,9 @@ using HordeArena.Engine;
 namespace HordeArena.Bench;
 
 /// <summary>
-/// BenchmarkDotNet benchmarks, or with "boxes" the side-by-side frame-time comparison of the window host
-/// and a bare raylib loop drawing 1,000 boxes (needs a display; under Xvfb run it with xvfb-run).
+/// BenchmarkDotNet benchmarks, or the side-by-side frame-time comparisons of the window host and a bare
+/// raylib loop (they need a display; under Xvfb set DISPLAY): "boxes" draws 1,000 boxes, "horde [N]" the
+/// benchmark arena's horde of N enemies (1,000 unless given).
 /// </summary>
 public static class Program
 {
@@ -14,6 +15,15 @@ public static class Program
         if (args is ["boxes", ..])
         {
             BoxDrawingComparison.Run();
+            return;
+        }
+        if (args is ["horde", ..])
+        {
+            string enemies = args.Length > 1 ? args[1] : "1000";
+            CommandLine options = CommandLine.Parse(["--scene", BenchScene.Name, "--enemies", enemies], out string? error)
+                ?? throw new ArgumentException(error);
+            GameScenes.Register(GameContent.Load(GameContent.DefaultRoot), options);
+            SceneDrawingComparison.Run($"Bench horde of {enemies}", () => SceneManager.LoadNow(BenchScene.Name), settleSeconds: 8f);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

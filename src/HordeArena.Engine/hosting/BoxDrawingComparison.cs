@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -43,15 +42,15 @@ internal static class BoxDrawingComparison
             for (int round = 0; round <= rounds; round++)
             {
                 // Round 0 warms both paths up and is not counted.
-                Block(round > 0 ? bare : null, framesPerBlock, bareFrame);
+                FrameTiming.Block(round > 0 ? bare : null, framesPerBlock, bareFrame);
                 long before = GC.GetTotalAllocatedBytes(true);
-                Block(round > 0 ? host : null, framesPerBlock, hostFrame);
+                FrameTiming.Block(round > 0 ? host : null, framesPerBlock, hostFrame);
                 if (round > 0) hostBytes += GC.GetTotalAllocatedBytes(true) - before;
                 sun.Shadows = true;
-                Block(round > 0 ? shadowed : null, framesPerBlock, hostFrame);
+                FrameTiming.Block(round > 0 ? shadowed : null, framesPerBlock, hostFrame);
                 sun.Shadows = false;
             }
-            double bareMs = Median(bare), hostMs = Median(host), shadowMs = Median(shadowed);
+            double bareMs = FrameTiming.Median(bare), hostMs = FrameTiming.Median(host), shadowMs = FrameTiming.Median(shadowed);
             Console.WriteLine($"1,000 boxes, {rounds} rounds of {framesPerBlock} frames each way, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
             Console.WriteLine($"bare raylib loop: median {bareMs:F3} ms/frame");
             Console.WriteLine($"window host:      median {hostMs:F3} ms/frame");
@@ -67,24 +66,6 @@ internal static class BoxDrawingComparison
             SceneRenderer.Release();
             Raylib.CloseWindow();
         }
-    }
-
-    static void Block(List<double>? into, int frames, Action frame)
-    {
-        long last = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++)
-        {
-            frame();
-            long now = Stopwatch.GetTimestamp();
-            into?.Add((now - last) * 1000.0 / Stopwatch.Frequency);
-            last = now;
-        }
-    }
-
-    static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 
     static Vector3 BoxPosition(int i) => new((i % Columns - Columns / 2) * Spacing, 0.5f, (i / Columns) * Spacing);

@@ -21,6 +21,12 @@ public sealed class MeshRenderer : RenderComponent
 
     public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Box;
 
+    /// <summary>
+    /// Whether the mesh goes into the light's shadow map. Crowds of small figures are cheaper with a
+    /// <see cref="BlobShadow"/> each: the map then draws only the scenery.
+    /// </summary>
+    public bool CastsShadows { get; set; } = true;
+
     /// <summary>The material as assigned, possibly shared with other renderers.</summary>
     public Material SharedMaterial
     {

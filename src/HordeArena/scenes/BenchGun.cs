@@ -21,8 +21,11 @@ public static class BenchGun
     const float Speed = 16f;
     const float Life = 0.7f;
 
-    /// <summary>Projectiles in flight at most: a fan every frame at 60 frames per second, each living its full life.</summary>
-    public const int MostInFlight = (int)(Fan * 60 * Life) + Fan;
+    /// <summary>Trigger shots a second: one every frame at 60 frames per second.</summary>
+    public const int ShotsPerSecond = 60;
+
+    /// <summary>Projectiles in flight at most: a fan every frame, each living its full life.</summary>
+    public const int MostInFlight = (int)(Fan * ShotsPerSecond * Life) + Fan;
 
     // Enough rounds that no reload interrupts a run: the bench tops the clip up anyway.
     const int Rounds = 1_000_000;

@@ -55,7 +55,7 @@ public sealed class BenchHorde : Behaviour
     /// </summary>
     public static int MostBodiesDown(int leastHealth)
     {
-        float killsPerSecond = 60f * BenchGun.Fan * BenchGun.Damage / Math.Max(1, leastHealth);
+        float killsPerSecond = (float)BenchGun.ShotsPerSecond * BenchGun.Fan * BenchGun.Damage / Math.Max(1, leastHealth);
         return (int)MathF.Ceiling(killsPerSecond * (SecondsLying + SecondsSinking)) + 1;
     }
 

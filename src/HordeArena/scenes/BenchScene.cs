@@ -48,7 +48,7 @@ public static class BenchScene
 
     // Every enemy the run will need is made at start, so the measured part of the run only reuses them:
     // each kind's share of the horde, and room for as many of its bodies down as can be down at once;
-    // and as many projectiles as the gun can have in flight.
+    // as many projectiles as the gun can have in flight, and as many blood bursts as they can leave.
     static void WarmPool(Pool pool, BenchHorde horde, int mostBodiesDown)
     {
         foreach (Template t in horde.templates)
@@ -59,5 +59,10 @@ public static class BenchScene
             pool.objects.Add(new PoolContainer(t, amount));
         }
         pool.objects.Add(new PoolContainer(horde.gun!.projectile!.projectilePrefab!, BenchGun.MostInFlight));
+        // Every projectile can leave a blood burst, and a burst lasts under a second.
+        if (pool.objects.Find(c => c.objPrefab == ImpactTemplates.BloodImpact) is { } blood)
+        {
+            blood.instancesToCreate = Math.Max(blood.instancesToCreate, BenchGun.Fan * BenchGun.ShotsPerSecond);
+        }
     }
 }

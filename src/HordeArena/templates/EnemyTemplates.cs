@@ -10,6 +10,7 @@ public static class EnemyTemplates
 
     const float CapsuleRadius = 0.4f;
     const float CapsuleHeight = 1.8f;
+    const float BlobRadius = 0.55f;
 
     public static void Register(TemplateLibrary library)
     {
@@ -41,6 +42,10 @@ public static class EnemyTemplates
         audio.SpatialBlend = 1f;
 
         GameObject model = EnemyModels.Build(go, stats.model, body, accent);
+        // A horde of figures in the light's shadow map costs more than drawing the figures themselves:
+        // each enemy gets a soft disc on the ground instead.
+        foreach (MeshRenderer part in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.CastsShadows = false;
+        go.AddComponent<BlobShadow>().Radius = BlobRadius * stats.scale;
         MeshSetter meshSetter = go.AddComponent<MeshSetter>();
         meshSetter.defaultMaterial = body;
         meshSetter.accentMaterial = accent;

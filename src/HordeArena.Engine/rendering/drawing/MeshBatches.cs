@@ -3,13 +3,13 @@ using System.Numerics;
 namespace HordeArena.Engine;
 
 /// <summary>
-/// Sorts the scene's mesh renderers into groups of one mesh and one look, each drawn with one instanced
+/// Sorts the scene's mesh renderers into groups of one mesh, one look and one shadow setting, each drawn with one instanced
 /// call. Groups that empty are recycled with their transform buffers, so gathering allocates nothing once
 /// the scene has been seen, even while colours animate.
 /// </summary>
 internal sealed class MeshBatches
 {
-    internal readonly record struct Key(PrimitiveMesh Mesh, Color Color, Color Emission);
+    internal readonly record struct Key(PrimitiveMesh Mesh, Color Color, Color Emission, bool CastsShadows);
 
     internal sealed class Group
     {
@@ -35,7 +35,7 @@ internal sealed class MeshBatches
         {
             MeshRenderer r = renderers[i];
             Material m = r.SharedMaterial;
-            var key = new Key(r.Mesh, m.Color, m.Emission);
+            var key = new Key(r.Mesh, m.Color, m.Emission, r.CastsShadows);
             if (!byKey.TryGetValue(key, out Group? group))
             {
                 group = spare.Count > 0 ? spare.Pop() : new Group();

@@ -71,7 +71,7 @@ internal sealed class ShadowMap : IDisposable
         for (int i = 0; i < groups.Count; i++)
         {
             MeshBatches.Group g = groups[i];
-            if (g.IsTransparent) continue;
+            if (g.IsTransparent || !g.Key.CastsShadows) continue;
             fixed (Matrix4x4* transforms = g.Transforms)
             {
                 Raylib.DrawMeshInstanced(r.Meshes[g.Key.Mesh], depthMaterial, transforms, g.Count);

@@ -59,24 +59,27 @@ public sealed class RenderWorldTests : IDisposable
     }
 
     [Fact]
-    public void Renderers_of_one_mesh_and_one_look_share_an_instanced_group()
+    public void Renderers_of_one_mesh_one_look_and_one_shadow_setting_share_an_instanced_group()
     {
         var red = new Material(Color.Red);
         for (int i = 0; i < 40; i++) Box(red, new Vector3(i, 0, 0));
         Box(new Material(Color.Red));
+        Box(red).CastsShadows = false;
         MeshRenderer blue = Box(new Material(Color.Blue));
         var batches = new MeshBatches();
 
         batches.Gather(World.Meshes);
 
-        Assert.Equal(2, batches.Groups.Count);
-        MeshBatches.Group reds = batches.Groups.Single(g => g.Key.Color == Color.Red);
+        Assert.Equal(3, batches.Groups.Count);
+        MeshBatches.Group reds = batches.Groups.Single(g => g.Key.Color == Color.Red && g.Key.CastsShadows);
         Assert.Equal(41, reds.Count);
+        // Kept apart so the shadow map can leave it out.
+        Assert.Equal(1, batches.Groups.Single(g => g.Key.Color == Color.Red && !g.Key.CastsShadows).Count);
         Assert.Equal(Matrix4x4.Transpose(blue.Transform.LocalToWorld), batches.Groups.Single(g => g.Key.Color == Color.Blue).Transforms[0]);
 
         blue.Material.Color = Color.Green;
         batches.Gather(World.Meshes);
-        Assert.Equal(2, batches.Groups.Count);
+        Assert.Equal(3, batches.Groups.Count);
         Assert.Contains(batches.Groups, g => g.Key.Color == Color.Green && g.Count == 1);
     }
 
