@@ -9,8 +9,23 @@ public sealed class CameraEffects : Behaviour
 {
     public static CameraEffects? inst;
 
-    /// <summary>True while a shake routine is running.</summary>
+    /// <summary>True while a shake is moving the camera.</summary>
     internal bool shakingCam;
+
+    // The player is hurt many times a second in a crowd: the shakes under way are kept in one list worked through
+    // by one routine, so a shake allocates nothing of its own. They move the camera in the order they were asked for.
+    struct ShakeMotion
+    {
+        public float Duration, Amount, Intensity;
+        public long Frame;
+        public bool Begun;
+        public Transform? Camera;
+        public Vector3 OriginalPos, TargetPos;
+        public float Time;
+    }
+
+    readonly List<ShakeMotion> shakes = new();
+    Routine? mover;
 
     protected override void OnCreated() => inst = this;
 
@@ -18,36 +33,64 @@ public sealed class CameraEffects : Behaviour
     /// Pulls the main camera toward random points within <paramref name="amount"/> units of its resting local
     /// position at up to <paramref name="intensity"/> units per second for <paramref name="dur"/> seconds, then puts it back.
     /// </summary>
-    public void Shake(float dur, float amount, float intensity) => StartRoutine(ShakeRoutine(dur, amount, intensity));
-
-    IEnumerator ShakeRoutine(float dur, float amount, float intensity)
+    public void Shake(float dur, float amount, float intensity)
     {
+        if (!IsAlive || !GameObject.ActiveInHierarchy) return;
+        // A stopped mover leaves its shakes where they were: they do not come back with the next one.
+        if (mover is not { IsFinished: false }) shakes.Clear();
+        var shake = new ShakeMotion { Duration = dur, Amount = amount, Intensity = intensity, Frame = Time.FrameCount };
         // A shake that starts while another runs waits a frame, then runs alongside it.
-        if (shakingCam) yield return null;
+        if (shakingCam || Advance(ref shake))
+        {
+            shakes.Add(shake);
+            if (mover is not { IsFinished: false }) mover = StartRoutine(MoveShakes());
+        }
+    }
 
-        shakingCam = true;
-        Camera? cam = Camera.Main;
-        if (cam is null)
+    IEnumerator MoveShakes()
+    {
+        while (shakes.Count > 0)
         {
-            shakingCam = false;
-            yield break;
-        }
-        Transform t = cam.Transform;
-        Vector3 originalPos = t.LocalPosition;
-        Vector3 targetPos = originalPos + amount * Rng.InsideUnitSphere();
-        float time = 0f;
-        while (true)
-        {
-            if (time >= dur)
-            {
-                t.LocalPosition = originalPos;
-                shakingCam = false;
-                yield break;
-            }
-            t.LocalPosition = Mathx.MoveTowards(t.LocalPosition, targetPos, intensity * Time.DeltaTime);
-            if (Vector3.Distance(t.LocalPosition, targetPos) < 0.01f) targetPos = originalPos + amount * Rng.InsideUnitSphere();
-            time += Time.DeltaTime;
             yield return null;
+            long frame = Time.FrameCount;
+            int kept = 0;
+            for (int i = 0; i < shakes.Count; i++)
+            {
+                ShakeMotion shake = shakes[i];
+                // One asked for this frame has already moved the camera once.
+                if (shake.Frame < frame && !Advance(ref shake)) continue;
+                shakes[kept++] = shake;
+            }
+            shakes.RemoveRange(kept, shakes.Count - kept);
         }
+    }
+
+    /// <summary>One frame of a shake; false once it has ended.</summary>
+    bool Advance(ref ShakeMotion shake)
+    {
+        if (!shake.Begun)
+        {
+            shake.Begun = true;
+            shakingCam = true;
+            if (Camera.Main is not { } cam)
+            {
+                shakingCam = false;
+                return false;
+            }
+            shake.Camera = cam.Transform;
+            shake.OriginalPos = shake.Camera.LocalPosition;
+            shake.TargetPos = shake.OriginalPos + shake.Amount * Rng.InsideUnitSphere();
+        }
+        Transform t = shake.Camera!;
+        if (shake.Time >= shake.Duration)
+        {
+            t.LocalPosition = shake.OriginalPos;
+            shakingCam = false;
+            return false;
+        }
+        t.LocalPosition = Mathx.MoveTowards(t.LocalPosition, shake.TargetPos, shake.Intensity * Time.DeltaTime);
+        if (Vector3.Distance(t.LocalPosition, shake.TargetPos) < 0.01f) shake.TargetPos = shake.OriginalPos + shake.Amount * Rng.InsideUnitSphere();
+        shake.Time += Time.DeltaTime;
+        return true;
     }
 }

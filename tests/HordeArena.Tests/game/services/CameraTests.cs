@@ -126,6 +126,46 @@ public sealed class CameraTests : GameTest
     }
 
     [Fact]
+    public void Shakes_asked_for_while_others_run_allocate_nothing_and_all_end()
+    {
+        MainCamera(new Vector3(0, 10, 0));
+        CameraEffects effects = new GameObject("Effects").AddComponent<CameraEffects>();
+        Rng.Seed(3);
+        // The player hurt every few frames by a crowd, as in play; the first round grows the list.
+        for (int i = 0; i < 20; i++)
+        {
+            effects.Shake(0.1f, 0.1f, 10f);
+            Host.Step(2);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            effects.Shake(0.1f, 0.1f, 10f);
+            Host.Step(2);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Host.RunSeconds(0.5);
+        Assert.False(effects.shakingCam);
+    }
+
+    [Fact]
+    public void An_inactive_effects_object_does_not_shake_the_camera()
+    {
+        Vector3 rest = new(0, 10, 0);
+        Camera cam = MainCamera(rest);
+        CameraEffects effects = new GameObject("Effects").AddComponent<CameraEffects>();
+        effects.GameObject.SetActive(false);
+
+        effects.Shake(0.2f, 0.5f, 30f);
+        Host.Step(3);
+
+        Assert.Equal(rest, cam.Transform.LocalPosition);
+        Assert.False(effects.shakingCam);
+    }
+
+    [Fact]
     public void The_menu_camera_orbits_the_origin_at_its_speed_and_keeps_looking_at_it()
     {
         Camera cam = MainCamera(new Vector3(0, 6, -12));
