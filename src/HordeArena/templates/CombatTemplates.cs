@@ -38,24 +38,20 @@ public static class CombatTemplates
     }
 
     // Splinters thrown out and falling back where a prop was destroyed; they send themselves back to the pool.
-    static void BuildDebris(GameObject go)
+    static void BuildDebris(GameObject go) => ImpactTemplates.Burst(go, new ParticleSystem
     {
-        ParticleSystem particles = go.AddComponent<ParticleSystem>();
-        particles.PlayOnEnable = false;
-        particles.BurstCount = 24;
-        particles.StartLifetime = 1f;
-        particles.Duration = 0.05f;
-        particles.StartSpeedMin = 2.4f;
-        particles.StartSpeedMax = 6f;
-        particles.StartSizeMin = 0.06f;
-        particles.StartSizeMax = 0.14f;
-        particles.StartColor = Color.FromBytes(120, 85, 45);
-        particles.EndColor = particles.StartColor.WithAlpha(0f);
+        BurstCount = 24,
+        StartLifetime = 1f,
+        StartSpeedMin = 2.4f,
+        StartSpeedMax = 6f,
+        StartSizeMin = 0.06f,
+        StartSizeMax = 0.14f,
+        StartColor = Color.FromBytes(120, 85, 45),
+        EndColor = Color.FromBytes(120, 85, 45).WithAlpha(0f),
         // Spawned unturned: thrown every way rather than along a forward direction.
-        particles.ConeAngle = 180f;
-        particles.GravityScale = 2f;
-        go.AddComponent<ParticleDestroyer>().particle = particles;
-    }
+        ConeAngle = 180f,
+        GravityScale = 2f,
+    });
 
     // A steady glow around an enemy while damage over time runs on it; the enemy hands it back. It is spawned
     // unturned, so it sprays every way and rises rather than following its object's forward direction.

@@ -66,7 +66,8 @@ public static class ImpactTemplates
         ConeAngle = 50f,
     }));
 
-    static void Burst(GameObject go, ParticleSystem particles)
+    /// <summary>Makes the particles a one-off burst that plays on every spawn and hands its object back to the pool.</summary>
+    internal static void Burst(GameObject go, ParticleSystem particles)
     {
         // The destroyer starts the burst, so it is played once per activation.
         particles.PlayOnEnable = false;
