@@ -4,19 +4,11 @@ namespace HordeArena.Tests.Game.Combat;
 
 public sealed class EffectContentTests : IDisposable
 {
-    readonly string root = Path.Combine(Path.GetTempPath(), "horde-effects-" + Guid.NewGuid().ToString("N"));
+    readonly ShippedContentCopy content = new("horde-effects-");
 
-    public EffectContentTests()
-    {
-        foreach (string file in Directory.EnumerateFiles(GameContent.DefaultRoot, "*.json", SearchOption.AllDirectories))
-        {
-            string copy = Path.Combine(root, Path.GetRelativePath(GameContent.DefaultRoot, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-    }
+    string root => content.Root;
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => content.Dispose();
 
     [Theory]
     [InlineData("""{ "duration": 2, "damageOverTime": true, "damageOverTimeOptions": { "damage": 3 } }""", "damageOverTimeOptions.damageRate: found 0")]

@@ -6,19 +6,11 @@ namespace HordeArena.Tests.Game.Economy;
 /// <summary>Shop and pickup files a designer gets wrong stop the load with the fault named, before any level runs.</summary>
 public sealed class EconomyContentTests : IDisposable
 {
-    readonly string root = Path.Combine(Path.GetTempPath(), "horde-economy-" + Guid.NewGuid().ToString("N"));
+    readonly ShippedContentCopy content = new("horde-economy-");
 
-    public EconomyContentTests()
-    {
-        foreach (string f in Directory.EnumerateFiles(GameContent.DefaultRoot, "*", SearchOption.AllDirectories))
-        {
-            string to = Path.Combine(root, Path.GetRelativePath(GameContent.DefaultRoot, f));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(f, to);
-        }
-    }
+    string root => content.Root;
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => content.Dispose();
 
     [Theory]
     [InlineData("pickups/rifle.json", "baseWeapon", null)]

@@ -5,13 +5,13 @@ namespace HordeArena.Tests.Game.Scenes;
 /// <summary>A designer's mistake in a shipped file stops the start with one clear line, never a stack trace.</summary>
 public sealed class BadContentStartTests : GameTest, IDisposable
 {
-    readonly string root = Path.Combine(Path.GetTempPath(), "horde-content-" + Guid.NewGuid().ToString("N"));
+    readonly ShippedContentCopy content = new("horde-content-");
 
-    public BadContentStartTests() => CopyDirectory(GameContent.DefaultRoot, root);
+    string root => content.Root;
 
     void IDisposable.Dispose()
     {
-        Directory.Delete(root, recursive: true);
+        content.Dispose();
         Dispose();
     }
 
@@ -46,18 +46,5 @@ public sealed class BadContentStartTests : GameTest, IDisposable
         string line = Assert.Single(lines);
         Assert.StartsWith(Path.GetFileName(root) + "/" + file + ": " + field, line);
         Assert.DoesNotContain("Exception", line);
-    }
-
-    static void CopyDirectory(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (string dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        }
-        foreach (string f in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)));
-        }
     }
 }
