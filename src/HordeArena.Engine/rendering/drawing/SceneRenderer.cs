@@ -51,12 +51,7 @@ internal static class SceneRenderer
         float aspect = height > 0 ? (float)width / height : 1f;
         Matrix4x4 view = camera.ViewMatrix();
         Matrix4x4 projection = camera.ProjectionMatrix(aspect);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
+        LoadMatrices(projection, view);
         // The view flips z (left-handed world), which mirrors the winding of every triangle on screen.
         Rlgl.SetCullFace(CullFront);
         DrawMeshGroups(r, transparent: false);
@@ -82,6 +77,17 @@ internal static class SceneRenderer
     }
 
     // Draws the light's depth into the shadow map, then puts the target being drawn back.
+    /// <summary>Sets the projection and view that the following draws use, as BeginMode3D does with its own.</summary>
+    internal static unsafe void LoadMatrices(Matrix4x4 projection, Matrix4x4 view)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+    }
+
     static unsafe void DrawShadowMap(DrawResources r, Light light, Camera camera, int width, int height)
     {
         uint target = Rlgl.GetActiveFramebuffer();

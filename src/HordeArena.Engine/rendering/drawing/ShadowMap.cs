@@ -59,12 +59,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
         Rlgl.ClearScreenBuffers();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
+        SceneRenderer.LoadMatrices(projection, view);
         // Faces turned away from the light go into the map, which keeps lit surfaces from shadowing themselves.
         Rlgl.SetCullFace(1);
         List<MeshBatches.Group> groups = r.Batches.Groups;
