@@ -30,7 +30,7 @@ public static class Layers
     /// <summary><paramref name="mask"/> without <paramref name="layer"/>.</summary>
     public static int Without(int mask, int layer) => mask & ~Mask(layer);
 
-    static int Check(int layer)
+    internal static int Check(int layer)
     {
         if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
         return layer;

@@ -14,6 +14,16 @@ public static class Physics
     public static bool QueriesHitTriggers { get; set; } = true;
 
     /// <summary>
+    /// Whether volumes on <paramref name="layerA"/> and on <paramref name="layerB"/> meet at all: an ignored pair of
+    /// layers has no contacts and no trigger reports, and costs the step nothing. Every pair meets unless changed;
+    /// a change holds in every scene, from the next physics step. Queries are not affected.
+    /// </summary>
+    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => LayerCollisions.Set(layerA, layerB, !ignore);
+
+    /// <summary>True when <see cref="IgnoreLayerCollision"/> has kept the two layers apart.</summary>
+    public static bool GetIgnoreLayerCollision(int layerA, int layerB) => !LayerCollisions.Meet(layerA, layerB);
+
+    /// <summary>
     /// The nearest volume met by a ray from <paramref name="origin"/> along <paramref name="direction"/> within
     /// <paramref name="maxDistance"/> (which may be infinite), on the layers of <paramref name="layerMask"/>.
     /// Layer <see cref="Layers.IgnoreQueries"/> is always skipped, and so is a volume the ray starts inside.
@@ -34,5 +44,6 @@ public static class Physics
     {
         Gravity = DefaultGravity;
         QueriesHitTriggers = true;
+        LayerCollisions.Reset();
     }
 }

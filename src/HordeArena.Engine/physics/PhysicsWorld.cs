@@ -29,6 +29,7 @@ public sealed class PhysicsWorld
     readonly TriggerTracker triggers = new();
     readonly ContactTracker contacts = new();
     readonly WorldQueries queries = new();
+    int layerVersion;
 
     internal PhysicsWorld(Scene scene) => Scene = scene;
 
@@ -54,7 +55,33 @@ public sealed class PhysicsWorld
 
     World Jitter => world ??= CreateWorld();
 
-    World CreateWorld() => new() { BroadPhaseFilter = triggers };
+    World CreateWorld()
+    {
+        var created = new World { BroadPhaseFilter = triggers };
+        created.DynamicTree.Filter = MayPairFilter;
+        layerVersion = LayerCollisions.Version;
+        return created;
+    }
+
+    /// <summary>
+    /// Whether two volumes may ever meet. Pairs it refuses never enter the library's candidate table, so a swarm
+    /// of volumes on layers kept apart (projectiles in a stream) costs the broad phase nothing.
+    /// </summary>
+    static readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> MayPairFilter = MayPair;
+
+    static bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not ColliderShape sa || b is not ColliderShape sb) return World.DefaultDynamicTreeFilter(a, b);
+        return sa.RigidBody != sb.RigidBody && LayerCollisions.Meet(sa.Owner.GameObject.Layer, sb.Owner.GameObject.Layer);
+    }
+
+    /// <summary>The layer rules changed since the candidate pairs were found: setting the filter finds them again.</summary>
+    void FollowLayerRules(World w)
+    {
+        if (layerVersion == LayerCollisions.Version) return;
+        layerVersion = LayerCollisions.Version;
+        w.DynamicTree.Filter = MayPairFilter;
+    }
 
     /// <summary>Advances the simulation one fixed step and delivers the step's contacts.</summary>
     internal void Step(float dt)
@@ -65,6 +92,7 @@ public sealed class PhysicsWorld
         Flush();
         ApplyQueuedForces();
         world.Gravity = Physics.Gravity.ToJ();
+        FollowLayerRules(world);
         triggers.BeginStep();
         world.Step(dt, multiThread: bodies.Count >= ParallelBodyCount);
         FinishKinematicMoves();

@@ -11,6 +11,10 @@ public static class GameScenes
     public static void Register(GameContent content, CommandLine options)
     {
         Options = options;
+        // Projectiles in flight and pickups share the layer queries skip, and nothing there reacts to anything
+        // else there: projectiles pass through each other and pickups. A stream of projectiles would otherwise
+        // fill the broad phase with pairs of them.
+        Physics.IgnoreLayerCollision(Layers.IgnoreQueries, Layers.IgnoreQueries);
         SceneManager.Register(MenuScene.Name, scene => MenuScene.Build(scene, content));
         foreach (LevelContent level in content.Levels)
         {
