@@ -27,11 +27,16 @@ public sealed class PhysicsWorld
     readonly List<RigidBody> queuedForces = new();
     readonly List<RigidBody> kinematicMoves = new();
     readonly TriggerTracker triggers = new();
+    readonly ContactFilter contactFilter;
     readonly ContactTracker contacts = new();
     readonly WorldQueries queries = new();
     int layerVersion;
 
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        contactFilter = new ContactFilter(triggers);
+    }
 
     public Scene Scene { get; }
 
@@ -57,7 +62,8 @@ public sealed class PhysicsWorld
 
     World CreateWorld()
     {
-        var created = new World { BroadPhaseFilter = triggers };
+        var created = new World { BroadPhaseFilter = contactFilter };
+        contactFilter.World = created;
         created.DynamicTree.Filter = MayPairFilter;
         layerVersion = LayerCollisions.Version;
         return created;

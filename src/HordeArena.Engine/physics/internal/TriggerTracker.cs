@@ -5,10 +5,10 @@ namespace HordeArena.Engine;
 
 /// <summary>
 /// Finds trigger overlaps inside the physics step and reports each overlap once, when it starts. The library
-/// has no triggers: this broad-phase filter tests every candidate pair with a trigger in it for overlap,
-/// records it and keeps the pair from making a contact.
+/// has no triggers: the step's contact filter hands over every candidate pair, and this tests each one with a
+/// trigger in it for overlap, records it and keeps the pair from making a contact.
 /// </summary>
-internal sealed class TriggerTracker : IBroadPhaseFilter
+internal sealed class TriggerTracker
 {
     readonly record struct Pair(Collider A, Collider B)
     {
@@ -34,7 +34,7 @@ internal sealed class TriggerTracker : IBroadPhaseFilter
     readonly List<Pair> entered = new();
     readonly List<long> forgotten = new();
 
-    /// <summary>Runs on the step's worker threads.</summary>
+    /// <summary>False for a pair with a trigger in it, which must make no contact. Runs on the step's worker threads.</summary>
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;

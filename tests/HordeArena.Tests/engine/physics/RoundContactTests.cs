@@ -1,0 +1,98 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Engine.PhysicsTests;
+
+/// <summary>Spheres and capsules against each other: their contacts are worked out apart from the general test.</summary>
+public sealed class RoundContactTests : IDisposable
+{
+    readonly HeadlessHost host = new(Time.FixedStep);
+
+    public RoundContactTests() => GameLoop.ResetAll();
+
+    public void Dispose() => GameLoop.ResetAll();
+
+    static GameObject Capsule(string name, Vector3 position, float radius, float height, Quaternion rotation)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = rotation;
+        CapsuleCollider capsule = obj.AddComponent<CapsuleCollider>();
+        capsule.Radius = radius;
+        capsule.Height = height;
+        return obj;
+    }
+
+    static readonly Quaternion Lying = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+    static readonly Quaternion LyingAcross = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+
+    public static TheoryData<string, float> Landings => new()
+    {
+        // What falls onto what, and the height at which the falling body's centre comes to rest.
+        { "ball on ball", 0.5f + 0.5f },
+        { "ball on lying capsule", 0.4f + 0.5f },
+        { "ball on standing capsule", 1f + 0.5f },
+        { "lying capsule across lying capsule", 0.4f + 0.3f },
+        { "ball scaled twice on ball", 0.5f + 1f },
+        { "ball stretched tall on ball", 0.5f + 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Landings))]
+    public void A_round_body_dropped_on_a_round_body_comes_to_rest_touching_it_on_top(string landing, float restHeight)
+    {
+        GameObject below = landing switch
+        {
+            "ball on lying capsule" => Capsule("below", Vector3.Zero, 0.4f, 3f, Lying),
+            "ball on standing capsule" => Capsule("below", Vector3.Zero, 0.4f, 2f, Quaternion.Identity),
+            "lying capsule across lying capsule" => Capsule("below", Vector3.Zero, 0.4f, 3f, Lying),
+            _ => StaticBall("below", 0.5f),
+        };
+        RigidBody body;
+        if (landing == "lying capsule across lying capsule")
+        {
+            body = Capsule("falling", new Vector3(0f, 2f, 0f), 0.3f, 2f, LyingAcross).AddComponent<RigidBody>();
+            body.Locks = MotionLocks.Rotation;
+        }
+        else
+        {
+            body = PhysicsFixture.Ball("falling", new Vector3(0f, 2f, 0f));
+            body.Locks = MotionLocks.Rotation;
+            if (landing == "ball scaled twice on ball") body.Transform.LocalScale = new Vector3(2f);
+            // Not round any more: the general test takes it, and it rests on its stretched end.
+            if (landing == "ball stretched tall on ball") body.Transform.LocalScale = new Vector3(1f, 2f, 1f);
+        }
+        ContactLog belowLog = below.Log();
+
+        host.RunSeconds(3);
+
+        Vector3 p = body.Transform.Position;
+        Assert.True(MathF.Abs(p.Y - restHeight) < 0.03f && MathF.Abs(p.X) < 0.01f && MathF.Abs(p.Z) < 0.01f, $"{landing}: rests at {p}");
+        Assert.Equal(["falling"], belowLog.Begins.ConvertAll(b => b.Other));
+        Vector3 normal = belowLog.Begins[0].Normal;
+        Assert.True(normal.Y < -0.99f, $"{landing}: the normal toward the lower body is {normal}");
+    }
+
+    [Fact]
+    public void Standing_capsules_pressed_into_each_other_part_level_and_evenly()
+    {
+        RigidBody left = Capsule("left", new Vector3(-0.3f, 1f, 0f), 0.5f, 2f, Quaternion.Identity).AddComponent<RigidBody>();
+        RigidBody right = Capsule("right", new Vector3(0.3f, 1f, 0f), 0.5f, 2f, Quaternion.Identity).AddComponent<RigidBody>();
+        left.UseGravity = right.UseGravity = false;
+
+        host.RunSeconds(1);
+
+        Vector3 l = left.Transform.Position, r = right.Transform.Position;
+        Assert.True(r.X - l.X >= 0.98f, $"still overlapping: {l} and {r}");
+        Assert.Equal(-l.X, r.X, 2);
+        Assert.Equal(1f, l.Y, 3);
+        Assert.Equal(1f, r.Y, 3);
+    }
+
+    static GameObject StaticBall(string name, float radius)
+    {
+        var obj = new GameObject(name);
+        obj.AddComponent<SphereCollider>().Radius = radius;
+        return obj;
+    }
+}
