@@ -18,8 +18,9 @@ public static class BenchGun
     public const int Damage = 3;
 
     const float Spread = 45f;
-    const float Speed = 16f;
-    const float Life = 0.7f;
+    // Slow and long-lived, as flames drift: the horde trails the running player, so shots fly a while before they hit.
+    const float Speed = 8f;
+    const float Life = 1.4f;
 
     /// <summary>Trigger shots a second: one every frame at 60 frames per second.</summary>
     public const int ShotsPerSecond = 60;

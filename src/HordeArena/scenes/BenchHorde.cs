@@ -11,8 +11,9 @@ namespace HordeArena;
 /// </summary>
 public sealed class BenchHorde : Behaviour
 {
-    const float CircleRadius = 7f;
-    const float CircleSeconds = 24f;
+    // Faster than any enemy runs, so the horde trails behind and the gun's shots have room to fly.
+    const float CircleRadius = 18f;
+    const float CircleSeconds = 12f;
     const float SecondsLying = 2f;
     const float SecondsSinking = 2f;
     const int SpawnsPerFrame = 20;
