@@ -2,14 +2,14 @@ using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace HordeArena.Engine;
 
 /// <summary>
-/// Contacts between round volumes (spheres and capsules, each a segment with a radius) found in closed form: the
-/// closest points of the two segments. A crowd is almost all capsule against capsule, and the library's general
-/// convex test costs many times more for the same contact.
+/// Contacts of round volumes (spheres and capsules, each a segment with a radius) with each other and with boxes,
+/// found in closed form from the closest points of segment and segment or segment and box. A crowd is almost all
+/// capsule against capsule and capsule against floor, and the library's general convex test costs many times more
+/// for the same contact.
 /// </summary>
 internal static class RoundContacts
 {
@@ -20,31 +20,27 @@ internal static class RoundContacts
     const float Tiny = 1e-12f;
 
     /// <summary>
-    /// When both volumes are round, registers their contact, if they touch, and returns true: the library must
-    /// then leave the pair alone. Returns false for any other pair. Runs on the step's worker threads.
+    /// When both volumes are round, or one is round and the other a box, registers their contact, if they touch,
+    /// and returns true: the library must then leave the pair alone. Returns false for any other pair, and for a
+    /// round volume whose core reaches into a box, which needs the library's deeper test. Runs on worker threads.
     /// </summary>
     public static bool Collide(World world, ColliderShape a, ColliderShape b)
     {
-        if (!Segment(a, out JVector localA0, out JVector localA1, out float radiusA)) return false;
-        if (!Segment(b, out JVector localB0, out JVector localB1, out float radiusB)) return false;
-        // The library keys a pair's contacts by its shapes in this order.
-        if (b.ShapeId < a.ShapeId)
-        {
-            (a, b) = (b, a);
-            (localA0, localB0) = (localB0, localA0);
-            (localA1, localB1) = (localB1, localA1);
-            (radiusA, radiusB) = (radiusB, radiusA);
-        }
-        JBody bodyA = a.RigidBody, bodyB = b.RigidBody;
-        ref RigidBodyData da = ref bodyA.Data;
-        ref RigidBodyData db = ref bodyB.Data;
-        if ((!da.IsActive && !db.IsActive) || (da.MotionType != MotionType.Dynamic && db.MotionType != MotionType.Dynamic)) return true;
+        bool roundA = Segment(a, out JVector localA0, out JVector localA1, out float radiusA);
+        bool roundB = Segment(b, out JVector localB0, out JVector localB1, out float radiusB);
+        if (roundA && roundB) return RoundPair(world, a, localA0, localA1, radiusA, b, localB0, localB1, radiusB);
+        if (roundA && b.OriginalShape is BoxShape boxB) return RoundOnBox(world, a, localA0, localA1, radiusA, b, boxB);
+        if (roundB && a.OriginalShape is BoxShape boxA) return RoundOnBox(world, b, localB0, localB1, radiusB, a, boxA);
+        return false;
+    }
 
-        JVector a0 = da.Position + JVector.Transform(localA0, da.Orientation);
-        JVector a1 = da.Position + JVector.Transform(localA1, da.Orientation);
-        JVector b0 = db.Position + JVector.Transform(localB0, db.Orientation);
-        JVector b1 = db.Position + JVector.Transform(localB1, db.Orientation);
-        ClosestPoints(a0, a1, b0, b1, out JVector onA, out JVector onB);
+    static bool RoundPair(World world, ColliderShape a, in JVector localA0, in JVector localA1, float radiusA,
+        ColliderShape b, in JVector localB0, in JVector localB1, float radiusB)
+    {
+        ref RigidBodyData da = ref a.RigidBody.Data;
+        ref RigidBodyData db = ref b.RigidBody.Data;
+        if (Idle(ref da, ref db)) return true;
+        ClosestPoints(Place(ref da, localA0), Place(ref da, localA1), Place(ref db, localB0), Place(ref db, localB1), out JVector onA, out JVector onB);
 
         JVector gap = onB - onA;
         float reach = radiusA + radiusB;
@@ -58,9 +54,115 @@ internal static class RoundContacts
             JVector centres = db.Position - da.Position;
             normal = centres.LengthSquared() > Tiny ? JVector.Normalize(centres) : JVector.UnitX;
         }
-        // Points on each surface, inside the other volume; the normal points from the first body to the second.
-        world.RegisterContact(a.ShapeId, b.ShapeId, bodyA, bodyB, onA + normal * radiusA, onB - normal * radiusB, normal);
+        Register(world, a, onA + normal * radiusA, b, onB - normal * radiusB, normal);
         return true;
+    }
+
+    static bool RoundOnBox(World world, ColliderShape round, in JVector local0, in JVector local1, float radius, ColliderShape boxShape, BoxShape box)
+    {
+        ref RigidBodyData dr = ref round.RigidBody.Data;
+        ref RigidBodyData db = ref boxShape.RigidBody.Data;
+        if (Idle(ref dr, ref db)) return true;
+        // The box's frame in the world: centre, unit axes and half extents, its scale taken out of the axes.
+        JMatrix m = boxShape.Transformation;
+        JVector centre = Place(ref db, boxShape.Translation);
+        JVector halfSize = box.Size * 0.5f;
+        JVector axisX = JVector.Transform(new JVector(m.M11, m.M21, m.M31), db.Orientation);
+        JVector axisY = JVector.Transform(new JVector(m.M12, m.M22, m.M32), db.Orientation);
+        JVector axisZ = JVector.Transform(new JVector(m.M13, m.M23, m.M33), db.Orientation);
+        float lengthX = axisX.Length(), lengthY = axisY.Length(), lengthZ = axisZ.Length();
+        axisX *= 1f / lengthX;
+        axisY *= 1f / lengthY;
+        axisZ *= 1f / lengthZ;
+        var extent = new JVector(halfSize.X * lengthX, halfSize.Y * lengthY, halfSize.Z * lengthZ);
+
+        JVector w0 = Place(ref dr, local0) - centre, w1 = Place(ref dr, local1) - centre;
+        var p0 = new JVector(JVector.Dot(w0, axisX), JVector.Dot(w0, axisY), JVector.Dot(w0, axisZ));
+        var p1 = new JVector(JVector.Dot(w1, axisX), JVector.Dot(w1, axisY), JVector.Dot(w1, axisZ));
+        float t = ClosestToBox(p0, p1 - p0, extent);
+        JVector onSegment = p0 + (p1 - p0) * t;
+        JVector onBox = JVector.Max(-extent, JVector.Min(extent, onSegment));
+        JVector gap = onSegment - onBox;
+        float gapSquared = gap.LengthSquared();
+        if (gapSquared >= radius * radius) return true;
+        // The core touches the box: which face to leave by is the library's to work out.
+        if (gapSquared <= Tiny) return false;
+        gap *= 1f / MathF.Sqrt(gapSquared);
+        JVector normal = axisX * gap.X + axisY * gap.Y + axisZ * gap.Z;
+        JVector boxPoint = centre + axisX * onBox.X + axisY * onBox.Y + axisZ * onBox.Z;
+        JVector roundPoint = centre + axisX * onSegment.X + axisY * onSegment.Y + axisZ * onSegment.Z - normal * radius;
+        // The normal points from the box toward the round volume.
+        Register(world, boxShape, boxPoint, round, roundPoint, normal);
+        return true;
+    }
+
+    /// <summary>
+    /// Where along segment <paramref name="start"/> + t <paramref name="direction"/>, t in [0, 1], the segment comes
+    /// nearest the box of half extents <paramref name="extent"/> centred on the origin. The squared distance is a
+    /// sum of one quadratic per axis between the points where the segment crosses a face plane, so each piece
+    /// has its least value in closed form.
+    /// </summary>
+    internal static float ClosestToBox(in JVector start, in JVector direction, in JVector extent)
+    {
+        Span<float> cuts = stackalloc float[8];
+        int count = 0;
+        cuts[count++] = 0f;
+        cuts[count++] = 1f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float d = direction[axis];
+            if (MathF.Abs(d) <= Tiny) continue;
+            float toLow = (-extent[axis] - start[axis]) / d, toHigh = (extent[axis] - start[axis]) / d;
+            if (toLow > 0f && toLow < 1f) cuts[count++] = toLow;
+            if (toHigh > 0f && toHigh < 1f) cuts[count++] = toHigh;
+        }
+        cuts[..count].Sort();
+        float best = 0f, bestDistance = float.MaxValue;
+        for (int i = 0; i + 1 < count; i++)
+        {
+            float from = cuts[i], to = cuts[i + 1];
+            float middle = 0.5f * (from + to);
+            // On this piece each axis is either inside the slab or beyond one face, the same face throughout.
+            float slope = 0f, offset = 0f;
+            for (int axis = 0; axis < 3; axis++)
+            {
+                float at = start[axis] + direction[axis] * middle;
+                float face = at > extent[axis] ? extent[axis] : at < -extent[axis] ? -extent[axis] : float.NaN;
+                if (float.IsNaN(face)) continue;
+                slope += direction[axis] * direction[axis];
+                offset += direction[axis] * (start[axis] - face);
+            }
+            float t = slope > Tiny ? Math.Clamp(-offset / slope, from, to) : from;
+            float distance = DistanceToBox(start + direction * t, extent);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = t;
+            }
+        }
+        return best;
+    }
+
+    static float DistanceToBox(in JVector p, in JVector extent)
+    {
+        JVector outside = p - JVector.Max(-extent, JVector.Min(extent, p));
+        return outside.LengthSquared();
+    }
+
+    static JVector Place(ref RigidBodyData body, in JVector local) => body.Position + JVector.Transform(local, body.Orientation);
+
+    /// <summary>What the library skips too: a pair with nothing awake, or with nothing free to move.</summary>
+    static bool Idle(ref RigidBodyData a, ref RigidBodyData b) =>
+        (!a.IsActive && !b.IsActive) || (a.MotionType != MotionType.Dynamic && b.MotionType != MotionType.Dynamic);
+
+    /// <summary>
+    /// Registers a contact given with its normal pointing from <paramref name="first"/> to <paramref name="second"/>,
+    /// and each point on one volume's surface inside the other. The library keys a pair by its shapes in id order.
+    /// </summary>
+    static void Register(World world, ColliderShape first, in JVector onFirst, ColliderShape second, in JVector onSecond, in JVector normal)
+    {
+        if (first.ShapeId < second.ShapeId) world.RegisterContact(first.ShapeId, second.ShapeId, first.RigidBody, second.RigidBody, onFirst, onSecond, normal);
+        else world.RegisterContact(second.ShapeId, first.ShapeId, second.RigidBody, first.RigidBody, onSecond, onFirst, -normal);
     }
 
     /// <summary>The volume's core segment in its body's frame, and its radius; false when it is not round.</summary>

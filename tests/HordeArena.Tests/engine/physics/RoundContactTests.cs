@@ -73,6 +73,41 @@ public sealed class RoundContactTests : IDisposable
         Assert.True(normal.Y < -0.99f, $"{landing}: the normal toward the lower body is {normal}");
     }
 
+    public static TheoryData<string, float> BoxLandings => new()
+    {
+        // What falls onto a box whose top is at height 0.5 (1 when stretched), and the height at which its centre comes to rest.
+        { "ball on box", 0.5f + 0.5f },
+        { "ball on box turned about the vertical", 0.5f + 0.5f },
+        { "ball on box stretched", 1f + 0.5f },
+        { "standing capsule on box", 0.5f + 1f },
+        { "lying capsule on box", 0.5f + 0.3f },
+        { "ball starting deep in the box", 0.5f + 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoxLandings))]
+    public void A_round_body_dropped_on_a_box_comes_to_rest_on_its_top(string landing, float restHeight)
+    {
+        GameObject box = PhysicsFixture.StaticBox("box", Vector3.Zero, new Vector3(2f, 1f, 2f));
+        if (landing == "ball on box turned about the vertical") box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        if (landing == "ball on box stretched") box.Transform.LocalScale = new Vector3(3f, 2f, 0.5f);
+        ContactLog boxLog = box.Log();
+        float start = landing == "ball starting deep in the box" ? 0.2f : 2f;
+        RigidBody body = landing switch
+        {
+            "standing capsule on box" => Capsule("falling", new Vector3(0f, start, 0f), 0.4f, 2f, Quaternion.Identity).AddComponent<RigidBody>(),
+            "lying capsule on box" => Capsule("falling", new Vector3(0f, start, 0f), 0.3f, 1.5f, LyingAcross).AddComponent<RigidBody>(),
+            _ => PhysicsFixture.Ball("falling", new Vector3(0f, start, 0f)),
+        };
+        body.Locks = MotionLocks.Rotation;
+
+        host.RunSeconds(3);
+
+        Vector3 p = body.Transform.Position;
+        Assert.True(MathF.Abs(p.Y - restHeight) < 0.03f && MathF.Abs(p.X) < 0.01f && MathF.Abs(p.Z) < 0.01f, $"{landing}: rests at {p}");
+        Assert.Equal(["falling"], boxLog.Begins.ConvertAll(b => b.Other));
+    }
+
     [Fact]
     public void Standing_capsules_pressed_into_each_other_part_level_and_evenly()
     {
