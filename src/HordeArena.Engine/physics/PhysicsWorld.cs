@@ -16,6 +16,12 @@ public sealed class PhysicsWorld
     /// <summary>Below this many bodies a step runs on the calling thread: waking workers costs more than it saves.</summary>
     const int ParallelBodyCount = 64;
 
+    /// <summary>
+    /// Velocity and relaxation passes per step. The game's bodies are upright characters, props and balls, not
+    /// stacks or chains, and settle with fewer passes than the library's default of six and four.
+    /// </summary>
+    static readonly (int solver, int relaxation) SolverIterations = (4, 2);
+
     /// <summary>Relative placements closer than this count as unchanged, so float noise does not rebuild bodies.</summary>
     const float PlacementTolerance = 1e-6f;
 
@@ -62,7 +68,7 @@ public sealed class PhysicsWorld
 
     World CreateWorld()
     {
-        var created = new World { BroadPhaseFilter = contactFilter };
+        var created = new World { BroadPhaseFilter = contactFilter, SolverIterations = SolverIterations };
         contactFilter.World = created;
         created.DynamicTree.Filter = MayPairFilter;
         layerVersion = LayerCollisions.Version;
