@@ -183,6 +183,9 @@ public sealed class PhysicsWorld
     {
         if (!c.InWorld) return;
         Detach(c);
+        // One that leaves before its first step (an object made and parked at once, as pools do) still gets the
+        // shape it will need, so its first use does not allocate one in the middle of play.
+        if (c.shape is null) c.spareShape ??= new ColliderShape(c, c.Primitive, JVector.Zero, JMatrix.Identity);
         RemoveAt(colliders, c.worldIndex);
         c.worldIndex = -1;
     }
