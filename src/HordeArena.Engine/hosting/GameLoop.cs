@@ -61,6 +61,7 @@ public static class GameLoop
         life.FrameTicks();
         life.ResumeTimed();
         life.LateFrameTicks();
+        scene.Animations.PoseAll();
         Stats.AddSimulation(Stopwatch.GetTimestamp() - simStart);
     }
 

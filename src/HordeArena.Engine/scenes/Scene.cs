@@ -30,6 +30,9 @@ public sealed class Scene
 
     internal SceneLifecycle Lifecycle { get; } = new();
 
+    /// <summary>The animators waiting to be posed this frame.</summary>
+    internal AnimationBatch Animations { get; } = new();
+
     /// <summary>The scene's top-level objects; do not add or remove objects while walking it.</summary>
     public IReadOnlyList<GameObject> Roots => roots;
 
@@ -102,6 +105,7 @@ public sealed class Scene
         }
         roots.Clear();
         Lifecycle.Clear();
+        Animations.Clear();
         Physics.Dispose();
         IsLoaded = false;
     }

@@ -83,18 +83,34 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnEnabled() => Restart();
 
-    protected internal override void OnLateFrameTick() => Advance(Time.DeltaTime);
+    // The parts are posed with every other animator's once the late ticks are done.
+    protected internal override void OnLateFrameTick()
+    {
+        if (MoveOn(Time.DeltaTime)) GameObject.Scene.Animations.Queue(this);
+    }
 
     /// <summary>Moves the animation on by <paramref name="dt"/> seconds and poses the parts.</summary>
     internal void Advance(float dt)
     {
-        if (controller is null) return;
+        if (MoveOn(dt)) Pose();
+    }
+
+    /// <summary>Advances the clocks and takes a transition; false with no controller to play.</summary>
+    bool MoveOn(float dt)
+    {
+        if (controller is null) return false;
         PrepareRig();
-        PoseRig rig = this.rig!;
         float step = dt * Speed;
         stateTime += step;
         blendTime += step;
         if (!TryTransitions(controller.AnyTransitions)) TryTransitions(controller.TransitionsFrom(state));
+        return true;
+    }
+
+    /// <summary>Poses the parts for the state and clocks as they stand. May run on a worker thread.</summary>
+    internal void Pose()
+    {
+        if (controller is null || rig is null) return;
         rig.Sample(controller.ClipOf(state), stateTime);
         if (IsInTransition) rig.BlendFromSnapshot(blendTime / blendLength);
         rig.Apply();

@@ -24,6 +24,39 @@ public sealed class AnimatorTests : IDisposable
     Transform Part(string name) => character.Transform.FindDeep(name)!;
 
     [Fact]
+    public void A_crowd_posed_together_on_the_worker_threads_strikes_the_same_poses_as_one_figure_on_its_own()
+    {
+        var crowd = new List<(GameObject figure, Animator anim)>();
+        for (int i = 0; i < 150; i++)
+        {
+            var figure = new GameObject($"Figure{i}");
+            Animator a = HumanoidModel.Build(figure, "Model", new Material(Color.White), new Material(Color.Red)).GetComponent<Animator>()!;
+            crowd.Add((figure, a));
+        }
+        var alone = new GameObject("Alone");
+        Animator reference = HumanoidModel.Build(alone, "Model", new Material(Color.White), new Material(Color.Red)).GetComponent<Animator>()!;
+        // Left out of the frame loop: it is moved on by hand, one frame's time per frame.
+        alone.SetActive(false);
+        host.Step();
+        reference.Advance(0.02f);
+        foreach ((_, Animator a) in crowd) a.SetBool("Moving", true);
+        reference.SetBool("Moving", true);
+
+        for (int frame = 0; frame < 20; frame++)
+        {
+            host.Step();
+            reference.Advance(0.02f);
+        }
+
+        foreach (string part in new[] { HumanoidAnimation.LegLeft, HumanoidAnimation.ArmRight, HumanoidAnimation.Torso })
+        {
+            Quaternion expected = alone.Transform.FindDeep(part)!.LocalRotation;
+            Assert.NotEqual(Quaternion.Identity, expected);
+            foreach ((GameObject figure, _) in crowd) Assert.Equal(expected, figure.Transform.FindDeep(part)!.LocalRotation);
+        }
+    }
+
+    [Fact]
     public void A_trigger_plays_its_state_once_and_is_used_up()
     {
         anim.SetTrigger("Attack");
