@@ -3,7 +3,7 @@ using System.Numerics;
 namespace HordeArena.Engine;
 
 /// <summary>A scene object: name, tag, layer, active flag, transform and components.</summary>
-public sealed class GameObject
+public sealed class GameObject : IOrderedSlot
 {
     readonly List<Component> components = new();
     bool activeSelf = true;
@@ -21,6 +21,9 @@ public sealed class GameObject
         scene.AddObject(this);
         activeInHierarchy = true;
     }
+
+    /// <summary>Where it sits among the scene's roots, -1 while it has a parent.</summary>
+    int IOrderedSlot.Slot { get; set; } = -1;
 
     public string Name { get; set; }
 

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace HordeArena.Engine;
 
 /// <summary>Position, rotation and scale of a scene object relative to its parent, with cached world values.</summary>
-public sealed class Transform
+public sealed class Transform : IOrderedSlot
 {
-    readonly List<Transform> children = new();
+    readonly OrderedSlots<Transform> children = new();
     Transform? parent;
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
@@ -18,6 +18,8 @@ public sealed class Transform
     Matrix4x4 worldMatrix = Matrix4x4.Identity;
 
     internal Transform(GameObject owner) => GameObject = owner;
+
+    int IOrderedSlot.Slot { get; set; } = -1;
 
     public GameObject GameObject { get; }
 

@@ -3,7 +3,7 @@ namespace HordeArena.Engine;
 /// <summary>One loaded scene: its root objects, its physics world, its interface and its bookkeeping.</summary>
 public sealed class Scene
 {
-    readonly List<GameObject> roots = new();
+    readonly OrderedSlots<GameObject> roots = new();
 
     internal Scene(string name, int buildIndex)
     {

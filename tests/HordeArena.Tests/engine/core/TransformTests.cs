@@ -131,4 +131,63 @@ public sealed class TransformTests : EngineTest
         Assert.Null(body.Transform.Find("Head/Ear"));
         Assert.Same(eye.Transform, body.Transform.FindDeep("Eye"));
     }
+
+    static List<GameObject> ParkedUnder(out GameObject pool, int count)
+    {
+        pool = new GameObject("pool");
+        var parked = new List<GameObject>();
+        for (int i = 0; i < count; i++)
+        {
+            var obj = new GameObject($"obj{i}");
+            obj.Transform.SetParent(pool.Transform);
+            parked.Add(obj);
+        }
+        return parked;
+    }
+
+    [Fact]
+    public void Children_and_roots_keep_their_order_through_removals_as_a_pool_moves_objects_in_and_out()
+    {
+        List<GameObject> parked = ParkedUnder(out GameObject pool, 100);
+        // Hand out every third one, oldest first, then park two of them again: they go to the end.
+        for (int i = 0; i < 100; i += 3) parked[i].Transform.SetParent(null);
+        parked[3].Transform.SetParent(pool.Transform);
+        parked[0].Transform.SetParent(pool.Transform);
+
+        var expected = new List<string>();
+        for (int i = 0; i < 100; i++) if (i % 3 != 0) expected.Add($"obj{i}");
+        expected.Add("obj3");
+        expected.Add("obj0");
+        Assert.Equal(expected.Count, pool.Transform.ChildCount);
+        Assert.Equal(expected, Enumerable.Range(0, pool.Transform.ChildCount).Select(i => pool.Transform.GetChild(i).GameObject.Name));
+        Assert.Equal(expected, pool.Transform.Children.Select(c => c.GameObject.Name));
+        Assert.Equal("obj98", pool.Transform.FindDeep("obj98")!.GameObject.Name);
+        Assert.Null(pool.Transform.FindDeep("obj99"));
+
+        var roots = SceneManager.Current.Roots.Select(r => r.Name).ToList();
+        var handedOut = Enumerable.Range(0, 100).Where(i => i % 3 == 0 && i != 0 && i != 3).Select(i => $"obj{i}");
+        Assert.Equal(["pool", .. handedOut], roots);
+    }
+
+    [Fact]
+    public void Moving_objects_in_and_out_of_a_parent_for_a_long_time_allocates_nothing_once_warm()
+    {
+        List<GameObject> objects = ParkedUnder(out GameObject pool, 50);
+        void Cycle(int rounds)
+        {
+            for (int r = 0; r < rounds; r++)
+            {
+                GameObject obj = objects[r % objects.Count];
+                obj.Transform.SetParent(null);
+                obj.Transform.SetParent(pool.Transform);
+            }
+        }
+        Cycle(1000);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle(100_000);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(50, pool.Transform.ChildCount);
+    }
 }
