@@ -33,16 +33,11 @@ public sealed class PhysicsWorld
     readonly List<RigidBody> queuedForces = new();
     readonly List<RigidBody> kinematicMoves = new();
     readonly TriggerTracker triggers = new();
-    readonly ContactFilter contactFilter;
     readonly ContactTracker contacts = new();
     readonly WorldQueries queries = new();
     int layerVersion;
 
-    internal PhysicsWorld(Scene scene)
-    {
-        Scene = scene;
-        contactFilter = new ContactFilter(triggers);
-    }
+    internal PhysicsWorld(Scene scene) => Scene = scene;
 
     public Scene Scene { get; }
 
@@ -68,8 +63,8 @@ public sealed class PhysicsWorld
 
     World CreateWorld()
     {
-        var created = new World { BroadPhaseFilter = contactFilter, SolverIterations = SolverIterations };
-        contactFilter.World = created;
+        var created = new World { SolverIterations = SolverIterations };
+        created.BroadPhaseFilter = new ContactFilter(triggers, created);
         created.DynamicTree.Filter = MayPairFilter;
         layerVersion = LayerCollisions.Version;
         return created;

@@ -81,7 +81,7 @@ internal static class RoundContacts
         var p1 = new JVector(JVector.Dot(w1, axisX), JVector.Dot(w1, axisY), JVector.Dot(w1, axisZ));
         float t = ClosestToBox(p0, p1 - p0, extent);
         JVector onSegment = p0 + (p1 - p0) * t;
-        JVector onBox = JVector.Max(-extent, JVector.Min(extent, onSegment));
+        JVector onBox = ClampToBox(onSegment, extent);
         JVector gap = onSegment - onBox;
         float gapSquared = gap.LengthSquared();
         if (gapSquared >= radius * radius) return true;
@@ -102,7 +102,7 @@ internal static class RoundContacts
     /// sum of one quadratic per axis between the points where the segment crosses a face plane, so each piece
     /// has its least value in closed form.
     /// </summary>
-    internal static float ClosestToBox(in JVector start, in JVector direction, in JVector extent)
+    static float ClosestToBox(in JVector start, in JVector direction, in JVector extent)
     {
         Span<float> cuts = stackalloc float[8];
         int count = 0;
@@ -143,11 +143,10 @@ internal static class RoundContacts
         return best;
     }
 
-    static float DistanceToBox(in JVector p, in JVector extent)
-    {
-        JVector outside = p - JVector.Max(-extent, JVector.Min(extent, p));
-        return outside.LengthSquared();
-    }
+    static float DistanceToBox(in JVector p, in JVector extent) => (p - ClampToBox(p, extent)).LengthSquared();
+
+    /// <summary>The point of the box of half extents <paramref name="extent"/>, centred on the origin, nearest <paramref name="p"/>.</summary>
+    static JVector ClampToBox(in JVector p, in JVector extent) => JVector.Max(-extent, JVector.Min(extent, p));
 
     static JVector Place(ref RigidBodyData body, in JVector local) => body.Position + JVector.Transform(local, body.Orientation);
 
@@ -205,7 +204,7 @@ internal static class RoundContacts
     /// The closest points of segments p0-p1 and q0-q1. Parallel segments side by side meet at the middle of
     /// their overlap, a point that does not depend on which end of either comes first.
     /// </summary>
-    internal static void ClosestPoints(in JVector p0, in JVector p1, in JVector q0, in JVector q1, out JVector onP, out JVector onQ)
+    static void ClosestPoints(in JVector p0, in JVector p1, in JVector q0, in JVector q1, out JVector onP, out JVector onQ)
     {
         JVector d1 = p1 - p0, d2 = q1 - q0, r = p0 - q0;
         float a = d1.LengthSquared(), e = d2.LengthSquared(), f = JVector.Dot(d2, r);
