@@ -97,12 +97,13 @@ public sealed class AudioDeviceTests : IDisposable
         }
         AudioSystem.Update();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            source.PlayOneShot(i % 2 == 0 ? shot : hit, 0.8f);
-            AudioSystem.Update();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                source.PlayOneShot(i % 2 == 0 ? shot : hit, 0.8f);
+                AudioSystem.Update();
+            }
+        }));
     }
 }

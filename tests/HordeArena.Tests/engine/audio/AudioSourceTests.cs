@@ -165,14 +165,15 @@ public sealed class AudioSourceTests : EngineTest
         source.PlayOneShot(clip);
         source.Play();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            source.PlayOneShot(clip, 0.5f);
-            source.Play();
-            _ = source.IsPlaying;
-        }
-        source.Stop();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                source.PlayOneShot(clip, 0.5f);
+                source.Play();
+                _ = source.IsPlaying;
+            }
+            source.Stop();
+        }));
     }
 }

@@ -184,10 +184,7 @@ public sealed class TransformTests : EngineTest
         }
         Cycle(1000);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Cycle(100_000);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => Cycle(100_000)));
         Assert.Equal(50, pool.Transform.ChildCount);
     }
 }

@@ -96,14 +96,14 @@ public sealed class RenderWorldTests : IDisposable
             batches.Gather(World.Meshes);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            pulsing.SharedMaterial.Color = new Color(0f, 0f, i / 10f);
-            batches.Gather(World.Meshes);
-        }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            for (int i = 0; i < 10; i++)
+            {
+                pulsing.SharedMaterial.Color = new Color(0f, 0f, i / 10f);
+                batches.Gather(World.Meshes);
+            }
+        }));
     }
 
     [Fact]

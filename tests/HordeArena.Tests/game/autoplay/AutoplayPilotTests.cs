@@ -281,8 +281,9 @@ public sealed class AutoplayPilotTests : GameTest
         AutoplayPilot pilot = ((AutoplayInput)Input.Source).Pilot;
         Host.Step(2);
         BotControls controls = default;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) controls = pilot.Decide(controls);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() =>
+        {
+            for (int i = 0; i < 200; i++) controls = pilot.Decide(controls);
+        }));
     }
 }

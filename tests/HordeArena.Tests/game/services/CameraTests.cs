@@ -138,13 +138,14 @@ public sealed class CameraTests : GameTest
             Host.Step(2);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            effects.Shake(0.1f, 0.1f, 10f);
-            Host.Step(2);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 20; i++)
+            {
+                effects.Shake(0.1f, 0.1f, 10f);
+                Host.Step(2);
+            }
+        }));
 
         Host.RunSeconds(0.5);
         Assert.False(effects.shakingCam);
