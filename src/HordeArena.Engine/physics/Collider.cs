@@ -102,4 +102,6 @@ public abstract class Collider : Component
         if (active) world.AddCollider(this);
         else world.RemoveCollider(this);
     }
+
+    internal override void Removed() => GameObject.Scene.Physics.DiscardSpare(this);
 }

@@ -35,7 +35,11 @@ public sealed class PhysicsWorld
     readonly TriggerTracker triggers = new();
     readonly ContactTracker contacts = new();
     readonly WorldQueries queries = new();
+    readonly TreeRoom treeRoom = new();
     int layerVersion;
+
+    /// <summary>Colliders out of the world that keep a shape for their next attachment.</summary>
+    int sparedShapes;
 
     internal PhysicsWorld(Scene scene) => Scene = scene;
 
@@ -60,6 +64,10 @@ public sealed class PhysicsWorld
     }
 
     World Jitter => world ??= CreateWorld();
+
+    /// <summary>Volumes in the library's bounding-volume tree, and the nodes it has used so far.</summary>
+    internal (int Volumes, int NodesUsed) TreeSize =>
+        world is null ? default : (world.DynamicTree.Proxies.Count, world.DynamicTree.Nodes.Length);
 
     World CreateWorld()
     {
@@ -100,6 +108,7 @@ public sealed class PhysicsWorld
         ApplyQueuedForces();
         world.Gravity = Physics.Gravity.ToJ();
         FollowLayerRules(world);
+        treeRoom.Ensure(world.DynamicTree, colliders.Count + sparedShapes);
         triggers.BeginStep();
         world.Step(dt, multiThread: bodies.Count >= ParallelBodyCount);
         FinishKinematicMoves();
@@ -180,7 +189,7 @@ public sealed class PhysicsWorld
         Detach(c);
         // One that leaves before its first step (an object made and parked at once, as pools do) still gets the
         // shape it will need, so its first use does not allocate one in the middle of play.
-        if (c.shape is null) c.spareShape ??= new ColliderShape(c, c.Primitive, JVector.Zero, JMatrix.Identity);
+        if (c.shape is null && c.spareShape is null) KeepSpare(c, new ColliderShape(c, c.Primitive, JVector.Zero, JMatrix.Identity));
         RemoveAt(colliders, c.worldIndex);
         c.worldIndex = -1;
     }
@@ -256,6 +265,7 @@ public sealed class PhysicsWorld
             spare.Translation = c.frameCenter.ToJ();
             c.shape = spare;
             c.spareShape = null;
+            sparedShapes--;
         }
         else
         {
@@ -501,10 +511,24 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A shape taken off its body is kept for the collider's next attachment.</summary>
-    static void Spare(Collider c)
+    void Spare(Collider c)
     {
-        c.spareShape = c.shape;
+        KeepSpare(c, c.shape!);
         c.shape = null;
+    }
+
+    void KeepSpare(Collider c, ColliderShape shape)
+    {
+        c.spareShape = shape;
+        sparedShapes++;
+    }
+
+    /// <summary>The collider is gone for good: so is the shape it kept.</summary>
+    internal void DiscardSpare(Collider c)
+    {
+        if (c.spareShape is null) return;
+        c.spareShape = null;
+        sparedShapes--;
     }
 
     void Forget(Collider c)
@@ -559,5 +583,6 @@ public sealed class PhysicsWorld
         queuedForces.Clear();
         triggers.Clear();
         contacts.Clear();
+        treeRoom.Reset();
     }
 }

@@ -149,6 +149,33 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void Bodies_made_and_parked_ahead_are_all_handed_out_at_once_without_the_tree_growing_and_destroyed_ones_free_their_room()
+    {
+        PhysicsFixture.StaticBox("floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+        // More than the library's tree starts with room for, made and parked at once as a pool does.
+        var parked = new List<GameObject>();
+        for (int i = 0; i < 1500; i++)
+        {
+            GameObject ball = PhysicsFixture.Ball($"ball{i}", new Vector3(i % 50 * 2f, 0.5f, i / 50 * 2f)).GameObject;
+            ball.SetActive(false);
+            parked.Add(ball);
+        }
+        host.Step();
+        int nodes = SceneManager.Current.Physics.TreeSize.NodesUsed;
+
+        foreach (GameObject ball in parked) ball.SetActive(true);
+        host.Step();
+        Assert.Equal((1501, nodes), SceneManager.Current.Physics.TreeSize);
+
+        // Destroyed for good, their room is not kept for them: new ones in their place need none made.
+        foreach (GameObject ball in parked) GameObject.Destroy(ball);
+        host.Step();
+        for (int i = 0; i < 1500; i++) PhysicsFixture.Ball($"new{i}", new Vector3(i % 50 * 2f, 0.5f, i / 50 * 2f));
+        host.Step();
+        Assert.Equal((1501, nodes), SceneManager.Current.Physics.TreeSize);
+    }
+
+    [Fact]
     public void An_upright_body_pushed_off_centre_turns_only_about_the_vertical_axis()
     {
         RigidBody body = PhysicsFixture.Ball("hero", Vector3.Zero, gravity: false);
