@@ -21,8 +21,8 @@ internal static class RoundContacts
 
     /// <summary>
     /// When both volumes are round, or one is round and the other a box, registers their contact, if they touch,
-    /// and returns true: the library must then leave the pair alone. Returns false for any other pair, and for a
-    /// round volume whose core reaches into a box, which needs the library's deeper test. Runs on worker threads.
+    /// and returns true: the library must then leave the pair alone. Returns false for any other pair, which
+    /// needs the library's general test. Runs on worker threads.
     /// </summary>
     public static bool Collide(World world, ColliderShape a, ColliderShape b)
     {
@@ -85,10 +85,22 @@ internal static class RoundContacts
         JVector gap = onSegment - onBox;
         float gapSquared = gap.LengthSquared();
         if (gapSquared >= radius * radius) return true;
-        // The core touches the box: which face to leave by is the library's to work out.
-        if (gapSquared <= Tiny) return false;
-        gap *= 1f / MathF.Sqrt(gapSquared);
-        JVector normal = axisX * gap.X + axisY * gap.Y + axisZ * gap.Z;
+        JVector localNormal;
+        if (gapSquared > Tiny)
+        {
+            localNormal = gap * (1f / MathF.Sqrt(gapSquared));
+        }
+        else
+        {
+            // The core reaches into the box: leave by the face that needs the shortest push.
+            ShallowestFace(p0, p1, extent, out int axis, out float side);
+            localNormal = default;
+            localNormal[axis] = side;
+            onSegment = side * p0[axis] < side * p1[axis] ? p0 : p1;
+            onBox = ClampToBox(onSegment, extent);
+            onBox[axis] = side * extent[axis];
+        }
+        JVector normal = axisX * localNormal.X + axisY * localNormal.Y + axisZ * localNormal.Z;
         JVector boxPoint = centre + axisX * onBox.X + axisY * onBox.Y + axisZ * onBox.Z;
         JVector roundPoint = centre + axisX * onSegment.X + axisY * onSegment.Y + axisZ * onSegment.Z - normal * radius;
         // The normal points from the box toward the round volume.
@@ -141,6 +153,24 @@ internal static class RoundContacts
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// The face of the box of half extents <paramref name="extent"/> through which the segment from
+    /// <paramref name="p0"/> to <paramref name="p1"/> leaves it with the shortest push: its axis, and +1 or -1 for its side.
+    /// </summary>
+    static void ShallowestFace(in JVector p0, in JVector p1, in JVector extent, out int axis, out float side)
+    {
+        axis = 0;
+        side = 1f;
+        float least = float.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            float low = MathF.Min(p0[i], p1[i]), high = MathF.Max(p0[i], p1[i]);
+            float up = extent[i] - low, down = extent[i] + high;
+            if (up < least) (least, axis, side) = (up, i, 1f);
+            if (down < least) (least, axis, side) = (down, i, -1f);
+        }
     }
 
     static float DistanceToBox(in JVector p, in JVector extent) => (p - ClampToBox(p, extent)).LengthSquared();

@@ -82,6 +82,7 @@ public sealed class RoundContactTests : IDisposable
         { "standing capsule on box", 0.5f + 1f },
         { "lying capsule on box", 0.5f + 0.3f },
         { "ball starting deep in the box", 0.5f + 0.5f },
+        { "lying capsule starting deep in the box", 0.5f + 0.3f },
     };
 
     [Theory]
@@ -92,11 +93,11 @@ public sealed class RoundContactTests : IDisposable
         if (landing == "ball on box turned about the vertical") box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
         if (landing == "ball on box stretched") box.Transform.LocalScale = new Vector3(3f, 2f, 0.5f);
         ContactLog boxLog = box.Log();
-        float start = landing == "ball starting deep in the box" ? 0.2f : 2f;
+        float start = landing.Contains("starting deep") ? 0.2f : 2f;
         RigidBody body = landing switch
         {
             "standing capsule on box" => Capsule("falling", new Vector3(0f, start, 0f), 0.4f, 2f, Quaternion.Identity).AddComponent<RigidBody>(),
-            "lying capsule on box" => Capsule("falling", new Vector3(0f, start, 0f), 0.3f, 1.5f, LyingAcross).AddComponent<RigidBody>(),
+            "lying capsule on box" or "lying capsule starting deep in the box" => Capsule("falling", new Vector3(0f, start, 0f), 0.3f, 1.5f, LyingAcross).AddComponent<RigidBody>(),
             _ => PhysicsFixture.Ball("falling", new Vector3(0f, start, 0f)),
         };
         body.Locks = MotionLocks.Rotation;
