@@ -259,13 +259,11 @@ public sealed class PhysicsWorld
             QueueMass(owner);
         }
         c.owner = owner;
-        if (c.spareShape is { } spare)
+        if (TakeSpare(c) is { } spare)
         {
             spare.Transformation = Linear(c);
             spare.Translation = c.frameCenter.ToJ();
             c.shape = spare;
-            c.spareShape = null;
-            sparedShapes--;
         }
         else
         {
@@ -523,13 +521,17 @@ public sealed class PhysicsWorld
         sparedShapes++;
     }
 
-    /// <summary>The collider is gone for good: so is the shape it kept.</summary>
-    internal void DiscardSpare(Collider c)
+    ColliderShape? TakeSpare(Collider c)
     {
-        if (c.spareShape is null) return;
+        ColliderShape? spare = c.spareShape;
+        if (spare is null) return null;
         c.spareShape = null;
         sparedShapes--;
+        return spare;
     }
+
+    /// <summary>The collider is gone for good: so is the shape it kept.</summary>
+    internal void DiscardSpare(Collider c) => TakeSpare(c);
 
     void Forget(Collider c)
     {
