@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace HordeArena.Tests.Game.Scenes;
+namespace HordeArena.Tests.Game.Content;
 
 /// <summary>A designer's mistake in a shipped file stops the start with one clear line, never a stack trace.</summary>
 public sealed class BadContentStartTests : GameTest, IDisposable

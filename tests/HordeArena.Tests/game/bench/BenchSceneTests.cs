@@ -1,6 +1,6 @@
 using HordeArena.Engine;
 
-namespace HordeArena.Tests.Game.Scenes;
+namespace HordeArena.Tests.Game.Bench;
 
 public sealed class BenchSceneTests : GameTest
 {
