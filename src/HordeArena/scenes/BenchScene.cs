@@ -20,16 +20,13 @@ public static class BenchScene
         ArenaLayout arena = content.Set.Get<ArenaLayout>(Arena);
         GameObject arenaRoot = ArenaBuilder.Build(scene, arena);
 
-        var systems = new GameObject("GameSystems");
-        WeaponManager weapons = systems.AddComponent<WeaponManager>();
-        weapons.weaponScriptableObjects.AddRange(content.Weapons);
-        ArenaServices.Add(systems);
+        ArenaSystems systems = ArenaSystems.Create(content.Weapons);
 
         GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart);
         // The horde hands the player its own gun instead.
         player.GetComponent<Player>()!.startingWeapon = null;
 
-        BenchHorde horde = systems.AddComponent<BenchHorde>();
+        BenchHorde horde = systems.Root.AddComponent<BenchHorde>();
         horde.count = GameScenes.Options.Enemies;
         horde.spawnPoints = ArenaBuilder.Points(arenaRoot, "SpawnPoint");
         horde.templates = new Template[Mix.Length];
@@ -40,29 +37,24 @@ public static class BenchScene
             leastHealth = Math.Min(leastHealth, content.Set.Get<EnemyStats>(Mix[i]).maxHp);
         }
         horde.gun = BenchGun.Create(content);
-        Pool pool = systems.GetComponent<Pool>()!;
-        WarmPool(pool, horde, BenchHorde.MostBodiesDown(leastHealth));
+        WarmPool(systems, horde, BenchHorde.MostBodiesDown(leastHealth));
 
-        LevelScene.AddCamera(arena, player, systems);
+        systems.AddCamera(arena, player);
     }
 
     // Every enemy the run will need is made at start, so the measured part of the run only reuses them:
     // each kind's share of the horde, and room for as many of its bodies down as can be down at once;
     // as many projectiles as the gun can have in flight, and as many blood bursts as they can leave.
-    static void WarmPool(Pool pool, BenchHorde horde, int mostBodiesDown)
+    static void WarmPool(ArenaSystems systems, BenchHorde horde, int mostBodiesDown)
     {
         foreach (Template t in horde.templates)
         {
-            if (pool.objects.Exists(c => c.objPrefab == t)) continue;
             int share = Array.FindAll(horde.templates, other => other == t).Length;
             int amount = (horde.count * share + horde.templates.Length - 1) / horde.templates.Length + mostBodiesDown;
-            pool.objects.Add(new PoolContainer(t, amount));
+            systems.Warm(t, amount);
         }
-        pool.objects.Add(new PoolContainer(horde.gun!.projectile!.projectilePrefab!, BenchGun.MostInFlight));
+        systems.Warm(horde.gun!.projectile!.projectilePrefab!, BenchGun.MostInFlight);
         // Every projectile can leave a blood burst, and a burst lasts under a second.
-        if (pool.objects.Find(c => c.objPrefab == ImpactTemplates.BloodImpact) is { } blood)
-        {
-            blood.instancesToCreate = Math.Max(blood.instancesToCreate, BenchGun.Fan * BenchGun.ShotsPerSecond);
-        }
+        systems.Warm(ImpactTemplates.BloodImpact, BenchGun.Fan * BenchGun.ShotsPerSecond);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using HordeArena.Engine;
 
 namespace HordeArena;
@@ -13,21 +12,17 @@ public static class LevelScene
         GameObject arenaRoot = ArenaBuilder.Build(scene, arena);
 
         content.RenderWeaponIcons();
-        var systems = new GameObject("GameSystems");
+        ArenaSystems arenaSystems = ArenaSystems.Create(content.Weapons);
+        GameObject systems = arenaSystems.Root;
         WeaponIcons.Ensure(content.Weapons);
-        WeaponManager weapons = systems.AddComponent<WeaponManager>();
-        weapons.weaponScriptableObjects.AddRange(content.Weapons);
-        ArenaServices.Add(systems);
-        Pool pool = systems.GetComponent<Pool>()!;
-        ParticleManager particles = systems.GetComponent<ParticleManager>()!;
+        ParticleManager particles = arenaSystems.Particles;
         particles.explosion = templates.Get(CombatTemplates.ExplosionSphere);
         Template trail = templates.Get(CombatTemplates.Trail);
-        // Warm pools, so no effect is first made in the middle of a fight (where a new clone would start unplaced).
-        pool.objects.Add(new PoolContainer(trail, 24));
-        pool.objects.Add(new PoolContainer(particles.explosion, 4));
+        arenaSystems.Warm(trail, 24);
+        arenaSystems.Warm(particles.explosion, 4);
         foreach (WeaponScriptableObject w in content.Weapons)
         {
-            if (w.projectile?.projectilePrefab is { } shot && !pool.objects.Exists(c => c.objPrefab == shot)) pool.objects.Add(new PoolContainer(shot, 16));
+            if (w.projectile?.projectilePrefab is { } shot) arenaSystems.Warm(shot, 16);
         }
 
         Explosion explosion = systems.AddComponent<Explosion>();
@@ -65,24 +60,6 @@ public static class LevelScene
             pickupSpawner.spawnRateRandomness = pickups.spawnRateRandomness;
         }
 
-        AddCamera(arena, player, systems);
-    }
-
-    /// <summary>The main camera following <paramref name="player"/> at the arena's angle and distance, with the listener, camera shake and screen fade.</summary>
-    public static void AddCamera(ArenaLayout arena, GameObject player, GameObject systems)
-    {
-        var cam = new GameObject("Main Camera");
-        Camera camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = arena.camera.fieldOfView;
-        camera.ClearColor = arena.skyColor;
-        CameraFollow follow = cam.AddComponent<CameraFollow>();
-        follow.target = player;
-        follow.rotation = new Vector3(arena.camera.angle, 0, 0);
-        follow.distance = arena.camera.distance;
-        cam.AddComponent<AudioListener>();
-        systems.AddComponent<CameraEffects>();
-        ScreenFade.Create();
-
-        if (GameScenes.Options.Autoplay) Autoplay.Engage();
+        arenaSystems.AddCamera(arena, player);
     }
 }

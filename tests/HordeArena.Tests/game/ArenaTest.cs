@@ -26,8 +26,7 @@ public abstract class ArenaTest : GameTest
         SceneManager.Register(SceneName, scene =>
         {
             GameObject root = ArenaBuilder.Build(scene, layout);
-            var systems = new GameObject("GameSystems");
-            ArenaServices.Add(systems);
+            GameObject systems = ArenaSystems.Create().Root;
             systems.AddComponent<EnemySpawner>().spawnPoints = ArenaBuilder.Points(root, "SpawnPoint");
             PlayerTemplate.Create(Content.Player, playerAt ?? Vector3.Zero);
         });
