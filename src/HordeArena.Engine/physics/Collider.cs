@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace HordeArena.Engine;
 
@@ -21,29 +20,8 @@ public abstract class Collider : Component
     /// <summary>Position in the world's collider list; -1 while the collider is out of the world.</summary>
     internal int worldIndex = -1;
 
-    /// <summary>Queued for the world to (re)attach or re-place it before the next step or query.</summary>
-    internal bool pending;
-
-    /// <summary>The body it moves with, or null when static.</summary>
-    internal RigidBody? owner;
-
-    internal ColliderShape? shape;
-
-    /// <summary>The shape of its last attachment, off any body, reused at the next one so coming back allocates nothing.</summary>
-    internal ColliderShape? spareShape;
-
-    /// <summary>The static body that carries a collider without an owner.</summary>
-    internal JBody? staticBody;
-
-    /// <summary>The collider's centre, rotation and absolute scale in its body's frame (its own frame when static).</summary>
-    internal Vector3 frameCenter;
-    internal Quaternion frameRotation = Quaternion.Identity;
-    internal Vector3 frameScale = Vector3.One;
-
-    /// <summary>The transform's pose when last placed: world pose when static, pose relative to the body otherwise.</summary>
-    internal Vector3 seenPosition;
-    internal Quaternion seenRotation = Quaternion.Identity;
-    internal Vector3 seenScale = Vector3.One;
+    /// <summary>Its shape and placement, kept by the world's shape attachment.</summary>
+    internal ColliderAttachment attachment = new();
 
     /// <summary>A trigger reports overlaps and makes no solid contact.</summary>
     public bool IsTrigger

@@ -22,26 +22,21 @@ public sealed class PhysicsWorld
     /// </summary>
     static readonly (int solver, int relaxation) SolverIterations = (4, 2);
 
-    /// <summary>Relative placements closer than this count as unchanged, so float noise does not rebuild bodies.</summary>
-    const float PlacementTolerance = 1e-6f;
-
     World? world;
-    readonly List<RigidBody> bodies = new();
-    readonly List<Collider> colliders = new();
-    readonly List<Collider> queuedColliders = new();
-    readonly List<RigidBody> queuedMass = new();
+    readonly ShapeAttachment shapes;
+    readonly TransformSync sync = new();
     readonly List<RigidBody> queuedForces = new();
-    readonly List<RigidBody> kinematicMoves = new();
     readonly TriggerTracker triggers = new();
     readonly ContactTracker contacts = new();
     readonly WorldQueries queries = new();
     readonly TreeRoom treeRoom = new();
     int layerVersion;
 
-    /// <summary>Colliders out of the world that keep a shape for their next attachment.</summary>
-    int sparedShapes;
-
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        shapes = new ShapeAttachment(this);
+    }
 
     public Scene Scene { get; }
 
@@ -103,16 +98,17 @@ public sealed class PhysicsWorld
     {
         Flush();
         if (world is null) return;
-        FollowTransforms(dt);
+        sync.FollowTransforms(dt);
+        shapes.QueueMoved();
         Flush();
         ApplyQueuedForces();
         world.Gravity = Physics.Gravity.ToJ();
         FollowLayerRules(world);
-        treeRoom.Ensure(world.DynamicTree, colliders.Count + sparedShapes);
+        treeRoom.Ensure(world.DynamicTree, shapes.Volumes);
         triggers.BeginStep();
-        world.Step(dt, multiThread: bodies.Count >= ParallelBodyCount);
-        FinishKinematicMoves();
-        WriteTransforms();
+        world.Step(dt, multiThread: sync.Count >= ParallelBodyCount);
+        sync.FinishKinematicMoves();
+        sync.WriteTransforms();
         triggers.EndStep();
         contacts.Deliver();
         triggers.Deliver();
@@ -126,32 +122,21 @@ public sealed class PhysicsWorld
         rb.Configure(body);
         if (body == kept && !rb.IsKinematic) body.SetActivationState(true);
         Transform t = rb.Transform;
-        rb.centerOfMass = Vector3.Zero;
+        rb.attachment.centerOfMass = Vector3.Zero;
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
-        MarkSynced(rb);
-        rb.worldIndex = bodies.Count;
-        bodies.Add(rb);
-        QueueSubtree(t);
+        sync.Add(rb);
+        shapes.QueueSubtree(t);
     }
 
     internal void RemoveBody(RigidBody rb)
     {
         if (rb.body is not { } body) return;
-        foreach (Collider c in rb.colliders)
-        {
-            Forget(c);
-            body.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
-            Spare(c);
-            c.owner = null;
-            if (c.InWorld) Queue(c);
-        }
-        rb.colliders.Clear();
+        shapes.DetachAll(rb, body);
         rb.Release();
         Park(body);
         rb.parkedBody = body;
-        RemoveAt(bodies, rb.worldIndex);
-        rb.worldIndex = -1;
+        sync.Remove(rb);
     }
 
     /// <summary>
@@ -174,34 +159,23 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Every collider in the world, in no particular order.</summary>
-    internal IReadOnlyList<Collider> Colliders => colliders;
+    internal IReadOnlyList<Collider> Colliders => shapes.Colliders;
 
-    internal void AddCollider(Collider c)
-    {
-        c.worldIndex = colliders.Count;
-        colliders.Add(c);
-        Queue(c);
-    }
+    internal void AddCollider(Collider c) => shapes.Add(c);
 
-    internal void RemoveCollider(Collider c)
-    {
-        if (!c.InWorld) return;
-        Detach(c);
-        // One that leaves before its first step (an object made and parked at once, as pools do) still gets the
-        // shape it will need, so its first use does not allocate one in the middle of play.
-        if (c.shape is null && c.spareShape is null) KeepSpare(c, new ColliderShape(c, c.Primitive, JVector.Zero, JMatrix.Identity));
-        RemoveAt(colliders, c.worldIndex);
-        c.worldIndex = -1;
-    }
+    internal void RemoveCollider(Collider c) => shapes.Remove(c);
 
     /// <summary>A collider's size, centre or trigger flag changed.</summary>
-    internal void ColliderChanged(Collider c) => Queue(c);
+    internal void ColliderChanged(Collider c) => shapes.Queue(c);
 
     /// <summary>An object was re-parented: its colliders may now move with another body.</summary>
     internal void HierarchyChanged(GameObject obj)
     {
-        if (world is not null) QueueSubtree(obj.Transform);
+        if (world is not null) shapes.QueueSubtree(obj.Transform);
     }
+
+    /// <summary>The collider is gone for good: so is the shape it kept.</summary>
+    internal void DiscardSpare(Collider c) => shapes.DiscardSpare(c);
 
     internal void QueueForces(RigidBody rb)
     {
@@ -211,227 +185,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Attaches, moves or re-measures whatever changed since the last step or query.</summary>
-    internal void Flush()
-    {
-        for (int i = 0; i < queuedColliders.Count; i++)
-        {
-            Collider c = queuedColliders[i];
-            c.pending = false;
-            if (!c.InWorld) continue;
-            RigidBody? owner = c.AttachedRigidBody is { body: not null } rb ? rb : null;
-            if (c.shape is null || owner != c.owner)
-            {
-                Detach(c);
-                Attach(c, owner);
-            }
-            else
-            {
-                Place(c);
-            }
-        }
-        queuedColliders.Clear();
-        for (int i = 0; i < queuedMass.Count; i++)
-        {
-            RigidBody rb = queuedMass[i];
-            rb.massQueued = false;
-            if (rb.body is not null) Measure(rb);
-        }
-        queuedMass.Clear();
-    }
-
-    void Attach(Collider c, RigidBody? owner)
-    {
-        Transform frame = owner?.Transform ?? c.Transform;
-        Locate(c, frame);
-        JBody body;
-        if (owner is null)
-        {
-            body = CreateBody();
-            body.MotionType = MotionType.Static;
-            body.Position = frame.Position.ToJ();
-            body.Orientation = frame.Rotation.ToJ();
-            c.staticBody = body;
-        }
-        else
-        {
-            body = owner.body!;
-            owner.colliders.Add(c);
-            QueueMass(owner);
-        }
-        c.owner = owner;
-        if (TakeSpare(c) is { } spare)
-        {
-            spare.Transformation = Linear(c);
-            spare.Translation = c.frameCenter.ToJ();
-            c.shape = spare;
-        }
-        else
-        {
-            c.shape = new ColliderShape(c, c.Primitive, c.frameCenter.ToJ(), Linear(c));
-        }
-        body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
-    }
-
-    void Detach(Collider c)
-    {
-        if (c.shape is null) return;
-        Forget(c);
-        if (c.staticBody is not null)
-        {
-            c.staticBody.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
-            DestroyBody(c.staticBody);
-            c.staticBody = null;
-        }
-        else if (c.owner is { body: not null } owner)
-        {
-            owner.body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
-            owner.colliders.Remove(c);
-            QueueMass(owner);
-        }
-        Spare(c);
-        c.owner = null;
-    }
-
-    /// <summary>Updates an attached collider after its geometry or placement changed, keeping its contacts.</summary>
-    void Place(Collider c)
-    {
-        if (c.owner is not null)
-        {
-            Locate(c, c.owner.Transform);
-            QueueMass(c.owner);
-            return;
-        }
-        Transform t = c.Transform;
-        Locate(c, t);
-        c.shape!.Transformation = Linear(c);
-        c.shape.Translation = c.frameCenter.ToJ();
-        c.staticBody!.Position = t.Position.ToJ();
-        c.staticBody.Orientation = t.Rotation.ToJ();
-    }
-
-    /// <summary>Where the collider sits in <paramref name="frame"/>, the unscaled pose of the object it moves with.</summary>
-    static void Locate(Collider c, Transform frame)
-    {
-        Transform t = c.Transform;
-        Quaternion inverse = Quaternion.Inverse(frame.Rotation);
-        c.frameCenter = inverse.Rotate(t.TransformPoint(c.Center) - frame.Position);
-        c.frameRotation = Quaternion.Normalize(inverse * t.Rotation);
-        c.frameScale = Vector3.Max(Vector3.Abs(t.LossyScale), new Vector3(1e-4f));
-        c.seenScale = t.LossyScale;
-        if (frame == t)
-        {
-            c.seenPosition = t.Position;
-            c.seenRotation = t.Rotation;
-        }
-        else
-        {
-            c.seenPosition = inverse.Rotate(t.Position - frame.Position);
-            c.seenRotation = c.frameRotation;
-        }
-    }
-
-    static JMatrix Linear(Collider c) => JitterMath.RotationScale(c.frameRotation, c.frameScale);
-
-    /// <summary>Puts the body's centre of mass under its solid colliders and spreads its mass over them.</summary>
-    void Measure(RigidBody rb)
-    {
-        bool anySolid = false;
-        foreach (Collider c in rb.colliders) anySolid |= !c.IsTrigger;
-        Vector3 weighted = Vector3.Zero;
-        float total = 0f;
-        foreach (Collider c in rb.colliders)
-        {
-            if (anySolid && c.IsTrigger) continue;
-            c.Primitive.CalculateMassInertia(out _, out _, out float volume);
-            float m = volume * c.frameScale.X * c.frameScale.Y * c.frameScale.Z;
-            weighted += c.frameCenter * m;
-            total += m;
-        }
-        Vector3 center = total > 0f ? weighted / total : Vector3.Zero;
-        rb.centerOfMass = center;
-        foreach (Collider c in rb.colliders)
-        {
-            c.shape!.Transformation = Linear(c);
-            c.shape.Translation = (c.frameCenter - center).ToJ();
-        }
-        JBody body = rb.body!;
-        body.SetMassInertia(rb.Mass);
-        Transform t = rb.Transform;
-        body.Position = (t.Position + t.Rotation.Rotate(center)).ToJ();
-        body.Orientation = t.Rotation.ToJ();
-        MarkSynced(rb);
-    }
-
-    /// <summary>Moves bodies and static colliders whose transforms game code moved since the last step.</summary>
-    void FollowTransforms(float dt)
-    {
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            RigidBody rb = bodies[i];
-            Transform t = rb.Transform;
-            Vector3 position = t.Position;
-            Quaternion rotation = t.Rotation;
-            if (position != rb.syncedPosition || rotation != rb.syncedRotation) MoveBody(rb, position, rotation, dt);
-        }
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            Collider c = colliders[i];
-            if (!c.pending && c.shape is not null && Moved(c)) Queue(c);
-        }
-    }
-
-    static bool Moved(Collider c)
-    {
-        Transform t = c.Transform;
-        if (t.LossyScale != c.seenScale) return true;
-        if (c.owner is null) return t.Position != c.seenPosition || t.Rotation != c.seenRotation;
-        Transform frame = c.owner.Transform;
-        if (frame == t) return false;
-        Quaternion inverse = Quaternion.Inverse(frame.Rotation);
-        Vector3 position = inverse.Rotate(t.Position - frame.Position);
-        Quaternion rotation = inverse * t.Rotation;
-        return Vector3.DistanceSquared(position, c.seenPosition) > PlacementTolerance
-            || MathF.Abs(Quaternion.Dot(rotation, c.seenRotation)) < 1f - PlacementTolerance;
-    }
-
-    /// <summary>
-    /// A dynamic body jumps to its transform and keeps its contacts and velocity. A kinematic body travels
-    /// there during the step at the velocity that arrives on time, so it pushes what is in its way.
-    /// </summary>
-    void MoveBody(RigidBody rb, Vector3 position, Quaternion rotation, float dt)
-    {
-        JBody body = rb.body!;
-        Vector3 target = position + rotation.Rotate(rb.centerOfMass);
-        if (rb.IsKinematic)
-        {
-            body.Velocity = ((target - body.Position.ToNumerics()) / dt).ToJ();
-            body.AngularVelocity = TurnRate(body.Orientation.ToNumerics(), rotation, dt).ToJ();
-            if (!rb.kinematicMoveQueued)
-            {
-                rb.kinematicMoveQueued = true;
-                kinematicMoves.Add(rb);
-            }
-        }
-        else
-        {
-            ref RigidBodyData data = ref body.Data;
-            data.Position = target.ToJ();
-            data.Orientation = rotation.ToJ();
-            if (!body.IsActive) body.SetActivationState(true);
-        }
-        rb.syncedPosition = position;
-        rb.syncedRotation = rotation;
-    }
-
-    static Vector3 TurnRate(Quaternion from, Quaternion to, float dt)
-    {
-        Quaternion delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
-        if (delta.W < 0f) delta = Quaternion.Negate(delta);
-        float sinHalf = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
-        if (sinHalf < 1e-7f) return Vector3.Zero;
-        float angle = 2f * MathF.Atan2(sinHalf, delta.W);
-        return new Vector3(delta.X, delta.Y, delta.Z) * (angle / (sinHalf * dt));
-    }
+    internal void Flush() => shapes.Flush();
 
     void ApplyQueuedForces()
     {
@@ -445,55 +199,7 @@ public sealed class PhysicsWorld
         queuedForces.Clear();
     }
 
-    /// <summary>Kinematic bodies end exactly where their transforms are, and stop.</summary>
-    void FinishKinematicMoves()
-    {
-        for (int i = 0; i < kinematicMoves.Count; i++)
-        {
-            RigidBody rb = kinematicMoves[i];
-            rb.kinematicMoveQueued = false;
-            JBody body = rb.body!;
-            ref RigidBodyData data = ref body.Data;
-            data.Position = (rb.syncedPosition + rb.syncedRotation.Rotate(rb.centerOfMass)).ToJ();
-            data.Orientation = rb.syncedRotation.ToJ();
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
-            rb.writtenPosition = data.Position;
-            rb.writtenOrientation = data.Orientation;
-        }
-        kinematicMoves.Clear();
-    }
-
-    /// <summary>Writes the pose of every body the step moved back to its transform.</summary>
-    void WriteTransforms()
-    {
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            RigidBody rb = bodies[i];
-            ref RigidBodyData data = ref rb.body!.Data;
-            if (Same(data.Position, rb.writtenPosition) && Same(data.Orientation, rb.writtenOrientation)) continue;
-            rb.writtenPosition = data.Position;
-            rb.writtenOrientation = data.Orientation;
-            Quaternion rotation = data.Orientation.ToNumerics();
-            rb.Transform.SetPositionAndRotation(data.Position.ToNumerics() - rotation.Rotate(rb.centerOfMass), rotation);
-            rb.syncedPosition = rb.Transform.Position;
-            rb.syncedRotation = rb.Transform.Rotation;
-        }
-    }
-
-    static bool Same(in JVector a, in JVector b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z;
-
-    static bool Same(in JQuaternion a, in JQuaternion b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z && a.W == b.W;
-
-    static void MarkSynced(RigidBody rb)
-    {
-        rb.syncedPosition = rb.Transform.Position;
-        rb.syncedRotation = rb.Transform.Rotation;
-        rb.writtenPosition = rb.body!.Position;
-        rb.writtenOrientation = rb.body.Orientation;
-    }
-
-    JBody CreateBody()
+    internal JBody CreateBody()
     {
         JBody body = Jitter.CreateRigidBody();
         body.BeginCollide += contacts.OnBegin;
@@ -501,87 +207,26 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    void DestroyBody(JBody body)
+    internal void DestroyBody(JBody body)
     {
         body.BeginCollide -= contacts.OnBegin;
         body.EndCollide -= contacts.OnEnd;
         Jitter.Remove(body);
     }
 
-    /// <summary>A shape taken off its body is kept for the collider's next attachment.</summary>
-    void Spare(Collider c)
-    {
-        KeepSpare(c, c.shape!);
-        c.shape = null;
-    }
-
-    void KeepSpare(Collider c, ColliderShape shape)
-    {
-        c.spareShape = shape;
-        sparedShapes++;
-    }
-
-    ColliderShape? TakeSpare(Collider c)
-    {
-        ColliderShape? spare = c.spareShape;
-        if (spare is null) return null;
-        c.spareShape = null;
-        sparedShapes--;
-        return spare;
-    }
-
-    /// <summary>The collider is gone for good: so is the shape it kept.</summary>
-    internal void DiscardSpare(Collider c) => TakeSpare(c);
-
-    void Forget(Collider c)
+    /// <summary>Drops a collider whose shape leaves its body from the contact and overlap records.</summary>
+    internal void Forget(Collider c)
     {
         contacts.Forget(c);
         triggers.Forget(c);
-    }
-
-    void Queue(Collider c)
-    {
-        if (c.pending) return;
-        c.pending = true;
-        queuedColliders.Add(c);
-    }
-
-    void QueueMass(RigidBody rb)
-    {
-        if (rb.massQueued) return;
-        rb.massQueued = true;
-        queuedMass.Add(rb);
-    }
-
-    void QueueSubtree(Transform t)
-    {
-        IReadOnlyList<Component> components = t.GameObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Collider { InWorld: true } c) Queue(c);
-        }
-        for (int i = 0; i < t.ChildCount; i++) QueueSubtree(t.GetChild(i));
-    }
-
-    static void RemoveAt<T>(List<T> list, int index) where T : class
-    {
-        int last = list.Count - 1;
-        T moved = list[last];
-        list[index] = moved;
-        list.RemoveAt(last);
-        if (index == last) return;
-        if (moved is Collider c) c.worldIndex = index;
-        else if (moved is RigidBody rb) rb.worldIndex = index;
     }
 
     internal void Dispose()
     {
         world?.Dispose();
         world = null;
-        bodies.Clear();
-        colliders.Clear();
-        queuedColliders.Clear();
-        queuedMass.Clear();
+        sync.Clear();
+        shapes.Clear();
         queuedForces.Clear();
         triggers.Clear();
         contacts.Clear();

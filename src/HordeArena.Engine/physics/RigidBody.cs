@@ -30,25 +30,16 @@ public sealed class RigidBody : Component
     /// <summary>Position in the world's body list; -1 while out of the world.</summary>
     internal int worldIndex = -1;
 
-    internal readonly List<Collider> colliders = new();
+    /// <summary>Its colliders and centre of mass, kept by the world's shape attachment.</summary>
+    internal BodyAttachment attachment = new();
 
-    /// <summary>Centre of mass in the object's unrotated, unscaled frame; the library's body sits there.</summary>
-    internal Vector3 centerOfMass;
-
-    /// <summary>The transform pose the body matched after the last step or move.</summary>
-    internal Vector3 syncedPosition;
-    internal Quaternion syncedRotation = Quaternion.Identity;
-
-    /// <summary>The library body's pose when last written to the transform.</summary>
-    internal JVector writtenPosition;
-    internal JQuaternion writtenOrientation;
+    /// <summary>The poses it last matched, kept by the world's transform sync.</summary>
+    internal BodySync sync = new();
 
     /// <summary>Continuous forces of this tick, as impulses over one physics step.</summary>
     internal Vector3 pendingImpulse;
     internal Vector3 pendingAngularImpulse;
     internal bool forcesQueued;
-    internal bool massQueued;
-    internal bool kinematicMoveQueued;
 
     /// <summary>Total mass; must be greater than 0.</summary>
     public float Mass
@@ -155,7 +146,7 @@ public sealed class RigidBody : Component
         get
         {
             if (body is not null) World.Flush();
-            return Transform.Position + Transform.Rotation.Rotate(centerOfMass);
+            return Transform.Position + Transform.Rotation.Rotate(attachment.centerOfMass);
         }
     }
 

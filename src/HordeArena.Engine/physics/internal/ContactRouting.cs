@@ -15,7 +15,7 @@ internal static class ContactRouting
     {
         if (!self.InWorld || !other.InWorld) return;
         TriggerOn(self.GameObject, other);
-        GameObject? bodyObject = self.owner?.GameObject;
+        GameObject? bodyObject = self.attachment.owner?.GameObject;
         if (bodyObject is not null && bodyObject != self.GameObject) TriggerOn(bodyObject, other);
     }
 
@@ -25,7 +25,7 @@ internal static class ContactRouting
         if (!self.InWorld || !other.InWorld) return;
         HookSet hook = begins ? HookSet.CollisionBegin : HookSet.CollisionEnd;
         CollisionOn(self.GameObject, other, point, normal, relativeVelocity, hook);
-        GameObject? bodyObject = self.owner?.GameObject;
+        GameObject? bodyObject = self.attachment.owner?.GameObject;
         if (bodyObject is not null && bodyObject != self.GameObject) CollisionOn(bodyObject, other, point, normal, relativeVelocity, hook);
     }
 

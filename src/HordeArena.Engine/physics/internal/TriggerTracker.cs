@@ -19,7 +19,7 @@ internal sealed class TriggerTracker
         /// <summary>The step does not test a pair whose sides both rest, so its overlap carries over.</summary>
         public bool Untested => Resting(A) && Resting(B);
 
-        static bool Resting(Collider c) => c.shape?.RigidBody is { } body && Resting(ref body.Data);
+        static bool Resting(Collider c) => c.attachment.shape?.RigidBody is { } body && Resting(ref body.Data);
 
         public static bool Resting(ref RigidBodyData data) => data.MotionType == MotionType.Static || !data.IsActive;
     }

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace HordeArena.Engine;
+
+/// <summary>What <see cref="TransformSync"/> keeps on each rigid body: the poses it last matched on either side.</summary>
+internal struct BodySync
+{
+    public BodySync() { }
+
+    /// <summary>The transform pose the body matched after the last step or move.</summary>
+    internal Vector3 syncedPosition;
+    internal Quaternion syncedRotation = Quaternion.Identity;
+
+    /// <summary>The library body's pose when last written to the transform.</summary>
+    internal JVector writtenPosition;
+    internal JQuaternion writtenOrientation;
+
+    /// <summary>Queued to be put exactly on its transform after the step.</summary>
+    internal bool kinematicMoveQueued;
+}

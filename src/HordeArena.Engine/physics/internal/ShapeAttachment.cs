@@ -1,0 +1,302 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace HordeArena.Engine;
+
+/// <summary>
+/// Gives each collider in the world its shape on the body it moves with (or on a static body of its own), places
+/// it in that body's frame, and spreads each body's mass over its colliders. Changes are queued and applied in
+/// one pass before the next step or query.
+/// </summary>
+internal sealed class ShapeAttachment(PhysicsWorld world)
+{
+    /// <summary>Relative placements closer than this count as unchanged, so float noise does not rebuild bodies.</summary>
+    const float PlacementTolerance = 1e-6f;
+
+    readonly List<Collider> colliders = new();
+    readonly List<Collider> queuedColliders = new();
+    readonly List<RigidBody> queuedMass = new();
+
+    /// <summary>Colliders out of the world that keep a shape for their next attachment.</summary>
+    int sparedShapes;
+
+    /// <summary>Every collider in the world, in no particular order.</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    /// <summary>Volumes the library's tree must have room for: the colliders in the world and the shapes kept for parked ones.</summary>
+    public int Volumes => colliders.Count + sparedShapes;
+
+    public void Add(Collider c)
+    {
+        c.worldIndex = colliders.Count;
+        colliders.Add(c);
+        Queue(c);
+    }
+
+    public void Remove(Collider c)
+    {
+        if (!c.InWorld) return;
+        Detach(c);
+        // One that leaves before its first step (an object made and parked at once, as pools do) still gets the
+        // shape it will need, so its first use does not allocate one in the middle of play.
+        if (c.attachment.shape is null && c.attachment.spareShape is null) KeepSpare(c, new ColliderShape(c, c.Primitive, JVector.Zero, JMatrix.Identity));
+        WorldLists.RemoveAt(colliders, c.worldIndex);
+        c.worldIndex = -1;
+    }
+
+    /// <summary>Takes every collider off a body leaving the world; those still in it wait to be attached anew.</summary>
+    public void DetachAll(RigidBody rb, JBody body)
+    {
+        foreach (Collider c in rb.attachment.colliders)
+        {
+            world.Forget(c);
+            body.RemoveShape(c.attachment.shape!, MassInertiaUpdateMode.Preserve);
+            Spare(c);
+            c.attachment.owner = null;
+            if (c.InWorld) Queue(c);
+        }
+        rb.attachment.colliders.Clear();
+    }
+
+    /// <summary>The collider is gone for good: so is the shape it kept.</summary>
+    public void DiscardSpare(Collider c) => TakeSpare(c);
+
+    /// <summary>Attaches, moves or re-measures whatever changed since the last step or query.</summary>
+    public void Flush()
+    {
+        for (int i = 0; i < queuedColliders.Count; i++)
+        {
+            Collider c = queuedColliders[i];
+            c.attachment.pending = false;
+            if (!c.InWorld) continue;
+            RigidBody? owner = c.AttachedRigidBody is { body: not null } rb ? rb : null;
+            if (c.attachment.shape is null || owner != c.attachment.owner)
+            {
+                Detach(c);
+                Attach(c, owner);
+            }
+            else
+            {
+                Place(c);
+            }
+        }
+        queuedColliders.Clear();
+        for (int i = 0; i < queuedMass.Count; i++)
+        {
+            RigidBody rb = queuedMass[i];
+            rb.attachment.massQueued = false;
+            if (rb.body is not null) Measure(rb);
+        }
+        queuedMass.Clear();
+    }
+
+    /// <summary>Queues the colliders whose transforms game code moved since they were last placed.</summary>
+    public void QueueMoved()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (!c.attachment.pending && c.attachment.shape is not null && Moved(c)) Queue(c);
+        }
+    }
+
+    public void Queue(Collider c)
+    {
+        if (c.attachment.pending) return;
+        c.attachment.pending = true;
+        queuedColliders.Add(c);
+    }
+
+    /// <summary>Queues the colliders in the world on <paramref name="t"/>'s object and below.</summary>
+    public void QueueSubtree(Transform t)
+    {
+        IReadOnlyList<Component> components = t.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { InWorld: true } c) Queue(c);
+        }
+        for (int i = 0; i < t.ChildCount; i++) QueueSubtree(t.GetChild(i));
+    }
+
+    public void Clear()
+    {
+        colliders.Clear();
+        queuedColliders.Clear();
+        queuedMass.Clear();
+    }
+
+    void Attach(Collider c, RigidBody? owner)
+    {
+        ref ColliderAttachment a = ref c.attachment;
+        Transform frame = owner?.Transform ?? c.Transform;
+        Locate(c, frame);
+        JBody body;
+        if (owner is null)
+        {
+            body = world.CreateBody();
+            body.MotionType = MotionType.Static;
+            body.Position = frame.Position.ToJ();
+            body.Orientation = frame.Rotation.ToJ();
+            a.staticBody = body;
+        }
+        else
+        {
+            body = owner.body!;
+            owner.attachment.colliders.Add(c);
+            QueueMass(owner);
+        }
+        a.owner = owner;
+        if (TakeSpare(c) is { } spare)
+        {
+            spare.Transformation = Linear(c);
+            spare.Translation = a.frameCenter.ToJ();
+            a.shape = spare;
+        }
+        else
+        {
+            a.shape = new ColliderShape(c, c.Primitive, a.frameCenter.ToJ(), Linear(c));
+        }
+        body.AddShape(a.shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    void Detach(Collider c)
+    {
+        ref ColliderAttachment a = ref c.attachment;
+        if (a.shape is null) return;
+        world.Forget(c);
+        if (a.staticBody is not null)
+        {
+            a.staticBody.RemoveShape(a.shape, MassInertiaUpdateMode.Preserve);
+            world.DestroyBody(a.staticBody);
+            a.staticBody = null;
+        }
+        else if (a.owner is { body: not null } owner)
+        {
+            owner.body.RemoveShape(a.shape, MassInertiaUpdateMode.Preserve);
+            owner.attachment.colliders.Remove(c);
+            QueueMass(owner);
+        }
+        Spare(c);
+        a.owner = null;
+    }
+
+    /// <summary>Updates an attached collider after its geometry or placement changed, keeping its contacts.</summary>
+    void Place(Collider c)
+    {
+        ref ColliderAttachment a = ref c.attachment;
+        if (a.owner is not null)
+        {
+            Locate(c, a.owner.Transform);
+            QueueMass(a.owner);
+            return;
+        }
+        Transform t = c.Transform;
+        Locate(c, t);
+        a.shape!.Transformation = Linear(c);
+        a.shape.Translation = a.frameCenter.ToJ();
+        a.staticBody!.Position = t.Position.ToJ();
+        a.staticBody.Orientation = t.Rotation.ToJ();
+    }
+
+    /// <summary>Where the collider sits in <paramref name="frame"/>, the unscaled pose of the object it moves with.</summary>
+    static void Locate(Collider c, Transform frame)
+    {
+        ref ColliderAttachment a = ref c.attachment;
+        Transform t = c.Transform;
+        Quaternion inverse = Quaternion.Inverse(frame.Rotation);
+        a.frameCenter = inverse.Rotate(t.TransformPoint(c.Center) - frame.Position);
+        a.frameRotation = Quaternion.Normalize(inverse * t.Rotation);
+        a.frameScale = Vector3.Max(Vector3.Abs(t.LossyScale), new Vector3(1e-4f));
+        a.seenScale = t.LossyScale;
+        if (frame == t)
+        {
+            a.seenPosition = t.Position;
+            a.seenRotation = t.Rotation;
+        }
+        else
+        {
+            a.seenPosition = inverse.Rotate(t.Position - frame.Position);
+            a.seenRotation = a.frameRotation;
+        }
+    }
+
+    static bool Moved(Collider c)
+    {
+        ref ColliderAttachment a = ref c.attachment;
+        Transform t = c.Transform;
+        if (t.LossyScale != a.seenScale) return true;
+        if (a.owner is null) return t.Position != a.seenPosition || t.Rotation != a.seenRotation;
+        Transform frame = a.owner.Transform;
+        if (frame == t) return false;
+        Quaternion inverse = Quaternion.Inverse(frame.Rotation);
+        Vector3 position = inverse.Rotate(t.Position - frame.Position);
+        Quaternion rotation = inverse * t.Rotation;
+        return Vector3.DistanceSquared(position, a.seenPosition) > PlacementTolerance
+            || MathF.Abs(Quaternion.Dot(rotation, a.seenRotation)) < 1f - PlacementTolerance;
+    }
+
+    static JMatrix Linear(Collider c) => JitterMath.RotationScale(c.attachment.frameRotation, c.attachment.frameScale);
+
+    /// <summary>Puts the body's centre of mass under its solid colliders and spreads its mass over them.</summary>
+    static void Measure(RigidBody rb)
+    {
+        List<Collider> carried = rb.attachment.colliders;
+        bool anySolid = false;
+        foreach (Collider c in carried) anySolid |= !c.IsTrigger;
+        Vector3 weighted = Vector3.Zero;
+        float total = 0f;
+        foreach (Collider c in carried)
+        {
+            if (anySolid && c.IsTrigger) continue;
+            c.Primitive.CalculateMassInertia(out _, out _, out float volume);
+            Vector3 scale = c.attachment.frameScale;
+            float m = volume * scale.X * scale.Y * scale.Z;
+            weighted += c.attachment.frameCenter * m;
+            total += m;
+        }
+        Vector3 center = total > 0f ? weighted / total : Vector3.Zero;
+        rb.attachment.centerOfMass = center;
+        foreach (Collider c in carried)
+        {
+            c.attachment.shape!.Transformation = Linear(c);
+            c.attachment.shape.Translation = (c.attachment.frameCenter - center).ToJ();
+        }
+        JBody body = rb.body!;
+        body.SetMassInertia(rb.Mass);
+        Transform t = rb.Transform;
+        body.Position = (t.Position + t.Rotation.Rotate(center)).ToJ();
+        body.Orientation = t.Rotation.ToJ();
+        TransformSync.MarkSynced(rb);
+    }
+
+    void QueueMass(RigidBody rb)
+    {
+        if (rb.attachment.massQueued) return;
+        rb.attachment.massQueued = true;
+        queuedMass.Add(rb);
+    }
+
+    /// <summary>A shape taken off its body is kept for the collider's next attachment.</summary>
+    void Spare(Collider c)
+    {
+        KeepSpare(c, c.attachment.shape!);
+        c.attachment.shape = null;
+    }
+
+    void KeepSpare(Collider c, ColliderShape shape)
+    {
+        c.attachment.spareShape = shape;
+        sparedShapes++;
+    }
+
+    ColliderShape? TakeSpare(Collider c)
+    {
+        ColliderShape? spare = c.attachment.spareShape;
+        if (spare is null) return null;
+        c.attachment.spareShape = null;
+        sparedShapes--;
+        return spare;
+    }
+}
