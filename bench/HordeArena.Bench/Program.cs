@@ -6,12 +6,18 @@ namespace HordeArena.Bench;
 /// <summary>
 /// BenchmarkDotNet benchmarks, or the side-by-side frame-time comparisons of the window host and a bare
 /// raylib loop (they need a display; under Xvfb set DISPLAY): "boxes" draws 1,000 boxes, "horde [N]" the
-/// benchmark arena's horde of N enemies (1,000 unless given).
+/// benchmark arena's horde of N enemies (1,000 unless given); "scale" runs built games headless over horde sizes
+/// (see <see cref="ScaleCommand"/>).
 /// </summary>
 public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args is ["scale", ..])
+        {
+            Environment.ExitCode = ScaleCommand.Run(args[1..]);
+            return;
+        }
         if (args is ["boxes", ..])
         {
             BoxDrawingComparison.Run();

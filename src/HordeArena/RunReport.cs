@@ -29,9 +29,22 @@ public static class RunReport
             ["allocBytesPerFrame"] = Math.Round(stats.AllocBytesPerFrame, 1),
             ["pathQueriesPerFrame"] = Math.Round(nav.QueryCount / frames, 2),
             ["pathMsPerFrame"] = Math.Round(nav.QueryMilliseconds / frames, 4),
+            ["phaseMsPerFrame"] = PhaseTimes(stats),
         };
         if (SceneManager.Current.FindObjectOfType<BenchHorde>() is { } horde) report["projectilesInFlight"] = Math.Round(horde.MeanProjectilesInFlight, 1);
         return JsonSerializer.Serialize(report);
+    }
+
+    /// <summary>Main-thread milliseconds per frame of each timed phase, by the phase's name in camel case.</summary>
+    static Dictionary<string, double> PhaseTimes(FrameStats stats)
+    {
+        var times = new Dictionary<string, double>();
+        foreach (FramePhase phase in Enum.GetValues<FramePhase>())
+        {
+            string name = phase.ToString();
+            times[char.ToLowerInvariant(name[0]) + name[1..]] = Math.Round(stats.PhaseMsPerFrame(phase), 4);
+        }
+        return times;
     }
 
     static int CountLiveEnemies()

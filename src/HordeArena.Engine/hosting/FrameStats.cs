@@ -13,8 +13,19 @@ public sealed class FrameStats
     long allocAtWarmUp = -1;
     long framesAtWarmUp;
     long frames;
+    readonly long[] phaseTicks = new long[Enum.GetValues<FramePhase>().Length];
 
     public long Frames => frames;
+
+    /// <summary>Adds main-thread time to a phase of the frame; what comes before the warm-up is dropped.</summary>
+    internal void AddPhase(FramePhase phase, long ticks) => phaseTicks[(int)phase] += ticks;
+
+    /// <summary>Mean main-thread milliseconds per frame spent in <paramref name="phase"/> since the warm-up.</summary>
+    public double PhaseMsPerFrame(FramePhase phase)
+    {
+        long counted = allocAtWarmUp >= 0 ? frames - framesAtWarmUp : frames;
+        return counted == 0 ? 0 : phaseTicks[(int)phase] * 1000.0 / Stopwatch.Frequency / counted;
+    }
 
     internal void AddSimulation(long ticks) => pendingTicks = ticks;
 
@@ -27,6 +38,7 @@ public sealed class FrameStats
         {
             allocAtWarmUp = GC.GetTotalAllocatedBytes(true);
             framesAtWarmUp = frames;
+            Array.Clear(phaseTicks);
         }
     }
 
@@ -79,5 +91,6 @@ public sealed class FrameStats
         allocAtWarmUp = -1;
         framesAtWarmUp = 0;
         frames = 0;
+        Array.Clear(phaseTicks);
     }
 }

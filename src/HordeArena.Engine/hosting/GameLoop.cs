@@ -58,10 +58,15 @@ public static class GameLoop
         scene.Ui.DeliverPointerEvents();
         life.RunPendingStarts();
         VirtualInput.FrameTicksStarting();
+        long ticksStart = Stopwatch.GetTimestamp();
         life.FrameTicks();
+        long ticksEnd = Stopwatch.GetTimestamp();
+        Stats.AddPhase(FramePhase.FrameTicks, ticksEnd - ticksStart);
         life.ResumeTimed();
+        long lateStart = Stopwatch.GetTimestamp();
         life.LateFrameTicks();
         scene.Animations.PoseAll();
+        Stats.AddPhase(FramePhase.Animation, Stopwatch.GetTimestamp() - lateStart);
         Stats.AddSimulation(Stopwatch.GetTimestamp() - simStart);
     }
 

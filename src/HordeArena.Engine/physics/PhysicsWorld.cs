@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
@@ -96,10 +97,12 @@ public sealed class PhysicsWorld
     /// <summary>Advances the simulation one fixed step and delivers the step's contacts.</summary>
     internal void Step(float dt)
     {
+        long start = Stopwatch.GetTimestamp();
         Flush();
         if (world is null) return;
         sync.FollowTransforms(dt);
         shapes.QueueMoved();
+        long followed = Stopwatch.GetTimestamp();
         Flush();
         ApplyQueuedForces();
         world.Gravity = Physics.Gravity.ToJ();
@@ -107,11 +110,16 @@ public sealed class PhysicsWorld
         treeRoom.Ensure(world.DynamicTree, shapes.Volumes);
         triggers.BeginStep();
         world.Step(dt, multiThread: sync.Count >= ParallelBodyCount);
+        long stepped = Stopwatch.GetTimestamp();
         sync.FinishKinematicMoves();
         sync.WriteTransforms();
+        long written = Stopwatch.GetTimestamp();
         triggers.EndStep();
         contacts.Deliver();
         triggers.Deliver();
+        long syncTicks = followed - start + written - stepped;
+        GameLoop.Stats.AddPhase(FramePhase.TransformSync, syncTicks);
+        GameLoop.Stats.AddPhase(FramePhase.Physics, Stopwatch.GetTimestamp() - start - syncTicks);
     }
 
     internal void AddBody(RigidBody rb)
