@@ -13,14 +13,18 @@ public sealed class HudDirector : Behaviour
     readonly GameContent content;
     bool done;
 
-    public HudDirector(HudState state, GameContent content)
+    public HudDirector(HudState state, GameContent content, double? endSeconds)
     {
         this.state = state;
         this.content = content;
+        EndSeconds = endSeconds ?? DefaultSeconds;
     }
 
+    /// <summary>Game time of the last frame, the one the screenshot shows.</summary>
+    public double EndSeconds { get; }
+
     /// <summary>When the screenshot is taken unless told otherwise.</summary>
-    public double DefaultSeconds => state switch
+    double DefaultSeconds => state switch
     {
         HudState.Countdown => 2.3,
         HudState.Reload => SetUpAt + 0.9,
@@ -31,6 +35,8 @@ public sealed class HudDirector : Behaviour
     protected override void OnFrameTick()
     {
         if (state == HudState.Hits && Time.Clock >= SetUpAt) ShowHits();
+        // Game time stops once paused, so the pause comes in the last frame, the one the screenshot shows.
+        if (state == HudState.Pause && Time.ClockAsDouble >= EndSeconds) GamePause.inst!.TryPause();
         if (done || Time.Clock < (state == HudState.Countdown ? 0f : SetUpAt)) return;
         done = true;
         Player p = Player.inst!;

@@ -1,6 +1,6 @@
 namespace HordeArena.HudPreview;
 
-/// <summary>The HUD states the preview can force.</summary>
+/// <summary>The HUD states the preview can force; on the command line a hyphen may part the words (summary-victory).</summary>
 public enum HudState
 {
     Wave,
@@ -12,4 +12,5 @@ public enum HudState
     FrameRate,
     PadFocus,
     Hits,
+    Pause,
 }

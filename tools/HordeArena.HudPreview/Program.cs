@@ -9,13 +9,13 @@ namespace HordeArena.HudPreview;
 /// </summary>
 public static class Program
 {
-    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]";
+    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]";
 
     static readonly string[] Options = { "--seconds", "--screenshot", "--size" };
 
     public static int Main(string[] args)
     {
-        if (args.Length == 0 || !Enum.TryParse(args[0], ignoreCase: true, out HudState state) || args.Length % 2 == 0) return Fail();
+        if (args.Length == 0 || !Enum.TryParse(args[0].Replace("-", ""), ignoreCase: true, out HudState state) || args.Length % 2 == 0) return Fail();
         var given = new Dictionary<string, string>();
         for (int i = 1; i < args.Length; i += 2)
         {
@@ -33,8 +33,8 @@ public static class Program
 
         GameContent content = GameContent.Load(GameContent.DefaultRoot);
         GameScenes.Register(content, CommandLine.Default);
-        var director = new HudDirector(state, content);
-        new WindowHost(width, height, title: "Horde Arena HUD: " + state).Run(null, seconds ?? director.DefaultSeconds, given.GetValueOrDefault("--screenshot"), () =>
+        var director = new HudDirector(state, content, seconds);
+        new WindowHost(width, height, title: "Horde Arena HUD: " + state).Run(null, director.EndSeconds, given.GetValueOrDefault("--screenshot"), () =>
         {
             SceneManager.LoadNow("Arena1");
             new GameObject("HudDirector").AddComponent(director);

@@ -17,6 +17,7 @@ public static class AudioSystem
     static float masterVolume = 1f;
     static long stamp;
     static bool silenceReported;
+    static bool paused;
 
     /// <summary>Overall loudness, 0 (silent) to 1 (full). Values outside are clamped; NaN counts as 0.</summary>
     public static float MasterVolume
@@ -26,6 +27,26 @@ public static class AudioSystem
         {
             masterVolume = Clamp01(value);
             if (IsDeviceReady) Raylib.SetMasterVolume(masterVolume);
+        }
+    }
+
+    /// <summary>
+    /// Holds every sound where it is (a paused game); sounds started while paused play, and finished ones
+    /// are given back once play goes on.
+    /// </summary>
+    public static bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (paused == value) return;
+            paused = value;
+            if (!IsDeviceReady) return;
+            for (int i = 0; i < busy.Count; i++)
+            {
+                if (value) Raylib.PauseSound(busy[i].Sound);
+                else Raylib.ResumeSound(busy[i].Sound);
+            }
         }
     }
 
@@ -74,7 +95,8 @@ public static class AudioSystem
     /// <summary>Once a frame: frees finished voices, restarts loops and follows sources and the listener as they move.</summary>
     internal static void Update()
     {
-        if (!IsDeviceReady || busy.Count == 0) return;
+        // A paused sound does not play: left alone, it would be taken for finished and freed.
+        if (!IsDeviceReady || busy.Count == 0 || paused) return;
         Listen(out Vector3 at, out Vector3 right, out bool heard);
         for (int i = busy.Count - 1; i >= 0; i--)
         {
@@ -157,5 +179,9 @@ public static class AudioSystem
     internal static float Clamp01(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
     /// <summary>Back to full volume (a new run); the device stays as it is.</summary>
-    internal static void Reset() => MasterVolume = 1f;
+    internal static void Reset()
+    {
+        Paused = false;
+        MasterVolume = 1f;
+    }
 }

@@ -41,6 +41,9 @@ public interface IInputSource
 
     /// <summary>The pad button went up since the previous frame.</summary>
     bool WasGamepadButtonReleased(GamepadButton button);
+
+    /// <summary>The game's window has the keyboard focus (always, for a source with no window).</summary>
+    bool IsWindowFocused => true;
 }
 
 /// <summary>Gamepad sticks and triggers.</summary>

@@ -26,6 +26,7 @@ public sealed class InjectedInput : IInputSource
     readonly HashSet<GamepadButton> padReleasedNext = new();
     readonly HashSet<GamepadButton> padReleased = new();
     float wheelNext;
+    bool focusedNext = true;
     readonly List<Vector2> touches = new();
 
     public void Poll()
@@ -49,6 +50,7 @@ public sealed class InjectedInput : IInputSource
         padReleasedNext.Clear();
         MouseWheel = wheelNext;
         wheelNext = 0;
+        IsWindowFocused = focusedNext;
     }
 
     // UnionWith takes the set as an IEnumerable and boxes its enumerator: this copy allocates nothing.
@@ -93,6 +95,9 @@ public sealed class InjectedInput : IInputSource
     /// <summary>Turns the wheel for the next frame.</summary>
     public void Scroll(float notches) => wheelNext += notches;
 
+    /// <summary>Gives the window the focus or takes it away, as a window manager does.</summary>
+    public void SetWindowFocused(bool focused) => focusedNext = focused;
+
     public void SetTouches(params Vector2[] points)
     {
         touches.Clear();
@@ -129,6 +134,7 @@ public sealed class InjectedInput : IInputSource
     public bool WasMouseButtonReleased(MouseButton button) => buttonsReleased[(int)button];
     public Vector2 MousePosition { get; private set; }
     public float MouseWheel { get; private set; }
+    public bool IsWindowFocused { get; private set; } = true;
     public int TouchCount => touches.Count;
     public Vector2 TouchPosition(int index) => touches[index];
     public float GamepadAxis(GamepadAxis axis) => padAxes.GetValueOrDefault(axis);

@@ -43,6 +43,9 @@ public static class Input
     /// <summary>Pointer position in screen pixels, origin at the top left.</summary>
     public static Vector2 MousePosition => source.MousePosition;
 
+    /// <summary>The game's window has the keyboard focus; a source with no window always has it.</summary>
+    public static bool IsWindowFocused => source.IsWindowFocused;
+
     public static int TouchCount => source.TouchCount;
 
     public static Vector2 GetTouchPosition(int index) => source.TouchPosition(index);

@@ -12,6 +12,7 @@ internal sealed class RaylibInput : IInputSource
     {
         MousePosition = Raylib.GetMousePosition();
         MouseWheel = Raylib.GetMouseWheelMove();
+        IsWindowFocused = Raylib.IsWindowFocused();
     }
 
     public bool IsKeyHeld(Key key) => Raylib.IsKeyDown((KeyboardKey)key);
@@ -21,6 +22,7 @@ internal sealed class RaylibInput : IInputSource
     public bool WasMouseButtonReleased(MouseButton button) => Raylib.IsMouseButtonReleased((Raylib_cs.MouseButton)button);
     public Vector2 MousePosition { get; private set; }
     public float MouseWheel { get; private set; }
+    public bool IsWindowFocused { get; private set; } = true;
     public int TouchCount => Raylib.GetTouchPointCount();
     public Vector2 TouchPosition(int index) => Raylib.GetTouchPosition(index);
 

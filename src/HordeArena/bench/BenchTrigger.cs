@@ -40,4 +40,5 @@ public sealed class BenchTrigger : IInputSource
     public bool IsGamepadButtonHeld(GamepadButton button) => Inner.IsGamepadButtonHeld(button);
     public bool WasGamepadButtonPressed(GamepadButton button) => Inner.WasGamepadButtonPressed(button);
     public bool WasGamepadButtonReleased(GamepadButton button) => Inner.WasGamepadButtonReleased(button);
+    public bool IsWindowFocused => Inner.IsWindowFocused;
 }

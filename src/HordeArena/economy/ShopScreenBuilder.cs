@@ -20,14 +20,8 @@ public static class ShopScreenBuilder
         ShopUI shop = host.AddComponent<ShopUI>();
         Canvas canvas = UiFactory.CreateCanvas("ShopCanvas", sortOrder: 10);
 
-        // The backdrop catches the pointer, so clicks meant for the shop never reach the HUD below it.
-        UiImage backdrop = UiFactory.CreateImage("ShopScreen", canvas.Transform, new Color(0f, 0f, 0f, 0.6f));
-        backdrop.GetComponent<UiRect>()!.Stretch();
+        UiImage backdrop = HudStyle.Modal(canvas.Transform, "ShopScreen", new Vector2(1580f, 860f), out UiImage panel);
         shop.shopScreen = backdrop.GameObject;
-
-        UiImage panel = HudStyle.PanelAt("Panel", backdrop.Transform, Anchors.Center, Vector2.Zero, new Vector2(1580f, 860f), HudStyle.Panel.WithAlpha(0.96f));
-        panel.CornerRadius = 32f;
-        panel.RaycastTarget = true;
         Transform p = panel.Transform;
 
         HudStyle.Label(p, "Title", "SHOP", 72f, HudStyle.Text, Anchors.TopLeft, new Vector2(48f, 28f), new Vector2(400f, 90f), TextAlignment.MiddleLeft);

@@ -43,7 +43,7 @@ public sealed class ShopUI : Behaviour
 
     protected override void OnFrameTick()
     {
-        if (GameManager.inst is { waveInProgress: false } && Input.GetKeyDown(Key.E) && shopScreen is not null)
+        if (GameManager.inst is { waveInProgress: false } && !GamePause.IsPaused && Input.GetKeyDown(Key.E) && shopScreen is not null)
         {
             ToggleShop(!shopScreen.ActiveSelf);
         }

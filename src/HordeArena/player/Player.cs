@@ -50,6 +50,7 @@ public sealed class Player : Behaviour
 
     protected override void OnFrameTick()
     {
+        if (GamePause.IsPaused) return;
         float scroll = Input.GetAxis("Mouse ScrollWheel");
         if (scroll > 0f) TryChangeWeapon(1);
         else if (scroll < 0f) TryChangeWeapon(-1);

@@ -32,7 +32,7 @@ public sealed class PlayerAttack : Behaviour
     protected override void OnFrameTick()
     {
         Player? player = Player.inst;
-        if (player is null) return;
+        if (player is null || GamePause.IsPaused) return;
         if (MobileControls.inst is { enableMobileControls: true } touch)
         {
             if (!player.canAttack || touch.shootButton is not { } button) return;

@@ -31,13 +31,13 @@ public sealed class PlayerMovement : Behaviour
 
     protected override void OnFrameTick()
     {
-        if (Player.inst is { canMove: true } player) Move(player);
+        if (Player.inst is { canMove: true } player && !GamePause.IsPaused) Move(player);
     }
 
     // After every frame tick, so the camera has already followed the player this frame.
     protected override void OnLateFrameTick()
     {
-        if (Player.inst is { canMove: true }) Face();
+        if (Player.inst is { canMove: true } && !GamePause.IsPaused) Face();
     }
 
     void Move(Player player)

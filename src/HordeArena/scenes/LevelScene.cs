@@ -50,6 +50,7 @@ public static class LevelScene
         shopData.refillAmmoCost = prices.refillAmmoCost;
         shopData.moveSpeedUpgrade = prices.moveSpeedUpgrade.Copy();
         ShopScreenBuilder.Build(systems);
+        PauseOverlayBuilder.Build(systems);
 
         if (level.pickupSpawner is { } pickups)
         {

@@ -52,6 +52,20 @@ public static class HudStyle
         return panel;
     }
 
+    /// <summary>
+    /// A screen over the interface below: a dimmed backdrop filling the canvas that catches the pointer, so clicks
+    /// never reach the HUD under it, and a rounded panel centred on it.
+    /// </summary>
+    public static UiImage Modal(Transform canvas, string name, Vector2 panelSize, out UiImage panel)
+    {
+        UiImage backdrop = UiFactory.CreateImage(name, canvas, new Color(0f, 0f, 0f, 0.6f));
+        backdrop.GetComponent<UiRect>()!.Stretch();
+        panel = PanelAt("Panel", backdrop.Transform, Anchors.Center, Vector2.Zero, panelSize, Panel.WithAlpha(0.96f));
+        panel.CornerRadius = 32f;
+        panel.RaycastTarget = true;
+        return backdrop;
+    }
+
     /// <summary>A label whose box is a fixed size, placed by anchor and pivot.</summary>
     public static UiText Label(Transform parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment alignment)
     {

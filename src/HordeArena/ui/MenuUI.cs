@@ -75,8 +75,13 @@ public sealed class MenuUI : Behaviour
     /// <summary>Applies the slider's value as the master volume and stores it.</summary>
     public void OnVolumeSliderChangeValue()
     {
-        if (volumeSlider is null) return;
-        AudioSystem.MasterVolume = volumeSlider.Value;
+        if (volumeSlider is not null) ApplyVolume(volumeSlider.Value);
+    }
+
+    /// <summary>Sets the master volume and stores it as the audio system reports it after the change.</summary>
+    public static void ApplyVolume(float volume)
+    {
+        AudioSystem.MasterVolume = volume;
         SettingsStore.SetFloat(AudioManager.VolumeKey, AudioSystem.MasterVolume);
     }
 

@@ -27,6 +27,9 @@ public sealed class ScreenFade : Behaviour
 
     protected override void OnCreated() => inst = this;
 
+    /// <summary>The image is still on its way to the colour of the last fade.</summary>
+    public bool IsFading => fadeImage is not null && !fadeImage.Color.ApproximatelyEquals(targetColor);
+
     protected override void OnStart()
     {
         if (fadeImage is null) return;

@@ -1,0 +1,97 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Pauses a level on P, the pad's Start button or the window losing the focus: game time stops (so physics,
+/// timed routines, delayed calls and the wave clock stop with it), sounds hold, and the overlay offers to go on,
+/// restart, change options or leave. Escape keeps leaving for the menu at once, paused or not.
+/// </summary>
+public sealed class GamePause : Behaviour
+{
+    public static GamePause? inst;
+
+    /// <summary>The overlay shown while paused.</summary>
+    public GameObject? overlay;
+
+    /// <summary>Where the pad's focus lands when the overlay opens.</summary>
+    public UiButton? resumeButton;
+
+    /// <summary>The options panel the overlay opens, hidden until asked for.</summary>
+    public GameObject? optionsPanel;
+
+    float scaleBefore = 1f;
+    bool focusedBefore = true;
+
+    /// <summary>A level is paused now.</summary>
+    public static bool IsPaused => inst is { Paused: true };
+
+    public bool Paused { get; private set; }
+
+    protected override void OnCreated() => inst = this;
+
+    protected override void OnDestroyed()
+    {
+        // Leaving the level while paused (Escape, quit, restart) must not leave the next scene frozen.
+        if (Paused) Resume();
+        if (inst == this) inst = null;
+    }
+
+    protected override void OnFrameTick()
+    {
+        bool focused = Input.IsWindowFocused;
+        bool focusLost = focusedBefore && !focused;
+        focusedBefore = focused;
+        bool toggle = Input.GetKeyDown(Key.P) || Input.GetGamepadButtonDown(GamepadButton.Start);
+        if (Paused)
+        {
+            if (toggle) Resume();
+        }
+        else if (toggle || focusLost)
+        {
+            TryPause();
+        }
+    }
+
+    /// <summary>Pauses, unless the screen is fading or the level has already been won or lost.</summary>
+    public bool TryPause()
+    {
+        if (Paused) return true;
+        if (ScreenFade.inst is { IsFading: true } || LevelOutcome.Result != "running") return false;
+        Paused = true;
+        scaleBefore = Time.TimeScale;
+        Time.TimeScale = 0f;
+        AudioSystem.Paused = true;
+        optionsPanel?.SetActive(false);
+        overlay?.SetActive(true);
+        if (resumeButton is not null) GameObject.Scene.Ui.Navigation.SetFocus(resumeButton);
+        return true;
+    }
+
+    /// <summary>Game time, physics and sounds go on from where they stood.</summary>
+    public void Resume()
+    {
+        if (!Paused) return;
+        Paused = false;
+        Time.TimeScale = scaleBefore;
+        AudioSystem.Paused = false;
+        overlay?.SetActive(false);
+    }
+
+    /// <summary>Plays the level again from its start.</summary>
+    public void RestartLevel()
+    {
+        string level = GameObject.Scene.Name;
+        Resume();
+        SceneManager.LoadScene(level);
+    }
+
+    public void QuitToMenu()
+    {
+        Resume();
+        SceneManager.LoadScene(0);
+    }
+
+    /// <summary>Shows the options over the pause overlay, or hides them again.</summary>
+    public void ShowOptions(bool show) => optionsPanel?.SetActive(show);
+}

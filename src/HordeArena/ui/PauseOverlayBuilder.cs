@@ -1,0 +1,43 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Builds the pause overlay over the HUD and the shop and wires it into <see cref="GamePause"/>: a dimmed
+/// screen that catches the pointer, and a panel with Resume, Restart level, Options and Quit to menu.
+/// </summary>
+public static class PauseOverlayBuilder
+{
+    // Above the HUD and the shop, below the ads and the screen fade.
+    const int SortOrder = 800;
+
+    static readonly Vector2 ButtonSize = new(460f, 96f);
+
+    public static GamePause Build(GameObject host)
+    {
+        GamePause pause = host.AddComponent<GamePause>();
+        Canvas canvas = UiFactory.CreateCanvas("PauseCanvas", SortOrder);
+
+        UiImage backdrop = HudStyle.Modal(canvas.Transform, "PauseOverlay", new Vector2(620f, 720f), out UiImage panel);
+        pause.overlay = backdrop.GameObject;
+        Transform p = panel.Transform;
+        HudStyle.Label(p, "Title", "PAUSED", 80f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 36f), new Vector2(560f, 100f), TextAlignment.MiddleCenter);
+
+        UiButton resume = Button(p, "ResumeButton", "Resume", HudStyle.Go, 170f, pause.Resume);
+        resume.FocusFirst = true;
+        pause.resumeButton = resume;
+        Button(p, "RestartButton", "Restart level", HudStyle.Gold, 290f, pause.RestartLevel);
+        Button(p, "OptionsButton", "Options", HudStyle.Gold, 410f, () => pause.ShowOptions(true));
+        Button(p, "QuitButton", "Quit to menu", HudStyle.Health, 530f, pause.QuitToMenu);
+        HudStyle.Label(p, "Hint", "P or Start goes on", 30f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 648f), new Vector2(560f, 44f), TextAlignment.MiddleCenter);
+
+        pause.optionsPanel = OptionsPanelBuilder.Build(backdrop.Transform, () => pause.ShowOptions(false));
+        pause.optionsPanel.SetActive(false);
+        backdrop.GameObject.SetActive(false);
+        return pause;
+    }
+
+    static UiButton Button(Transform panel, string name, string caption, Color color, float y, Action onClick) =>
+        HudStyle.Button(name, panel, caption, color, Anchors.Top, new Vector2(0f, y), ButtonSize, onClick, 44f);
+}
