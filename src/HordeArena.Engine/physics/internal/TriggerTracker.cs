@@ -16,11 +16,6 @@ internal sealed class TriggerTracker
 
         public bool Live => A.InWorld && B.InWorld;
 
-        /// <summary>The step does not test a pair whose sides both rest, so its overlap carries over.</summary>
-        public bool Untested => Resting(A) && Resting(B);
-
-        static bool Resting(Collider c) => c.attachment.shape?.RigidBody is { } body && Resting(ref body.Data);
-
         public static bool Resting(ref RigidBodyData data) => data.MotionType == MotionType.Static || !data.IsActive;
     }
 
@@ -42,11 +37,17 @@ internal sealed class TriggerTracker
         if (!ca.IsTrigger && !cb.IsTrigger) return true;
         ref RigidBodyData da = ref a.RigidBody.Data;
         ref RigidBodyData db = ref b.RigidBody.Data;
-        if (Pair.Resting(ref da) && Pair.Resting(ref db)) return false;
-        if (NarrowPhase.Overlap(a, b, da.Orientation, db.Orientation, da.Position, db.Position))
+        if (da.MotionType == MotionType.Static && db.MotionType == MotionType.Static) return false;
+        var pair = new Pair(ca, cb);
+        // Two resting sides have not moved since the last step, so an overlap known then still holds. An
+        // unknown one is tested: a trigger that appears around a sleeping body begins its overlap now, not
+        // when the body next wakes. The table is written only between steps.
+        bool overlaps = Pair.Resting(ref da) && Pair.Resting(ref db) && previous.ContainsKey(pair.Key)
+            || NarrowPhase.Overlap(a, b, da.Orientation, db.Orientation, da.Position, db.Position);
+        if (overlaps)
         {
             int slot = Interlocked.Increment(ref foundCount) - 1;
-            if (slot < found.Length) found[slot] = new Pair(ca, cb);
+            if (slot < found.Length) found[slot] = pair;
         }
         return false;
     }
@@ -65,10 +66,13 @@ internal sealed class TriggerTracker
             found[i] = default;
             if (pair.Live && current.TryAdd(pair.Key, pair) && !previous.ContainsKey(pair.Key)) entered.Add(pair);
         }
-        // Pairs the step did not see because both sides rest, or because the buffer ran out, still overlap.
-        foreach ((long key, Pair pair) in previous)
+        // Pairs the step could not record because the buffer ran out still overlap.
+        if (overflowed)
         {
-            if (pair.Live && (overflowed || pair.Untested)) current.TryAdd(key, pair);
+            foreach ((long key, Pair pair) in previous)
+            {
+                if (pair.Live) current.TryAdd(key, pair);
+            }
         }
         (previous, current) = (current, previous);
         if (overflowed) found = new Pair[Math.Max(found.Length * 2, foundCount)];

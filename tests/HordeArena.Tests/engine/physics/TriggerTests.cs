@@ -43,6 +43,28 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(new[] { "ball" }, zone.Triggers);
     }
 
+    public enum AfterAppearing { Rests, WakesUp, Nudged }
+
+    [Theory]
+    [InlineData(AfterAppearing.Rests)]
+    [InlineData(AfterAppearing.WakesUp)]
+    [InlineData(AfterAppearing.Nudged)]
+    public void A_trigger_that_appears_around_a_sleeping_body_is_reported_once_when_it_appears(AfterAppearing then)
+    {
+        PhysicsFixture.StaticBox("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        RigidBody ball = PhysicsFixture.Ball("ball", new Vector3(0f, 0.5f, 0f));
+        Assert.True(host.RunUntil(() => ball.IsSleeping, 10));
+
+        ContactLog zone = PhysicsFixture.StaticBox("zone", new Vector3(0f, 1f, 0f), new Vector3(4f), trigger: true).Log();
+        host.Step(2);
+        Assert.Equal(new[] { "ball" }, zone.Triggers);
+
+        if (then == AfterAppearing.WakesUp) ball.WakeUp();
+        if (then == AfterAppearing.Nudged) ball.Velocity = new Vector3(0.5f, 0f, 0f);
+        host.RunSeconds(1);
+        Assert.Equal(new[] { "ball" }, zone.Triggers);
+    }
+
     [Fact]
     public void A_body_returned_to_the_pool_inside_a_trigger_is_reported_anew_when_handed_out_there()
     {
