@@ -39,10 +39,14 @@ public sealed class MobileJoystick : Behaviour, IPointerDownHandler, IDragHandle
 
     void Follow(Vector2 pointer)
     {
-        Vector2 d = pointer - joystickPosition;
+        // Screen and layout y grow downward; the stick's up is +y, which movement reads as away from the camera.
+        Vector2 d = FlipY(pointer - joystickPosition);
         float width = background!.Width;
         float r = width * 0.5f;
         _dir = d.Length() <= r ? d / r : Vector2.Normalize(d);
-        handle!.AnchoredPosition = _dir * width / 2f * handleLimit;
+        handle!.AnchoredPosition = FlipY(_dir * width / 2f * handleLimit);
     }
+
+    // From screen to stick and back: the flip is its own inverse.
+    static Vector2 FlipY(Vector2 v) => new(v.X, -v.Y);
 }

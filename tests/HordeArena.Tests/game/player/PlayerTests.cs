@@ -122,8 +122,34 @@ public sealed class PlayerTests : CombatTest
         Assert.Equal(0f, Mathx.DeltaAngle(yaw, Mathx.Yaw(player.Transform.Forward)), 1);
     }
 
+    [Theory]
+    // Pointer offsets from the stick's centre in screen pixels as fractions of its radius: screen y grows downward.
+    // The camera looks along world +z, so pushing up runs away from it, as W does.
+    [InlineData(0.5f, 0f, 3f, 0f, 90f)]
+    [InlineData(0f, -0.5f, 0f, 3f, 0f)]
+    [InlineData(0f, 0.5f, 0f, -3f, 180f)]
+    [InlineData(-0.3f, -0.4f, -1.8f, 2.4f, -36.87f)]
+    public void With_touch_controls_the_joystick_runs_the_player_camera_relative_and_turns_them_the_same_way(
+        float x, float y, float vx, float vz, float yaw)
+    {
+        BuildArena(true, Gun(WeaponType.SingleShot));
+        MobileJoystick stick = MobileControls.inst!.movementJoystick!;
+        float radius = stick.background!.Width / 2f;
+        Vector2 centre = stick.background.ScreenPosition;
+        Vector2 offset = new Vector2(x, y) * radius;
+        stick.OnPointerDown(new PointerEvent(0, centre + offset, Vector2.Zero, centre));
+        Host.Step(2);
+
+        Assert.Equal(new Vector2(x, -y), stick.dir);
+        // The knob follows the finger.
+        Assert.Equal(offset, stick.handle!.AnchoredPosition);
+        Vector3 v = player.GetComponent<RigidBody>()!.Velocity;
+        Assert.Equal((vx, vz), (MathF.Round(v.X, 3), MathF.Round(v.Z, 3)));
+        Assert.Equal(0f, Mathx.DeltaAngle(yaw, Mathx.Yaw(player.Transform.Forward)), 1);
+    }
+
     [Fact]
-    public void With_touch_controls_the_joystick_moves_and_turns_the_player_and_letting_go_stops_it()
+    public void Letting_go_of_the_joystick_stops_the_player_and_keeps_their_facing()
     {
         BuildArena(true, Gun(WeaponType.SingleShot));
         MobileJoystick stick = MobileControls.inst!.movementJoystick!;
@@ -131,25 +157,18 @@ public sealed class PlayerTests : CombatTest
         float radius = stick.background!.Width / 2f;
         Vector2 centre = stick.background.ScreenPosition;
         stick.OnPointerDown(new PointerEvent(0, centre + new Vector2(radius / 2f, 0), Vector2.Zero, centre));
-        Host.Step(2);
-
-        Assert.Equal(new Vector2(0.5f, 0), stick.dir);
-        Assert.Equal(new Vector2(radius / 2f, 0), knob.AnchoredPosition);
-        Vector3 v = player.GetComponent<RigidBody>()!.Velocity;
-        Assert.Equal((3f, 0f), (MathF.Round(v.X, 3), MathF.Round(v.Z, 3)));
-        Assert.Equal(0f, Mathx.DeltaAngle(90f, Mathx.Yaw(player.Transform.Forward)), 1);
-
         stick.OnDrag(new PointerEvent(0, centre + new Vector2(0, 3 * radius), Vector2.Zero, centre));
-        Assert.Equal(new Vector2(0, 1), stick.dir);
+        Assert.Equal(new Vector2(0, -1), stick.dir);
         Assert.Equal(new Vector2(0, radius), knob.AnchoredPosition);
+        Host.Step(2);
 
         stick.OnPointerUp(new PointerEvent(0, centre, Vector2.Zero, centre));
         Host.Step(2);
         Assert.Equal(Vector2.Zero, stick.dir);
+        Assert.Equal(Vector2.Zero, knob.AnchoredPosition);
         Assert.Equal(Vector3.Zero, player.GetComponent<RigidBody>()!.Velocity);
         Assert.Equal(PlayerState.Idle, player.state);
-        // A released stick leaves the facing as it was.
-        Assert.Equal(0f, Mathx.DeltaAngle(90f, Mathx.Yaw(player.Transform.Forward)), 1);
+        Assert.Equal(0f, Mathx.DeltaAngle(180f, Mathx.Yaw(player.Transform.Forward)), 1);
     }
 
     [Theory]
