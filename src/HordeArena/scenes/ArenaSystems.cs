@@ -27,20 +27,23 @@ public sealed class ArenaSystems
 
     public ParticleManager Particles { get; }
 
-    /// <summary>Makes the systems object; with <paramref name="weapons"/> it holds the weapon registry of those definitions.</summary>
-    public static ArenaSystems Create(IEnumerable<WeaponScriptableObject>? weapons = null)
+    /// <summary>
+    /// Makes the systems object with the hit effects of <paramref name="templates"/>; with <paramref name="weapons"/>
+    /// it holds the weapon registry of those definitions.
+    /// </summary>
+    public static ArenaSystems Create(TemplateLibrary templates, IEnumerable<WeaponScriptableObject>? weapons = null)
     {
         var root = new GameObject("GameSystems");
         if (weapons is not null) root.AddComponent<WeaponManager>().weaponScriptableObjects.AddRange(weapons);
         Pool pool = root.AddComponent<Pool>();
         ParticleManager particles = root.AddComponent<ParticleManager>();
         var systems = new ArenaSystems(root, pool, particles);
-        systems.Warm(ImpactTemplates.BloodImpact, BloodWarmUp);
-        systems.Warm(ImpactTemplates.EnvironmentImpact, EnvironmentImpactWarmUp);
-        systems.Warm(ImpactTemplates.MuzzleFlash, MuzzleFlashWarmUp);
-        particles.bloodImpact = ImpactTemplates.BloodImpact;
-        particles.environmentImpact = ImpactTemplates.EnvironmentImpact;
-        particles.muzzleFlash = ImpactTemplates.MuzzleFlash;
+        particles.bloodImpact = templates.Get(CombatTemplates.BloodImpact);
+        particles.environmentImpact = templates.Get(CombatTemplates.EnvironmentImpact);
+        particles.muzzleFlash = templates.Get(CombatTemplates.MuzzleFlash);
+        systems.Warm(particles.bloodImpact, BloodWarmUp);
+        systems.Warm(particles.environmentImpact, EnvironmentImpactWarmUp);
+        systems.Warm(particles.muzzleFlash, MuzzleFlashWarmUp);
         AudioManager.Create();
         return systems;
     }

@@ -20,7 +20,7 @@ public static class BenchScene
         ArenaLayout arena = content.Set.Get<ArenaLayout>(Arena);
         GameObject arenaRoot = ArenaBuilder.Build(scene, arena);
 
-        ArenaSystems systems = ArenaSystems.Create(content.Weapons);
+        ArenaSystems systems = ArenaSystems.Create(content.Templates, content.Weapons);
 
         GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart);
         // The horde hands the player its own gun instead.
@@ -55,6 +55,6 @@ public static class BenchScene
         }
         systems.Warm(horde.gun!.projectile!.projectilePrefab!, BenchGun.MostInFlight);
         // Every projectile can leave a blood burst, and a burst lasts under a second.
-        systems.Warm(ImpactTemplates.BloodImpact, BenchGun.Fan * BenchGun.ShotsPerSecond);
+        systems.Warm(systems.Particles.bloodImpact!, BenchGun.Fan * BenchGun.ShotsPerSecond);
     }
 }

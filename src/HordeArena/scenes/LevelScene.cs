@@ -12,7 +12,7 @@ public static class LevelScene
         GameObject arenaRoot = ArenaBuilder.Build(scene, arena);
 
         content.RenderWeaponIcons();
-        ArenaSystems arenaSystems = ArenaSystems.Create(content.Weapons);
+        ArenaSystems arenaSystems = ArenaSystems.Create(templates, content.Weapons);
         GameObject systems = arenaSystems.Root;
         WeaponIcons.Ensure(content.Weapons);
         ParticleManager particles = arenaSystems.Particles;

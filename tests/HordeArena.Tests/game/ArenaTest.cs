@@ -26,7 +26,7 @@ public abstract class ArenaTest : GameTest
         SceneManager.Register(SceneName, scene =>
         {
             GameObject root = ArenaBuilder.Build(scene, layout);
-            GameObject systems = ArenaSystems.Create().Root;
+            GameObject systems = ArenaSystems.Create(Content.Templates).Root;
             systems.AddComponent<EnemySpawner>().spawnPoints = ArenaBuilder.Points(root, "SpawnPoint");
             PlayerTemplate.Create(Content.Player, playerAt ?? Vector3.Zero);
         });
@@ -63,7 +63,7 @@ public abstract class ArenaTest : GameTest
         int n = 0;
         foreach (ParticleDestroyer d in SceneManager.Current.FindObjectsOfType<ParticleDestroyer>())
         {
-            if (d.GameObject.Name == ImpactTemplates.BloodImpact.Name) n++;
+            if (d.GameObject.Name == Content.Templates.Get(CombatTemplates.BloodImpact).Name) n++;
         }
         return n;
     }

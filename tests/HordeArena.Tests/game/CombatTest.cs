@@ -42,9 +42,9 @@ public abstract class CombatTest : GameTest
         systems.AddComponent<Pool>();
         AudioManager audio = AudioManager.Create();
         ParticleManager particles = systems.AddComponent<ParticleManager>();
-        particles.bloodImpact = ImpactTemplates.BloodImpact;
-        particles.environmentImpact = ImpactTemplates.EnvironmentImpact;
-        particles.muzzleFlash = ImpactTemplates.MuzzleFlash;
+        particles.bloodImpact = Content.Templates.Get(CombatTemplates.BloodImpact);
+        particles.environmentImpact = Content.Templates.Get(CombatTemplates.EnvironmentImpact);
+        particles.muzzleFlash = Content.Templates.Get(CombatTemplates.MuzzleFlash);
         particles.explosion = Content.Templates.Get(CombatTemplates.ExplosionSphere);
         Explosion explosion = systems.AddComponent<Explosion>();
         explosion.audioSourcePrefab = audio.audioSourcePrefab;

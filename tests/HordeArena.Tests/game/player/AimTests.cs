@@ -101,7 +101,7 @@ public sealed class AimTests : CombatTest
         var found = new List<GameObject>();
         foreach (ParticleDestroyer d in SceneManager.Current.FindObjectsOfType<ParticleDestroyer>())
         {
-            if (d.GameObject.Name == ImpactTemplates.MuzzleFlash.Name) found.Add(d.GameObject);
+            if (d.GameObject.Name == Content.Templates.Get(CombatTemplates.MuzzleFlash).Name) found.Add(d.GameObject);
         }
         return found;
     }
