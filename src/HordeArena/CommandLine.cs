@@ -11,6 +11,12 @@ public sealed class CommandLine
         "                  [--enemies N] [--screenshot FILE] [--report] [--touch] [--fullscreen]\n" +
         "                  [--size WIDTHxHEIGHT]";
 
+    /// <summary>
+    /// The frame times --dt takes. Shorter frames make a run of game time take for ever; longer ones than the
+    /// window ever steps would leave physics ticks behind.
+    /// </summary>
+    public const float MinFrameSeconds = 0.001f, MaxFrameSeconds = 0.1f;
+
     /// <summary>The options of a run given no arguments.</summary>
     public static CommandLine Default => new();
 
@@ -66,8 +72,8 @@ public sealed class CommandLine
                     o.Seconds = s;
                     break;
                 case "--dt":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt > 0) || dt > 1)
-                    { error = "--dt needs a frame time in seconds above 0 and at most 1"; return null; }
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt >= MinFrameSeconds && dt <= MaxFrameSeconds))
+                    { error = $"--dt needs a frame time in seconds from {MinFrameSeconds} to {MaxFrameSeconds}"; return null; }
                     o.FrameSeconds = dt;
                     break;
                 case "--enemies":
@@ -77,7 +83,7 @@ public sealed class CommandLine
                     break;
                 case "--size":
                     if (Next() is not { } size || !WindowHost.TryParseSize(size, out int w, out int h))
-                    { error = "--size needs a window size such as 1600x900"; return null; }
+                    { error = $"--size needs a window size such as 1600x900, each side at most {WindowHost.MaxSide}"; return null; }
                     (o.WindowWidth, o.WindowHeight) = (w, h);
                     break;
                 case "--screenshot":

@@ -13,7 +13,9 @@ public static class Program
 
     static readonly string[] Options = { "--seconds", "--screenshot", "--size" };
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => TopLevel.Run("HordeArena.HudPreview", () => Preview(args));
+
+    static int Preview(string[] args)
     {
         if (args.Length == 0 || !Enum.TryParse(args[0].Replace("-", ""), ignoreCase: true, out HudState state) || args.Length % 2 == 0) return Fail();
         var given = new Dictionary<string, string>();
@@ -39,12 +41,12 @@ public static class Program
             SceneManager.LoadNow("Arena1");
             new GameObject("HudDirector").AddComponent(director);
         });
-        return 0;
+        return ExitCode.Success;
     }
 
     static int Fail()
     {
         Console.Error.WriteLine(Usage);
-        return 2;
+        return ExitCode.BadCommandLine;
     }
 }

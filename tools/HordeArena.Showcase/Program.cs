@@ -18,7 +18,9 @@ public static class Program
         ["ui"] = UiShowcase.Build,
     };
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => TopLevel.Run("HordeArena.Showcase", () => Show(args));
+
+    static int Show(string[] args)
     {
         string scene = RenderingShowcase.Name;
         long? frames = null;
@@ -38,16 +40,16 @@ public static class Program
                 case "--icon" when value is not null: RenderingShowcase.IconPath = value; i++; break;
                 default:
                     Console.Error.WriteLine(Usage);
-                    return 2;
+                    return ExitCode.BadCommandLine;
             }
         }
         if (!scenes.TryGetValue(scene, out Action<Scene>? build))
         {
             Console.Error.WriteLine($"No showcase scene named '{scene}'. {Usage}");
-            return 2;
+            return ExitCode.BadCommandLine;
         }
         SceneManager.Register(scene, build);
         new WindowHost(width, height, title: "Horde Arena showcase: " + scene).Run(frames, seconds, screenshot, () => SceneManager.LoadNow(scene));
-        return 0;
+        return ExitCode.Success;
     }
 }

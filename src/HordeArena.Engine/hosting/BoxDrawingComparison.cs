@@ -17,8 +17,7 @@ internal static class BoxDrawingComparison
 
     public static void Run(int rounds = 6, int framesPerBlock = 120)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Drawing comparison: 1,000 boxes");
+        Display.Open(1280, 720, "Drawing comparison: 1,000 boxes");
         Input.Source = new RaylibInput();
         Screen.Window = true;
         try

@@ -16,8 +16,7 @@ internal static class SceneDrawingComparison
     /// <summary>Opens the window, loads the scene with <paramref name="load"/> and runs it for <paramref name="settleSeconds"/> before timing.</summary>
     public static void Run(string title, Action load, float settleSeconds, int rounds = 6, int framesPerBlock = 60)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Drawing comparison: " + title);
+        Display.Open(1280, 720, "Drawing comparison: " + title);
         Input.Source = new RaylibInput();
         Screen.Window = true;
         try

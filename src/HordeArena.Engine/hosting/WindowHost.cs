@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
 namespace HordeArena.Engine;
@@ -19,23 +20,33 @@ public sealed class WindowHost
         this.fullscreen = fullscreen;
     }
 
-    /// <summary>Reads a window size written as WIDTHxHEIGHT ("1920x1080"); false unless both are positive whole numbers.</summary>
+    /// <summary>
+    /// The longest side a window may ask for. The X protocol cannot carry sides above 32767 and ends the process
+    /// when asked, and no screen or drawing buffer comes near this.
+    /// </summary>
+    public const int MaxSide = 16384;
+
+    /// <summary>Reads a window size written as WIDTHxHEIGHT ("1920x1080"); false unless both are whole numbers from 1 to <see cref="MaxSide"/>.</summary>
     public static bool TryParseSize(string text, out int width, out int height)
     {
         string[] parts = text.Split('x');
         width = height = 0;
-        return parts.Length == 2 && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height) && width > 0 && height > 0;
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is > 0 and <= MaxSide && height is > 0 and <= MaxSide;
     }
 
     /// <summary>
     /// Opens the window and runs until it is closed, the game quits, or the frame or game-time limit is reached.
-    /// With <paramref name="screenshotPath"/> the last frame is saved as a PNG.
+    /// With <paramref name="screenshotPath"/> the last frame is saved as a PNG. Throws <see cref="EnvironmentException"/>
+    /// when there is no display, the window does not open, or the screenshot cannot be written (checked before the
+    /// window opens, and after the write).
     /// </summary>
     public void Run(long? maxFrames, double? maxSeconds, string? screenshotPath, Action? beforeFirstFrame = null)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, title);
+        if (screenshotPath is not null) screenshotPath = ScreenshotFile.Check(screenshotPath);
+        Display.Open(width, height, title, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.SetExitKey(KeyboardKey.Null);
         Input.Source = new RaylibInput();
         Screen.Window = true;
@@ -86,9 +97,8 @@ public sealed class WindowHost
     static void SaveScreenshot(string path)
     {
         Image image = Raylib.LoadImageFromScreen();
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Raylib.ExportImage(image, full);
+        bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
+        ScreenshotFile.CheckWritten(path, written);
     }
 }

@@ -3,10 +3,13 @@ namespace HordeArena.Engine;
 /// <summary>Application-wide requests the host acts on.</summary>
 public static class Application
 {
+    // Also set from a signal handler's thread (StopSignals), read by the frame loop.
+    static volatile bool quitRequested;
+
     /// <summary>Set by <see cref="Quit"/>; the host stops after the current frame.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => quitRequested;
 
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => quitRequested = true;
 
-    internal static void Reset() => QuitRequested = false;
+    internal static void Reset() => quitRequested = false;
 }

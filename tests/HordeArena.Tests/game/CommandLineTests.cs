@@ -9,6 +9,9 @@ public sealed class CommandLineTests
     [InlineData("1600x", 0, 0)]
     [InlineData("1600*900", 0, 0)]
     [InlineData("-5x10", 0, 0)]
+    [InlineData("16384x16384", 16384, 16384)]
+    [InlineData("40000x400", 0, 0)]
+    [InlineData("400x16385", 0, 0)]
     public void The_window_size_is_taken_only_as_two_positive_whole_numbers(string size, int width, int height)
     {
         CommandLine? options = CommandLine.Parse(["--size", size], out string? error);
@@ -19,6 +22,20 @@ public sealed class CommandLineTests
             return;
         }
         Assert.Equal((width, height), (options!.WindowWidth, options.WindowHeight));
+    }
+
+    [Theory]
+    [InlineData("0.001", true)]
+    [InlineData("0.1", true)]
+    [InlineData("0.0001", false)]
+    [InlineData("1e-30", false)]
+    [InlineData("0.5", false)]
+    [InlineData("NaN", false)]
+    public void The_frame_time_is_taken_only_from_a_millisecond_to_a_tenth_of_a_second(string dt, bool taken)
+    {
+        CommandLine? options = CommandLine.Parse(["--headless", "--dt", dt], out string? error);
+        if (taken) Assert.Equal(float.Parse(dt, System.Globalization.CultureInfo.InvariantCulture), options!.FrameSeconds);
+        else Assert.Contains("--dt", error);
     }
 
     [Fact]

@@ -1,0 +1,27 @@
+namespace HordeArena.Engine;
+
+/// <summary>What a path names, with links followed.</summary>
+public enum FileKind
+{
+    /// <summary>Nothing is there (or a folder on the way is missing).</summary>
+    Missing,
+
+    /// <summary>A plain file with bytes in it: the only kind the game reads or writes.</summary>
+    Regular,
+
+    Directory,
+
+    /// <summary>A named pipe: opening it waits for a writer, perhaps for ever.</summary>
+    Pipe,
+
+    /// <summary>A character or block device, which may never end (/dev/zero).</summary>
+    Device,
+
+    Socket,
+
+    /// <summary>A symbolic link whose target does not exist.</summary>
+    DanglingLink,
+
+    /// <summary>The path could not be examined (a folder on the way that may not be entered).</summary>
+    Inaccessible,
+}

@@ -1,0 +1,26 @@
+using System.Runtime.InteropServices;
+
+namespace HordeArena.Engine;
+
+/// <summary>
+/// SIGTERM and Ctrl+C end a run the way closing the window does: the host stops after the current frame and
+/// the program goes on to save and report. A second signal, when the run has not stopped, ends it at once.
+/// </summary>
+public static class StopSignals
+{
+    // Kept so the registrations live as long as the process.
+    static PosixSignalRegistration[]? registrations;
+
+    /// <summary>Starts listening; once per process.</summary>
+    public static void Listen()
+    {
+        registrations ??= [PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop), PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop)];
+    }
+
+    static void Stop(PosixSignalContext context)
+    {
+        if (Application.QuitRequested) return;
+        context.Cancel = true;
+        Application.Quit();
+    }
+}

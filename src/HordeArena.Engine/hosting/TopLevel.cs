@@ -1,0 +1,51 @@
+namespace HordeArena.Engine;
+
+/// <summary>
+/// The outermost frame of a program: turns every way a run can fail into its line on standard error and its
+/// exit code, so no stack trace reaches the terminal.
+/// </summary>
+public static class TopLevel
+{
+    static bool watching;
+
+    /// <summary>Runs <paramref name="run"/> and returns its exit code, or the code of the failure that ended it.</summary>
+    public static int Run(string program, Func<int> run)
+    {
+        if (!watching)
+        {
+            watching = true;
+            AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            {
+                // A failure on another thread ends the process whatever is done here: report it the same way first.
+                if (e.ExceptionObject is Exception failure) Console.Error.WriteLine(Unexpected(program, failure));
+                System.Environment.Exit(ExitCode.Unexpected);
+            };
+        }
+        try
+        {
+            return run();
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCode.BadContent;
+        }
+        catch (EnvironmentException e)
+        {
+            Console.Error.WriteLine($"{program}: {e.Message}");
+            return ExitCode.Environment;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine(Unexpected(program, e));
+            return ExitCode.Unexpected;
+        }
+    }
+
+    static string Unexpected(string program, Exception failure)
+    {
+        string? report = CrashReport.Write(failure);
+        string where = report is null ? "the full report could not be written" : $"the full report is in {report}";
+        return $"{program}: unexpected failure ({failure.GetType().Name}: {failure.Message}); {where}".ReplaceLineEndings(" ");
+    }
+}
