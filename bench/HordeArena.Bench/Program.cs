@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using HordeArena.Bench.Drawing;
 using HordeArena.Engine;
 
 namespace HordeArena.Bench;

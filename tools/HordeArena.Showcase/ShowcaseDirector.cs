@@ -9,7 +9,7 @@ public sealed class ShowcaseDirector : Behaviour
     public Animator Dier = null!;
     public Animator Attacker = null!;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Walker.SetBool(HumanoidAnimation.Moving, true);
         Invoke(nameof(KillDier), 0.3f);

@@ -123,9 +123,9 @@ public static class UiShowcase
     {
         UiImage? ring;
 
-        protected internal override void OnStart() => ring = GameObject.Scene.Find("Ring")?.GetComponent<UiImage>();
+        protected override void OnStart() => ring = GameObject.Scene.Find("Ring")?.GetComponent<UiImage>();
 
-        protected internal override void OnFrameTick()
+        protected override void OnFrameTick()
         {
             if (ring is not null) ring.FillAmount = (0.7f + Time.Clock * 0.2f) % 1f;
         }

@@ -32,7 +32,7 @@ public sealed class Picture
     internal bool HasTexture => Texture.Id != 0;
 
     /// <summary>Saves the texture as a PNG file, to look at a picture made by code; false without a texture.</summary>
-    internal bool Export(string path)
+    public bool Export(string path)
     {
         if (!HasTexture) return false;
         Image image = Raylib.LoadImageFromTexture(Texture);

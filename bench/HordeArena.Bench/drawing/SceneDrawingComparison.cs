@@ -1,7 +1,8 @@
 using System.Numerics;
+using HordeArena.Engine;
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Bench.Drawing;
 
 /// <summary>
 /// Times the window host drawing a scene, held still after it has run for a while, against a bare raylib

@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using HordeArena.Engine;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Bench.Drawing;
 
 /// <summary>Frame times of blocks of frames, for the drawing comparisons.</summary>
 internal static class FrameTiming

@@ -1,7 +1,10 @@
 using System.Numerics;
+using HordeArena.Engine;
 using Raylib_cs;
+using Color = HordeArena.Engine.Color;
+using Material = HordeArena.Engine.Material;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Bench.Drawing;
 
 /// <summary>
 /// Times the window host's frame on a scene of 1,000 boxes against a bare raylib loop that draws the same
