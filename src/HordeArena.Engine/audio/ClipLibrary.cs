@@ -3,33 +3,43 @@ using System.Diagnostics.CodeAnalysis;
 namespace HordeArena.Engine;
 
 /// <summary>
-/// The game's sounds, synthesized from code the first time the library is used (no sound files).
-/// Weapon shots: "shot_pistol", "shot_rifle", "shot_shotgun", "shot_smg", "shot_minigun", "shot_sniper",
-/// "shot_launcher", "shot_flamethrower", "shot_acid", "shot_laser", "shot_freeze"; "dry_fire", "reload";
-/// "enemy_impact_1".."3", "player_impact_1".."3", "enemy_death_1".."3", "explosion", "crate_break";
-/// "pickup", "button_hover", "button_click", "wave_start", "victory", "defeat".
+/// The clips a game makes from code, by name. The game adds its recipes; each runs once, when added, and its
+/// clip stays for the life of the process (a new run does not make them again).
 /// </summary>
 public static class ClipLibrary
 {
     static readonly Dictionary<string, AudioClip> byName = new(StringComparer.Ordinal);
-    static readonly string[] names;
+    static readonly List<string> names = new();
 
-    static ClipLibrary()
+    /// <summary>Every clip's name, in the order they were added.</summary>
+    public static IReadOnlyList<string> Names => names;
+
+    /// <summary>
+    /// Makes a clip with each recipe and adds them all, loading them on the audio device when one is open;
+    /// returns their names in recipe order.
+    /// </summary>
+    /// <exception cref="ArgumentException">A clip's name is taken, in the library or among the recipes; nothing is added.</exception>
+    public static IReadOnlyList<string> Add(IReadOnlyList<Func<AudioClip>> recipes)
     {
-        Func<AudioClip>[] recipes = [.. WeaponSounds.Recipes, .. CombatSounds.Recipes, .. InterfaceSounds.Recipes];
-        var clips = new AudioClip[recipes.Length];
+        var clips = new AudioClip[recipes.Count];
         // Recipes share nothing, so they run side by side; start-up waits for the slowest alone.
-        Parallel.For(0, recipes.Length, i => clips[i] = recipes[i]());
-        names = new string[clips.Length];
+        Parallel.For(0, clips.Length, i => clips[i] = recipes[i]());
+        var added = new string[clips.Length];
+        var fresh = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < clips.Length; i++)
         {
-            byName.Add(clips[i].Name, clips[i]);
-            names[i] = clips[i].Name;
+            added[i] = clips[i].Name;
+            if (byName.ContainsKey(added[i]) || !fresh.Add(added[i])) throw new ArgumentException($"A sound named '{added[i]}' is already in the library.", nameof(recipes));
         }
+        foreach (AudioClip clip in clips)
+        {
+            byName.Add(clip.Name, clip);
+            names.Add(clip.Name);
+            // Loading on first play would hitch the frame of the first explosion.
+            if (AudioSystem.IsDeviceReady) AudioSystem.VoicesOf(clip);
+        }
+        return added;
     }
-
-    /// <summary>Every clip's name, weapons first, then combat, then interface.</summary>
-    public static IReadOnlyList<string> Names => names;
 
     /// <summary>The clip of that name (exact, case-sensitive).</summary>
     /// <exception cref="KeyNotFoundException">No clip has that name; the message lists the names there are.</exception>

@@ -66,7 +66,7 @@ public sealed class GameContent
         PickupTemplates.Register(templates);
         CombatTemplates.Register(templates);
         templates.Register(set);
-        set.RegisterResolver<AudioClip>(name => ClipLibrary.TryGet(name, out AudioClip? clip) ? clip : null, ClipLibrary.Names);
+        set.RegisterResolver<AudioClip>(name => GameSounds.TryGet(name, out AudioClip? clip) ? clip : null, GameSounds.Names);
         read(set);
         var content = new GameContent(set, templates);
         Current = content;

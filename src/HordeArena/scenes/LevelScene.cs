@@ -26,7 +26,7 @@ public static class LevelScene
         }
 
         Explosion explosion = systems.AddComponent<Explosion>();
-        explosion.explosionSFX = ClipLibrary.Get("explosion");
+        explosion.explosionSFX = GameSounds.Get("explosion");
         explosion.audioSourcePrefab = scene.FindObjectOfType<AudioManager>()!.audioSourcePrefab;
         TouchControlsBuilder.Build(level.enableMobileControls || GameScenes.Options.Touch);
 

@@ -55,12 +55,12 @@ public sealed class AudioManager : Behaviour
     {
         var go = new GameObject("AudioManager");
         AudioManager audio = go.AddComponent<AudioManager>();
-        audio.enemyImpactSFX = [ClipLibrary.Get("enemy_impact_1"), ClipLibrary.Get("enemy_impact_2"), ClipLibrary.Get("enemy_impact_3")];
-        audio.enemyDeathSFX = [ClipLibrary.Get("enemy_death_1"), ClipLibrary.Get("enemy_death_2"), ClipLibrary.Get("enemy_death_3")];
-        audio.playerImpactSFX = [ClipLibrary.Get("player_impact_1"), ClipLibrary.Get("player_impact_2"), ClipLibrary.Get("player_impact_3")];
-        audio.dryFire = ClipLibrary.Get("dry_fire");
-        audio.buttonHover = ClipLibrary.Get("button_hover");
-        audio.buttonClick = ClipLibrary.Get("button_click");
+        audio.enemyImpactSFX = [GameSounds.Get("enemy_impact_1"), GameSounds.Get("enemy_impact_2"), GameSounds.Get("enemy_impact_3")];
+        audio.enemyDeathSFX = [GameSounds.Get("enemy_death_1"), GameSounds.Get("enemy_death_2"), GameSounds.Get("enemy_death_3")];
+        audio.playerImpactSFX = [GameSounds.Get("player_impact_1"), GameSounds.Get("player_impact_2"), GameSounds.Get("player_impact_3")];
+        audio.dryFire = GameSounds.Get("dry_fire");
+        audio.buttonHover = GameSounds.Get("button_hover");
+        audio.buttonClick = GameSounds.Get("button_click");
         audio.uiAudioSource = go.AddComponent<AudioSource>();
         audio.uiAudioSource.SpatialBlend = 0f;
         audio.audioSourcePrefab = OneShotTemplate;

@@ -45,7 +45,7 @@ public static class PlayerTemplate
         PlayerAttack attack = go.AddComponent<PlayerAttack>();
         attack.trailPrefab = trail;
         attack.raycastProjectileLayerMask = ShotLayers;
-        attack.reloadSFX = ClipLibrary.Get("reload");
+        attack.reloadSFX = GameSounds.Get("reload");
         player.attack = attack;
         return go;
     }

@@ -60,7 +60,7 @@ public static class MenuBuilder
         // The buttons' feedback also marks the pad's focus on the slider.
         slider.GameObject.AddComponent<UIButton>();
         UiButton reset = Button(options, "ResetProgressButton", "Reset progress", QuietButton, new Vector2(0f, -60f), menu.OnResetProgressButton, width: 460f);
-        reset.GameObject.AddComponent<PlayButtonSound>().clip = ClipLibrary.Get("crate_break");
+        reset.GameObject.AddComponent<PlayButtonSound>().clip = GameSounds.Get("crate_break");
 
         UiText adsLabel = UiFactory.CreateText("AdsLabel", options, "Sample ads", 36f, Ink);
         adsLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2(0f, 60f), new Vector2(600f, 50f));

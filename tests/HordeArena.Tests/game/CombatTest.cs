@@ -48,7 +48,7 @@ public abstract class CombatTest : GameTest
         particles.explosion = Content.Templates.Get(CombatTemplates.ExplosionSphere);
         Explosion explosion = systems.AddComponent<Explosion>();
         explosion.audioSourcePrefab = audio.audioSourcePrefab;
-        explosion.explosionSFX = ClipLibrary.Get("explosion");
+        explosion.explosionSFX = GameSounds.Get("explosion");
         TouchControlsBuilder.Build(touch);
 
         var settings = new PlayerSettings { maxHp = 100, moveSpeed = 6, startingWeapon = weapons[0] };

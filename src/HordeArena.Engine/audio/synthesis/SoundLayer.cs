@@ -4,19 +4,20 @@ namespace HordeArena.Engine;
 /// One strand of a synthesized sound (a tone or a noise) being shaped in place: filters, envelope,
 /// drive. Each operation returns the layer so a recipe reads as one chain.
 /// </summary>
-internal sealed class SoundLayer
+public sealed class SoundLayer
 {
     const float Rate = AudioClip.DefaultSampleRate;
 
     readonly float[] samples;
     readonly SoundSynth synth;
 
-    public SoundLayer(SoundSynth synth, int length)
+    internal SoundLayer(SoundSynth synth, int length)
     {
         this.synth = synth;
         samples = new float[length];
     }
 
+    /// <summary>The layer's samples, to shape by hand where no operation fits.</summary>
     public Span<float> Samples => samples;
 
     /// <summary>Keeps frequencies below the cutoff, which glides from <paramref name="fromHz"/> toward <paramref name="toHz"/>.</summary>

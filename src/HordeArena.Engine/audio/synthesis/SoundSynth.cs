@@ -1,18 +1,17 @@
 namespace HordeArena.Engine;
 
-internal enum Waveform { Sine, Triangle, Saw, Square }
-
 /// <summary>
 /// Builds one clip from code: tones and noises made as <see cref="SoundLayer"/>s, shaped, mixed in
 /// at a time offset, then a room and the finish (DC removed, tail trimmed, ends faded, loudness set).
 /// Each synth has its own seeded noise, so a clip comes out the same on every start.
 /// </summary>
-internal sealed class SoundSynth
+public sealed class SoundSynth
 {
+    /// <summary>Samples per second of the clips it builds.</summary>
     public const int Rate = AudioClip.DefaultSampleRate;
 
     /// <summary>Glides and vibrato move their frequency every this many samples (about 2.8 kHz), which no ear tells from smooth.</summary>
-    public const int ControlBlock = 16;
+    internal const int ControlBlock = 16;
 
     // A millisecond of fade-in keeps the first sample silent without blunting a shot's crack.
     const float FadeInSeconds = 0.001f;
@@ -33,6 +32,7 @@ internal sealed class SoundSynth
         noise = seed * 2654435761u | 1u;
     }
 
+    /// <summary>How many samples <paramref name="seconds"/> take, at least one.</summary>
     public static int SamplesFor(float seconds) => Math.Max(1, (int)MathF.Round(seconds * Rate));
 
     /// <summary>White noise.</summary>
@@ -216,13 +216,14 @@ internal sealed class SoundSynth
     float NextSigned() => NextUnit() * 2f - 1f;
 
     /// <summary>A frequency <paramref name="t"/> seconds into a glide that starts at <paramref name="from"/> and approaches <paramref name="to"/> in pitch (log) space.</summary>
-    public static float Glide(float from, float to, float glide, float t)
+    internal static float Glide(float from, float to, float glide, float t)
     {
         if (from == to || glide <= 0f) return to;
         return to * MathF.Pow(from / to, MathF.Exp(-t / glide));
     }
 
-    public static float Peak(ReadOnlySpan<float> samples)
+    /// <summary>The largest absolute sample.</summary>
+    internal static float Peak(ReadOnlySpan<float> samples)
     {
         float peak = 0f;
         foreach (float x in samples) peak = Math.Max(peak, MathF.Abs(x));

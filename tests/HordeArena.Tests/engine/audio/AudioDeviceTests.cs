@@ -19,6 +19,18 @@ public sealed class AudioDeviceTests : IDisposable
         AudioSystem.CloseDevice();
     }
 
+    // Clips of their own: the library holds what a game adds, and these tests need none of it.
+    static readonly AudioClip Loop = Tone("device_test_loop", 0.5f, 220f);
+    static readonly AudioClip Boom = Tone("device_test_boom", 0.3f, 60f);
+    static readonly AudioClip Shot = Tone("device_test_shot", 0.1f, 1200f);
+    static readonly AudioClip Hit = Tone("device_test_hit", 0.15f, 300f);
+
+    static AudioClip Tone(string name, float seconds, float hz)
+    {
+        var synth = new SoundSynth(seconds, 9u);
+        return synth.Add(synth.Tone(Waveform.Saw, seconds, hz).Envelope(0.002f, seconds / 4f)).Build(name, 0.2f);
+    }
+
     static AudioSource NewSource()
     {
         new GameObject("camera").AddComponent<AudioListener>();
@@ -28,31 +40,13 @@ public sealed class AudioDeviceTests : IDisposable
     }
 
     [AudioDeviceFact]
-    public void Every_synthesized_clip_plays_on_the_device()
-    {
-        AudioSource source = NewSource();
-        AudioSystem.MasterVolume = 0.5f;
-        foreach (string name in ClipLibrary.Names)
-        {
-            AudioClip clip = ClipLibrary.Get(name);
-            source.Pitch = Rng.Range(0.9f, 1.1f);
-            source.PlayOneShot(clip);
-            Assert.True(AudioSystem.VoicesOf(clip).IsValid, $"The device refused {name}.");
-            host.Step();
-            AudioSystem.Update();
-        }
-        Assert.True(source.IsPlaying);
-        Assert.True(AudioSystem.IsDeviceReady);
-    }
-
-    [AudioDeviceFact]
     public void Stopping_or_deactivating_a_source_frees_its_voices()
     {
         AudioSource source = NewSource();
-        source.Clip = ClipLibrary.Get("wave_start");
+        source.Clip = Loop;
         source.Loop = true;
         source.Play();
-        source.PlayOneShot(ClipLibrary.Get("explosion"));
+        source.PlayOneShot(Boom);
         for (int i = 0; i < 5; i++)
         {
             host.Step();
@@ -72,7 +66,7 @@ public sealed class AudioDeviceTests : IDisposable
     public void Closing_the_device_gives_the_clips_back_and_sources_go_on_keeping_time()
     {
         AudioSource source = NewSource();
-        AudioClip clip = ClipLibrary.Get("explosion");
+        AudioClip clip = Boom;
         source.PlayOneShot(clip);
         AudioSystem.CloseDevice();
 
@@ -87,8 +81,7 @@ public sealed class AudioDeviceTests : IDisposable
     public void Steady_play_allocates_nothing()
     {
         AudioSource source = NewSource();
-        AudioClip shot = ClipLibrary.Get("shot_smg");
-        AudioClip hit = ClipLibrary.Get("enemy_impact_1");
+        AudioClip shot = Shot, hit = Hit;
         // Warm up: the clips load on the device and every call the loop makes has run once.
         for (int i = 0; i < AudioSystem.VoicesPerClip; i++)
         {

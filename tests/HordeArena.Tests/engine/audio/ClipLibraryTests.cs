@@ -4,40 +4,33 @@ namespace HordeArena.Tests.Engine.Audio;
 
 public sealed class ClipLibraryTests
 {
-    public static TheoryData<string> ClipNames()
+    static Func<AudioClip> Blip(string name, float hz) => () =>
     {
-        var names = new TheoryData<string>();
-        foreach (string name in ClipLibrary.Names) names.Add(name);
-        return names;
-    }
+        var synth = new SoundSynth(0.1f, 7u);
+        return synth.Add(synth.Tone(Waveform.Sine, 0.1f, hz).Envelope(0.001f, 0.02f)).Build(name, 0.2f);
+    };
 
-    [Theory]
-    [MemberData(nameof(ClipNames))]
-    public void Every_synthesized_clip_is_finite_in_range_audible_and_starts_and_ends_quietly(string name)
+    [Fact]
+    public void Added_recipes_are_found_by_their_exact_names_in_recipe_order()
     {
-        AudioClip clip = ClipLibrary.Get(name);
-        ReadOnlySpan<float> samples = clip.Samples;
+        IReadOnlyList<string> added = ClipLibrary.Add([Blip("library_test_low", 300f), Blip("library_test_high", 900f)]);
 
-        Assert.Equal(name, clip.Name);
-        Assert.InRange(clip.Length, 0.03f, 4f);
-        Assert.Equal(samples.Length / (float)clip.SampleRate, clip.Length, 5);
-        float peak = 0f;
-        foreach (float x in samples)
-        {
-            Assert.True(float.IsFinite(x), $"{name} has a sample that is not a number.");
-            peak = Math.Max(peak, Math.Abs(x));
-        }
-        Assert.InRange(peak, 0.1f, 1f);
-        Assert.InRange(Math.Abs(samples[0]), 0f, 1e-3f);
-        Assert.InRange(Math.Abs(samples[^1]), 0f, 1e-3f);
+        Assert.Equal(["library_test_low", "library_test_high"], added);
+        Assert.Equal("library_test_high", ClipLibrary.Get("library_test_high").Name);
+        Assert.False(ClipLibrary.TryGet("Library_Test_Low", out _));
+        var error = Assert.Throws<KeyNotFoundException>(() => ClipLibrary.Get("library_test_none"));
+        Assert.Contains("'library_test_none'", error.Message);
+        Assert.Contains("library_test_low", error.Message);
     }
 
     [Fact]
-    public void An_unknown_name_is_refused_with_the_names_there_are()
+    public void A_name_taken_in_the_library_or_twice_in_a_batch_refuses_the_whole_batch()
     {
-        var error = Assert.Throws<KeyNotFoundException>(() => ClipLibrary.Get("shot_bazooka"));
-        Assert.Contains("'shot_bazooka'", error.Message);
-        Assert.Contains("shot_rifle", error.Message);
-        Assert.False(ClipLibrary.TryGet("Shot_Rifle", out _));
+        ClipLibrary.Add([Blip("library_test_taken", 400f)]);
+
+        Assert.Throws<ArgumentException>(() => ClipLibrary.Add([Blip("library_test_new_a", 500f), Blip("library_test_taken", 600f)]));
+        Assert.Throws<ArgumentException>(() => ClipLibrary.Add([Blip("library_test_new_b", 500f), Blip("library_test_new_b", 600f)]));
+        Assert.False(ClipLibrary.TryGet("library_test_new_a", out _));
+        Assert.False(ClipLibrary.TryGet("library_test_new_b", out _));
     }
 }

@@ -60,7 +60,7 @@ public sealed class FireModeTests : CombatTest
     [InlineData(WeaponType.Burst, true, true)]
     public void An_empty_weapon_clicks_dry_except_a_held_single_shot(WeaponType mode, bool onlyHeld, bool clicks)
     {
-        float click = ClipLibrary.Get("dry_fire").Length;
+        float click = GameSounds.Get("dry_fire").Length;
         BuildArena(false, Gun(mode, shootFrequency: click + 0.2f, clipSize: 5, totalAmmo: 5, burstAmount: 3));
         Weapon.curAmmoInClip = 0;
         Weapon.curAmmo = 0;

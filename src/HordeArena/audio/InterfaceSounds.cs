@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine;
+
+namespace HordeArena;
 
 /// <summary>
 /// Recipes for the interface and the level's moments: pickup, button hover and click, the horn that

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine;
+
+namespace HordeArena;
 
 /// <summary>
 /// Recipes for what happens to bodies and scenery: hits on enemies and on the player, enemy deaths,

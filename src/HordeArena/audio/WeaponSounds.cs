@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine;
+
+namespace HordeArena;
 
 /// <summary>
 /// Recipes for the weapons: a shot per kind of weapon, the dry-fire click and the reload. A gun shot
