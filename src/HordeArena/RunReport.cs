@@ -15,7 +15,7 @@ public static class RunReport
         var report = new Dictionary<string, object?>
         {
             ["scene"] = SceneManager.Current.Name,
-            ["result"] = LevelOutcome.Result,
+            ["result"] = ResultText(LevelOutcome.Result),
             ["endSeconds"] = LevelOutcome.EndSeconds is double end ? Math.Round(end, 3) : null,
             ["endWave"] = LevelOutcome.EndWave,
             ["wave"] = GameManager.inst is { IsAlive: true } gm ? gm.curWave : null,
@@ -34,6 +34,14 @@ public static class RunReport
         if (SceneManager.Current.FindObjectOfType<BenchHorde>() is { } horde) report["projectilesInFlight"] = Math.Round(horde.MeanProjectilesInFlight, 1);
         return JsonSerializer.Serialize(report);
     }
+
+    // The texts the report has always carried, whatever the enum's names.
+    static string ResultText(LevelResult result) => result switch
+    {
+        LevelResult.Victory => "victory",
+        LevelResult.Defeat => "defeat",
+        _ => "running",
+    };
 
     /// <summary>Main-thread milliseconds per frame of each timed phase, by the phase's name in camel case.</summary>
     static Dictionary<string, double> PhaseTimes(FrameStats stats)

@@ -41,7 +41,7 @@ public sealed class AutoplayPilot
 
         if (GameManager.inst is { IsAlive: true } game && game.GameObject.Scene == current)
         {
-            if (LevelOutcome.Result != "running") return controls;
+            if (LevelOutcome.Result != LevelResult.Running) return controls;
             if (!game.waveInProgress)
             {
                 shopVisit.Act(ref controls, player, Time.Clock);

@@ -41,7 +41,7 @@ public sealed class BotSight
             if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
             Vector3 away = Flat(player - obj.Transform.Position);
             float d = away.Length();
-            if (obj.Tag == "Enemy")
+            if (obj.Tag == Tags.Enemy)
             {
                 if (obj.GetComponent<Enemy>() is not { state: not EnemyState.Dead } enemy) continue;
                 if (d < EnemyDistance) (NearestEnemy, EnemyDistance) = (enemy, d);

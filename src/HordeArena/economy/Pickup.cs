@@ -42,7 +42,7 @@ public sealed class Pickup : Behaviour
 
     protected override void OnTriggerContact(Collider other)
     {
-        if (Time.Clock - creationTime < ArmingDelay || other.GameObject.Tag != "Player") return;
+        if (Time.Clock - creationTime < ArmingDelay || other.GameObject.Tag != Tags.Player) return;
         if (Player.inst is not { } player) return;
         switch (type)
         {

@@ -86,14 +86,14 @@ public sealed class GameManager : Behaviour
     public void WinGame()
     {
         SettingsStore.SetInt(CompletionKeyPrefix + level.sceneName, 1);
-        LevelOutcome.End("victory", curWave);
+        LevelOutcome.End(LevelResult.Victory, curWave);
         GameUI.inst!.SetEndGameText(true);
         Invoke(nameof(ReturnToMenu), 5.0f);
     }
 
     public void LoseGame()
     {
-        LevelOutcome.End("defeat", curWave);
+        LevelOutcome.End(LevelResult.Defeat, curWave);
         GameUI.inst!.SetEndGameText(false);
         Invoke(nameof(ReturnToMenu), 5.0f);
     }

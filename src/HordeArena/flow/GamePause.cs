@@ -57,7 +57,7 @@ public sealed class GamePause : Behaviour
     public bool TryPause()
     {
         if (Paused) return true;
-        if (ScreenFade.inst is { IsFading: true } || LevelOutcome.Result != "running") return false;
+        if (ScreenFade.inst is { IsFading: true } || LevelOutcome.Result != LevelResult.Running) return false;
         Paused = true;
         scaleBefore = Time.TimeScale;
         Time.TimeScale = 0f;

@@ -5,8 +5,7 @@ namespace HordeArena;
 /// <summary>How the last level of this run ended, kept past the return to the menu for the run report.</summary>
 public static class LevelOutcome
 {
-    /// <summary>"running", "victory" or "defeat".</summary>
-    public static string Result { get; private set; } = "running";
+    public static LevelResult Result { get; private set; }
 
     /// <summary>Game clock at the victory or defeat; null while running.</summary>
     public static double? EndSeconds { get; private set; }
@@ -16,12 +15,12 @@ public static class LevelOutcome
 
     internal static void Start()
     {
-        Result = "running";
+        Result = LevelResult.Running;
         EndSeconds = null;
         EndWave = null;
     }
 
-    internal static void End(string result, int wave)
+    internal static void End(LevelResult result, int wave)
     {
         Result = result;
         EndSeconds = Time.ClockAsDouble;

@@ -84,7 +84,7 @@ public sealed class Player : Behaviour
         canAttack = false;
         state = PlayerState.Dead;
         curHp = 0;
-        anim?.SetTrigger("Die");
+        anim?.SetTrigger(HumanoidAnimation.Die);
         GameManager.inst?.LoseGame();
     }
 

@@ -10,8 +10,6 @@ namespace HordeArena;
 /// </summary>
 public sealed class PlayerMovement : Behaviour
 {
-    const string MovingParameter = "Moving";
-
     /// <summary>How far ahead of the player a stick aim puts the aim point.</summary>
     public const float StickAimReach = 5f;
 
@@ -62,12 +60,12 @@ public sealed class PlayerMovement : Behaviour
             if (m.Length() > 0f && player.state != PlayerState.Moving)
             {
                 player.state = PlayerState.Moving;
-                player.anim?.SetBool(MovingParameter, true);
+                player.anim?.SetBool(HumanoidAnimation.Moving, true);
             }
             else if (m.Length() == 0f && player.state != PlayerState.Idle)
             {
                 player.state = PlayerState.Idle;
-                player.anim?.SetBool(MovingParameter, false);
+                player.anim?.SetBool(HumanoidAnimation.Moving, false);
             }
         }
         rig!.Velocity = m * player.moveSpeed;

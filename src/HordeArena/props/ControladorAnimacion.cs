@@ -5,6 +5,9 @@ namespace HordeArena;
 /// <summary>Fires the "Jump" trigger of the object's animation controller on Space and on the virtual "Jump" button.</summary>
 public sealed class ControladorAnimacion : Behaviour
 {
+    /// <summary>The trigger parameter this fires.</summary>
+    public const string JumpTrigger = "Jump";
+
     public Animator? anim;
     public Animator? anim2;
 
@@ -17,7 +20,7 @@ public sealed class ControladorAnimacion : Behaviour
     protected override void OnFrameTick()
     {
         if (anim2 is null) return;
-        if (Input.GetKeyDown(Key.Space)) anim2.SetTrigger("Jump");
-        if (VirtualInput.GetButtonDown("Jump")) anim2.SetTrigger("Jump");
+        if (Input.GetKeyDown(Key.Space)) anim2.SetTrigger(JumpTrigger);
+        if (VirtualInput.GetButtonDown("Jump")) anim2.SetTrigger(JumpTrigger);
     }
 }

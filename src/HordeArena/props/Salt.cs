@@ -22,11 +22,11 @@ public sealed class Salt : Behaviour
 
     protected override void OnCollisionBegin(Collision collision)
     {
-        if (collision.GameObject.Tag == "Ground") isGrounded = true;
+        if (collision.GameObject.Tag == Tags.Ground) isGrounded = true;
     }
 
     protected override void OnCollisionEnd(Collision collision)
     {
-        if (collision.GameObject.Tag == "Ground") isGrounded = false;
+        if (collision.GameObject.Tag == Tags.Ground) isGrounded = false;
     }
 }

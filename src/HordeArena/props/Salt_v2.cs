@@ -28,6 +28,6 @@ public sealed class Salt_v2 : Behaviour
 
     protected override void OnCollisionBegin(Collision collision)
     {
-        if (collision.GameObject.Tag == "Ground") m_isGrounded = true;
+        if (collision.GameObject.Tag == Tags.Ground) m_isGrounded = true;
     }
 }

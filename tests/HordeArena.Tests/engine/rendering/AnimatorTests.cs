@@ -39,8 +39,8 @@ public sealed class AnimatorTests : IDisposable
         alone.SetActive(false);
         host.Step();
         reference.Advance(0.02f);
-        foreach ((_, Animator a) in crowd) a.SetBool("Moving", true);
-        reference.SetBool("Moving", true);
+        foreach ((_, Animator a) in crowd) a.SetBool(HumanoidAnimation.Moving, true);
+        reference.SetBool(HumanoidAnimation.Moving, true);
 
         for (int frame = 0; frame < 20; frame++)
         {
@@ -59,11 +59,11 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void A_trigger_plays_its_state_once_and_is_used_up()
     {
-        anim.SetTrigger("Attack");
-        anim.SetTrigger("Attack");
+        anim.SetTrigger(HumanoidAnimation.Attack);
+        anim.SetTrigger(HumanoidAnimation.Attack);
         host.Step();
         Assert.Equal("Attack", anim.CurrentState);
-        Assert.False(anim.IsTriggerSet("Attack"));
+        Assert.False(anim.IsTriggerSet(HumanoidAnimation.Attack));
 
         host.RunSeconds(HumanoidAnimation.AttackClip.Length + 0.05);
         Assert.Equal("Idle", anim.CurrentState);
@@ -74,15 +74,15 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void The_moving_bool_switches_between_idle_and_walk()
     {
-        anim.SetBool("Moving", true);
+        anim.SetBool(HumanoidAnimation.Moving, true);
         host.Step();
         Assert.Equal("Walk", anim.CurrentState);
-        Assert.True(anim.GetBool("Moving"));
+        Assert.True(anim.GetBool(HumanoidAnimation.Moving));
 
         host.RunSeconds(1);
         Assert.Equal("Walk", anim.CurrentState);
 
-        anim.SetBool("Moving", false);
+        anim.SetBool(HumanoidAnimation.Moving, false);
         host.Step();
         Assert.Equal("Idle", anim.CurrentState);
     }
@@ -91,13 +91,13 @@ public sealed class AnimatorTests : IDisposable
     public void Die_falls_over_backwards_and_respawn_stands_up_and_returns_to_idle()
     {
         Vector3 facing = character.Transform.Forward;
-        anim.SetTrigger("Die");
+        anim.SetTrigger(HumanoidAnimation.Die);
         host.RunSeconds(2);
         Assert.Equal("Die", anim.CurrentState);
         Vector3 bodyUp = Part("Body").Up;
         Assert.True(Vector3.Dot(bodyUp, -facing) > 0.95f, $"lying with its head behind it, body up {bodyUp}");
 
-        anim.SetTrigger("Respawn");
+        anim.SetTrigger(HumanoidAnimation.Respawn);
         host.Step();
         Assert.Equal("Respawn", anim.CurrentState);
         host.RunSeconds(HumanoidAnimation.RespawnClip.Length + 0.5);
@@ -108,10 +108,10 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void Respawning_while_moving_goes_on_to_walk()
     {
-        anim.SetTrigger("Die");
+        anim.SetTrigger(HumanoidAnimation.Die);
         host.RunSeconds(1.5);
-        anim.SetBool("Moving", true);
-        anim.SetTrigger("Respawn");
+        anim.SetBool(HumanoidAnimation.Moving, true);
+        anim.SetTrigger(HumanoidAnimation.Respawn);
 
         host.RunSeconds(HumanoidAnimation.RespawnClip.Length + 0.1);
 
@@ -121,14 +121,14 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void A_second_die_while_dead_is_used_up_and_does_not_kill_the_respawned_character()
     {
-        anim.SetTrigger("Die");
+        anim.SetTrigger(HumanoidAnimation.Die);
         host.RunSeconds(0.5);
-        anim.SetTrigger("Die");
+        anim.SetTrigger(HumanoidAnimation.Die);
         host.Step();
-        Assert.False(anim.IsTriggerSet("Die"));
+        Assert.False(anim.IsTriggerSet(HumanoidAnimation.Die));
         Assert.True(anim.StateTime > 0.45f, "the fall was not restarted");
 
-        anim.SetTrigger("Respawn");
+        anim.SetTrigger(HumanoidAnimation.Respawn);
         host.RunSeconds(2);
         Assert.Equal("Idle", anim.CurrentState);
     }
@@ -137,13 +137,13 @@ public sealed class AnimatorTests : IDisposable
     public void Walking_swings_the_legs_in_opposition_and_idle_brings_them_back()
     {
         Quaternion rest = Part("LegL").LocalRotation;
-        anim.SetBool("Moving", true);
+        anim.SetBool(HumanoidAnimation.Moving, true);
         // A quarter of the walk cycle after the blend: the legs are at their widest.
         host.RunSeconds(HumanoidAnimation.WalkClip.Length * 1.25);
         Vector3 left = Part("LegL").Up, right = Part("LegR").Up;
         Assert.True(left.Z * right.Z < 0f, $"one leg forward, one back: {left} {right}");
 
-        anim.SetBool("Moving", false);
+        anim.SetBool(HumanoidAnimation.Moving, false);
         host.RunSeconds(0.5);
         Assert.True(Quaternion.Dot(rest, Part("LegL").LocalRotation) > 0.999f);
     }
@@ -151,29 +151,29 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void Enabling_again_starts_over_in_the_default_state_with_default_parameters()
     {
-        anim.SetBool("Moving", true);
-        anim.SetTrigger("Die");
+        anim.SetBool(HumanoidAnimation.Moving, true);
+        anim.SetTrigger(HumanoidAnimation.Die);
         host.RunSeconds(1);
-        anim.SetTrigger("Attack");
+        anim.SetTrigger(HumanoidAnimation.Attack);
 
         anim.GameObject.SetActive(false);
         anim.GameObject.SetActive(true);
 
         Assert.Equal("Idle", anim.CurrentState);
-        Assert.False(anim.GetBool("Moving"));
-        Assert.False(anim.IsTriggerSet("Attack"));
+        Assert.False(anim.GetBool(HumanoidAnimation.Moving));
+        Assert.False(anim.IsTriggerSet(HumanoidAnimation.Attack));
     }
 
     [Fact]
     public void Unknown_parameters_and_the_wrong_kind_are_ignored()
     {
         anim.SetBool("Flying", true);
-        anim.SetTrigger("Moving");
-        anim.SetBool("Die", true);
+        anim.SetTrigger(HumanoidAnimation.Moving);
+        anim.SetBool(HumanoidAnimation.Die, true);
         host.Step();
 
         Assert.False(anim.GetBool("Flying"));
-        Assert.False(anim.GetBool("Moving"));
+        Assert.False(anim.GetBool(HumanoidAnimation.Moving));
         Assert.Equal("Idle", anim.CurrentState);
     }
 

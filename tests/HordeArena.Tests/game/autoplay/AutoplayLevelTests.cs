@@ -124,9 +124,9 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
             Assert.True(menu.ShowsLock(next));
             Assert.True(Host.PickLevel(menu, 0), "the first level did not load");
             Host.Step(1);
-            Assert.Equal("running", LevelOutcome.Result);
-            Assert.True(Host.RunUntil(() => LevelOutcome.Result != "running", 900), "the level did not end");
-            if (LevelOutcome.Result == "victory") break;
+            Assert.Equal(LevelResult.Running, LevelOutcome.Result);
+            Assert.True(Host.RunUntil(() => LevelOutcome.Result != LevelResult.Running, 900), "the level did not end");
+            if (LevelOutcome.Result == LevelResult.Victory) break;
             Assert.Equal("Game Over!", GameUI.inst!.endGameText!.Text);
             Assert.False(SettingsStore.HasKey(key));
             Assert.True(attempt < Attempts, $"the bot lost the first level {Attempts} times running");

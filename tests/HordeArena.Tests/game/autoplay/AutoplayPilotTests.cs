@@ -22,7 +22,7 @@ public sealed class AutoplayPilotTests : GameTest
         cam.Transform.Position = offset;
         cam.Transform.Rotation = Mathx.LookRotation(-Vector3.Normalize(offset));
 
-        var body = new GameObject("Player") { Tag = "Player" };
+        var body = new GameObject("Player") { Tag = Tags.Player };
         body.Transform.Position = new Vector3(0f, 1f, 0f);
         player = body.AddComponent<Player>();
         pistol = new Weapon(Content.Weapons[0], 0);
@@ -32,7 +32,7 @@ public sealed class AutoplayPilotTests : GameTest
 
     static Enemy EnemyAt(float x, float z)
     {
-        var go = new GameObject("Walker") { Tag = "Enemy" };
+        var go = new GameObject("Walker") { Tag = Tags.Enemy };
         go.Transform.Position = new Vector3(x, 1f, z);
         Enemy enemy = go.AddComponent<Enemy>();
         enemy.Initialize();

@@ -57,7 +57,7 @@ public sealed class GameFlowTests : GameTest
     public void Winning_the_last_wave_stores_the_flag_shows_victory_and_returns_to_the_menu_five_seconds_later()
     {
         Start(waves: 1);
-        Assert.True(Host.RunUntil(() => LevelOutcome.Result == "victory", 10));
+        Assert.True(Host.RunUntil(() => LevelOutcome.Result == LevelResult.Victory, 10));
         Assert.Equal(1, SettingsStore.GetInt(CompletionKey));
         Assert.Equal("Victory!", GameUI.inst!.endGameText!.Text);
         Assert.False(GameUI.inst!.nextWaveButton!.ActiveSelf);

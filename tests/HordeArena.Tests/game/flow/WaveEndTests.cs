@@ -42,7 +42,7 @@ public sealed class WaveEndTests : ArenaTest
 
         Assert.InRange(endedAt, 2f, 2f + Host.FrameSeconds + 0.001f);
         Assert.Equal(1, spawner.nextWaveIndex);
-        Assert.Equal("running", LevelOutcome.Result);
+        Assert.Equal(LevelResult.Running, LevelOutcome.Result);
     }
 
     [Fact]

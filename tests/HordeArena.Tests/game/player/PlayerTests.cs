@@ -26,7 +26,7 @@ public sealed class PlayerTests : CombatTest
         player.canMove = true;
         player.TakeDamage(1);
         Assert.Equal((0, PlayerState.Dead, false), (player.curHp, player.state, player.canMove));
-        Assert.True(player.anim!.IsTriggerSet("Die") || player.anim.IsInState("Die"));
+        Assert.True(player.anim!.IsTriggerSet(HumanoidAnimation.Die) || player.anim.IsInState("Die"));
     }
 
     [Theory]

@@ -8,7 +8,7 @@ public sealed class JumpPropTests : GameTest
 {
     static RigidBody BallOnGround()
     {
-        PhysicsFixture.StaticBox("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20)).Tag = "Ground";
+        PhysicsFixture.StaticBox("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20)).Tag = Tags.Ground;
         return PhysicsFixture.Ball("Ball", new Vector3(0, 0.6f, 0));
     }
 

@@ -126,22 +126,22 @@ public sealed class ShowcasePropTests : GameTest
     [Fact]
     public void Space_and_the_virtual_jump_button_fire_the_jump_trigger()
     {
-        var controller = new AnimatorController("Prop").AddTrigger("Jump").AddState("Idle", new AnimationClip("Idle", 1f, true));
+        var controller = new AnimatorController("Prop").AddTrigger(ControladorAnimacion.JumpTrigger).AddState("Idle", new AnimationClip("Idle", 1f, true));
         var obj = new GameObject("Animated");
         Animator animator = obj.AddComponent(new Animator { Controller = controller });
         ControladorAnimacion prop = obj.AddComponent<ControladorAnimacion>();
         Host.Step(1);
         Assert.Same(animator, prop.anim2);
-        Assert.False(animator.IsTriggerSet("Jump"));
+        Assert.False(animator.IsTriggerSet(ControladorAnimacion.JumpTrigger));
 
         Host.Keys.Tap(Key.Space);
         Host.Step(1);
-        Assert.True(animator.IsTriggerSet("Jump"));
+        Assert.True(animator.IsTriggerSet(ControladorAnimacion.JumpTrigger));
 
-        animator.ResetTrigger("Jump");
+        animator.ResetTrigger(ControladorAnimacion.JumpTrigger);
         VirtualInput.PressButton("Jump");
         Host.Step(1);
-        Assert.True(animator.IsTriggerSet("Jump"));
+        Assert.True(animator.IsTriggerSet(ControladorAnimacion.JumpTrigger));
     }
 
     [Theory]

@@ -80,7 +80,8 @@ internal sealed class SoakRun
         var waves = new WaveLedger(EnemySpawner.inst!, level.arena!);
         Player player = Player.inst!;
         double started = Time.ClockAsDouble;
-        string outcome = "running";
+        LevelResult outcome = LevelResult.Running;
+        bool escaped = false;
         while (SceneManager.Current == scene)
         {
             if (Time.ClockAsDouble >= end)
@@ -89,12 +90,12 @@ internal sealed class SoakRun
                 return;
             }
             if (Time.ClockAsDouble - started > LevelLimitSeconds) throw Fault($"{name} is stuck: no outcome after {LevelLimitSeconds} s in wave {waves.Waves}");
-            if (Time.ClockAsDouble - started > escapeAfter && outcome == "running")
+            if (Time.ClockAsDouble - started > escapeAfter && outcome == LevelResult.Running)
             {
                 host.Keys.Tap(Key.Escape);
                 host.Step(1);
                 if (SceneManager.Current == scene) throw Fault($"{name}: Escape did not leave at once");
-                outcome = "escape";
+                escaped = true;
                 break;
             }
             host.Step(1);
@@ -109,19 +110,19 @@ internal sealed class SoakRun
             {
                 throw Fault($"{name}: {e.Message}");
             }
-            if (outcome == "running" && LevelOutcome.Result != "running")
+            if (outcome == LevelResult.Running && LevelOutcome.Result != LevelResult.Running)
             {
                 outcome = LevelOutcome.Result;
                 int flag = SettingsStore.GetInt(key);
-                if (outcome == "victory" ? flag != 1 : flag != flagBefore) throw Fault($"{name}: after its {outcome} its completion flag is {flag}");
+                if (outcome == LevelResult.Victory ? flag != 1 : flag != flagBefore) throw Fault($"{name}: after its {outcome} its completion flag is {flag}");
             }
         }
-        if (outcome == "running") throw Fault($"{name} left for {SceneManager.Current.Name} with no outcome");
-        if (outcome == "escape" && SettingsStore.GetInt(key) != flagBefore) throw Fault($"{name}: leaving with Escape changed its completion flag");
+        if (!escaped && outcome == LevelResult.Running) throw Fault($"{name} left for {SceneManager.Current.Name} with no outcome");
+        if (escaped && SettingsStore.GetInt(key) != flagBefore) throw Fault($"{name}: leaving with Escape changed its completion flag");
         if (SceneManager.Current.Name != MenuScene.Name) throw Fault($"{name} ended in {SceneManager.Current.Name}, not the menu");
-        if (outcome != "escape") LevelsFinished++;
+        if (!escaped) LevelsFinished++;
         played.Add(name);
-        Journal.Add($"{Time.Clock,7:0}s {name}: {outcome} after {Time.ClockAsDouble - started:0} s, {waves.Waves} waves, {waves.Kills} kills; pool {pool.Summary()}");
+        Journal.Add($"{Time.Clock,7:0}s {name}: {(escaped ? "escape" : outcome)} after {Time.ClockAsDouble - started:0} s, {waves.Waves} waves, {waves.Kills} kills; pool {pool.Summary()}");
         CheckHeap();
     }
 
