@@ -72,7 +72,7 @@ public static class AudioSystem
         }
         IsDeviceReady = true;
         Raylib.SetMasterVolume(masterVolume);
-        // Loading on first play would hitch the frame of the first explosion; load the library now.
+        // Loading on first play would hitch the frame a clip first sounds in; load the library now.
         foreach (string name in ClipLibrary.Names) VoicesOf(ClipLibrary.Get(name));
         return true;
     }

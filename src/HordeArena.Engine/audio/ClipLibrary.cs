@@ -35,7 +35,7 @@ public static class ClipLibrary
         {
             byName.Add(clip.Name, clip);
             names.Add(clip.Name);
-            // Loading on first play would hitch the frame of the first explosion.
+            // Loading on first play would hitch the frame a clip first sounds in.
             if (AudioSystem.IsDeviceReady) AudioSystem.VoicesOf(clip);
         }
         return added;

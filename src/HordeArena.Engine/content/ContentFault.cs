@@ -5,7 +5,7 @@ namespace HordeArena.Engine;
 /// <summary>One fault in the content: the file, the field path inside it (empty for the whole file) and what is wrong.</summary>
 public sealed record ContentFault(string File, string Field, string Message)
 {
-    /// <summary>The line a designer reads: "content/levels/arena2.json: waves[0].enemySpawnRate: found ..., expected ...".</summary>
+    /// <summary>The line a designer reads: "content/rooms/hall.json: doors[0].width: found ..., expected ...".</summary>
     public override string ToString() => OneLine(Field.Length == 0 ? $"{File}: {Message}" : $"{File}: {Field}: {Message}");
 
     // Quoted content (a bad key, the parser's view of a broken literal) may hold line breaks or control

@@ -1,6 +1,6 @@
 namespace HordeArena.Engine;
 
-/// <summary>Field paths as messages show them: "waves[0].boss.wavePercentToSpawnBoss".</summary>
+/// <summary>Field paths as messages show them: "rooms[0].door.width".</summary>
 static class ContentPath
 {
     public static string Join(string path, string field) =>

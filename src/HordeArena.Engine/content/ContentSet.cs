@@ -7,7 +7,7 @@ namespace HordeArena.Engine;
 /// <summary>
 /// The authored data: every *.json file under a content folder, each bound to a record type by its folder
 /// (one record per file) or by its own id. A file's id is its path below the root without ".json"
-/// ("weapons/rifle"). Fields whose type is a registered record type or resolver type are written as ids and
+/// ("trees/oak"). Fields whose type is a registered record type or resolver type are written as ids and
 /// resolved after every file is read, so files may name each other in any order. Loading checks everything
 /// and throws one <see cref="ContentException"/> listing every fault of every file.
 /// </summary>
@@ -27,7 +27,7 @@ public sealed class ContentSet
     /// <summary>Every file below <paramref name="folder"/> (subfolders included) holds one <typeparamref name="T"/>.</summary>
     public void Register<T>(string folder) where T : class, new() => Add(new Binding(typeof(T), folder.Trim('/'), null, new List<T>()));
 
-    /// <summary>The single file <paramref name="id"/> ("shop" for shop.json) holds a <typeparamref name="T"/>; it must exist.</summary>
+    /// <summary>The single file <paramref name="id"/> ("settings" for settings.json) holds a <typeparamref name="T"/>; it must exist.</summary>
     public void RegisterFile<T>(string id) where T : class, new() => Add(new Binding(typeof(T), null, id, new List<T>()));
 
     /// <summary>
@@ -123,7 +123,7 @@ public sealed class ContentSet
             ? (List<T>)binding.Records
             : throw new InvalidOperationException($"{typeof(T).Name} is not a registered content type.");
 
-    /// <summary>The id of a loaded record ("weapons/rifle"), for messages about it.</summary>
+    /// <summary>The id of a loaded record ("trees/oak"), for messages about it.</summary>
     public string IdOf(object record) =>
         ids.TryGetValue(record, out string? id) ? id : throw new KeyNotFoundException($"{record} is not a record of this content set.");
 

@@ -18,7 +18,7 @@ static class NearMatches
         return near.Count == 0 ? "" : $"; did you mean {string.Join(" or ", near)}?";
     }
 
-    // An id written without its folder ("rifle" for "weapons/rifle") is a common slip.
+    // An id written without its folder ("oak" for "trees/oak") is a common slip.
     static string LastSegment(string id) => id[(id.LastIndexOf('/') + 1)..];
 
     static int Distance(string a, string b)

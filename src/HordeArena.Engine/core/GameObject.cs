@@ -27,7 +27,7 @@ public sealed class GameObject : IOrderedSlot
 
     public string Name { get; set; }
 
-    /// <summary>Tag used to route hits ("Enemy", "Damageable", "Player").</summary>
+    /// <summary>A label game code sorts objects by ("Untagged" unless set).</summary>
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Layer 0..31, used by physics masks.</summary>

@@ -9,7 +9,7 @@ public enum FramePhase
     /// <summary>Moving bodies to the transforms game code set, and writing the step's poses back.</summary>
     TransformSync,
 
-    /// <summary>Every behaviour's frame tick, where the enemies think and walk.</summary>
+    /// <summary>Every behaviour's frame tick, where behaviours think and move.</summary>
     FrameTicks,
 
     /// <summary>Late frame ticks and the animators' posing.</summary>

@@ -56,7 +56,7 @@ public static class Input
 
     public static bool GetGamepadButtonDown(GamepadButton button) => source.WasGamepadButtonPressed(button);
 
-    /// <summary>The pad's right stick, dead zone removed: x to the right, y up (away from the player on screen), length at most 1.</summary>
+    /// <summary>The pad's right stick, dead zone removed: x to the right, y up the screen, length at most 1.</summary>
     public static Vector2 AimStick => GamepadBindings.Stick(source, GamepadAxis.RightX, GamepadAxis.RightY);
 
     /// <summary>A named axis in -1..1. Unknown names read 0.</summary>

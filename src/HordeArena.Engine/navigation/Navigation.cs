@@ -30,7 +30,7 @@ public sealed class Navigation
 
     /// <summary>
     /// Bakes the grid from the scene's static solid colliders (and kinematic ones where they stand now), each
-    /// inflated by the agent radius. Call it once the arena is built.
+    /// inflated by the agent radius. Call it once the scene's obstacles are built.
     /// </summary>
     public NavGrid Bake(Scene scene, NavBakeSettings settings)
     {

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace HordeArena.Engine;
 
-/// <summary>Makes pictures of models by drawing them alone on an off-screen stage (weapon icons).</summary>
+/// <summary>Makes pictures of models by drawing them alone on an off-screen stage (icons).</summary>
 public static class IconRenderer
 {
     const float FieldOfView = 20f;

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace HordeArena.Engine;
 
 /// <summary>
-/// A picture made by code at run time (a weapon icon, for example), drawn by interface images.
+/// A picture made by code at run time (an icon of a model, for example), drawn by interface images.
 /// In the window host it holds a GPU texture, upright (row 0 at the top); in the headless host only its size.
 /// </summary>
 public sealed class Picture

@@ -2,7 +2,7 @@ namespace HordeArena.Engine;
 
 /// <summary>
 /// A coloured shape, optionally showing a picture, that can show only part of itself
-/// (<see cref="FillMethod"/>, <see cref="FillAmount"/>): health bars, progress bars, reload dials, fades.
+/// (<see cref="FillMethod"/>, <see cref="FillAmount"/>): meters, progress bars, dials, fades.
 /// </summary>
 public sealed class UiImage : UiGraphic
 {

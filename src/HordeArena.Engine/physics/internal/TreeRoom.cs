@@ -10,7 +10,7 @@ namespace HordeArena.Engine;
 /// </summary>
 internal sealed class TreeRoom
 {
-    /// <summary>Placeholders sit this far apart, far from the arena, so inserting them finds no pairs.</summary>
+    /// <summary>Placeholders sit this far apart, far from any scene, so inserting them finds no pairs.</summary>
     const float Spacing = 4f;
     const float Far = 1e6f;
 

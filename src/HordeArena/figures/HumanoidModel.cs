@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine;
 
-namespace HordeArena.Engine;
+namespace HordeArena;
 
 /// <summary>
 /// Builds a simple figure from primitive parts, about 1.8 units tall, facing +z, with the part names the

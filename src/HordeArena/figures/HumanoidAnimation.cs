@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine;
 
-namespace HordeArena.Engine;
+namespace HordeArena;
 
 /// <summary>
 /// The procedural clips of a character built from parts (see <see cref="HumanoidModel"/>) and the controller

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena;
 
 /// <summary>
 /// Proportions of a <see cref="HumanoidModel"/> figure, in units: the same parts and clips serve a lanky
