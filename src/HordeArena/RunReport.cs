@@ -11,14 +11,14 @@ public static class RunReport
         FrameStats stats = GameLoop.Stats;
         Navigation nav = SceneManager.Current.Navigation;
         double frames = Math.Max(1, stats.Frames);
-        Player? player = Player.inst is { IsAlive: true } p ? p : null;
+        Player? player = Player.inst;
         var report = new Dictionary<string, object?>
         {
             ["scene"] = SceneManager.Current.Name,
             ["result"] = ResultText(LevelOutcome.Result),
             ["endSeconds"] = LevelOutcome.EndSeconds is double end ? Math.Round(end, 3) : null,
             ["endWave"] = LevelOutcome.EndWave,
-            ["wave"] = GameManager.inst is { IsAlive: true } gm ? gm.curWave : null,
+            ["wave"] = GameManager.inst?.curWave,
             ["playerHp"] = player?.curHp,
             ["money"] = player?.money,
             ["enemiesAlive"] = CountLiveEnemies(),

@@ -37,6 +37,9 @@ public abstract class Behaviour : Component
 
     internal override void ActiveChanged(bool active) => GameObject.Scene.Lifecycle.OwnerActiveChanged(this, active);
 
+    /// <summary>The engine's own work at creation, just before <see cref="OnCreated"/>.</summary>
+    internal virtual void Creating() { }
+
     /// <summary>Once, when the behaviour is created on an active object.</summary>
     protected internal virtual void OnCreated() { }
 

@@ -89,6 +89,7 @@ internal sealed class SceneLifecycle
         if (!b.created)
         {
             b.created = true;
+            b.Creating();
             b.OnCreated();
         }
         if (b.Enabled && b.IsAlive && b.GameObject.ActiveInHierarchy) Enable(b);

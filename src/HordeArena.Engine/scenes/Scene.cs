@@ -39,6 +39,12 @@ public sealed class Scene
     /// <summary>True until the scene is replaced.</summary>
     public bool IsLoaded { get; private set; } = true;
 
+    // The services found missing so far, so each is reported once.
+    HashSet<Type>? lacking;
+
+    /// <summary>True the first time the scene is found to lack this service.</summary>
+    internal bool FirstLackOf(Type service) => (lacking ??= new()).Add(service);
+
     internal void AddObject(GameObject obj) => roots.Add(obj);
 
     internal void AddRoot(GameObject obj)

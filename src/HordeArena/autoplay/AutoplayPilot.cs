@@ -30,7 +30,7 @@ public sealed class AutoplayPilot
     {
         BotControls controls = BotControls.At(previous.Pointer);
         Scene current = SceneManager.Current;
-        if (Player.inst is not { IsAlive: true } player || player.GameObject.Scene != current) return controls;
+        if (Player.inst is not { } player) return controls;
         if (current != scene)
         {
             scene = current;
@@ -39,7 +39,7 @@ public sealed class AutoplayPilot
         }
         if (player.state == PlayerState.Dead) return controls;
 
-        if (GameManager.inst is { IsAlive: true } game && game.GameObject.Scene == current)
+        if (GameManager.inst is { } game)
         {
             if (LevelOutcome.Result != LevelResult.Running) return controls;
             if (!game.waveInProgress)

@@ -57,7 +57,7 @@ public sealed class ShopVisit
         }
         if (step == Step.Arrive) Wait(now, ReactionSeconds, Step.OpenShop);
         if (now < nextActionTime) return;
-        GameObject? screen = ShopUI.inst is { IsAlive: true } shop ? shop.shopScreen : null;
+        GameObject? screen = ShopUI.inst is { } shop ? shop.shopScreen : null;
         bool open = screen is { ActiveInHierarchy: true };
         switch (step)
         {

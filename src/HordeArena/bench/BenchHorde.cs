@@ -78,7 +78,7 @@ public sealed class BenchHorde : Behaviour
 
     protected override void OnFrameTick()
     {
-        if (Player.inst is not { IsAlive: true } player) return;
+        if (Player.inst is not { } player) return;
         float clock = Time.Clock;
         Circle(player, clock);
         if (player.curWeapon is { } w) w.curAmmoInClip = w.clipSize;

@@ -8,7 +8,7 @@ namespace HordeArena;
 /// The level's explosion service. Every explosion goes off 0.05 s after it is asked for, so a chain of
 /// explosive objects goes off one link at a time and each link finds the previous exploder gone.
 /// </summary>
-public sealed class Explosion : Behaviour
+public sealed class Explosion : SceneService<Explosion>
 {
     const float Delay = 0.05f;
     const float SphereSeconds = 2f;
@@ -19,15 +19,25 @@ public sealed class Explosion : Behaviour
     /// <summary>Cloned once per explosion to play the sound where it happens.</summary>
     public Template? audioSourcePrefab;
 
-    public static Explosion? inst;
-
     // Shared by every explosion: each one queries and processes its hits within a single routine step.
     static readonly List<RaycastHit> hits = new();
 
-    protected override void OnCreated() => inst = this;
-
     /// <summary>Schedules an explosion at <paramref name="source"/> and returns at once.</summary>
-    public static void Explode(ExplosiveOptions data, Vector3 source) => inst!.StartRoutine(inst.ExplodeTimer(data, source));
+    public static void Explode(ExplosiveOptions data, Vector3 source)
+    {
+        // A scene built without the service (the bench) still explodes: the first explosion makes it.
+        Explosion service = inst ?? Add(new GameObject(nameof(Explosion)));
+        service.StartRoutine(service.ExplodeTimer(data, source));
+    }
+
+    /// <summary>Adds the service with the game's explosion sound to <paramref name="host"/>, played through the scene's sound template.</summary>
+    public static Explosion Add(GameObject host)
+    {
+        Explosion explosion = host.AddComponent<Explosion>();
+        explosion.explosionSFX = GameSounds.Get("explosion");
+        explosion.audioSourcePrefab = host.Scene.FindObjectOfType<AudioManager>()?.audioSourcePrefab;
+        return explosion;
+    }
 
     /// <summary>The explosion routine: waits 0.05 s, damages and pushes what is in range, shows the sphere, shakes and sounds.</summary>
     public IEnumerator ExplodeTimer(ExplosiveOptions data, Vector3 source)

@@ -30,7 +30,7 @@ public sealed class Projectile : Behaviour
     {
         damage = data.damage;
         destroyTime = Time.Clock + data.destroyTime;
-        knockback = Player.inst!.curWeapon!.enemyKnockback;
+        knockback = Player.inst?.curWeapon?.enemyKnockback ?? 0f;
         effects = data.effectsToApply;
     }
 
@@ -45,7 +45,7 @@ public sealed class Projectile : Behaviour
         Vector3 p = Transform.Position;
         if (other.Tag == Tags.Enemy)
         {
-            Vector3 facing = Player.inst!.Transform.Forward;
+            Vector3 facing = Player.inst?.Transform.Forward ?? Transform.Forward;
             other.GetComponent<Enemy>()!.TakeDamage(damage, p, -facing);
             Vector3 away = other.Transform.Position - p;
             if (away.LengthSquared() > 0f) other.GetComponent<RigidBody>()!.AddForce(Vector3.Normalize(away) * knockback, ForceMode.Impulse);

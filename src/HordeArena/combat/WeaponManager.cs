@@ -6,10 +6,8 @@ namespace HordeArena;
 /// The weapon registry. Its list of definitions fixes every weapon's id; the runtime weapons live in a
 /// static list for the whole run, so lookups keep returning the weapons made first.
 /// </summary>
-public sealed class WeaponManager : Behaviour
+public sealed class WeaponManager : SceneService<WeaponManager>
 {
-    public static WeaponManager? inst;
-
     /// <summary>The runtime weapons of the run, in the order they were made.</summary>
     public static readonly List<Weapon> baseWeapons = new();
 
@@ -18,7 +16,6 @@ public sealed class WeaponManager : Behaviour
 
     protected override void OnCreated()
     {
-        inst = this;
         for (int i = 0; i < weaponScriptableObjects.Count; i++)
         {
             baseWeapons.Add(new Weapon(weaponScriptableObjects[i], i));

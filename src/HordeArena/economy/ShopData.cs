@@ -3,17 +3,14 @@ using HordeArena.Engine;
 namespace HordeArena;
 
 /// <summary>The shop's prices: the two refills and the state of the movement-speed series for this level.</summary>
-public sealed class ShopData : Behaviour
+public sealed class ShopData : SceneService<ShopData>
 {
-    public static ShopData? inst;
-
     public int refillHealthCost;
     public int refillAmmoCost;
     public ShopStatUpgrade moveSpeedUpgrade = new();
 
     protected override void OnCreated()
     {
-        inst = this;
         moveSpeedUpgrade.curPrice = moveSpeedUpgrade.basePrice;
     }
 }

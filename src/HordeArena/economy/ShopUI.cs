@@ -6,10 +6,8 @@ namespace HordeArena;
 /// The between-wave shop screen: one slot per weapon to buy or upgrade it, health and ammunition refills
 /// and the movement-speed series. While it is open the player can neither move nor shoot.
 /// </summary>
-public sealed class ShopUI : Behaviour
+public sealed class ShopUI : SceneService<ShopUI>
 {
-    public static ShopUI? inst;
-
     /// <summary>The shop panel; its active state is the shop's open state.</summary>
     public GameObject? shopScreen;
 
@@ -36,8 +34,6 @@ public sealed class ShopUI : Behaviour
     Action[] purchaseActions = Array.Empty<Action>();
     Action[] upgradeActions = Array.Empty<Action>();
     int shownSlots;
-
-    protected override void OnCreated() => inst = this;
 
     protected override void OnStart() => CreateWeaponButtons();
 

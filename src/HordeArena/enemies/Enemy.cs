@@ -81,7 +81,7 @@ public sealed class Enemy : Behaviour
             m.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         }
         anim?.SetTrigger(HumanoidAnimation.Respawn);
-        if (ai is not null) ai.target = Player.inst is { IsAlive: true } player ? player.GameObject : null;
+        if (ai is not null) ai.target = Player.inst?.GameObject;
         meshSetter?.SetDefaultMaterial();
         curHp = maxHp;
         if (rig is not null) rig.IsKinematic = false;

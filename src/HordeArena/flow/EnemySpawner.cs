@@ -7,10 +7,8 @@ namespace HordeArena;
 /// Turns a wave into enemies: a shuffled spawn order, one enemy per interval from the spawn points in
 /// turn, the boss at its step, and the end of the wave once every enemy is dead and the time guard passed.
 /// </summary>
-public sealed class EnemySpawner : Behaviour
+public sealed class EnemySpawner : SceneService<EnemySpawner>
 {
-    public static EnemySpawner? inst;
-
     /// <summary>The level's spawn points; only their positions are used.</summary>
     public GameObject[] spawnPoints = Array.Empty<GameObject>();
 
@@ -40,8 +38,6 @@ public sealed class EnemySpawner : Behaviour
 
     /// <summary>Every enemy and boss spawned in the current wave, in spawn order.</summary>
     public IReadOnlyList<GameObject> CurrentEnemies => curEnemies;
-
-    protected override void OnCreated() => inst = this;
 
     protected override void OnStart()
     {

@@ -6,12 +6,10 @@ namespace HordeArena;
 /// Runs one level from its first wave countdown to victory or defeat: the wave clock, the countdown,
 /// the wave start through the spawner, the pause between waves, and the return to the menu.
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed class GameManager : SceneService<GameManager>
 {
     /// <summary>Prefix of the completion flag stored for each won level.</summary>
     public const string CompletionKeyPrefix = "LevelCompleted_";
-
-    public static GameManager? inst;
 
     public LevelDataScriptableObject level = new();
 
@@ -29,8 +27,6 @@ public sealed class GameManager : Behaviour
 
     public bool refillHealthOnNewWave;
     public bool refillAmmoOnNewWave;
-
-    protected override void OnCreated() => inst = this;
 
     protected override void OnStart()
     {
@@ -50,51 +46,52 @@ public sealed class GameManager : Behaviour
     public void SetNextWave()
     {
         waveInProgress = true;
-        ShopUI.inst!.ToggleShop(false);
+        ShopUI.Needed(nameof(GameManager))?.ToggleShop(false);
         curWaveTime = 0;
-        curWave = EnemySpawner.inst!.nextWaveIndex + 1;
-        GameUI ui = GameUI.inst!;
-        ui.StartRoutine(ui.SetWaveCountdownText(waveCountdownTime));
+        curWave = (EnemySpawner.Needed(nameof(GameManager))?.nextWaveIndex ?? 0) + 1;
+        if (GameUI.Needed(nameof(GameManager)) is { } ui) ui.StartRoutine(ui.SetWaveCountdownText(waveCountdownTime));
         Invoke(nameof(StartNextWave), waveCountdownTime + 1);
     }
 
     void StartNextWave()
     {
-        Player player = Player.inst!;
-        if (refillHealthOnNewWave) player.curHp = player.maxHp;
-        if (refillAmmoOnNewWave)
+        if (Player.Needed(nameof(GameManager)) is { } player)
         {
-            foreach (Weapon weapon in player.weapons) player.RefillAmmo(weapon.id);
+            if (refillHealthOnNewWave) player.curHp = player.maxHp;
+            if (refillAmmoOnNewWave)
+            {
+                foreach (Weapon weapon in player.weapons) player.RefillAmmo(weapon.id);
+            }
         }
-        EnemySpawner.inst!.SetNewWave();
+        EnemySpawner.Needed(nameof(GameManager))?.SetNewWave();
     }
 
     /// <summary>The spawner reports the wave cleared; after the last one the level is won.</summary>
     public void EndWave()
     {
         waveInProgress = false;
-        EnemySpawner spawner = EnemySpawner.inst!;
-        if (spawner.nextWaveIndex == spawner.waves.Length)
+        if (EnemySpawner.Needed(nameof(GameManager)) is { } spawner && spawner.nextWaveIndex == spawner.waves.Length)
         {
             WinGame();
             return;
         }
-        GameUI.inst!.nextWaveButton?.SetActive(true);
-        GameUI.inst!.openShopButton?.SetActive(true);
+        if (GameUI.Needed(nameof(GameManager)) is not { } ui) return;
+        ui.nextWaveButton?.SetActive(true);
+        ui.openShopButton?.SetActive(true);
     }
 
     public void WinGame()
     {
         SettingsStore.SetInt(CompletionKeyPrefix + level.sceneName, 1);
         LevelOutcome.End(LevelResult.Victory, curWave);
-        GameUI.inst!.SetEndGameText(true);
+        GameUI.Needed(nameof(GameManager))?.SetEndGameText(true);
         Invoke(nameof(ReturnToMenu), 5.0f);
     }
 
     public void LoseGame()
     {
         LevelOutcome.End(LevelResult.Defeat, curWave);
-        GameUI.inst!.SetEndGameText(false);
+        GameUI.Needed(nameof(GameManager))?.SetEndGameText(false);
         Invoke(nameof(ReturnToMenu), 5.0f);
     }
 

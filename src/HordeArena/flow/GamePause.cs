@@ -7,10 +7,8 @@ namespace HordeArena;
 /// timed routines, delayed calls and the wave clock stop with it), sounds hold, and the overlay offers to go on,
 /// restart, change options or leave. Escape keeps leaving for the menu at once, paused or not.
 /// </summary>
-public sealed class GamePause : Behaviour
+public sealed class GamePause : SceneService<GamePause>
 {
-    public static GamePause? inst;
-
     /// <summary>The overlay shown while paused.</summary>
     public GameObject? overlay;
 
@@ -28,13 +26,10 @@ public sealed class GamePause : Behaviour
 
     public bool Paused { get; private set; }
 
-    protected override void OnCreated() => inst = this;
-
     protected override void OnDestroyed()
     {
         // Leaving the level while paused (Escape, quit, restart) must not leave the next scene frozen.
         if (Paused) Resume();
-        if (inst == this) inst = null;
     }
 
     protected override void OnFrameTick()

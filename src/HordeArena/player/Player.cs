@@ -7,10 +7,8 @@ namespace HordeArena;
 /// The player character's health, money, speed and weapons, and the two gates the rest of the game
 /// opens and closes: <see cref="canMove"/> and <see cref="canAttack"/>.
 /// </summary>
-public sealed class Player : Behaviour
+public sealed class Player : SceneService<Player>
 {
-    public static Player? inst;
-
     public PlayerState state = PlayerState.Idle;
     public int curHp;
     public int maxHp;
@@ -36,8 +34,6 @@ public sealed class Player : Behaviour
 
     /// <summary>The controller of the child "PlayerModel": bool "Moving", trigger "Die".</summary>
     public Animator? anim;
-
-    protected override void OnCreated() => inst = this;
 
     protected override void OnStart()
     {

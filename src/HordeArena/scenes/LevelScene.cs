@@ -25,9 +25,7 @@ public static class LevelScene
             if (w.projectile?.projectilePrefab is { } shot) arenaSystems.Warm(shot, 16);
         }
 
-        Explosion explosion = systems.AddComponent<Explosion>();
-        explosion.explosionSFX = GameSounds.Get("explosion");
-        explosion.audioSourcePrefab = scene.FindObjectOfType<AudioManager>()!.audioSourcePrefab;
+        Explosion.Add(systems);
         TouchControlsBuilder.Build(level.enableMobileControls || GameScenes.Options.Touch);
 
         GameManager game = systems.AddComponent<GameManager>();

@@ -7,12 +7,10 @@ namespace HordeArena;
 /// The scene's sound service: the shared clips, one-shots on a given source with a small random pitch,
 /// positional one-shots through pooled sound objects, and the stored master volume applied at scene start.
 /// </summary>
-public sealed class AudioManager : Behaviour
+public sealed class AudioManager : SceneService<AudioManager>
 {
     /// <summary>Settings key of the master volume; the menu's options slider writes it too.</summary>
     public const string VolumeKey = "Volume";
-
-    public static AudioManager? inst;
 
     public AudioClip[] enemyImpactSFX = Array.Empty<AudioClip>();
     public AudioClip[] enemyDeathSFX = Array.Empty<AudioClip>();
@@ -22,8 +20,6 @@ public sealed class AudioManager : Behaviour
     public AudioClip? buttonClick;
     public Template? audioSourcePrefab;
     public AudioSource? uiAudioSource;
-
-    protected override void OnCreated() => inst = this;
 
     protected override void OnStart()
     {

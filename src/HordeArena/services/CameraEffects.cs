@@ -5,10 +5,8 @@ using HordeArena.Engine;
 namespace HordeArena;
 
 /// <summary>Shakes the scene's main camera on request: a light shake when the player is hurt, a strong one for explosions.</summary>
-public sealed class CameraEffects : Behaviour
+public sealed class CameraEffects : SceneService<CameraEffects>
 {
-    public static CameraEffects? inst;
-
     /// <summary>True while a shake is moving the camera.</summary>
     internal bool shakingCam;
 
@@ -26,8 +24,6 @@ public sealed class CameraEffects : Behaviour
 
     readonly List<ShakeMotion> shakes = new();
     Routine? mover;
-
-    protected override void OnCreated() => inst = this;
 
     /// <summary>
     /// Pulls the main camera toward random points within <paramref name="amount"/> units of its resting local

@@ -20,7 +20,7 @@ public sealed class CameraFollow : Behaviour
 
     protected override void OnStart()
     {
-        if (target is null && Player.inst is { IsAlive: true } player) target = player.GameObject;
+        if (target is null && Player.inst is { } player) target = player.GameObject;
     }
 
     protected override void OnFrameTick()

@@ -3,7 +3,7 @@ using HordeArena.Engine;
 namespace HordeArena;
 
 /// <summary>The level's on-screen controls and the switch that makes movement, facing and firing read them.</summary>
-public sealed class MobileControls : Behaviour
+public sealed class MobileControls : SceneService<MobileControls>
 {
     /// <summary>True: input comes from the joystick and the fire button instead of the keyboard and mouse.</summary>
     public bool enableMobileControls;
@@ -11,7 +11,4 @@ public sealed class MobileControls : Behaviour
     public MobileJoystick? movementJoystick;
     public MobileButton? shootButton;
 
-    public static MobileControls? inst;
-
-    protected override void OnCreated() => inst = this;
 }

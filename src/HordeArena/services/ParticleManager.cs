@@ -3,10 +3,8 @@ using HordeArena.Engine;
 namespace HordeArena;
 
 /// <summary>The level's shared effect templates, spawned through the pool by whoever needs them.</summary>
-public sealed class ParticleManager : Behaviour
+public sealed class ParticleManager : SceneService<ParticleManager>
 {
-    public static ParticleManager? inst;
-
     /// <summary>Spawned at the muzzle on every trigger shot of the player.</summary>
     public Template? muzzleFlash;
 
@@ -19,5 +17,4 @@ public sealed class ParticleManager : Behaviour
     /// <summary>The growing sphere of an explosion.</summary>
     public Template? explosion;
 
-    protected override void OnCreated() => inst = this;
 }

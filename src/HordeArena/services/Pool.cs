@@ -8,14 +8,10 @@ namespace HordeArena;
 /// Hands out and takes back the objects that come and go during a level, one container per template name.
 /// A parked object is inactive, a child of the pool, and listed once; it is never handed to two users.
 /// </summary>
-public sealed class Pool : Behaviour
+public sealed class Pool : SceneService<Pool>
 {
-    public static Pool? inst;
-
     /// <summary>The containers: authored entries first, then those made during play in order of first use.</summary>
     public readonly List<PoolContainer> objects = new();
-
-    protected override void OnCreated() => inst = this;
 
     protected override void OnStart() => SpawnObjectsOnStart();
 
@@ -31,16 +27,17 @@ public sealed class Pool : Behaviour
     }
 
     public static GameObject Spawn(Template objectToSpawn, Vector3 position, Quaternion rotation) =>
-        inst!.SpawnObject(objectToSpawn, position, rotation, null);
+        Spawn(objectToSpawn, position, rotation, null);
 
+    /// <summary>Hands out an enabled object of the template; a scene built without a pool gets one on first use.</summary>
     public static GameObject Spawn(Template objectToSpawn, Vector3 position, Quaternion rotation, GameObject? parent) =>
-        inst!.SpawnObject(objectToSpawn, position, rotation, parent);
+        (inst ?? new GameObject(nameof(Pool)).AddComponent<Pool>()).SpawnObject(objectToSpawn, position, rotation, parent);
 
     /// <summary>Returns the object to its container, or destroys it for good when no container has its name.</summary>
     public static void Destroy(GameObject? objectToDestroy)
     {
         if (objectToDestroy is null || !objectToDestroy.IsAlive) return;
-        if (inst is null || !inst.IsAlive)
+        if (inst is null)
         {
             GameObject.Destroy(objectToDestroy);
             return;
@@ -51,7 +48,12 @@ public sealed class Pool : Behaviour
     /// <summary>Returns the object after <paramref name="time"/> seconds of game time (at least a frame later).</summary>
     public static void Destroy(GameObject? objectToDestroy, float time)
     {
-        if (objectToDestroy is null || inst is null) return;
+        if (objectToDestroy is null) return;
+        if (inst is null)
+        {
+            GameObject.Destroy(objectToDestroy, time);
+            return;
+        }
         inst.delayed.Add(new DelayedReturn(objectToDestroy, Time.ClockAsDouble + time, Time.FrameCount));
         if (inst.returner is not { IsFinished: false }) inst.returner = inst.StartRoutine(inst.ReturnWhenDue());
     }

@@ -9,10 +9,8 @@ namespace HordeArena;
 /// The in-game HUD: health bar, money, ammunition, weapon icons, wave number and countdown, reload dial,
 /// the between-wave controls and the end-of-level text. It owns no game state; it shows what others hold.
 /// </summary>
-public sealed class GameUI : Behaviour
+public sealed class GameUI : SceneService<GameUI>
 {
-    public static GameUI? inst;
-
     public UiImage? healthBarSlider;
     public UiText? playerMoneyText;
     public GameObject? openShopButton;
@@ -30,8 +28,6 @@ public sealed class GameUI : Behaviour
     readonly NumberText clipText = new();
     readonly NumberText reserveText = new();
     readonly NumberText moneyText = new("$");
-
-    protected override void OnCreated() => inst = this;
 
     protected override void OnFrameTick()
     {

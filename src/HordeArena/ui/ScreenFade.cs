@@ -7,15 +7,13 @@ namespace HordeArena;
 /// Moves a full-screen image's colour toward a target colour over a given time. The scene fades in from
 /// black when it starts; the menu fades out to black before it loads a level.
 /// </summary>
-public sealed class ScreenFade : Behaviour
+public sealed class ScreenFade : SceneService<ScreenFade>
 {
     /// <summary>Seconds of the fade-in every scene starts with.</summary>
     public const float SceneStartFadeSeconds = 0.5f;
 
     /// <summary>The fastest a channel moves, in colour units per second.</summary>
     const float MaxRate = 99f;
-
-    public static ScreenFade? inst;
 
     /// <summary>The full-screen image whose colour, alpha included, is faded.</summary>
     public UiImage? fadeImage;
@@ -24,8 +22,6 @@ public sealed class ScreenFade : Behaviour
     float targetDuration;
     // Per-channel rates (red, green, blue, alpha) in colour units per second.
     Vector4 targetDurMod;
-
-    protected override void OnCreated() => inst = this;
 
     /// <summary>The image is still on its way to the colour of the last fade.</summary>
     public bool IsFading => fadeImage is not null && !fadeImage.Color.ApproximatelyEquals(targetColor);

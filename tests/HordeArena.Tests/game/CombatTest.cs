@@ -40,15 +40,13 @@ public abstract class CombatTest : GameTest
         WeaponManager registry = systems.AddComponent<WeaponManager>();
         registry.weaponScriptableObjects.AddRange(weapons);
         systems.AddComponent<Pool>();
-        AudioManager audio = AudioManager.Create();
+        AudioManager.Create();
         ParticleManager particles = systems.AddComponent<ParticleManager>();
         particles.bloodImpact = Content.Templates.Get(CombatTemplates.BloodImpact);
         particles.environmentImpact = Content.Templates.Get(CombatTemplates.EnvironmentImpact);
         particles.muzzleFlash = Content.Templates.Get(CombatTemplates.MuzzleFlash);
         particles.explosion = Content.Templates.Get(CombatTemplates.ExplosionSphere);
-        Explosion explosion = systems.AddComponent<Explosion>();
-        explosion.audioSourcePrefab = audio.audioSourcePrefab;
-        explosion.explosionSFX = GameSounds.Get("explosion");
+        Explosion.Add(systems);
         TouchControlsBuilder.Build(touch);
 
         var settings = new PlayerSettings { maxHp = 100, moveSpeed = 6, startingWeapon = weapons[0] };

@@ -12,8 +12,6 @@ public sealed class GameUITests : GameTest
     public GameUITests()
     {
         Screen.SetHeadlessSize(1920, 1080);
-        // No level flow here: nothing left over from an earlier test may answer for it.
-        GameManager.inst = null;
         ui = HudBuilder.Build();
         player = PlayerTemplate.Create(Content.Player, Vector3.Zero).GetComponent<Player>()!;
         Host.Step();
