@@ -1,9 +1,20 @@
 using HordeArena.Engine;
 using HordeArena.SettingsWriter;
 
-// Replaces the settings file at args[0] with store 1 and store 2 in turn, as fast as it can, until killed.
-// "ready" on standard output says the file holds a whole store.
-string path = args[0];
+// replace FILE: replaces the settings file with store 1 and store 2 in turn, as fast as it can, until killed.
+//   "ready" on standard output says the file holds a whole store.
+// set FILE KEY VALUE: loads the store as a game does at start, says "loaded", waits for a line on standard
+//   input, then stores the integer as a game does when a level is won.
+string path = args[1];
+if (args[0] == "set")
+{
+    SettingsStore.UsePath(path);
+    SettingsStore.HasKey(args[2]);
+    Console.WriteLine("loaded");
+    Console.ReadLine();
+    SettingsStore.SetInt(args[2], int.Parse(args[3]));
+    return;
+}
 byte[][] stores = [TwoStores.Bytes(1), TwoStores.Bytes(2)];
 SettingsFile.Replace(path, stores[0]);
 Console.WriteLine("ready");

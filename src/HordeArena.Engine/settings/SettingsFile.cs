@@ -2,68 +2,134 @@ using System.Text.Json;
 
 namespace HordeArena.Engine;
 
-/// <summary>Reading the settings file, keeping an unreadable one aside, and replacing it atomically.</summary>
+/// <summary>
+/// Reading the settings file, keeping a corrupt one aside, locking it against other instances of the game and
+/// replacing it atomically. A settings file that is a symbolic link stays one: the file it points to is the one
+/// read and replaced.
+/// </summary>
 internal static class SettingsFile
 {
-    /// <summary>Suffix of the copy an unreadable file is moved to.</summary>
-    public const string CorruptSuffix = ".corrupt";
+    /// <summary>Suffix, before a number, of the copies corrupt files are moved to.</summary>
+    public const string CorruptSuffix = ".corrupt-";
+
+    /// <summary>How many set-aside copies are kept; older ones are deleted.</summary>
+    public const int KeptAside = 5;
 
     /// <summary>Suffix of the temporary file a write goes to before it is renamed over the real one.</summary>
     public const string TemporarySuffix = ".tmp";
 
+    /// <summary>Suffix of the file every instance of the game locks while it saves.</summary>
+    public const string LockSuffix = ".lock";
+
+    /// <summary>The most a settings file may hold: the game's keys take a few hundred bytes.</summary>
+    public const int MaxBytes = 4 << 20;
+
+    /// <summary>How long a save waits for another instance to finish its own.</summary>
+    static readonly TimeSpan lockWait = TimeSpan.FromSeconds(5);
+
     /// <summary>Puts the bytes into the open temporary file. Tests replace it to simulate a full disk.</summary>
     internal static Action<FileStream, byte[]> writeBytes = static (stream, bytes) => stream.Write(bytes);
 
+    /// <summary>Reads the file's bytes. Tests replace it to simulate a file the player may not read.</summary>
+    internal static Func<string, FileRead> readBytes = static path => GuardedFile.Read(path, MaxBytes);
+
     /// <summary>
-    /// Reads the file at <paramref name="path"/>. A missing file reads as an empty store. Returns false with the
-    /// reason when the file exists but cannot be read or is not a settings file.
+    /// Reads the file at <paramref name="path"/>: its store (empty when there is no file), or null with the
+    /// reason and whether the contents are at fault (<paramref name="corrupt"/>) rather than the file's access.
     /// </summary>
-    public static bool TryRead(string path, out SettingsData data, out string problem)
+    public static SettingsData? Read(string path, out bool corrupt, out string problem)
     {
-        data = new SettingsData();
+        corrupt = false;
         problem = "";
-        if (!File.Exists(path)) return true;
-        byte[] bytes;
+        FileRead read = readBytes(Target(path));
+        switch (read.Status)
+        {
+            case FileReadStatus.Missing:
+                return new SettingsData();
+            case FileReadStatus.NotRegular or FileReadStatus.Unreadable:
+                problem = read.Problem;
+                return null;
+        }
+        corrupt = true;
+        if (read.Status == FileReadStatus.TooLarge)
+        {
+            problem = read.Problem;
+            return null;
+        }
+        ReadOnlySpan<byte> bytes = read.Bytes;
+        if (bytes.StartsWith(GuardedFile.Utf8Bom)) bytes = bytes[GuardedFile.Utf8Bom.Length..];
         try
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return false;
-        }
-        try
-        {
-            SettingsData? read = JsonSerializer.Deserialize(bytes, SettingsJsonContext.Default.SettingsData);
-            if (read is null)
+            SettingsData? data = JsonSerializer.Deserialize(bytes, SettingsJsonContext.Default.SettingsData);
+            if (data is not null)
             {
-                problem = "the file holds null";
-                return false;
+                corrupt = false;
+                return data;
             }
-            data = read;
-            return true;
+            problem = "the file holds null";
         }
         catch (JsonException e)
         {
             problem = e.Message;
-            return false;
         }
+        return null;
     }
 
-    /// <summary>Moves the file at <paramref name="path"/> to its <see cref="CorruptSuffix"/> name, if it is still there.</summary>
-    public static void SetAside(string path)
+    /// <summary>Why the path cannot hold the settings at all (a folder, a pipe, a device), or null when it can.</summary>
+    public static string? Unusable(string path)
     {
-        if (File.Exists(path)) File.Move(path, path + CorruptSuffix, overwrite: true);
+        FileKind kind = FileKinds.Of(Target(path));
+        return kind is FileKind.Missing or FileKind.Regular ? null : $"it is {FileKinds.Describe(kind)}, not a regular file";
+    }
+
+    /// <summary>
+    /// Moves the file at <paramref name="path"/> to the next free numbered name and deletes all but the newest
+    /// <see cref="KeptAside"/> copies; returns the copy's path. Throws the IO failure.
+    /// </summary>
+    public static string SetAside(string path)
+    {
+        string target = Target(path);
+        string folder = Path.GetDirectoryName(Path.GetFullPath(target))!;
+        string prefix = Path.GetFileName(target) + CorruptSuffix;
+        var numbers = new List<long>();
+        foreach (string copy in Directory.EnumerateFiles(folder, prefix + "*"))
+        {
+            if (long.TryParse(Path.GetFileName(copy)[prefix.Length..], out long n) && n > 0) numbers.Add(n);
+        }
+        numbers.Sort();
+        long next = numbers.Count == 0 ? 1 : numbers[^1] + 1;
+        string aside = Path.Combine(folder, prefix + next);
+        File.Move(target, aside);
+        for (int i = 0; i < numbers.Count - (KeptAside - 1); i++) File.Delete(Path.Combine(folder, prefix + numbers[i]));
+        return aside;
     }
 
     /// <summary>The bytes a store is saved as.</summary>
     public static byte[] Serialize(SettingsData data) =>
         JsonSerializer.SerializeToUtf8Bytes(data, SettingsJsonContext.Default.SettingsData);
+
+    /// <summary>
+    /// Holds the lock every instance of the game takes to read, change and write the file, so no save is lost
+    /// between another's read and write. Waits a few seconds for another instance; throws <see cref="IOException"/> after.
+    /// </summary>
+    public static IDisposable Lock(string path)
+    {
+        string target = Target(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                // On Unix, FileShare.None takes an advisory lock on the file (flock) that other processes honour.
+                return new FileStream(target + LockSuffix, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (waited.Elapsed < lockWait && File.Exists(target + LockSuffix))
+            {
+                Thread.Sleep(5);
+            }
+        }
+    }
 
     /// <summary>
     /// Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>: writes a temporary file in the
@@ -72,8 +138,9 @@ internal static class SettingsFile
     /// </summary>
     public static void Replace(string path, byte[] bytes)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        string temporary = path + TemporarySuffix;
+        string target = Target(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+        string temporary = target + TemporarySuffix;
         // FileShare.None locks the temporary file; the rename happens while it is still held, so a second
         // instance of the game can never write into a file that has already become the real one.
         using var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
@@ -81,12 +148,26 @@ internal static class SettingsFile
         {
             writeBytes(stream, bytes);
             stream.Flush(flushToDisk: true);
-            File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, target, overwrite: true);
         }
         catch
         {
             DeleteQuietly(temporary);
             throw;
+        }
+    }
+
+    /// <summary>The file a path leads to: itself, or the end of its chain of links (which need not exist yet).</summary>
+    static string Target(string path)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            // A loop of links: reading and writing will fail on it and say so.
+            return path;
         }
     }
 

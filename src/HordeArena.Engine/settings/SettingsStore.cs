@@ -2,21 +2,22 @@ namespace HordeArena.Engine;
 
 /// <summary>
 /// The persistent key-value store: integers and floats by case-sensitive key, saved as JSON in the user's
-/// config folder. Loaded on first use; every change is written through at once. A file that cannot be read
-/// is kept aside and the store starts empty; a file that cannot be written leaves every value in memory and
-/// is written again at the next change. Either is said once, never thrown. Main thread only.
+/// config folder. Loaded on first use; every change is written through at once. A save keeps what another
+/// instance of the game wrote meanwhile: under a lock it reads the file again, applies only the keys this run
+/// changed and replaces the file atomically. A file whose contents are bad is kept aside and the store starts
+/// empty; a file that cannot be read, or is not a regular file, is left alone and the store runs on memory;
+/// a file that cannot be written leaves every change in memory for the next save. Each is said once, never
+/// thrown. Main thread only.
 /// </summary>
 public static class SettingsStore
 {
     static string? chosenPath;
     static string? path;
     static SettingsData? data;
-    // The memory holds changes the file does not.
-    static bool unsaved;
-    // An unreadable file could not be moved aside at load: it must be, before anything is written over it.
-    static bool setAsidePending;
-    // The last write failed and has been reported; the next failure of the same fault is not.
-    static bool writeFailing;
+    // The keys this run changed since the last save: an int, a float, or null for a deleted key.
+    static readonly Dictionary<string, object?> changes = new(StringComparer.Ordinal);
+    // Notices already given: the same fault is said once.
+    static readonly HashSet<string> said = new(StringComparer.Ordinal);
 
     /// <summary>Raised with the text of each notice, which also goes to standard error as one line.</summary>
     public static event Action<string>? Notice;
@@ -36,7 +37,8 @@ public static class SettingsStore
     {
         path = null;
         data = null;
-        unsaved = setAsidePending = writeFailing = false;
+        changes.Clear();
+        said.Clear();
     }
 
     /// <summary>Stores an integer under <paramref name="key"/>, replacing any value of either type.</summary>
@@ -45,9 +47,8 @@ public static class SettingsStore
         SettingsData store = Loaded;
         if (!store.Ints.TryGetValue(key, out int old) || old != value)
         {
-            store.Floats.Remove(key);
-            store.Ints[key] = value;
-            unsaved = true;
+            Apply(store, key, value);
+            changes[key] = value;
         }
         Save();
     }
@@ -58,9 +59,8 @@ public static class SettingsStore
         SettingsData store = Loaded;
         if (!store.Floats.TryGetValue(key, out float old) || !old.Equals(value))
         {
-            store.Ints.Remove(key);
-            store.Floats[key] = value;
-            unsaved = true;
+            Apply(store, key, value);
+            changes[key] = value;
         }
         Save();
     }
@@ -92,6 +92,26 @@ public static class SettingsStore
         return defaultValue;
     }
 
+    /// <summary>
+    /// The float under <paramref name="key"/> when it is a finite number from <paramref name="min"/> to
+    /// <paramref name="max"/>. A value outside is said once and reads as absent: false, like no value.
+    /// </summary>
+    public static bool TryGetFloat(string key, float min, float max, out float value)
+    {
+        value = 0f;
+        if (!HasKey(key)) return false;
+        float stored = GetFloat(key, float.NaN);
+        if (float.IsFinite(stored) && stored >= min && stored <= max)
+        {
+            value = stored;
+            return true;
+        }
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        string found = Loaded.Floats.TryGetValue(key, out float f) ? f.ToString(invariant) : Loaded.Ints[key].ToString(invariant);
+        Say($"Settings file {FilePath}: \"{key}\" holds {found}, expected a number from {min} to {max}; it is treated as absent.");
+        return false;
+    }
+
     /// <summary>Whether a value of either type is stored under <paramref name="key"/>.</summary>
     public static bool HasKey(string key)
     {
@@ -103,30 +123,48 @@ public static class SettingsStore
     public static void DeleteKey(string key)
     {
         SettingsData store = Loaded;
-        if (store.Ints.Remove(key) | store.Floats.Remove(key)) unsaved = true;
+        if (store.Ints.Remove(key) | store.Floats.Remove(key)) changes[key] = null;
         Save();
     }
 
     /// <summary>
-    /// Writes the whole store if the file lacks any change. Every change already does this; call it to retry
-    /// after a failed write.
+    /// Writes this run's changes if the file lacks any. Every change already does this; call it to retry after
+    /// a failed write. What another instance saved meanwhile is kept, and from then on read here too.
     /// </summary>
     public static void Save()
     {
         SettingsData store = Loaded;
-        if (!unsaved) return;
+        if (changes.Count == 0) return;
         string file = FilePath;
+        // Not even a lock file goes beside a path that is a folder, a pipe or a device.
+        if (SettingsFile.Unusable(file) is { } unusable)
+        {
+            SayUnreadable(file, unusable);
+            return;
+        }
         try
         {
-            if (setAsidePending) SettingsFile.SetAside(file);
-            setAsidePending = false;
-            SettingsFile.Replace(file, SettingsFile.Serialize(store));
-            unsaved = writeFailing = false;
+            using (SettingsFile.Lock(file))
+            {
+                SettingsData? onDisk = SettingsFile.Read(file, out bool corrupt, out string problem);
+                if (onDisk is null && !corrupt)
+                {
+                    SayUnreadable(file, problem);
+                    return;
+                }
+                if (onDisk is null)
+                {
+                    SayCorrupt(file, problem, SettingsFile.SetAside(file));
+                    onDisk = new SettingsData();
+                }
+                foreach (var (key, value) in changes) Apply(onDisk, key, value);
+                SettingsFile.Replace(file, SettingsFile.Serialize(onDisk));
+                data = onDisk;
+                changes.Clear();
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (writeFailing) return;
-            writeFailing = true;
             Say($"Settings could not be saved to {file} ({e.Message}); they are kept in memory and saved at the next change.");
         }
     }
@@ -136,25 +174,44 @@ public static class SettingsStore
     static SettingsData Load()
     {
         string file = FilePath;
-        bool readable = SettingsFile.TryRead(file, out SettingsData read, out string problem);
-        data = read;
-        if (readable) return read;
+        SettingsData? read = SettingsFile.Read(file, out bool corrupt, out string problem);
+        data = read ?? new SettingsData();
+        if (read is not null) return data;
+        if (!corrupt)
+        {
+            SayUnreadable(file, problem);
+            return data;
+        }
         try
         {
-            SettingsFile.SetAside(file);
-            Say($"Settings file {file} could not be read ({problem}); it is kept as {file}{SettingsFile.CorruptSuffix} and the game starts with empty settings.");
+            SayCorrupt(file, problem, SettingsFile.SetAside(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            setAsidePending = true;
-            Say($"Settings file {file} could not be read ({problem}) nor moved aside ({e.Message}); the game starts with empty settings and moves it to {file}{SettingsFile.CorruptSuffix} before saving.");
+            // The next save reads the file again and tries once more before it writes anything over it.
+            Say($"Settings file {file} is corrupt ({problem}) and could not be moved aside ({e.Message}); the game starts with empty settings and moves it aside before saving.");
         }
-        return read;
+        return data;
     }
+
+    static void Apply(SettingsData store, string key, object? value)
+    {
+        store.Ints.Remove(key);
+        store.Floats.Remove(key);
+        if (value is int i) store.Ints[key] = i;
+        else if (value is float f) store.Floats[key] = f;
+    }
+
+    static void SayCorrupt(string file, string problem, string aside) =>
+        Say($"Settings file {file} is corrupt ({problem}); it is kept as {aside} and the game starts with empty settings.");
+
+    static void SayUnreadable(string file, string problem) =>
+        Say($"Settings file {file} cannot be read ({problem}); it is left alone and settings are kept in memory only.");
 
     static void Say(string text)
     {
         text = text.ReplaceLineEndings(" ");
+        if (!said.Add(text)) return;
         Console.Error.WriteLine(text);
         Notice?.Invoke(text);
     }

@@ -23,9 +23,12 @@ public sealed class AudioManager : SceneService<AudioManager>
 
     protected override void OnStart()
     {
-        if (SettingsStore.HasKey(VolumeKey)) AudioSystem.MasterVolume = SettingsStore.GetFloat(VolumeKey);
+        if (TryStoredVolume(out float volume)) AudioSystem.MasterVolume = volume;
         else SettingsStore.SetFloat(VolumeKey, AudioSystem.MasterVolume);
     }
+
+    /// <summary>The stored master volume, when there is one on the master-volume scale (0 silent, 1 full); any other value counts as absent.</summary>
+    public static bool TryStoredVolume(out float volume) => SettingsStore.TryGetFloat(VolumeKey, 0f, 1f, out volume);
 
     public void Play(AudioSource source, AudioClip clip) => Play(source, clip, true);
 

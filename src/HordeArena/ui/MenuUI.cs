@@ -118,7 +118,7 @@ public sealed class MenuUI : Behaviour
     void LoadOptions()
     {
         if (volumeSlider is null) return;
-        float volume = SettingsStore.HasKey(AudioManager.VolumeKey) ? SettingsStore.GetFloat(AudioManager.VolumeKey) : AudioSystem.MasterVolume;
+        float volume = AudioManager.TryStoredVolume(out float stored) ? stored : AudioSystem.MasterVolume;
         volumeSlider.SetValueWithoutNotify(volume);
     }
 

@@ -46,7 +46,7 @@ public sealed class SettingsKillTests : IDisposable
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "HordeArena.SettingsWriter.dll"), file },
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "HordeArena.SettingsWriter.dll"), "replace", file },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };

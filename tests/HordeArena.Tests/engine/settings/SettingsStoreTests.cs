@@ -8,6 +8,7 @@ public sealed class SettingsStoreTests : IDisposable
     readonly TemporaryFolder folder = new();
     readonly List<string> notices = new();
     readonly Action<FileStream, byte[]> realWrite = SettingsFile.writeBytes;
+    readonly Func<string, FileRead> realRead = SettingsFile.readBytes;
     readonly string file;
 
     public SettingsStoreTests()
@@ -108,39 +109,153 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("{\"ints\": null}")]
     [InlineData("{\"ints\": {\"LevelCompleted_Arena1\": 1}, \"progress\": 3}")]
     [InlineData("[1, 2]")]
-    public void An_unreadable_file_is_kept_aside_and_the_game_starts_empty_saying_so_once(string contents)
+    [InlineData("\"\xff\"")]
+    public void A_corrupt_file_is_kept_aside_and_the_game_starts_empty_saying_so_once(string contents)
     {
-        byte[] bad = Encoding.UTF8.GetBytes(contents);
+        byte[] bad = Encoding.Latin1.GetBytes(contents);
         File.WriteAllBytes(file, bad);
 
         Assert.False(SettingsStore.HasKey("LevelCompleted_Arena1"));
         Assert.Equal(0, SettingsStore.GetInt("LevelCompleted_Arena1"));
-        Assert.Equal(bad, File.ReadAllBytes(file + ".corrupt"));
-        Assert.Contains(file + ".corrupt", Assert.Single(notices));
+        Assert.Equal(bad, File.ReadAllBytes(file + ".corrupt-1"));
+        Assert.Contains(file + ".corrupt-1", Assert.Single(notices));
 
         SettingsStore.SetInt("LevelCompleted_Arena2", 1);
         SettingsStore.Reload();
         Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena2"));
-        Assert.Equal(bad, File.ReadAllBytes(file + ".corrupt"));
+        Assert.Equal(bad, File.ReadAllBytes(file + ".corrupt-1"));
         Assert.Single(notices);
     }
 
     [Fact]
-    public void An_unreadable_file_that_cannot_be_moved_aside_is_moved_before_anything_is_written_over_it()
+    public void Every_corrupt_file_keeps_its_own_copy_and_the_newest_five_are_kept()
+    {
+        for (int i = 1; i <= 7; i++)
+        {
+            File.WriteAllText(file, "torn " + i);
+            SettingsStore.Reload();
+            SettingsStore.SetInt("Run", i);
+        }
+
+        string[] kept = Directory.GetFiles(folder.Path, "settings.json.corrupt-*").Select(Path.GetFileName).Order().ToArray()!;
+        Assert.Equal(["settings.json.corrupt-3", "settings.json.corrupt-4", "settings.json.corrupt-5", "settings.json.corrupt-6", "settings.json.corrupt-7"], kept);
+        for (int i = 3; i <= 7; i++) Assert.Equal("torn " + i, File.ReadAllText(file + ".corrupt-" + i));
+    }
+
+    [Fact]
+    public void A_corrupt_file_that_cannot_be_moved_aside_is_moved_before_anything_is_written_over_it()
     {
         byte[] bad = Encoding.UTF8.GetBytes("{ torn");
         File.WriteAllBytes(file, bad);
         // A non-empty folder where the backup should go makes the move fail.
-        Directory.CreateDirectory(folder["settings.json.corrupt/in-the-way"]);
+        Directory.CreateDirectory(folder["settings.json.corrupt-1/in-the-way"]);
 
         SettingsStore.SetInt("LevelCompleted_Arena1", 1);
         Assert.Equal(bad, File.ReadAllBytes(file));
 
-        Directory.Delete(file + ".corrupt", recursive: true);
+        Directory.Delete(file + ".corrupt-1", recursive: true);
         SettingsStore.Save();
-        Assert.Equal(bad, File.ReadAllBytes(file + ".corrupt"));
+        Assert.Equal(bad, File.ReadAllBytes(file + ".corrupt-1"));
         SettingsStore.Reload();
         Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena1"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_left_alone_and_the_game_runs_on_memory_saying_so_once()
+    {
+        byte[] progress = Encoding.UTF8.GetBytes("{\"ints\": {\"LevelCompleted_Arena1\": 1}}");
+        File.WriteAllBytes(file, progress);
+        // As if the player had no permission to read it (which root, running CI, always has).
+        SettingsFile.readBytes = static path => new FileRead(FileReadStatus.Unreadable, [], "Permission denied");
+        try
+        {
+            Assert.Equal(0, SettingsStore.GetInt("LevelCompleted_Arena1"));
+            SettingsStore.SetInt("LevelCompleted_Arena2", 1);
+            SettingsStore.Save();
+
+            Assert.Equal(progress, File.ReadAllBytes(file));
+            Assert.Empty(Directory.GetFiles(folder.Path, "*corrupt*"));
+            Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena2"));
+            Assert.Contains("Permission denied", Assert.Single(notices));
+        }
+        finally
+        {
+            SettingsFile.readBytes = realRead;
+        }
+
+        // Readable again: the change joins the progress already there.
+        SettingsStore.Save();
+        SettingsStore.Reload();
+        Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena1"));
+        Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena2"));
+    }
+
+    [Theory]
+    [InlineData("a folder", "folder")]
+    [InlineData("a folder", "root")]
+    [InlineData("a named pipe", "pipe")]
+    [InlineData("a device", "endless device")]
+    public void A_path_that_is_not_a_regular_file_is_refused_saying_what_it_is_and_never_replaced(string what, string kind)
+    {
+        string path = kind switch
+        {
+            "folder" => Directory.CreateDirectory(folder["settings.json"]).FullName,
+            "root" => "/",
+            "pipe" => file,
+            _ => file,
+        };
+        if (kind == "pipe") System.Diagnostics.Process.Start("mkfifo", [file]).WaitForExit();
+        if (kind == "endless device") File.CreateSymbolicLink(file, "/dev/zero");
+        SettingsStore.UsePath(path);
+
+        SettingsStore.SetInt("LevelCompleted_Arena1", 1);
+        SettingsStore.Save();
+
+        Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena1"));
+        string notice = Assert.Single(notices);
+        Assert.Contains(what, notice);
+        Assert.Equal(kind switch { "pipe" => FileKind.Pipe, "endless device" => FileKind.Device, _ => FileKind.Directory }, FileKinds.Of(path));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*corrupt*"));
+    }
+
+    [Fact]
+    public void A_file_that_is_a_link_is_written_through_the_link()
+    {
+        string real = Directory.CreateDirectory(folder["dotfiles"]).FullName + "/horde.json";
+        File.CreateSymbolicLink(file, real);
+
+        SettingsStore.SetInt("LevelCompleted_Arena1", 1);
+        SettingsStore.SetFloat("Volume", 0.5f);
+
+        Assert.Equal(real, new FileInfo(file).LinkTarget);
+        SettingsStore.UsePath(real);
+        Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena1"));
+        Assert.Equal(0.5f, SettingsStore.GetFloat("Volume"));
+        Assert.Empty(notices);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_accepted()
+    {
+        File.WriteAllBytes(file, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"ints\": {\"LevelCompleted_Arena1\": 1}}")]);
+        Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena1"));
+        Assert.Empty(notices);
+    }
+
+    [Theory]
+    [InlineData(0.25f, true)]
+    [InlineData(float.NaN, false)]
+    [InlineData(float.PositiveInfinity, false)]
+    [InlineData(1.5f, false)]
+    [InlineData(-0.1f, false)]
+    public void A_float_outside_its_range_reads_as_absent_and_is_said_once(float stored, bool inRange)
+    {
+        SettingsStore.SetFloat("Volume", stored);
+
+        Assert.Equal(inRange, SettingsStore.TryGetFloat("Volume", 0f, 1f, out float read));
+        Assert.Equal(inRange, SettingsStore.TryGetFloat("Volume", 0f, 1f, out _));
+        Assert.Equal(inRange ? stored : 0f, read);
+        Assert.Equal(inRange ? 0 : 1, notices.Count);
     }
 
     public enum Fault { FolderCannotBeCreated, DiskFull }

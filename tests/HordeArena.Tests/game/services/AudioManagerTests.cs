@@ -72,4 +72,18 @@ public sealed class AudioManagerTests : FreshSettingsTest
         Assert.Equal(0.4f, AudioSystem.MasterVolume);
         Assert.Equal(0.4f, SettingsStore.GetFloat(AudioManager.VolumeKey));
     }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(1e9f)]
+    [InlineData(-0.5f)]
+    public void A_stored_volume_off_the_scale_is_treated_as_absent_and_replaced_by_the_current_one(float stored)
+    {
+        SettingsStore.SetFloat(AudioManager.VolumeKey, stored);
+        AudioSystem.MasterVolume = 0.6f;
+        StartScene("Arena1");
+        Assert.Equal(0.6f, AudioSystem.MasterVolume);
+        Assert.Equal(0.6f, SettingsStore.GetFloat(AudioManager.VolumeKey));
+    }
 }
