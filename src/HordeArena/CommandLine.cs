@@ -9,7 +9,7 @@ public sealed class CommandLine
     public const string Usage =
         "usage: HordeArena [--scene NAME] [--headless] [--frames N | --seconds S] [--dt SECONDS] [--autoplay]\n" +
         "                  [--enemies N] [--screenshot FILE] [--report] [--touch] [--fullscreen]\n" +
-        "                  [--size WIDTHxHEIGHT]";
+        "                  [--size WIDTHxHEIGHT] [--version]";
 
     /// <summary>
     /// The frame times --dt takes. Shorter frames make a run of game time take for ever; longer ones than the
@@ -31,6 +31,9 @@ public sealed class CommandLine
     public bool Report { get; private set; }
     public bool Touch { get; private set; }
     public bool Fullscreen { get; private set; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; private set; }
 
     /// <summary>The window's size in pixels at start.</summary>
     public int WindowWidth { get; private set; } = 1280;
@@ -61,6 +64,7 @@ public sealed class CommandLine
                 case "--report": o.Report = true; break;
                 case "--touch": o.Touch = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--version": o.Version = true; break;
                 case "--frames":
                     if (!long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out long frames) || frames < 1)
                     { error = "--frames needs a whole number of at least 1"; return null; }

@@ -20,6 +20,11 @@ public static class Program
     {
         CommandLine? options = CommandLine.Parse(args, out string? error);
         if (options is null) return BadCommandLine(error!);
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Line);
+            return ExitCode.Success;
+        }
 
         GameContent content = GameContent.Load(contentRoot);
         GameScenes.Register(content, options);

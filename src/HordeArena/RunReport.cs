@@ -14,6 +14,7 @@ public static class RunReport
         Player? player = Player.inst;
         var report = new Dictionary<string, object?>
         {
+            ["version"] = GameVersion.Number,
             ["scene"] = SceneManager.Current.Name,
             ["result"] = ResultText(LevelOutcome.Result),
             ["endSeconds"] = LevelOutcome.EndSeconds is double end ? Math.Round(end, 3) : null,

@@ -71,6 +71,10 @@ public static class MenuBuilder
         Button(options, "BackButton", "Back", QuietButton, new Vector2(0f, 290f), menu.OnBackButton).FocusFirst = true;
         canvas.GameObject.AddComponent<MenuBackKey>().menu = menu;
 
+        // Which build is running, for a player's bug report.
+        UiText version = UiFactory.CreateText("Version", root, GameVersion.Line, 28f, new Color(1f, 1f, 1f, 0.6f), TextAlignment.MiddleRight);
+        version.GetComponent<UiRect>()!.PlaceAt(Anchors.BottomRight, new Vector2(-24f, -16f), new Vector2(500f, 40f));
+
         menu.SetScreen(menu.menuScreen);
         return menu;
     }
