@@ -42,7 +42,7 @@ public static class Program
             }
             else
             {
-                var host = new WindowHost(options.WindowWidth, options.WindowHeight, fullscreen: options.Fullscreen);
+                var host = new WindowHost(options.WindowWidth, options.WindowHeight, fullscreen: options.Fullscreen, icon: GameIcon.Paint());
                 host.Run(options.Frames, options.Seconds, options.Screenshot, () => SceneManager.LoadNow(scene));
             }
         }

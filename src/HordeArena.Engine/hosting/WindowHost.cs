@@ -11,13 +11,15 @@ public sealed class WindowHost
     readonly int height;
     readonly string title;
     readonly bool fullscreen;
+    readonly WindowIcon? icon;
 
-    public WindowHost(int width = 1280, int height = 720, string title = "Horde Arena", bool fullscreen = false)
+    public WindowHost(int width = 1280, int height = 720, string title = "Horde Arena", bool fullscreen = false, WindowIcon? icon = null)
     {
         this.width = width;
         this.height = height;
         this.title = title;
         this.fullscreen = fullscreen;
+        this.icon = icon;
     }
 
     /// <summary>
@@ -47,6 +49,7 @@ public sealed class WindowHost
     {
         if (screenshotPath is not null) screenshotPath = ScreenshotFile.Check(screenshotPath);
         Display.Open(width, height, title, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        icon?.ApplyToWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
         Input.Source = new RaylibInput();
         Screen.Window = true;
