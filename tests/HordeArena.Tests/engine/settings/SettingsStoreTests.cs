@@ -85,20 +85,28 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/games/s.json", "/xdg", "/games/s.json")]
-    [InlineData(null, "/xdg", "/xdg/horde-arena/settings.json")]
-    [InlineData(null, null, "/home/p/.config/horde-arena/settings.json")]
-    [InlineData("", "", "/home/p/.config/horde-arena/settings.json")]
-    [InlineData(null, "relative/config", "/home/p/.config/horde-arena/settings.json")]
-    public void The_file_is_the_override_else_under_the_config_home_else_under_dot_config(
-        string? overridePath, string? configHome, string expected)
+    [InlineData("Xdg", "/games/s.json", "/xdg", "/games/s.json")]
+    [InlineData("Xdg", null, "/xdg", "/xdg/horde-arena/settings.json")]
+    [InlineData("Xdg", null, null, "/home/p/.config/horde-arena/settings.json")]
+    [InlineData("Xdg", "", "", "/home/p/.config/horde-arena/settings.json")]
+    [InlineData("Xdg", null, "relative/config", "/home/p/.config/horde-arena/settings.json")]
+    [InlineData("Windows", null, "/roaming", "/roaming/Horde Arena/settings.json")]
+    [InlineData("Windows", null, null, "/home/p/AppData/Roaming/Horde Arena/settings.json")]
+    [InlineData("Windows", "/games/s.json", "/roaming", "/games/s.json")]
+    [InlineData("MacOS", null, "/ignored", "/home/p/Library/Application Support/Horde Arena/settings.json")]
+    [InlineData("MacOS", "/games/s.json", null, "/games/s.json")]
+    public void The_file_is_the_override_else_in_the_systems_own_place_for_settings(
+        string system, string? overridePath, string? systemFolder, string expected)
     {
+        var convention = Enum.Parse<SettingsLocation.Convention>(system);
+        // The system's folder variable: XDG_CONFIG_HOME on Unix desktops, APPDATA on Windows; macOS has none.
         var variables = new Dictionary<string, string?>
         {
             [SettingsLocation.OverrideVariable] = overridePath,
-            ["XDG_CONFIG_HOME"] = configHome,
+            [convention == SettingsLocation.Convention.Windows ? "APPDATA" : "XDG_CONFIG_HOME"] = systemFolder,
         };
-        Assert.Equal(expected, SettingsLocation.Resolve(name => variables.GetValueOrDefault(name), "/home/p"));
+        string resolved = SettingsLocation.Resolve(name => variables.GetValueOrDefault(name), "/home/p", convention);
+        Assert.Equal(expected, resolved.Replace('\\', '/'));
     }
 
     [Theory]
