@@ -20,6 +20,7 @@ public sealed class AudioClip
         Length = this.samples.Length / (float)sampleRate;
     }
 
+    /// <summary>The name it is found by.</summary>
     public string Name { get; }
 
     /// <summary>Seconds the clip lasts at pitch 1.</summary>
@@ -34,5 +35,6 @@ public sealed class AudioClip
     /// <summary>The clip's sounds on the audio device, made on its first play there.</summary>
     internal ClipVoices? Voices { get; set; }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -7,6 +7,7 @@ namespace HordeArena.Engine;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class RangeAttribute : Attribute
 {
+    /// <summary>A range from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
     public RangeAttribute(double min, double max)
     {
         Min = min;

@@ -18,6 +18,7 @@ public abstract class Behaviour : Component
     internal readonly int[] tickSlots = { -1, -1, -1 };
     internal int routineCount;
 
+    /// <summary>Looks up which hooks the concrete type overrides, once per type.</summary>
     protected Behaviour() => hooks = BehaviourHooks.Of(GetType());
 
     /// <summary>Whether the behaviour runs; hooks and ticks stop while false.</summary>
@@ -83,11 +84,13 @@ public abstract class Behaviour : Component
         return GameObject.Scene.Lifecycle.Routines.Start(this, routine);
     }
 
+    /// <summary>Stops <paramref name="routine"/> if this behaviour started it; null does nothing.</summary>
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null && routine.Owner == this) routine.Stop();
     }
 
+    /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllRoutines()
     {
         if (IsAlive) GameObject.Scene.Lifecycle.Routines.StopAll(this);
@@ -106,5 +109,6 @@ public abstract class Behaviour : Component
         if (IsAlive) GameObject.Scene.Lifecycle.DelayedCalls.Cancel(this, methodName);
     }
 
+    /// <summary>Whether a delayed call of that name is still pending.</summary>
     public bool IsInvoking(string methodName) => IsAlive && GameObject.Scene.Lifecycle.DelayedCalls.IsPending(this, methodName);
 }

@@ -8,6 +8,7 @@ public abstract class Component
     /// <summary>The scene object this component is attached to.</summary>
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
+    /// <summary>The transform of the object it is on.</summary>
     public Transform Transform => GameObject.Transform;
 
     /// <summary>False once the component or its object has been destroyed.</summary>
@@ -23,5 +24,6 @@ public abstract class Component
     /// <summary>Called once when the owner is destroyed for good.</summary>
     internal virtual void Removed() { }
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 }

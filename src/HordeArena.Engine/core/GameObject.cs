@@ -13,6 +13,7 @@ public sealed class GameObject : IOrderedSlot
     /// <summary>Makes an object in the current scene, active, at the origin.</summary>
     public GameObject(string name = "GameObject") : this(name, SceneManager.Current) { }
 
+    /// <summary>Makes an object in <paramref name="scene"/>, active, at the origin.</summary>
     public GameObject(string name, Scene scene)
     {
         Name = name;
@@ -25,6 +26,7 @@ public sealed class GameObject : IOrderedSlot
     /// <summary>Where it sits among the scene's roots, -1 while it has a parent.</summary>
     int IOrderedSlot.Slot { get; set; } = -1;
 
+    /// <summary>The name it is found by.</summary>
     public string Name { get; set; }
 
     /// <summary>A label game code sorts objects by ("Untagged" unless set).</summary>
@@ -41,8 +43,10 @@ public sealed class GameObject : IOrderedSlot
         }
     }
 
+    /// <summary>Its place in the hierarchy and the world.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The scene it belongs to.</summary>
     public Scene Scene { get; }
 
     /// <summary>False once destroyed; a destroyed object reads as absent.</summary>
@@ -56,11 +60,13 @@ public sealed class GameObject : IOrderedSlot
     /// <summary>True when the object and all its parents are active.</summary>
     public bool ActiveInHierarchy => activeInHierarchy;
 
+    /// <summary>Its components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>True when <paramref name="obj"/> is a live object (not null, not destroyed).</summary>
     public static bool Exists(GameObject? obj) => obj is { IsAlive: true };
 
+    /// <summary>Activates or deactivates the object and, through it, its descendants.</summary>
     public void SetActive(bool active)
     {
         if (activeSelf == active) return;
@@ -68,8 +74,10 @@ public sealed class GameObject : IOrderedSlot
         HierarchyActiveMayHaveChanged();
     }
 
+    /// <summary>Adds a new component of type <typeparamref name="T"/> and returns it.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
+    /// <summary>Adds <paramref name="component"/> and returns it.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
         if (!IsAlive) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
@@ -79,6 +87,7 @@ public sealed class GameObject : IOrderedSlot
         return component;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (Component c in components)
@@ -88,6 +97,7 @@ public sealed class GameObject : IOrderedSlot
         return null;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/>, or false.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         T? found = GetComponent<T>();
@@ -123,6 +133,7 @@ public sealed class GameObject : IOrderedSlot
         for (int i = 0; i < self.ChildCount; i++) self.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/> on this object and its descendants, depth first.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
@@ -194,5 +205,6 @@ public sealed class GameObject : IOrderedSlot
         IsAlive = false;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => IsAlive ? Name : Name + " (destroyed)";
 }

@@ -5,7 +5,10 @@ namespace HordeArena.Engine;
 /// <summary>Vector and rotation helpers with the game's conventions: y up, Euler angles in degrees applied z, then x, then y.</summary>
 public static class Mathx
 {
+    /// <summary>Degrees in a radian.</summary>
     public const float Rad2Deg = 57.29578f;
+
+    /// <summary>Radians in a degree.</summary>
     public const float Deg2Rad = 1f / Rad2Deg;
 
     /// <summary>Equality the way the game compares vectors: squared component differences summing below 1e-10.</summary>
@@ -31,6 +34,7 @@ public static class Mathx
     public static Quaternion FromEuler(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
 
+    /// <summary>Rotation from Euler angles in degrees, as <see cref="FromEuler(Vector3)"/>.</summary>
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
 
     /// <summary>Euler angles in degrees, each in [0, 360), of a rotation built as <see cref="FromEuler(Vector3)"/> does.</summary>
@@ -68,6 +72,7 @@ public static class Mathx
     /// <summary>Rotation that looks along <paramref name="forward"/> with y up (forward maps to local +z).</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
+    /// <summary>Rotation that looks along <paramref name="forward"/> with <paramref name="up"/> as near to local +y as it can be.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
@@ -97,6 +102,7 @@ public static class Mathx
     /// <summary>Rotation that applies <paramref name="first"/> and then <paramref name="then"/>.</summary>
     public static Quaternion Then(this Quaternion first, Quaternion then) => Quaternion.Concatenate(first, then);
 
+    /// <summary>Linear blend from <paramref name="a"/> to <paramref name="b"/>, <paramref name="t"/> clamped to 0..1.</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
     /// <summary>Shortest angle from <paramref name="from"/> to <paramref name="to"/>, in degrees in (-180, 180].</summary>

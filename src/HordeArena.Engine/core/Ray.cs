@@ -5,6 +5,7 @@ namespace HordeArena.Engine;
 /// <summary>A half-line: an origin and a unit direction.</summary>
 public readonly record struct Ray
 {
+    /// <summary>A ray from <paramref name="origin"/> along <paramref name="direction"/>, which is normalised.</summary>
     public Ray(Vector3 origin, Vector3 direction)
     {
         Origin = origin;
@@ -12,6 +13,7 @@ public readonly record struct Ray
         Direction = length > 0f ? direction / length : Vector3.Zero;
     }
 
+    /// <summary>Where the ray starts.</summary>
     public Vector3 Origin { get; }
 
     /// <summary>Unit length, or zero for a ray made from a zero direction.</summary>

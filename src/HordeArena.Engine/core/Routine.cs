@@ -19,11 +19,13 @@ public sealed class Routine
         this.body = body;
     }
 
+    /// <summary>The behaviour that started it.</summary>
     public Behaviour Owner { get; }
 
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool IsFinished { get; internal set; }
 
+    /// <summary>Ends the routine before its next step.</summary>
     public void Stop() => IsFinished = true;
 }
 
@@ -45,14 +47,17 @@ internal enum RoutineWait
 /// <summary>Yield to resume after a number of seconds of scaled game time.</summary>
 public sealed class WaitSeconds
 {
+    /// <summary>Waits <paramref name="seconds"/> of scaled game time.</summary>
     public WaitSeconds(float seconds) => Seconds = seconds;
 
+    /// <summary>How long it waits.</summary>
     public float Seconds { get; }
 }
 
 /// <summary>Yield to resume after the frame has been drawn.</summary>
 public sealed class WaitEndOfFrame
 {
+    /// <summary>The one instance; it holds nothing.</summary>
     public static readonly WaitEndOfFrame Instance = new();
 
     WaitEndOfFrame() { }

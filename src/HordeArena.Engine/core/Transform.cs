@@ -21,29 +21,36 @@ public sealed class Transform : IOrderedSlot
 
     int IOrderedSlot.Slot { get; set; } = -1;
 
+    /// <summary>The object it places.</summary>
     public GameObject GameObject { get; }
 
+    /// <summary>The parent transform, or null at the scene root.</summary>
     public Transform? Parent => parent;
 
+    /// <summary>How many children it has.</summary>
     public int ChildCount => children.Count;
 
+    /// <summary>The child at <paramref name="index"/>, in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 
     /// <summary>The children in order; do not change the hierarchy while walking it.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
         set { localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
         set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
@@ -57,12 +64,14 @@ public sealed class Transform : IOrderedSlot
         set => LocalRotation = Mathx.FromEuler(value);
     }
 
+    /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
         get { Refresh(); return worldPosition; }
         set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in the world.</summary>
     public Quaternion Rotation
     {
         get { Refresh(); return worldRotation; }
@@ -88,10 +97,16 @@ public sealed class Transform : IOrderedSlot
         get { Refresh(); return worldMatrix; }
     }
 
+    /// <summary>Local +z in world space.</summary>
     public Vector3 Forward => Rotation.Rotate(Vector3.UnitZ);
+
+    /// <summary>Local +x in world space.</summary>
     public Vector3 Right => Rotation.Rotate(Vector3.UnitX);
+
+    /// <summary>Local +y in world space.</summary>
     public Vector3 Up => Rotation.Rotate(Vector3.UnitY);
 
+    /// <summary>Sets world position and rotation in one step.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -116,16 +131,20 @@ public sealed class Transform : IOrderedSlot
     /// <summary>Turns the object so its forward points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target) => Rotation = Mathx.LookRotation(target - Position);
 
+    /// <summary>A point in local space, in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>A point in world space, in local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse);
         return Vector3.Transform(world, inverse);
     }
 
+    /// <summary>A direction in local space, rotated into world space (scale ignored).</summary>
     public Vector3 TransformDirection(Vector3 local) => Rotation.Rotate(local);
 
+    /// <summary>A direction in world space, rotated into local space (scale ignored).</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Quaternion.Inverse(Rotation).Rotate(world);
 
     /// <summary>Re-parents the object. With <paramref name="keepWorld"/> the world placement stays as it was.</summary>
@@ -195,6 +214,7 @@ public sealed class Transform : IOrderedSlot
         return null;
     }
 
+    /// <summary>Whether <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (Transform? t = this; t is not null; t = t.parent)

@@ -9,6 +9,7 @@ public enum FileKind
     /// <summary>A plain file with bytes in it: the only kind the game reads or writes.</summary>
     Regular,
 
+    /// <summary>A folder.</summary>
     Directory,
 
     /// <summary>A named pipe: opening it waits for a writer, perhaps for ever.</summary>
@@ -17,6 +18,7 @@ public enum FileKind
     /// <summary>A character or block device, which may never end (/dev/zero).</summary>
     Device,
 
+    /// <summary>A socket.</summary>
     Socket,
 
     /// <summary>A symbolic link whose target does not exist.</summary>

@@ -6,6 +6,7 @@ public enum FileReadStatus
     /// <summary>The bytes are in <see cref="FileRead.Bytes"/>.</summary>
     Read,
 
+    /// <summary>Nothing is at the path.</summary>
     Missing,
 
     /// <summary>The path names something other than a regular file; it was not opened.</summary>
@@ -21,5 +22,6 @@ public enum FileReadStatus
 /// <summary>The outcome of <see cref="GuardedFile.Read"/>: the bytes, or the status and a reason in words.</summary>
 public readonly record struct FileRead(FileReadStatus Status, byte[] Bytes, string Problem)
 {
+    /// <summary>The bytes were read.</summary>
     public bool Succeeded => Status == FileReadStatus.Read;
 }

@@ -15,6 +15,7 @@ public sealed class FrameStats
     long frames;
     readonly long[] phaseTicks = new long[Enum.GetValues<FramePhase>().Length];
 
+    /// <summary>Frames counted since the run began.</summary>
     public long Frames => frames;
 
     /// <summary>Adds main-thread time to a phase of the frame; what comes before the warm-up is dropped.</summary>

@@ -3,6 +3,7 @@ namespace HordeArena.Engine;
 /// <summary>Runs the frame loop with no window and no audio device, at a fixed frame time, with injected input.</summary>
 public sealed class HeadlessHost
 {
+    /// <summary>A host whose every frame lasts <paramref name="frameSeconds"/> of game time.</summary>
     public HeadlessHost(float frameSeconds = 1f / 60f)
     {
         FrameSeconds = frameSeconds;

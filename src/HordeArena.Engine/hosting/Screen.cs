@@ -9,8 +9,10 @@ public static class Screen
 
     internal static bool Window;
 
+    /// <summary>Width of the drawing surface in pixels.</summary>
     public static int Width { get; private set; } = HeadlessWidth;
 
+    /// <summary>Height of the drawing surface in pixels.</summary>
     public static int Height { get; private set; } = HeadlessHeight;
 
     /// <summary>True while the window covers the whole monitor (headless: as last toggled).</summary>

@@ -29,6 +29,7 @@ public sealed class InjectedInput : IInputSource
     bool focusedNext = true;
     readonly List<Vector2> touches = new();
 
+    /// <inheritdoc/>
     public void Poll()
     {
         CopyInto(held, heldThisFrame);
@@ -76,6 +77,7 @@ public sealed class InjectedInput : IInputSource
         releaseAfterFrame.Add(key);
     }
 
+    /// <summary>Holds a mouse button down from the next frame.</summary>
     public void PressMouse(MouseButton button = MouseButton.Left)
     {
         if (buttonsHeld[(int)button]) return;
@@ -83,6 +85,7 @@ public sealed class InjectedInput : IInputSource
         buttonsPressedNext[(int)button] = true;
     }
 
+    /// <summary>Lets a mouse button up from the next frame.</summary>
     public void ReleaseMouse(MouseButton button = MouseButton.Left)
     {
         if (!buttonsHeld[(int)button]) return;
@@ -90,6 +93,7 @@ public sealed class InjectedInput : IInputSource
         buttonsReleasedNext[(int)button] = true;
     }
 
+    /// <summary>Puts the pointer at <paramref name="position"/>, in screen pixels.</summary>
     public void MoveMouse(Vector2 position) => MousePosition = position;
 
     /// <summary>Turns the wheel for the next frame.</summary>
@@ -98,19 +102,23 @@ public sealed class InjectedInput : IInputSource
     /// <summary>Gives the window the focus or takes it away, as a window manager does.</summary>
     public void SetWindowFocused(bool focused) => focusedNext = focused;
 
+    /// <summary>Puts touches at <paramref name="points"/>, replacing the ones before.</summary>
     public void SetTouches(params Vector2[] points)
     {
         touches.Clear();
         touches.AddRange(points);
     }
 
+    /// <summary>Sets a pad axis, -1..1.</summary>
     public void SetGamepadAxis(GamepadAxis axis, float value) => padAxes[axis] = value;
 
+    /// <summary>Holds a pad button down from the next frame.</summary>
     public void PressGamepad(GamepadButton button)
     {
         if (padHeld.Add(button)) padPressedNext.Add(button);
     }
 
+    /// <summary>Lets a pad button up from the next frame.</summary>
     public void ReleaseGamepad(GamepadButton button)
     {
         if (padHeld.Remove(button)) padReleasedNext.Add(button);
@@ -127,18 +135,45 @@ public sealed class InjectedInput : IInputSource
         touches.Clear();
     }
 
+    /// <inheritdoc/>
     public bool IsKeyHeld(Key key) => heldThisFrame.Contains(key);
+
+    /// <inheritdoc/>
     public bool WasKeyPressed(Key key) => pressed.Contains(key);
+
+    /// <inheritdoc/>
     public bool IsMouseButtonHeld(MouseButton button) => buttonsHeldThisFrame[(int)button];
+
+    /// <inheritdoc/>
     public bool WasMouseButtonPressed(MouseButton button) => buttonsPressed[(int)button];
+
+    /// <inheritdoc/>
     public bool WasMouseButtonReleased(MouseButton button) => buttonsReleased[(int)button];
+
+    /// <inheritdoc/>
     public Vector2 MousePosition { get; private set; }
+
+    /// <inheritdoc/>
     public float MouseWheel { get; private set; }
+
+    /// <inheritdoc/>
     public bool IsWindowFocused { get; private set; } = true;
+
+    /// <inheritdoc/>
     public int TouchCount => touches.Count;
+
+    /// <inheritdoc/>
     public Vector2 TouchPosition(int index) => touches[index];
+
+    /// <inheritdoc/>
     public float GamepadAxis(GamepadAxis axis) => padAxes.GetValueOrDefault(axis);
+
+    /// <inheritdoc/>
     public bool IsGamepadButtonHeld(GamepadButton button) => padHeld.Contains(button);
+
+    /// <inheritdoc/>
     public bool WasGamepadButtonPressed(GamepadButton button) => padPressed.Contains(button);
+
+    /// <inheritdoc/>
     public bool WasGamepadButtonReleased(GamepadButton button) => padReleased.Contains(button);
 }

@@ -24,6 +24,7 @@ public static class Input
 
     internal static void BeginFrame() => source.Poll();
 
+    /// <summary>The key, or the pad button bound to it, is down.</summary>
     public static bool GetKey(Key key) =>
         source.IsKeyHeld(key) || (GamepadBindings.ButtonFor(key) is GamepadButton b && source.IsGamepadButtonHeld(b));
 
@@ -31,12 +32,15 @@ public static class Input
     public static bool GetKeyDown(Key key) =>
         source.WasKeyPressed(key) || (GamepadBindings.ButtonFor(key) is GamepadButton b && source.WasGamepadButtonPressed(b));
 
+    /// <summary>The mouse button, or the pad button bound to it, is down.</summary>
     public static bool GetMouseButton(MouseButton button) =>
         source.IsMouseButtonHeld(button) || (GamepadBindings.ButtonFor(button) is GamepadButton b && source.IsGamepadButtonHeld(b));
 
+    /// <summary>The mouse button, or the pad button bound to it, went down in this frame.</summary>
     public static bool GetMouseButtonDown(MouseButton button) =>
         source.WasMouseButtonPressed(button) || (GamepadBindings.ButtonFor(button) is GamepadButton b && source.WasGamepadButtonPressed(b));
 
+    /// <summary>The mouse button, or the pad button bound to it, went up in this frame.</summary>
     public static bool GetMouseButtonUp(MouseButton button) =>
         source.WasMouseButtonReleased(button) || (GamepadBindings.ButtonFor(button) is GamepadButton b && source.WasGamepadButtonReleased(b));
 
@@ -46,14 +50,19 @@ public static class Input
     /// <summary>The game's window has the keyboard focus; a source with no window always has it.</summary>
     public static bool IsWindowFocused => source.IsWindowFocused;
 
+    /// <summary>Number of touch points on the screen.</summary>
     public static int TouchCount => source.TouchCount;
 
+    /// <summary>Where touch <paramref name="index"/> is, in screen pixels.</summary>
     public static Vector2 GetTouchPosition(int index) => source.TouchPosition(index);
 
+    /// <summary>A pad axis in -1..1, dead zone not removed.</summary>
     public static float GetGamepadAxis(GamepadAxis axis) => source.GamepadAxis(axis);
 
+    /// <summary>The pad button is down.</summary>
     public static bool GetGamepadButton(GamepadButton button) => source.IsGamepadButtonHeld(button);
 
+    /// <summary>The pad button went down in this frame.</summary>
     public static bool GetGamepadButtonDown(GamepadButton button) => source.WasGamepadButtonPressed(button);
 
     /// <summary>The pad's right stick, dead zone removed: x to the right, y up the screen, length at most 1.</summary>

@@ -12,8 +12,10 @@ public static class VirtualInput
     // The frame a press made now counts for: the one whose frame ticks come next, so every reader sees it once.
     static long pressFrame = 1;
 
+    /// <summary>An on-screen control sets a named axis, clamped to -1..1.</summary>
     public static void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
 
+    /// <summary>The named axis: the on-screen value when not 0, else the real one.</summary>
     public static float GetAxis(string name)
     {
         float v = axes.GetValueOrDefault(name);
@@ -29,10 +31,13 @@ public static class VirtualInput
         if (buttonsHeld.Add(name)) buttonDownFrame[name] = pressFrame;
     }
 
+    /// <summary>An on-screen control let the button go.</summary>
     public static void ReleaseButton(string name) => buttonsHeld.Remove(name);
 
+    /// <summary>The named button is held, on screen or for real.</summary>
     public static bool GetButton(string name) => buttonsHeld.Contains(name) || Input.GetButton(name);
 
+    /// <summary>The named button went down in this frame, on screen or for real.</summary>
     public static bool GetButtonDown(string name) =>
         (buttonDownFrame.TryGetValue(name, out long f) && f == Time.FrameCount) || Input.GetButtonDown(name);
 

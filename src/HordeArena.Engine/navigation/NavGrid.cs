@@ -34,6 +34,7 @@ public sealed class NavGrid
     /// <summary>Cells along z.</summary>
     public int Depth { get; }
 
+    /// <summary>Side of a cell in world units.</summary>
     public float CellSize => Settings.CellSize;
 
     internal int CellCount => walkable.Length;

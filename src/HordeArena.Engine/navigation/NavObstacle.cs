@@ -23,6 +23,7 @@ public readonly struct NavObstacle
         Rotation = rotation;
     }
 
+    /// <summary>Box or cylinder.</summary>
     public NavObstacleShape Shape { get; }
 
     /// <summary>World centre.</summary>

@@ -11,6 +11,7 @@ public sealed class Collision
     /// <summary>The other side's collider.</summary>
     public Collider Collider { get; internal set; } = null!;
 
+    /// <summary>The object of the other collider.</summary>
     public GameObject GameObject => Collider.GameObject;
 
     /// <summary>The other side's rigid body, or null when it is static scenery.</summary>

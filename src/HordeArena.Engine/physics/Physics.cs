@@ -5,6 +5,7 @@ namespace HordeArena.Engine;
 /// <summary>Global physics settings, and queries against the current scene's <see cref="PhysicsWorld"/>.</summary>
 public static class Physics
 {
+    /// <summary>Earth gravity, straight down.</summary>
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     /// <summary>Acceleration of every body that uses gravity, in every scene; a change outlives the scene that made it.</summary>

@@ -39,6 +39,7 @@ public sealed class PhysicsWorld
         shapes = new ShapeAttachment(this);
     }
 
+    /// <summary>The scene the world simulates.</summary>
     public Scene Scene { get; }
 
     /// <summary>The nearest volume on a ray of at most <paramref name="maxDistance"/>; see <see cref="Physics.Raycast"/>.</summary>

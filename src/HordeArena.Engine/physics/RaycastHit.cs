@@ -28,6 +28,7 @@ public readonly struct RaycastHit
     /// <summary>The scene object of the volume.</summary>
     public GameObject GameObject => Collider.GameObject;
 
+    /// <summary>The transform of the collider hit.</summary>
     public Transform Transform => Collider.Transform;
 
     /// <summary>The rigid body the volume moves with, or null for static scenery.</summary>

@@ -156,6 +156,7 @@ public sealed class RigidBody : Component
     /// <summary>Lets the body rest until something touches or moves it.</summary>
     public void Sleep() => body?.SetActivationState(false);
 
+    /// <summary>Wakes the body so the step moves it again.</summary>
     public void WakeUp() => body?.SetActivationState(true);
 
     /// <summary>Pushes the body through its centre of mass. Does nothing while kinematic or inactive.</summary>

@@ -11,8 +11,10 @@ public sealed class LineRenderer : RenderComponent
     Vector3 point0;
     Vector3 point1 = Vector3.UnitZ;
 
+    /// <summary>Colour at point 0.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at point 1.</summary>
     public Color EndColor { get; set; } = Color.White;
 
     /// <summary>Width of the band in world units.</summary>
@@ -32,6 +34,7 @@ public sealed class LineRenderer : RenderComponent
         else throw new ArgumentOutOfRangeException(nameof(index), index, "A line has points 0 and 1.");
     }
 
+    /// <summary>Point <paramref name="index"/> (0 or 1): in world space, or in the object's local space when <see cref="UseWorldSpace"/> is false.</summary>
     public Vector3 GetPosition(int index) => index switch
     {
         0 => point0,

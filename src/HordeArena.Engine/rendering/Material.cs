@@ -6,8 +6,10 @@ namespace HordeArena.Engine;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>A material of <paramref name="color"/>.</summary>
     public Material(Color color) => Color = color;
 
+    /// <summary>A copy of <paramref name="source"/>.</summary>
     public Material(Material source)
     {
         Name = source.Name;
@@ -15,6 +17,7 @@ public sealed class Material
         Emission = source.Emission;
     }
 
+    /// <summary>A name for messages and debugging.</summary>
     public string Name { get; set; } = "Material";
 
     /// <summary>Base colour, lit by the scene's light.</summary>
@@ -26,5 +29,6 @@ public sealed class Material
     /// <summary>True when the material draws see-through.</summary>
     public bool IsTransparent => Color.A < 0.999f;
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -11,14 +11,17 @@ public sealed class MeshRenderer : RenderComponent
     Material sharedMaterial = DefaultMaterial;
     bool ownsMaterial;
 
+    /// <summary>A white box.</summary>
     public MeshRenderer() { }
 
+    /// <summary>Draws <paramref name="mesh"/> with <paramref name="material"/>.</summary>
     public MeshRenderer(PrimitiveMesh mesh, Material material)
     {
         Mesh = mesh;
         sharedMaterial = material;
     }
 
+    /// <summary>The primitive it draws.</summary>
     public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Box;
 
     /// <summary>

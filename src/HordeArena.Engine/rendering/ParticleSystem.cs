@@ -109,18 +109,21 @@ public sealed class ParticleSystem : Behaviour, ISlotted
         ParticleCount = 0;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled()
     {
         SetRegistered(true);
         if (PlayOnEnable) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled()
     {
         Clear();
         SetRegistered(false);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnFrameTick() => Advance(Time.DeltaTime);
 
     internal void Advance(float dt)

@@ -7,6 +7,7 @@ public sealed class RenderWorld
 
     internal RenderWorld(Scene scene) => Scene = scene;
 
+    /// <summary>The scene it draws.</summary>
     public Scene Scene { get; }
 
     /// <summary>The first camera that became active and is still active, or null.</summary>

@@ -9,6 +9,7 @@ public static class Application
     /// <summary>Set by <see cref="Quit"/>; the host stops after the current frame.</summary>
     public static bool QuitRequested => quitRequested;
 
+    /// <summary>Asks the host to close after this frame.</summary>
     public static void Quit() => quitRequested = true;
 
     internal static void Reset() => quitRequested = false;

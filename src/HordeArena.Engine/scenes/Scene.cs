@@ -14,13 +14,16 @@ public sealed class Scene
         Rendering = new RenderWorld(this);
     }
 
+    /// <summary>The name it was registered under.</summary>
     public string Name { get; }
 
     /// <summary>Position in the scene list, or -1 for a scene that is not in it.</summary>
     public int BuildIndex { get; }
 
+    /// <summary>Its rigid-body world.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>Its interface.</summary>
     public UiSystem Ui { get; }
 
     /// <summary>The scene's path queries; they find no path until a grid is baked into it.</summary>

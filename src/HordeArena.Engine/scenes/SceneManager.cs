@@ -15,8 +15,10 @@ public static class SceneManager
     /// <summary>Raised after a scene has been built, before its first frame.</summary>
     public static event Action<Scene>? SceneLoaded;
 
+    /// <summary>Scenes in the list.</summary>
     public static int SceneCount => entries.Count;
 
+    /// <summary>The name of the scene at <paramref name="index"/>.</summary>
     public static string SceneName(int index) => entries[index].Name;
 
     /// <summary>Adds a scene to the end of the list, built by <paramref name="build"/> whenever it loads.</summary>
@@ -26,6 +28,7 @@ public static class SceneManager
         entries.Add(new Entry(name, build));
     }
 
+    /// <summary>Where the named scene is in the list, or -1.</summary>
     public static int IndexOf(string name)
     {
         for (int i = 0; i < entries.Count; i++)
@@ -50,6 +53,7 @@ public static class SceneManager
         pendingLoad = index;
     }
 
+    /// <summary>A load waits for the end of the frame.</summary>
     public static bool HasPendingLoad => pendingLoad.HasValue;
 
     /// <summary>Loads the scene at once, outside the frame loop (start-up and tests).</summary>

@@ -10,6 +10,7 @@ public sealed class Template
 {
     readonly Action<GameObject> build;
 
+    /// <summary>A template named <paramref name="name"/> that <paramref name="build"/> fills in.</summary>
     public Template(string name, Action<GameObject> build, bool active = true)
     {
         Name = name;
@@ -17,13 +18,16 @@ public sealed class Template
         Active = active;
     }
 
+    /// <summary>The name every clone carries.</summary>
     public string Name { get; }
 
     /// <summary>Whether clones start active.</summary>
     public bool Active { get; }
 
+    /// <summary>A clone at the origin, unrotated, at the scene root.</summary>
     public GameObject Clone() => Clone(Vector3.Zero, Quaternion.Identity);
 
+    /// <summary>A clone at the world <paramref name="position"/> and <paramref name="rotation"/>, under <paramref name="parent"/> when given.</summary>
     public GameObject Clone(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         Scene scene = SceneManager.Current;
@@ -43,5 +47,6 @@ public sealed class Template
         }
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -5,12 +5,16 @@ namespace HordeArena.Engine;
 /// <summary>An axis-aligned rectangle: top-left corner and size, y growing downward like the screen.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The top left corner.</summary>
     public Vector2 Min => new(X, Y);
 
+    /// <summary>The bottom right corner.</summary>
     public Vector2 Max => new(X + Width, Y + Height);
 
+    /// <summary>Width and height.</summary>
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>The middle point.</summary>
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
     /// <summary>The rectangle spanning two corners given in any order.</summary>

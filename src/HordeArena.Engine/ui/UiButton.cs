@@ -50,12 +50,16 @@ public sealed class UiButton : Component, IPointerEnterHandler, IPointerExitHand
     /// <summary>True while the pad's focus is on the button.</summary>
     public bool IsFocused => focused;
 
+    /// <summary>Tint at rest.</summary>
     public Color NormalTint { get; set; } = Color.White;
 
+    /// <summary>Tint under the pointer or with the focus.</summary>
     public Color HighlightedTint { get; set; } = new(0.9f, 0.9f, 0.9f);
 
+    /// <summary>Tint while pressed.</summary>
     public Color PressedTint { get; set; } = new(0.72f, 0.72f, 0.72f);
 
+    /// <summary>Tint while not interactable.</summary>
     public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.5f);
 
     void IPointerEnterHandler.OnPointerEnter(PointerEvent e) => Count(ref hovers, 1);

@@ -8,12 +8,16 @@ public sealed class UiEvent
 {
     Action[] listeners = [];
 
+    /// <summary>How many listeners it calls.</summary>
     public int ListenerCount => listeners.Length;
 
+    /// <summary>Adds a listener, called after those before it.</summary>
     public void AddListener(Action listener) => ListenerArray.Add(ref listeners, listener);
 
+    /// <summary>Removes the first copy of a listener.</summary>
     public void RemoveListener(Action listener) => ListenerArray.Remove(ref listeners, listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners = [];
 
     /// <summary>Calls every listener in the order they were added.</summary>
@@ -29,12 +33,16 @@ public sealed class UiEvent<T>
 {
     Action<T>[] listeners = [];
 
+    /// <summary>How many listeners it calls.</summary>
     public int ListenerCount => listeners.Length;
 
+    /// <summary>Adds a listener, called after those before it.</summary>
     public void AddListener(Action<T> listener) => ListenerArray.Add(ref listeners, listener);
 
+    /// <summary>Removes the first copy of a listener.</summary>
     public void RemoveListener(Action<T> listener) => ListenerArray.Remove(ref listeners, listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners = [];
 
     /// <summary>Calls every listener with <paramref name="value"/>, in the order they were added.</summary>

@@ -21,6 +21,7 @@ public static class UiFactory
         return obj.AddComponent<UiRect>();
     }
 
+    /// <summary>An image element of <paramref name="color"/> under <paramref name="parent"/>.</summary>
     public static UiImage CreateImage(string name, Transform parent, Color color, UiShape shape = UiShape.Rectangle)
     {
         UiImage image = CreateRect(name, parent).GameObject.AddComponent<UiImage>();
@@ -29,6 +30,7 @@ public static class UiFactory
         return image;
     }
 
+    /// <summary>A text element under <paramref name="parent"/>.</summary>
     public static UiText CreateText(string name, Transform parent, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         UiText label = CreateRect(name, parent).GameObject.AddComponent<UiText>();

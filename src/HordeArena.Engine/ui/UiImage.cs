@@ -9,11 +9,13 @@ public sealed class UiImage : UiGraphic
     FillMethod fillMethod;
     float fillAmount = 1f;
 
+    /// <summary>Images catch the pointer unless told otherwise.</summary>
     public UiImage() : base(raycastTarget: true) { }
 
     /// <summary>The picture stretched over the rectangle, tinted by the colour; none draws the colour alone.</summary>
     public Picture? Picture { get; set; }
 
+    /// <summary>The shape it fills.</summary>
     public UiShape Shape { get; set; } = UiShape.Rectangle;
 
     /// <summary>Corner radius of <see cref="UiShape.RoundedRectangle"/>, in reference pixels.</summary>

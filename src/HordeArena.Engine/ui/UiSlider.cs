@@ -26,12 +26,14 @@ public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler, INa
     /// <summary>False: the pointer does not move the slider.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The value at the left end.</summary>
     public float MinValue
     {
         get => minValue;
         set { minValue = value; Reclamp(); }
     }
 
+    /// <summary>The value at the right end.</summary>
     public float MaxValue
     {
         get => maxValue;

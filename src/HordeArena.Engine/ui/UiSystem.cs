@@ -31,6 +31,7 @@ public sealed class UiSystem
         Navigation = new UiNavigation(this);
     }
 
+    /// <summary>The scene whose interface it is.</summary>
     public Scene Scene { get; }
 
     /// <summary>The pad's focus on the buttons.</summary>

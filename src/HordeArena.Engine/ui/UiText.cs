@@ -14,6 +14,7 @@ public sealed class UiText : UiGraphic
     /// <summary>Labels let the pointer through unless told otherwise.</summary>
     public UiText() : base(raycastTarget: false) { }
 
+    /// <summary>The text shown; null shows nothing.</summary>
     public string Text
     {
         get => text;
@@ -23,6 +24,7 @@ public sealed class UiText : UiGraphic
     /// <summary>Font size in reference pixels (the height of a line of the font).</summary>
     public float FontSize { get; set; } = 36f;
 
+    /// <summary>Where the text sits in the rectangle.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
     /// <summary>Breaks lines at spaces to keep them within the rectangle's width.</summary>

@@ -22,9 +22,11 @@ public sealed class VectorIcon
         return this;
     }
 
+    /// <summary>Adds an axis-aligned rectangle.</summary>
     public VectorIcon AddRectangle(float x, float y, float width, float height) =>
         AddPolygon(new(x, y), new(x + width, y), new(x + width, y + height), new(x, y + height));
 
+    /// <summary>Adds a circle as a polygon of <paramref name="segments"/> sides (at least three).</summary>
     public VectorIcon AddCircle(Vector2 centre, float radius, int segments = 32)
     {
         var corners = new Vector2[Math.Max(segments, 3)];

@@ -75,15 +75,21 @@ public sealed class Animator : Behaviour
         return i >= 0 && values[i];
     }
 
+    /// <summary>Whether the current state is <paramref name="name"/>.</summary>
     public bool IsInState(string name) => state == name;
 
     // The parts are found when the animator is created, so a pooled character made inactive at once has paid
     // for its rig before its first use.
+
+    /// <inheritdoc/>
     protected internal override void OnCreated() => PrepareRig();
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => Restart();
 
     // The parts are posed with every other animator's once the late ticks are done.
+
+    /// <inheritdoc/>
     protected internal override void OnLateFrameTick()
     {
         if (MoveOn(Time.DeltaTime)) GameObject.Scene.Animations.Queue(this);

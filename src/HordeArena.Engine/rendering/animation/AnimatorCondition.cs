@@ -16,7 +16,12 @@ public readonly record struct AnimatorCondition(string Parameter, AnimatorCondit
 /// <summary>What an <see cref="AnimatorCondition"/> asks of its parameter.</summary>
 public enum AnimatorConditionKind
 {
+    /// <summary>The bool parameter is true.</summary>
     True,
+
+    /// <summary>The bool parameter is false.</summary>
     False,
+
+    /// <summary>The trigger is set.</summary>
     Trigger,
 }

@@ -17,21 +17,28 @@ public sealed class AnimatorController
     readonly List<AnimatorTransition> anyTransitions = new();
     readonly Dictionary<string, List<AnimatorTransition>> transitionsFrom = new(StringComparer.Ordinal);
 
+    /// <summary>An empty controller; add parameters, states and transitions.</summary>
     public AnimatorController(string name) => Name = name;
 
+    /// <summary>A name for messages.</summary>
     public string Name { get; }
 
     /// <summary>The state an animator starts in.</summary>
     public string DefaultState => stateOrder.Count > 0 ? stateOrder[0] : throw new InvalidOperationException($"Controller '{Name}' has no states.");
 
+    /// <summary>State names in the order added; the first is the default.</summary>
     public IReadOnlyList<string> States => stateOrder;
 
+    /// <summary>How many parameters it declares.</summary>
     public int ParameterCount => parameters.Count;
 
+    /// <summary>Declares a bool parameter.</summary>
     public AnimatorController AddBool(string name, bool defaultValue = false) => AddParameter(name, AnimatorParameterKind.Bool, defaultValue);
 
+    /// <summary>Declares a trigger parameter.</summary>
     public AnimatorController AddTrigger(string name) => AddParameter(name, AnimatorParameterKind.Trigger, false);
 
+    /// <summary>Adds a state that plays <paramref name="clip"/>.</summary>
     public AnimatorController AddState(string name, AnimationClip clip)
     {
         if (name == AnyState) throw new ArgumentException($"'{AnyState}' names no state: it stands for any state.", nameof(name));
@@ -64,6 +71,7 @@ public sealed class AnimatorController
     public AnimatorController AddTransition(string from, string to, params AnimatorCondition[] conditions) =>
         AddTransition(new AnimatorTransition(from, to, conditions));
 
+    /// <summary>The clip a state plays.</summary>
     public AnimationClip ClipOf(string state) => states[state];
 
     internal int IndexOf(string parameter) => parameterIndex.TryGetValue(parameter, out int i) ? i : -1;

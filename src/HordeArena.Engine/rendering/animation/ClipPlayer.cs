@@ -14,8 +14,10 @@ public sealed class ClipPlayer : Behaviour
     /// <summary>True while a clip plays: a looping one until stopped, another until its end.</summary>
     public bool IsPlaying => playing is not null;
 
+    /// <summary>Adds a clip, replacing one of the same name.</summary>
     public void AddClip(AnimationClip clip) => clips[clip.Name] = clip;
 
+    /// <summary>The clip of that name, or null.</summary>
     public AnimationClip? GetClip(string name) => clips.GetValueOrDefault(name);
 
     /// <summary>Plays the named clip from its start; false when there is no clip of that name.</summary>
@@ -30,6 +32,7 @@ public sealed class ClipPlayer : Behaviour
     /// <summary>Stops where it is; the parts keep their pose.</summary>
     public void Stop() => playing = null;
 
+    /// <inheritdoc/>
     protected internal override void OnLateFrameTick() => Advance(Time.DeltaTime);
 
     internal void Advance(float dt)

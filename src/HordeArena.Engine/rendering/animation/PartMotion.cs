@@ -6,6 +6,7 @@ namespace HordeArena.Engine;
 /// </summary>
 public sealed class PartMotion
 {
+    /// <summary>Poses the part named <paramref name="part"/> with <paramref name="pose"/>, a function of the clip's progress.</summary>
     public PartMotion(string part, Func<float, PartPose> pose)
     {
         Part = part;
@@ -15,5 +16,6 @@ public sealed class PartMotion
     /// <summary>Name of the part object under the animated model.</summary>
     public string Part { get; }
 
+    /// <summary>The part's pose at a progress of 0..1 through the clip.</summary>
     public Func<float, PartPose> Pose { get; }
 }
