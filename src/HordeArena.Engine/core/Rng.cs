@@ -13,6 +13,9 @@ public static class Rng
     /// <summary>Replaces the generator with the given one (tests that count or script draws).</summary>
     public static void Use(Random generator) => random = generator;
 
+    /// <summary>An unseeded generator again, as at the start of a run.</summary>
+    internal static void Reset() => random = new Random();
+
     /// <summary>Uniform float in the closed range [min, max].</summary>
     public static float Range(float min, float max)
     {

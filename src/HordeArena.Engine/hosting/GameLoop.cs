@@ -100,5 +100,6 @@ public static class GameLoop
         Stats.Reset();
         Physics.Reset();
         Screen.Reset();
+        RunState.Reset();
     }
 }

@@ -30,7 +30,7 @@ public sealed class GameManager : SceneService<GameManager>
 
     protected override void OnStart()
     {
-        LevelOutcome.Start();
+        LevelOutcome.Reset();
         SetNextWave();
     }
 

@@ -13,7 +13,8 @@ public static class LevelOutcome
     /// <summary>The wave the level ended in; null while running.</summary>
     public static int? EndWave { get; private set; }
 
-    internal static void Start()
+    /// <summary>Nothing decided yet: a level starts, or a run does.</summary>
+    internal static void Reset()
     {
         Result = LevelResult.Running;
         EndSeconds = null;

@@ -11,13 +11,6 @@ public abstract class GameTest : EngineTest
     /// <summary>The content shipped beside the game, loaded and checked once for the whole test run.</summary>
     protected static GameContent Content => shipped.Value;
 
-    protected GameTest()
-    {
-        // The weapon registry and the run's options are static for a run; each test starts a fresh run.
-        WeaponManager.baseWeapons.Clear();
-        GameScenes.Options = CommandLine.Default;
-    }
-
     /// <summary>Registers the game's scenes and loads one of them now, as the game does at start.</summary>
     protected Scene StartScene(string name, CommandLine? options = null)
     {

@@ -15,7 +15,6 @@ public sealed class ShippedContentTests : GameTest
             Assert.NotNull(Player.inst);
             Assert.NotEmpty(EnemySpawner.inst!.CurrentEnemies);
             GameLoop.ResetAll();
-            WeaponManager.baseWeapons.Clear();
         }
     }
 

@@ -19,8 +19,8 @@ public static class AdNetwork
     /// <summary>Initialises the layer for an application; ads requested before this never load.</summary>
     public static void Initialize(string appId) => AppId = appId;
 
-    /// <summary>Forgets the application, as a new run would (tests).</summary>
-    public static void Reset() => AppId = null;
+    /// <summary>Forgets the application, as a new run does.</summary>
+    internal static void Reset() => AppId = null;
 
     /// <summary>The current scene's ad layer, made on first use.</summary>
     internal static AdLayer Layer()

@@ -28,6 +28,6 @@ public sealed class RewardedVideoAd
         AdNetwork.Layer().ShowFullScreen("Rewarded video", AdUnitId);
     }
 
-    /// <summary>A fresh instance, as a new run would have (tests).</summary>
-    public static void Reset() => Instance = new RewardedVideoAd();
+    /// <summary>A fresh instance, as a new run has.</summary>
+    internal static void Reset() => Instance = new RewardedVideoAd();
 }

@@ -29,18 +29,11 @@ public sealed class ShuffleTests : EngineTest
         // Steps 0 keep every element where it is, except in the two-element case, which swaps.
         var random = new ScriptedRandom(items.Length == 2 ? 1 : 0);
         Rng.Use(random);
-        try
-        {
-            var list = new List<int>(items);
-            list.Shuffle();
+        var list = new List<int>(items);
+        list.Shuffle();
 
-            Assert.Equal(expected, list);
-            Assert.Equal(drawMaxima, random.Draws.Select(d => d.max));
-            Assert.Equal(Enumerable.Range(0, drawMaxima.Length), random.Draws.Select(d => d.min));
-        }
-        finally
-        {
-            Rng.Use(new Random());
-        }
+        Assert.Equal(expected, list);
+        Assert.Equal(drawMaxima, random.Draws.Select(d => d.max));
+        Assert.Equal(Enumerable.Range(0, drawMaxima.Length), random.Draws.Select(d => d.min));
     }
 }

@@ -9,8 +9,6 @@ public sealed class VuvuvoAdsTests : GameTest
 
     public VuvuvoAdsTests()
     {
-        AdNetwork.Reset();
-        RewardedVideoAd.Reset();
         Screen.SetHeadlessSize(1920, 1080);
         ads = VuvuvoAds.Create();
         Host.Step(1);
@@ -108,7 +106,8 @@ public sealed class VuvuvoAdsTests : GameTest
     [Fact]
     public void Ads_requested_before_the_layer_is_initialised_never_load()
     {
-        AdNetwork.Reset();
+        // A new run, whose ad layer nothing has initialised.
+        GameLoop.ResetAll();
         var interstitial = new InterstitialAd("unit");
         interstitial.LoadAd(AdRequest.Plain());
         Host.RunSeconds(AdNetwork.LoadSeconds * 3);

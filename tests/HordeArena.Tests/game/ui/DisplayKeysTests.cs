@@ -4,8 +4,6 @@ namespace HordeArena.Tests.Game.Ui;
 
 public sealed class DisplayKeysTests : FreshSettingsTest
 {
-    public DisplayKeysTests() => FrameRateCounter.Shown = false;
-
     static GameObject Readout() => SceneManager.Current.FindObjectOfType<FrameRateCounter>()!.readout!;
 
     [Fact]
@@ -29,7 +27,6 @@ public sealed class DisplayKeysTests : FreshSettingsTest
         Host.Keys.Tap(Key.F3);
         Host.Step(1);
         Assert.False(Readout().ActiveSelf);
-        FrameRateCounter.Shown = false;
     }
 
     [Fact]

@@ -1,0 +1,27 @@
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Game.Flow;
+
+public sealed class GameRunTests : GameTest
+{
+    [Fact]
+    public void A_new_run_starts_with_no_weapons_made_no_level_decided_no_ad_network_and_the_frame_rate_hidden()
+    {
+        StartScene(MenuScene.Name);
+        Host.Keys.Tap(Key.F3);
+        Host.Step(1);
+        SceneManager.LoadNow("Arena1");
+        Host.Step(1);
+        GameManager.inst!.LoseGame();
+        RewardedVideoAd video = RewardedVideoAd.Instance;
+        Assert.NotEmpty(WeaponManager.baseWeapons);
+        Assert.Equal((LevelResult.Defeat, true, true), (LevelOutcome.Result, AdNetwork.IsInitialized, FrameRateCounter.Shown));
+
+        GameLoop.ResetAll();
+
+        Assert.Empty(WeaponManager.baseWeapons);
+        Assert.Equal((LevelResult.Running, null, null), (LevelOutcome.Result, LevelOutcome.EndSeconds, LevelOutcome.EndWave));
+        Assert.Equal((false, false), (AdNetwork.IsInitialized, FrameRateCounter.Shown));
+        Assert.NotSame(video, RewardedVideoAd.Instance);
+    }
+}
