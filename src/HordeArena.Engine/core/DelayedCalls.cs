@@ -13,10 +13,10 @@ internal sealed class DelayedCalls
 
     struct Entry
     {
-        public Behaviour owner;
-        public MethodInfo method;
-        public double dueAt;
-        public long order;
+        public Behaviour Owner;
+        public MethodInfo Method;
+        public double DueAt;
+        public long Order;
     }
 
     long nextOrder;
@@ -24,19 +24,19 @@ internal sealed class DelayedCalls
     public void Schedule(Behaviour owner, string methodName, float seconds)
     {
         MethodInfo method = Resolve(owner.GetType(), methodName);
-        pending.Add(new Entry { owner = owner, method = method, dueAt = Time.ClockAsDouble + seconds, order = nextOrder++ });
+        pending.Add(new Entry { Owner = owner, Method = method, DueAt = Time.ClockAsDouble + seconds, Order = nextOrder++ });
     }
 
     public void Cancel(Behaviour owner, string? methodName)
     {
-        pending.RemoveAll(e => e.owner == owner && (methodName is null || e.method.Name == methodName));
+        pending.RemoveAll(e => e.Owner == owner && (methodName is null || e.Method.Name == methodName));
     }
 
     public bool IsPending(Behaviour owner, string methodName)
     {
         foreach (Entry e in pending)
         {
-            if (e.owner == owner && e.method.Name == methodName) return true;
+            if (e.Owner == owner && e.Method.Name == methodName) return true;
         }
         return false;
     }
@@ -48,17 +48,17 @@ internal sealed class DelayedCalls
         double clock = Time.frameClock + Time.Slack;
         for (int i = pending.Count - 1; i >= 0; i--)
         {
-            if (pending[i].dueAt <= clock)
+            if (pending[i].DueAt <= clock)
             {
                 due.Add(pending[i]);
                 pending.RemoveAt(i);
             }
         }
         if (due.Count == 0) return;
-        due.Sort(static (a, b) => a.dueAt != b.dueAt ? a.dueAt.CompareTo(b.dueAt) : a.order.CompareTo(b.order));
+        due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Order.CompareTo(b.Order));
         foreach (Entry e in due)
         {
-            if (e.owner.IsAlive) e.method.Invoke(e.owner, null);
+            if (e.Owner.IsAlive) e.Method.Invoke(e.Owner, null);
         }
         due.Clear();
     }

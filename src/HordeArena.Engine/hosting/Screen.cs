@@ -7,7 +7,7 @@ public static class Screen
 {
     const int HeadlessWidth = 1280, HeadlessHeight = 720;
 
-    internal static bool Window;
+    internal static bool Window { get; set; }
 
     /// <summary>Width of the drawing surface in pixels.</summary>
     public static int Width { get; private set; } = HeadlessWidth;

@@ -6,16 +6,19 @@ namespace HordeArena;
 /// <summary>What the bot does with its hands in one frame: four movement keys, R, E, the left mouse button, the wheel and the pointer.</summary>
 public struct BotControls
 {
-    public bool Up, Left, Down, Right;
-    public bool Reload;
-    public bool Shop;
-    public bool LeftButton;
+    public bool Up { get; set; }
+    public bool Left { get; set; }
+    public bool Down { get; set; }
+    public bool Right { get; set; }
+    public bool Reload { get; set; }
+    public bool Shop { get; set; }
+    public bool LeftButton { get; set; }
 
     /// <summary>Wheel notches turned this frame (positive: the next weapon).</summary>
-    public float Scroll;
+    public float Scroll { get; set; }
 
     /// <summary>Pointer position in screen pixels, origin at the top left.</summary>
-    public Vector2 Pointer;
+    public Vector2 Pointer { get; set; }
 
     /// <summary>True when this frame's controls hold <paramref name="key"/>.</summary>
     public readonly bool Holds(Key key) => key switch

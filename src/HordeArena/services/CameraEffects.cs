@@ -14,12 +14,15 @@ public sealed class CameraEffects : SceneService<CameraEffects>
     // by one routine, so a shake allocates nothing of its own. They move the camera in the order they were asked for.
     struct ShakeMotion
     {
-        public float Duration, Amount, Intensity;
-        public long Frame;
-        public bool Begun;
-        public Transform? Camera;
-        public Vector3 OriginalPos, TargetPos;
-        public float Time;
+        public float Duration { get; set; }
+        public float Amount { get; set; }
+        public float Intensity { get; set; }
+        public long Frame { get; set; }
+        public bool Begun { get; set; }
+        public Transform? Camera { get; set; }
+        public Vector3 OriginalPos { get; set; }
+        public Vector3 TargetPos { get; set; }
+        public float Time { get; set; }
     }
 
     readonly List<ShakeMotion> shakes = new();

@@ -29,7 +29,7 @@ public sealed class ContentFuzzTests
 
     static readonly string[] numberReplacements = ["\"seven\"", "-1", "1e39", "0", "999999999999", "null", "true", "[]", "{}", "-0.0001"];
 
-    const string strayCharacters = "{}[],:\"\\x\u0000é";
+    const string StrayCharacters = "{}[],:\"\\x\u0000é";
 
     static string Mutate(string text, int kind, int at, int pick)
     {
@@ -43,7 +43,7 @@ public sealed class ContentFuzzTests
                     : "[" + string.Join(",", Enumerable.Repeat(m[1..^1], 2000)) + "]");
             case 4:
                 var b = new StringBuilder(text);
-                if (b.Length > 0) b[at % b.Length] = strayCharacters[pick % strayCharacters.Length];
+                if (b.Length > 0) b[at % b.Length] = StrayCharacters[pick % StrayCharacters.Length];
                 return b.ToString();
             default: return text.Insert(at % (text.Length + 1), "\"extra\": 1,");
         }
