@@ -4,7 +4,7 @@ namespace HordeArena;
 
 /// <summary>
 /// Everything designers author, loaded and checked once at start from the content folder beside the game.
-/// Static for the whole run, like the weapon registry built from it.
+/// It lasts the whole run; the scene list holds it, each builder given what it uses.
 /// </summary>
 public sealed class GameContent
 {
@@ -17,9 +17,6 @@ public sealed class GameContent
         Player = set.Get<PlayerSettings>("player");
         Shop = set.Get<ShopSettings>("shop");
     }
-
-    /// <summary>The content of this run; set by <see cref="Load"/>.</summary>
-    public static GameContent? Current { get; private set; }
 
     public ContentSet Set { get; }
 
@@ -68,9 +65,7 @@ public sealed class GameContent
         templates.Register(set);
         set.RegisterResolver<AudioClip>(name => GameSounds.TryGet(name, out AudioClip? clip) ? clip : null, GameSounds.Names);
         read(set);
-        var content = new GameContent(set, templates);
-        Current = content;
-        return content;
+        return new GameContent(set, templates);
     }
 
     /// <summary>The level ids on disk, for "did you mean" hints on level references.</summary>

@@ -8,8 +8,11 @@ public static class ArenaBuilder
 {
     const float WallThickness = 1f;
 
-    /// <summary>The scenery root; its spawn points are children named "SpawnPoint", its pickup points "PickupPoint".</summary>
-    public static GameObject Build(Scene scene, ArenaLayout arena)
+    /// <summary>
+    /// The scenery root; its spawn points are children named "SpawnPoint", its pickup points "PickupPoint".
+    /// The crates and barrels are built by <paramref name="templates"/>, those of the content the layout came from.
+    /// </summary>
+    public static GameObject Build(Scene scene, ArenaLayout arena, TemplateLibrary templates)
     {
         var root = new GameObject("Arena");
         var floorMaterial = new Material(arena.floorColor) { Name = "Floor" };
@@ -48,8 +51,8 @@ public static class ArenaBuilder
         sun.Transform.Rotation = Mathx.LookRotation(Vector3.Normalize(arena.lightDirection), Vector3.UnitY);
 
         // Crates, barrels and cannon balls have bodies of their own, so the path grid does not see them.
-        Props(root, "props/crate", arena.crates);
-        Props(root, "props/barrel", arena.barrels);
+        Props(root, templates, "props/crate", arena.crates);
+        Props(root, templates, "props/barrel", arena.barrels);
         foreach (ArenaCannon cannon in arena.cannons) Cannon(root, cannon, blockMaterial);
 
         scene.Navigation.Bake(scene, NavBakeSettings.Around(0, 0, w, d) with { CellSize = 0.5f, AgentRadius = 0.45f });
@@ -78,11 +81,10 @@ public static class ArenaBuilder
         go.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
 
-    // The layout came from the loaded content, whose templates build the props.
-    static void Props(GameObject root, string templateId, Vector3[] positions)
+    static void Props(GameObject root, TemplateLibrary templates, string templateId, Vector3[] positions)
     {
         if (positions.Length == 0) return;
-        Template prop = GameContent.Current!.Templates.Get(templateId);
+        Template prop = templates.Get(templateId);
         foreach (Vector3 p in positions)
         {
             GameObject placed = prop.Clone(p, Quaternion.Identity, root.Transform);

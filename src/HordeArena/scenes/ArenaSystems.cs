@@ -73,7 +73,5 @@ public sealed class ArenaSystems
         cam.AddComponent<AudioListener>();
         Root.AddComponent<CameraEffects>();
         ScreenFade.Create();
-
-        if (GameScenes.Options.Autoplay) Autoplay.Engage();
     }
 }

@@ -15,10 +15,10 @@ public static class BenchScene
         "enemies/walker", "enemies/runner", "enemies/walker", "enemies/brute",
     ];
 
-    public static void Build(Scene scene, GameContent content)
+    public static void Build(Scene scene, GameContent content, CommandLine options)
     {
         ArenaLayout arena = content.Set.Get<ArenaLayout>(Arena);
-        GameObject arenaRoot = ArenaBuilder.Build(scene, arena);
+        GameObject arenaRoot = ArenaBuilder.Build(scene, arena, content.Templates);
 
         ArenaSystems systems = ArenaSystems.Create(content.Templates, content.Weapons);
 
@@ -27,7 +27,7 @@ public static class BenchScene
         player.GetComponent<Player>()!.startingWeapon = null;
 
         BenchHorde horde = systems.Root.AddComponent<BenchHorde>();
-        horde.count = GameScenes.Options.Enemies;
+        horde.count = options.Enemies;
         horde.spawnPoints = ArenaBuilder.Points(arenaRoot, "SpawnPoint");
         horde.templates = new Template[Mix.Length];
         int leastHealth = int.MaxValue;
@@ -40,6 +40,7 @@ public static class BenchScene
         WarmPool(systems, horde, BenchHorde.MostBodiesDown(leastHealth));
 
         systems.AddCamera(arena, player);
+        if (options.Autoplay) Autoplay.Engage();
     }
 
     // Every enemy the run will need is made at start, so the measured part of the run only reuses them:

@@ -2,15 +2,14 @@ using HordeArena.Engine;
 
 namespace HordeArena;
 
-/// <summary>The scene list of the game: the menu first, then every level of the content in menu order, then the bench.</summary>
+/// <summary>
+/// The scene list of the game: the menu first, then every level of the content in menu order, then the bench.
+/// Each builder is given the run's content and options it uses (touch controls, bench size, autoplay) here.
+/// </summary>
 public static class GameScenes
 {
-    /// <summary>The options of this run; scenes read them when they are built (touch controls, bench size, autoplay).</summary>
-    public static CommandLine Options { get; internal set; } = CommandLine.Default;
-
     public static void Register(GameContent content, CommandLine options)
     {
-        Options = options;
         // Projectiles in flight and pickups share the layer queries skip, and nothing there reacts to anything
         // else there: projectiles pass through each other and pickups. A stream of projectiles would otherwise
         // fill the broad phase with pairs of them.
@@ -18,9 +17,9 @@ public static class GameScenes
         SceneManager.Register(MenuScene.Name, scene => MenuScene.Build(scene, content));
         foreach (LevelContent level in content.Levels)
         {
-            SceneManager.Register(level.level.sceneName, scene => LevelScene.Build(scene, level, content));
+            SceneManager.Register(level.level.sceneName, scene => LevelScene.Build(scene, level, content, options));
         }
-        SceneManager.Register(BenchScene.Name, scene => BenchScene.Build(scene, content));
+        SceneManager.Register(BenchScene.Name, scene => BenchScene.Build(scene, content, options));
         SceneManager.SceneLoaded += SaveWhatAFailedWriteLeft;
     }
 

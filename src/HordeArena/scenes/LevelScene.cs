@@ -5,11 +5,11 @@ namespace HordeArena;
 /// <summary>Builds a level's scene from its content: arena, game systems, player, HUD, shop, pickups and camera.</summary>
 public static class LevelScene
 {
-    public static void Build(Scene scene, LevelContent level, GameContent content)
+    public static void Build(Scene scene, LevelContent level, GameContent content, CommandLine options)
     {
         ArenaLayout arena = level.arena!;
         TemplateLibrary templates = content.Templates;
-        GameObject arenaRoot = ArenaBuilder.Build(scene, arena);
+        GameObject arenaRoot = ArenaBuilder.Build(scene, arena, templates);
 
         content.RenderWeaponIcons();
         ArenaSystems arenaSystems = ArenaSystems.Create(templates, content.Weapons);
@@ -26,7 +26,7 @@ public static class LevelScene
         }
 
         Explosion.Add(systems);
-        TouchControlsBuilder.Build(level.enableMobileControls || GameScenes.Options.Touch);
+        TouchControlsBuilder.Build(level.enableMobileControls || options.Touch);
 
         GameManager game = systems.AddComponent<GameManager>();
         game.level = level.level;
@@ -60,5 +60,6 @@ public static class LevelScene
         }
 
         arenaSystems.AddCamera(arena, player);
+        if (options.Autoplay) Autoplay.Engage();
     }
 }

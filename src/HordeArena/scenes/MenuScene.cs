@@ -12,7 +12,7 @@ public static class MenuScene
     {
         // The arena of the last level: a look at where the game leads.
         ArenaLayout arena = content.Levels[^1].arena!;
-        GameObject arenaRoot = ArenaBuilder.Build(scene, arena);
+        GameObject arenaRoot = ArenaBuilder.Build(scene, arena, content.Templates);
         foreach (Transform part in arenaRoot.Transform.Children)
         {
             if (part.GameObject.Name == "Floor") part.GameObject.Tag = Tags.Ground;

@@ -25,7 +25,7 @@ public abstract class ArenaTest : GameTest
         ArenaLayout layout = arena ?? FlatArena();
         SceneManager.Register(SceneName, scene =>
         {
-            GameObject root = ArenaBuilder.Build(scene, layout);
+            GameObject root = ArenaBuilder.Build(scene, layout, Content.Templates);
             GameObject systems = ArenaSystems.Create(Content.Templates).Root;
             systems.AddComponent<EnemySpawner>().spawnPoints = ArenaBuilder.Points(root, "SpawnPoint");
             PlayerTemplate.Create(Content.Player, playerAt ?? Vector3.Zero);

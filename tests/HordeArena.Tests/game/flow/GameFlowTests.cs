@@ -19,7 +19,7 @@ public sealed class GameFlowTests : GameTest
         };
         SettingsStore.DeleteKey(CompletionKey);
         SceneManager.Register(MenuScene.Name, scene => MenuScene.Build(scene, Content));
-        SceneManager.Register(FixtureScene, scene => LevelScene.Build(scene, level, Content));
+        SceneManager.Register(FixtureScene, scene => LevelScene.Build(scene, level, Content, CommandLine.Default));
         SceneManager.LoadNow(FixtureScene);
         Host.Step(1);
         return GameManager.inst!;

@@ -17,7 +17,7 @@ public sealed class WaveEndTests : ArenaTest
             arena = FlatArena(),
             waveCountdownTime = 0,
         };
-        SceneManager.Register(level.level.sceneName, scene => LevelScene.Build(scene, level, Content));
+        SceneManager.Register(level.level.sceneName, scene => LevelScene.Build(scene, level, Content, CommandLine.Default));
         SceneManager.LoadNow(level.level.sceneName);
         EnemySpawner spawner = EnemySpawner.inst!;
         Assert.True(Host.RunUntil(() => spawner.CurrentEnemies.Count == 1, 3));
