@@ -14,7 +14,7 @@ public static class Program
     }
 
     /// <summary>The game with its content read from <paramref name="contentRoot"/>; returns the exit code.</summary>
-    internal static int Run(string[] args, string contentRoot) => TopLevel.Run("HordeArena", () => Play(args, contentRoot));
+    internal static int Run(string[] args, string contentRoot) => TopLevel.Run("HordeArena", () => Play(args, contentRoot), GameVersion.Number);
 
     static int Play(string[] args, string contentRoot)
     {

@@ -66,7 +66,7 @@ public static class AudioSystem
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            if (!silenceReported) Console.Error.WriteLine("No audio device could be opened: the game runs without sound.");
+            if (!silenceReported) RunLog.Warn("No audio device could be opened: the game runs without sound.");
             silenceReported = true;
             return false;
         }

@@ -1,23 +1,75 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+
 namespace HordeArena.Engine;
 
-/// <summary>The full text of a failure nobody foresaw, written to a file so the terminal gets one line.</summary>
+/// <summary>
+/// The full story of a failure nobody foresaw, written to a file in the folder of the settings store so the
+/// terminal gets one line and a player has something to send: the time, the program and its version, the
+/// system, the exception and the last seconds of the run's log.
+/// </summary>
 public static class CrashReport
 {
-    /// <summary>Folder the reports go to; tests point it elsewhere.</summary>
-    internal static string folder = Path.GetTempPath();
+    /// <summary>Folder the reports go to; null for the folder of the settings file. Tests point it elsewhere.</summary>
+    internal static string? folder;
 
-    /// <summary>Writes the report of <paramref name="failure"/>; returns its path, or null when it could not be written.</summary>
-    public static string? Write(Exception failure)
+    /// <summary>
+    /// Writes the report of <paramref name="failure"/> in <paramref name="program"/> at <paramref name="version"/>;
+    /// returns its path, or null when neither the settings folder nor the temporary folder would take it.
+    /// </summary>
+    public static string? Write(Exception failure, string program, string version)
     {
-        string path = Path.Combine(folder, $"horde-arena-crash-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{System.Environment.ProcessId}.txt");
+        DateTime now = DateTime.UtcNow;
+        string text = Describe(failure, program, version, now);
+        string name = $"crash-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}-{System.Environment.ProcessId}.txt";
+        foreach (string place in Places())
+        {
+            try
+            {
+                Directory.CreateDirectory(place);
+                string path = Path.Combine(place, name);
+                File.WriteAllText(path, text);
+                return path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+            }
+        }
+        return null;
+    }
+
+    static IEnumerable<string> Places()
+    {
+        if (folder is not null)
+        {
+            yield return folder;
+            yield break;
+        }
+        string? settings = null;
         try
         {
-            File.WriteAllText(path, $"{DateTime.UtcNow:O}\n{System.Environment.CommandLine}\n\n{failure}\n");
-            return path;
+            settings = Path.GetDirectoryName(Path.GetFullPath(SettingsStore.FilePath));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return null;
         }
+        if (settings is not null) yield return settings;
+        yield return Path.GetTempPath();
+    }
+
+    static string Describe(Exception failure, string program, string version, DateTime now)
+    {
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"{program} crash report\n");
+        text.Append(CultureInfo.InvariantCulture, $"time: {now:O}\n");
+        text.Append(CultureInfo.InvariantCulture, $"version: {version}\n");
+        text.Append(CultureInfo.InvariantCulture, $"system: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}\n");
+        text.Append(CultureInfo.InvariantCulture, $"command line: {System.Environment.CommandLine}\n\n");
+        text.Append(CultureInfo.InvariantCulture, $"{failure}\n\n");
+        List<string> log = RunLog.Recent();
+        text.Append(CultureInfo.InvariantCulture, $"log of the last {RunLog.ReportSeconds:0} s ({log.Count} lines):\n");
+        foreach (string line in log) text.Append(line).Append('\n');
+        return text.ToString();
     }
 }

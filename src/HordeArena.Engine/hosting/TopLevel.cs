@@ -8,8 +8,11 @@ public static class TopLevel
 {
     static bool watching;
 
-    /// <summary>Runs <paramref name="run"/> and returns its exit code, or the code of the failure that ended it.</summary>
-    public static int Run(string program, Func<int> run)
+    /// <summary>
+    /// Runs <paramref name="run"/> and returns its exit code, or the code of the failure that ended it.
+    /// <paramref name="version"/> goes into the crash report.
+    /// </summary>
+    public static int Run(string program, Func<int> run, string version = "unknown")
     {
         if (!watching)
         {
@@ -17,7 +20,7 @@ public static class TopLevel
             AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             {
                 // A failure on another thread ends the process whatever is done here: report it the same way first.
-                if (e.ExceptionObject is Exception failure) Console.Error.WriteLine(Unexpected(program, failure));
+                if (e.ExceptionObject is Exception failure) Console.Error.WriteLine(Unexpected(program, version, failure));
                 System.Environment.Exit(ExitCode.Unexpected);
             };
         }
@@ -37,14 +40,14 @@ public static class TopLevel
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine(Unexpected(program, e));
+            Console.Error.WriteLine(Unexpected(program, version, e));
             return ExitCode.Unexpected;
         }
     }
 
-    static string Unexpected(string program, Exception failure)
+    static string Unexpected(string program, string version, Exception failure)
     {
-        string? report = CrashReport.Write(failure);
+        string? report = CrashReport.Write(failure, program, version);
         string where = report is null ? "the full report could not be written" : $"the full report is in {report}";
         return $"{program}: unexpected failure ({failure.GetType().Name}: {failure.Message}); {where}".ReplaceLineEndings(" ");
     }

@@ -85,6 +85,7 @@ public static class SceneManager
         {
             scene.Lifecycle.EndConstruction();
         }
+        RunLog.Note($"scene {scene.Name} loaded");
         SceneLoaded?.Invoke(scene);
         return scene;
     }

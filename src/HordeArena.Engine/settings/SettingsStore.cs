@@ -212,7 +212,7 @@ public static class SettingsStore
     {
         text = text.ReplaceLineEndings(" ");
         if (!said.Add(text)) return;
-        Console.Error.WriteLine(text);
+        RunLog.Warn(text);
         Notice?.Invoke(text);
     }
 }

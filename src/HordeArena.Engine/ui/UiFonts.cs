@@ -62,7 +62,7 @@ internal static class UiFonts
         else
         {
             Font = Raylib.GetFontDefault();
-            Console.Error.WriteLine("Interface: no TrueType font found through fontconfig; using the built-in font.");
+            RunLog.Warn("Interface: no TrueType font found through fontconfig; using the built-in font.");
         }
         metrics = Measure(Font, DistanceField is null ? 0.1f : 0f);
     }

@@ -5,7 +5,7 @@ namespace HordeArena.Tests.Engine.Hosting;
 public sealed class TopLevelTests : IDisposable
 {
     readonly string reports = Directory.CreateTempSubdirectory("horde-arena-crash-").FullName;
-    readonly string oldFolder = CrashReport.folder;
+    readonly string? oldFolder = CrashReport.folder;
     readonly StringWriter errors = new();
     readonly TextWriter oldError = Console.Error;
 
