@@ -8,12 +8,16 @@ public static class SceneManager
     static readonly List<Entry> entries = new();
     static Scene current = new("Empty", -1);
     static int? pendingLoad;
+    static string? previousName;
 
     /// <summary>The loaded scene; new objects go into it.</summary>
     public static Scene Current => current;
 
     /// <summary>Raised after a scene has been built, before its first frame.</summary>
     public static event Action<Scene>? SceneLoaded;
+
+    /// <summary>The name of the scene the current one replaced; null for the first scene of a run.</summary>
+    public static string? PreviousSceneName => previousName;
 
     /// <summary>Scenes in the list.</summary>
     public static int SceneCount => entries.Count;
@@ -73,6 +77,7 @@ public static class SceneManager
 
     static Scene Replace(int index)
     {
+        previousName = current.BuildIndex >= 0 ? current.Name : null;
         current.Unload();
         var scene = new Scene(entries[index].Name, index);
         current = scene;
@@ -111,6 +116,7 @@ public static class SceneManager
         current.Unload();
         entries.Clear();
         pendingLoad = null;
+        previousName = null;
         SceneLoaded = null;
         current = new Scene("Empty", -1);
     }

@@ -104,7 +104,11 @@ public sealed class Enemy : Behaviour
 
     void ApplyDamage(int damage)
     {
-        if (state != EnemyState.Dead) hitFlash?.Flash();
+        if (state != EnemyState.Dead)
+        {
+            hitFlash?.Flash();
+            if (LevelStats.inst is { } stats && damage > 0) stats.damageDealt += Math.Min(damage, curHp);
+        }
         // A hit that would leave no health kills instead; Die sets the health to 0.
         if (curHp - damage > 0) curHp -= damage;
         else if (state != EnemyState.Dead) Die();
@@ -122,6 +126,7 @@ public sealed class Enemy : Behaviour
         if (state == EnemyState.Dead) return;
         state = EnemyState.Dead;
         curHp = 0;
+        if (LevelStats.inst is { } stats) stats.kills++;
         anim?.SetTrigger(HumanoidAnimation.Die);
         Player.inst?.AddMoney(moneyGivenOnDeath);
         if (EnemySpawner.inst is { } spawner) spawner.remainingEnemies -= 1;

@@ -64,6 +64,7 @@ public sealed class Player : SceneService<Player>
 
     public void TakeDamage(int damage)
     {
+        if (LevelStats.inst is { } stats && state != PlayerState.Dead && damage > 0) stats.damageTaken += Math.Min(damage, curHp);
         if (curHp - damage < 1) Die();
         else curHp -= damage;
         if (AudioManager.inst is { playerImpactSFX.Length: > 0 } audio && audioSource is not null)
@@ -139,9 +140,17 @@ public sealed class Player : SceneService<Player>
         return false;
     }
 
-    public void AddMoney(int amount) => money += amount;
+    public void AddMoney(int amount)
+    {
+        money += amount;
+        if (LevelStats.inst is { } stats) stats.moneyEarned += amount;
+    }
 
-    public void RemoveMoney(int amount) => money -= amount;
+    public void RemoveMoney(int amount)
+    {
+        money -= amount;
+        if (LevelStats.inst is { } stats) stats.moneySpent += amount;
+    }
 
     /// <summary>The first carried weapon with this id, or null.</summary>
     public Weapon? GetWeapon(int weaponId)

@@ -128,6 +128,7 @@ public sealed class PlayerAttack : Behaviour
 
     void Fire(ProjectileScriptableObject p, float angle)
     {
+        if (LevelStats.inst is { } stats) stats.shots++;
         if (p.type == ProjectileType.Projectile) ShootProjectile(angle);
         else ShootRaycast(angle);
     }
@@ -156,6 +157,7 @@ public sealed class PlayerAttack : Behaviour
             GameObject o = hit.GameObject;
             if (o.Tag == Tags.Enemy)
             {
+                if (LevelStats.inst is { } stats) stats.hits++;
                 o.GetComponent<Enemy>()!.TakeDamage(p.damage, hit.Point, hit.Normal);
                 o.GetComponent<RigidBody>()!.AddForce(-hit.Normal * w.enemyKnockback, ForceMode.Impulse);
                 if (p.applyEffects) Effect.ApplyAll(p.effectsToApply, o);

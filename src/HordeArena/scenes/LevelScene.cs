@@ -28,6 +28,7 @@ public static class LevelScene
         Explosion.Add(systems);
         TouchControlsBuilder.Build(level.enableMobileControls || options.Touch);
 
+        systems.AddComponent<LevelStats>();
         GameManager game = systems.AddComponent<GameManager>();
         game.level = level.level;
         game.waveCountdownTime = level.waveCountdownTime;
@@ -40,6 +41,7 @@ public static class LevelScene
         GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart, trail);
         PlayerTemplate.CreateAimMarker(player);
         HudBuilder.Build();
+        LevelSummaryBuilder.Build();
         DisplayOverlayBuilder.Build();
 
         ShopSettings prices = level.shop ?? content.Shop;

@@ -24,7 +24,10 @@ public static class MenuScene
 
         var levels = new LevelDataScriptableObject[content.Levels.Length];
         for (int i = 0; i < levels.Length; i++) levels[i] = content.Levels[i].level;
-        MenuBuilder.Build(levels, ads);
+        MenuUI menu = MenuBuilder.Build(levels, ads);
+        MenuReturn back = menu.GameObject.AddComponent<MenuReturn>();
+        back.menu = menu;
+        back.fromScene = SceneManager.PreviousSceneName;
         DisplayOverlayBuilder.Build();
         MenuProps.Build();
 

@@ -11,6 +11,11 @@ public static class MenuBuilder
     static readonly Color QuietButton = Color.FromBytes(64, 70, 86);
     static readonly Color Ink = Color.White;
     static readonly Color LockShade = new(0.04f, 0.04f, 0.06f, 0.72f);
+    static readonly Color CompletedBadge = Color.FromBytes(60, 170, 90);
+
+    static readonly VectorIcon Tick = new VectorIcon()
+        .AddLine(new(0.18f, 0.52f), new(0.42f, 0.76f), 0.14f)
+        .AddLine(new(0.42f, 0.76f), new(0.84f, 0.26f), 0.14f);
 
     static readonly VectorIcon Padlock = new VectorIcon()
         .AddArc(new Vector2(0.5f, 0.42f), 0.22f, 0.07f, -90f, 90f)
@@ -115,7 +120,20 @@ public static class MenuBuilder
         Transform caption = button.Transform.Find("Text")!;
         caption.GameObject.Name = "LevelName";
         caption.GameObject.GetComponent<UiText>()!.FontSize = MathF.Min(52f, tile / 5f);
-        caption.GameObject.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -24f), new Vector2(tile, 80f));
+        caption.GameObject.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -70f), new Vector2(tile, 80f));
+        UiText title = UiFactory.CreateText("DisplayName", button.Transform, "", MathF.Min(32f, tile / 8f), Ink);
+        title.RaycastTarget = false;
+        title.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -22f), new Vector2(tile - 16f, 50f));
+
+        // A green badge with a tick in the tile's corner for a level already won.
+        UiImage badge = UiFactory.CreateImage("Completed", button.Transform, CompletedBadge, UiShape.Circle);
+        badge.RaycastTarget = false;
+        badge.GetComponent<UiRect>()!.PlaceAt(Anchors.TopRight, new Vector2(-14f, 14f), new Vector2(64f, 64f));
+        UiImage tick = UiFactory.CreateImage("Tick", badge.Transform, Ink, UiShape.Icon);
+        tick.Icon = Tick;
+        tick.RaycastTarget = false;
+        tick.GetComponent<UiRect>()!.Stretch(10f);
+        badge.GameObject.SetActive(false);
 
         UiImage shade = UiFactory.CreateImage("Locked", button.Transform, LockShade, UiShape.RoundedRectangle);
         shade.RaycastTarget = false;

@@ -112,6 +112,8 @@ public sealed class MenuUI : Behaviour
             button.SetActive(true);
             if (button.Transform.Find("LevelName")?.GameObject.GetComponent<UiText>() is { } caption) caption.Text = levels[i].sceneName;
             button.Transform.Find("Locked")?.GameObject.SetActive(!levelsUnlocked[i]);
+            if (button.Transform.Find("DisplayName")?.GameObject.GetComponent<UiText>() is { } title) title.Text = levels[i].levelDisplayName;
+            button.Transform.Find("Completed")?.GameObject.SetActive(SettingsStore.GetInt(CompletionKey(levels[i].sceneName)) != 0);
         }
     }
 

@@ -1,0 +1,52 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// The tally of one level, for the summary after it: kills, the player's shots and the ones that struck an
+/// enemy, health the enemies lost and the player lost, money earned and spent, and the level's game time.
+/// </summary>
+public sealed class LevelStats : Behaviour
+{
+    public static LevelStats? inst;
+
+    /// <summary>Enemies killed, by anything.</summary>
+    public int kills;
+
+    /// <summary>Rays and projectiles the player fired (a spread counts each of its shots).</summary>
+    public int shots;
+
+    /// <summary>The player's rays and projectiles that struck an enemy.</summary>
+    public int hits;
+
+    /// <summary>Health the enemies lost while alive; a killing blow counts only the health that was left.</summary>
+    public int damageDealt;
+
+    /// <summary>Health the player lost while alive.</summary>
+    public int damageTaken;
+
+    public int moneyEarned;
+    public int moneySpent;
+
+    double startSeconds;
+
+    protected override void OnCreated()
+    {
+        inst = this;
+        startSeconds = Time.ClockAsDouble;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (inst == this) inst = null;
+    }
+
+    /// <summary>Share of the shots that struck an enemy, 0 to 1; 0 before the first shot.</summary>
+    public float Accuracy => shots == 0 ? 0f : (float)hits / shots;
+
+    /// <summary>Game seconds from the level's start to its end, or to now while it runs.</summary>
+    public double Seconds => (LevelOutcome.EndSeconds ?? Time.ClockAsDouble) - startSeconds;
+
+    /// <summary>Waves whose last enemy has fallen: every wave started, less the one being fought.</summary>
+    public static int WavesCleared(GameManager game, EnemySpawner spawner) => game.waveInProgress ? game.curWave - 1 : spawner.nextWaveIndex;
+}

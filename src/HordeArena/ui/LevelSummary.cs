@@ -1,0 +1,67 @@
+using System.Globalization;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// The panel under "Victory!" or "Game Over!" in the seconds before the menu: the level's name, the outcome,
+/// and the tally of <see cref="LevelStats"/>. It appears once, on the first frame after the level is decided.
+/// </summary>
+public sealed class LevelSummary : Behaviour
+{
+    /// <summary>Captions of the figures, in the order of <see cref="values"/>.</summary>
+    public static readonly string[] Captions =
+        ["Waves cleared", "Kills", "Accuracy", "Time", "Damage dealt", "Damage taken", "Money earned", "Money spent"];
+
+    public GameObject? panel;
+    public UiText? title;
+    public UiText? outcome;
+
+    /// <summary>One label per caption.</summary>
+    public UiText[] values = Array.Empty<UiText>();
+
+    public bool Shown => panel is { ActiveSelf: true };
+
+    protected override void OnFrameTick()
+    {
+        if (Shown || LevelOutcome.Result == "running") return;
+        if (GameManager.inst is not { } game || EnemySpawner.inst is not { } spawner || LevelStats.inst is not { } stats) return;
+        Show(game, spawner, stats, LevelOutcome.Result == "victory");
+    }
+
+    /// <summary>Fills the panel from the tally and shows it.</summary>
+    public void Show(GameManager game, EnemySpawner spawner, LevelStats stats, bool victory)
+    {
+        LevelDataScriptableObject level = game.level;
+        if (title is not null) title.Text = level.levelDisplayName.Length > 0 ? level.levelDisplayName : level.sceneName;
+        if (outcome is not null)
+        {
+            outcome.Text = victory ? "LEVEL CLEARED" : "DEFEATED";
+            outcome.Color = victory ? HudStyle.Go : HudStyle.Health;
+        }
+        string[] figures =
+        [
+            Invariant($"{LevelStats.WavesCleared(game, spawner)} / {spawner.waves.Length}"),
+            Number(stats.kills),
+            stats.shots == 0 ? "-" : Invariant($"{MathF.Round(stats.Accuracy * 100f)} %  ({stats.hits} / {stats.shots})"),
+            Clock(stats.Seconds),
+            Number(stats.damageDealt),
+            Number(stats.damageTaken),
+            "$" + Number(stats.moneyEarned),
+            "$" + Number(stats.moneySpent),
+        ];
+        for (int i = 0; i < values.Length && i < figures.Length; i++) values[i].Text = figures[i];
+        panel?.SetActive(true);
+    }
+
+    static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+
+    static string Number(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>Minutes and seconds, m:ss.</summary>
+    public static string Clock(double seconds)
+    {
+        int whole = (int)Math.Max(0, Math.Floor(seconds));
+        return Invariant($"{whole / 60}:{whole % 60:00}");
+    }
+}
