@@ -20,6 +20,9 @@ public sealed class HudDirector : Behaviour
         EndSeconds = endSeconds ?? DefaultSeconds;
     }
 
+    /// <summary>The scene the state is shown in: the first level, or the menu for the level selection.</summary>
+    public string SceneName => state == HudState.LevelsCompleted ? MenuScene.Name : "Arena1";
+
     /// <summary>Game time of the last frame, the one the screenshot shows.</summary>
     public double EndSeconds { get; }
 
@@ -29,6 +32,7 @@ public sealed class HudDirector : Behaviour
         HudState.Countdown => 2.3,
         HudState.Reload => SetUpAt + 0.9,
         HudState.Hits => SetUpAt + 4,
+        HudState.LevelsCompleted => 1.5,
         _ => SetUpAt + 1.5,
     };
 
@@ -37,6 +41,11 @@ public sealed class HudDirector : Behaviour
         if (state == HudState.Hits && Time.Clock >= SetUpAt) ShowHits();
         // Game time stops once paused, so the pause comes in the last frame, the one the screenshot shows.
         if (state == HudState.Pause && Time.ClockAsDouble >= EndSeconds) GamePause.inst!.TryPause();
+        if (state == HudState.LevelsCompleted)
+        {
+            ShowLevelsCompleted();
+            return;
+        }
         if (done || Time.Clock < (state == HudState.Countdown ? 0f : SetUpAt)) return;
         done = true;
         Player p = Player.inst!;
@@ -78,10 +87,35 @@ public sealed class HudDirector : Behaviour
                 break;
             case HudState.Hits:
                 break;
+            case HudState.SummaryVictory:
+            case HudState.SummaryDefeat:
+                ShowSummary(state == HudState.SummaryVictory);
+                break;
             case HudState.FrameRate:
                 FrameRateCounter.Shown = true;
                 break;
         }
+    }
+
+    // A level fought through: the tally of a fair few minutes' play, then the end.
+    static void ShowSummary(bool victory)
+    {
+        LevelStats stats = LevelStats.inst!;
+        (stats.kills, stats.shots, stats.hits) = (47, 212, 139);
+        (stats.damageDealt, stats.damageTaken, stats.moneyEarned, stats.moneySpent) = (2480, 136, 940, 650);
+        if (victory) GameManager.inst!.WinGame();
+        else GameManager.inst!.LoseGame();
+    }
+
+    // The first level won, the second open and the rest locked, on the level selection.
+    void ShowLevelsCompleted()
+    {
+        if (done) return;
+        done = true;
+        MenuUI menu = SceneManager.Current.FindObjectOfType<MenuUI>()!;
+        foreach (LevelDataScriptableObject level in menu.levels) SettingsStore.SetInt(MenuUI.CompletionKey(level.sceneName), 0);
+        SettingsStore.SetInt(MenuUI.CompletionKey(menu.levels[0].sceneName), 1);
+        menu.OnPlayButton();
     }
 
     // Every enemy on screen lit by a hit and the muzzle flashing at once, as the last frame of a busy fight shows them.

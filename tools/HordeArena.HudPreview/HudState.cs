@@ -13,4 +13,7 @@ public enum HudState
     PadFocus,
     Hits,
     Pause,
+    SummaryVictory,
+    SummaryDefeat,
+    LevelsCompleted,
 }

@@ -9,7 +9,7 @@ namespace HordeArena.HudPreview;
 /// </summary>
 public static class Program
 {
-    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]";
+    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause|summary-victory|summary-defeat|levels-completed [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]";
 
     static readonly string[] Options = { "--seconds", "--screenshot", "--size" };
 
@@ -33,12 +33,14 @@ public static class Program
             seconds = v;
         }
 
+        // A look at the HUD must not touch the player's progress or options.
+        SettingsStore.UsePath(Path.Combine(Path.GetTempPath(), "horde-arena-hud-preview.json"));
         GameContent content = GameContent.Load(GameContent.DefaultRoot);
         GameScenes.Register(content, CommandLine.Default);
         var director = new HudDirector(state, content, seconds);
         new WindowHost(width, height, title: "Horde Arena HUD: " + state).Run(null, director.EndSeconds, given.GetValueOrDefault("--screenshot"), () =>
         {
-            SceneManager.LoadNow("Arena1");
+            SceneManager.LoadNow(director.SceneName);
             new GameObject("HudDirector").AddComponent(director);
         });
         return ExitCode.Success;

@@ -24,9 +24,9 @@ public sealed class LevelSummary : Behaviour
 
     protected override void OnFrameTick()
     {
-        if (Shown || LevelOutcome.Result == "running") return;
+        if (Shown || LevelOutcome.Result == LevelResult.Running) return;
         if (GameManager.inst is not { } game || EnemySpawner.inst is not { } spawner || LevelStats.inst is not { } stats) return;
-        Show(game, spawner, stats, LevelOutcome.Result == "victory");
+        Show(game, spawner, stats, LevelOutcome.Result == LevelResult.Victory);
     }
 
     /// <summary>Fills the panel from the tally and shows it.</summary>
