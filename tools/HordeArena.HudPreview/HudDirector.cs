@@ -41,6 +41,8 @@ public sealed class HudDirector : Behaviour
         if (state == HudState.Hits && Time.Clock >= SetUpAt) ShowHits();
         // Game time stops once paused, so the pause comes in the last frame, the one the screenshot shows.
         if (state == HudState.Pause && Time.ClockAsDouble >= EndSeconds) GamePause.inst!.TryPause();
+        if (state is HudState.Offscreen or HudState.Boss) BringBossForward();
+        if (state == HudState.DamageNumbers && Time.Clock >= SetUpAt) HitNearby();
         if (state == HudState.LevelsCompleted)
         {
             ShowLevelsCompleted();
@@ -91,9 +93,60 @@ public sealed class HudDirector : Behaviour
             case HudState.SummaryDefeat:
                 ShowSummary(state == HudState.SummaryVictory);
                 break;
+            case HudState.DamageNumbers:
+                foreach (Vector3 offset in NearbyOffsets)
+                {
+                    Enemy walker = content.Templates.Get("enemies/walker").Clone(p.Transform.Position + offset, Quaternion.Identity).GetComponent<Enemy>()!;
+                    walker.Initialize();
+                    // Tough enough to take every hit until the last frame's killing blow.
+                    walker.curHp = walker.maxHp = 1000;
+                }
+                break;
+            case HudState.Boss:
+                if (BossBar.LivingBoss() is { } boss)
+                {
+                    boss.Transform.Position = p.Transform.Position + new Vector3(4f, 0f, -3f);
+                    boss.TakeDamage(boss.maxHp * 2 / 5);
+                }
+                break;
             case HudState.FrameRate:
                 FrameRateCounter.Shown = true;
                 break;
+        }
+    }
+
+    static readonly Vector3[] NearbyOffsets = [new(-3f, 0f, 3f), new(2.5f, 0f, 4f), new(4f, 0f, -1f)];
+
+    float lastHit;
+    bool bossForward;
+
+    // The first wave brings its level's boss with its first enemy, so a boss and enemies out of sight are there at once.
+    void BringBossForward()
+    {
+        if (bossForward || EnemySpawner.inst is not { waves.Length: > 0 } spawner) return;
+        bossForward = true;
+        WaveBossData? boss = Array.Find(spawner.waves, w => w.boss.spawnBoss)?.boss;
+        if (boss is null) return;
+        spawner.waves = (WaveData[])spawner.waves.Clone();
+        WaveData first = spawner.waves[0];
+        spawner.waves[0] = new WaveData
+        {
+            enemyTypes = first.enemyTypes,
+            enemySpawnRate = 0.4f,
+            boss = new WaveBossData { spawnBoss = true, boss = boss.boss, wavePercentToSpawnBoss = 0f },
+        };
+    }
+
+    // Shots landing on the enemies around the player a few times a second, the last one a killing blow.
+    void HitNearby()
+    {
+        if (Time.Clock - lastHit < 0.15f) return;
+        lastHit = Time.Clock;
+        foreach (Enemy enemy in SceneManager.Current.FindObjectsOfType<Enemy>())
+        {
+            if (enemy.state == EnemyState.Dead || Vector3.Distance(enemy.Transform.Position, Player.inst!.Transform.Position) > 8f) continue;
+            bool last = Time.ClockAsDouble + 0.15 >= EndSeconds;
+            enemy.TakeDamage(last ? enemy.curHp : 7 + (int)(Time.Clock * 10f) % 9, enemy.Transform.Position, Vector3.UnitZ);
         }
     }
 

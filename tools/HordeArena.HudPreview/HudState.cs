@@ -16,4 +16,7 @@ public enum HudState
     SummaryVictory,
     SummaryDefeat,
     LevelsCompleted,
+    DamageNumbers,
+    Offscreen,
+    Boss,
 }

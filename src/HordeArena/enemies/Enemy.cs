@@ -108,6 +108,7 @@ public sealed class Enemy : Behaviour
         {
             hitFlash?.Flash();
             if (LevelStats.inst is { } stats && damage > 0) stats.damageDealt += Math.Min(damage, curHp);
+            if (damage > 0) DamageNumbers.inst?.Show(Transform.Position, damage, damage >= curHp);
         }
         // A hit that would leave no health kills instead; Die sets the health to 0.
         if (curHp - damage > 0) curHp -= damage;

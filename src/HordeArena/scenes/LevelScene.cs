@@ -42,6 +42,7 @@ public static class LevelScene
         PlayerTemplate.CreateAimMarker(player);
         HudBuilder.Build();
         LevelSummaryBuilder.Build();
+        CombatReadoutBuilder.Build(systems);
         DisplayOverlayBuilder.Build();
 
         ShopSettings prices = level.shop ?? content.Shop;

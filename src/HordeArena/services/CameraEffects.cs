@@ -37,7 +37,8 @@ public sealed class CameraEffects : SceneService<CameraEffects>
         if (!IsAlive || !GameObject.ActiveInHierarchy) return;
         // A stopped mover leaves its shakes where they were: they do not come back with the next one.
         if (mover is not { IsFinished: false }) shakes.Clear();
-        var shake = new ShakeMotion { Duration = dur, Amount = amount, Intensity = intensity, Frame = Time.FrameCount };
+        // The player's shake strength scales the reach only: the shake still lasts and draws its random points as designed.
+        var shake = new ShakeMotion { Duration = dur, Amount = amount * PlayerOptions.ScreenShake, Intensity = intensity, Frame = Time.FrameCount };
         // A shake that starts while another runs waits a frame, then runs alongside it.
         if (shakingCam || Advance(ref shake))
         {

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Numbers that float up from a hit enemy and fade: a fixed ring of labels, the oldest reused when all are
+/// out, so a hit allocates nothing. A killing blow shows larger and in gold.
+/// </summary>
+public sealed class DamageNumbers : Behaviour
+{
+    /// <summary>Seconds a number stays on screen.</summary>
+    public const float Lifetime = 0.8f;
+
+    // World units a number rises over its life, and how high above the enemy's feet it starts.
+    const float Rise = 1.4f;
+    const float StartHeight = 2.2f;
+    const float FontSize = 40f;
+    const float LethalFontSize = 54f;
+
+    // Texts of the amounts seen so far: each distinct amount is formatted once.
+    static readonly string?[] texts = new string?[1000];
+
+    public static DamageNumbers? inst;
+
+    /// <summary>The ring of labels, all inactive at first.</summary>
+    public UiText[] labels = Array.Empty<UiText>();
+
+    Vector3[] from = Array.Empty<Vector3>();
+    float[] born = Array.Empty<float>();
+    int next;
+
+    protected override void OnCreated() => inst = this;
+
+    protected override void OnDestroyed()
+    {
+        if (inst == this) inst = null;
+    }
+
+    protected override void OnStart()
+    {
+        from = new Vector3[labels.Length];
+        born = new float[labels.Length];
+    }
+
+    /// <summary>Shows <paramref name="amount"/> rising from <paramref name="feet"/>, unless the player turned the numbers off.</summary>
+    public void Show(Vector3 feet, int amount, bool lethal)
+    {
+        if (labels.Length == 0 || born.Length == 0 || !PlayerOptions.DamageNumbers) return;
+        int slot = next;
+        next = (next + 1) % labels.Length;
+        UiText label = labels[slot];
+        // Side by side in turn, so numbers of one enemy hit fast do not stack; never from the run's random generator.
+        from[slot] = feet + new Vector3(((slot % 5) - 2) * 0.18f, StartHeight, 0f);
+        born[slot] = Time.Clock;
+        label.Text = Text(amount);
+        label.FontSize = lethal ? LethalFontSize : FontSize;
+        label.Color = lethal ? HudStyle.Gold : HudStyle.Text;
+        label.GameObject.SetActive(true);
+    }
+
+    protected override void OnLateFrameTick()
+    {
+        Camera? cam = Camera.Main;
+        for (int i = 0; i < labels.Length; i++)
+        {
+            UiText label = labels[i];
+            if (!label.GameObject.ActiveSelf) continue;
+            float age = (Time.Clock - born[i]) / Lifetime;
+            if (age >= 1f || cam is null)
+            {
+                label.GameObject.SetActive(false);
+                continue;
+            }
+            Vector3 screen = cam.WorldToScreenPoint(from[i] + new Vector3(0f, Rise * age, 0f));
+            label.GetComponent<UiRect>()!.SetScreenPosition(new Vector2(screen.X, screen.Y));
+            Color c = label.Color;
+            label.Color = new Color(c.R, c.G, c.B, screen.Z > 0f ? 1f - age * age : 0f);
+        }
+    }
+
+    static string Text(int amount)
+    {
+        if ((uint)amount >= (uint)texts.Length) return amount.ToString(CultureInfo.InvariantCulture);
+        return texts[amount] ??= amount.ToString(CultureInfo.InvariantCulture);
+    }
+}
