@@ -6,10 +6,8 @@ namespace HordeArena;
 /// The tally of one level, for the summary after it: kills, the player's shots and the ones that struck an
 /// enemy, health the enemies lost and the player lost, money earned and spent, and the level's game time.
 /// </summary>
-public sealed class LevelStats : Behaviour
+public sealed class LevelStats : SceneService<LevelStats>
 {
-    public static LevelStats? inst;
-
     /// <summary>Enemies killed, by anything.</summary>
     public int kills;
 
@@ -30,16 +28,7 @@ public sealed class LevelStats : Behaviour
 
     double startSeconds;
 
-    protected override void OnCreated()
-    {
-        inst = this;
-        startSeconds = Time.ClockAsDouble;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (inst == this) inst = null;
-    }
+    protected override void OnCreated() => startSeconds = Time.ClockAsDouble;
 
     /// <summary>Share of the shots that struck an enemy, 0 to 1; 0 before the first shot.</summary>
     public float Accuracy => shots == 0 ? 0f : (float)hits / shots;

@@ -8,7 +8,7 @@ namespace HordeArena;
 /// Numbers that float up from a hit enemy and fade: a fixed ring of labels, the oldest reused when all are
 /// out, so a hit allocates nothing. A killing blow shows larger and in gold.
 /// </summary>
-public sealed class DamageNumbers : Behaviour
+public sealed class DamageNumbers : SceneService<DamageNumbers>
 {
     /// <summary>Seconds a number stays on screen.</summary>
     public const float Lifetime = 0.8f;
@@ -22,21 +22,12 @@ public sealed class DamageNumbers : Behaviour
     // Texts of the amounts seen so far: each distinct amount is formatted once.
     static readonly string?[] texts = new string?[1000];
 
-    public static DamageNumbers? inst;
-
     /// <summary>The ring of labels, all inactive at first.</summary>
     public UiText[] labels = Array.Empty<UiText>();
 
     Vector3[] from = Array.Empty<Vector3>();
     float[] born = Array.Empty<float>();
     int next;
-
-    protected override void OnCreated() => inst = this;
-
-    protected override void OnDestroyed()
-    {
-        if (inst == this) inst = null;
-    }
 
     protected override void OnStart()
     {
