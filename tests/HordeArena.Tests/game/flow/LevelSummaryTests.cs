@@ -82,7 +82,7 @@ public sealed class LevelSummaryTests : GameTest
             arena = Content.Levels[0].arena,
         };
         GameScenes.Register(Content, CommandLine.Default);
-        SceneManager.Register(fixture, scene => LevelScene.Build(scene, level, Content));
+        SceneManager.Register(fixture, scene => LevelScene.Build(scene, level, Content, CommandLine.Default));
         SceneManager.LoadNow(fixture);
         Host.Step(1);
         LevelSummary summary = SceneManager.Current.FindObjectOfType<LevelSummary>()!;
