@@ -20,7 +20,8 @@ public static class TopLevel
             AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             {
                 // A failure on another thread ends the process whatever is done here: report it the same way first.
-                if (e.ExceptionObject is Exception failure) Console.Error.WriteLine(Unexpected(program, version, failure));
+                // The window's library belongs to the main thread, so this one only prints.
+                if (e.ExceptionObject is Exception failure) Unexpected(program, version, failure, inWindow: false);
                 System.Environment.Exit(ExitCode.Unexpected);
             };
         }
@@ -40,15 +41,17 @@ public static class TopLevel
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine(Unexpected(program, version, e));
+            Unexpected(program, version, e, inWindow: true);
             return ExitCode.Unexpected;
         }
     }
 
-    static string Unexpected(string program, string version, Exception failure)
+    // One line on standard error; a player who was looking at the window sees it there too.
+    static void Unexpected(string program, string version, Exception failure, bool inWindow)
     {
         string? report = CrashReport.Write(failure, program, version);
         string where = report is null ? "the full report could not be written" : $"the full report is in {report}";
-        return $"{program}: unexpected failure ({failure.GetType().Name}: {failure.Message}); {where}".ReplaceLineEndings(" ");
+        Console.Error.WriteLine($"{program}: unexpected failure ({failure.GetType().Name}: {failure.Message}); {where}".ReplaceLineEndings(" "));
+        if (inWindow) CrashScreen.Show(program, failure, report);
     }
 }

@@ -51,6 +51,7 @@ public sealed class WindowHost
         if (screenshotPath is not null) screenshotPath = ScreenshotFile.Check(screenshotPath);
         Display.Open(width, height, title, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         icon?.ApplyToWindow();
+        CrashScreen.WindowWasOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Input.Source = new RaylibInput();
         Screen.Window = true;
