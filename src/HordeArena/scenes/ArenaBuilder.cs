@@ -8,8 +8,17 @@ public static class ArenaBuilder
 {
     const float WallThickness = 1f;
 
+    /// <summary>The name of the floor under the arena root.</summary>
+    public const string Floor = "Floor";
+
+    /// <summary>The name of each spawn point under the arena root.</summary>
+    public const string SpawnPoint = "SpawnPoint";
+
+    /// <summary>The name of each pickup point under the arena root.</summary>
+    public const string PickupPoint = "PickupPoint";
+
     /// <summary>
-    /// The scenery root; its spawn points are children named "SpawnPoint", its pickup points "PickupPoint".
+    /// The scenery root; its spawn points are children named <see cref="SpawnPoint"/>, its pickup points <see cref="PickupPoint"/>.
     /// The crates and barrels are built by <paramref name="templates"/>, those of the content the layout came from.
     /// </summary>
     public static GameObject Build(Scene scene, ArenaLayout arena, TemplateLibrary templates)
@@ -20,7 +29,7 @@ public static class ArenaBuilder
         var blockMaterial = new Material(arena.blockColor) { Name = "Block" };
 
         float w = arena.size.X, d = arena.size.Y;
-        Solid(root, "Floor", new Vector3(0, -0.5f, 0), new Vector3(w + 2 * WallThickness, 1f, d + 2 * WallThickness), 0f, floorMaterial);
+        Solid(root, Floor, new Vector3(0, -0.5f, 0), new Vector3(w + 2 * WallThickness, 1f, d + 2 * WallThickness), 0f, floorMaterial);
         float h = arena.wallHeight;
         Solid(root, "Wall", new Vector3(0, h / 2, d / 2 + WallThickness / 2), new Vector3(w + 2 * WallThickness, h, WallThickness), 0f, wallMaterial);
         Solid(root, "Wall", new Vector3(0, h / 2, -d / 2 - WallThickness / 2), new Vector3(w + 2 * WallThickness, h, WallThickness), 0f, wallMaterial);
@@ -39,8 +48,8 @@ public static class ArenaBuilder
             Solid(root, "Block", block.position + new Vector3(0, block.size.Y / 2, 0), block.size, block.yaw, m);
         }
 
-        foreach (Vector3 p in arena.spawnPoints) Marker(root, "SpawnPoint", p);
-        foreach (Vector3 p in arena.pickupPoints) Marker(root, "PickupPoint", p);
+        foreach (Vector3 p in arena.spawnPoints) Marker(root, SpawnPoint, p);
+        foreach (Vector3 p in arena.pickupPoints) Marker(root, PickupPoint, p);
 
         var sun = new GameObject("Directional Light");
         Light light = sun.AddComponent<Light>();

@@ -28,7 +28,7 @@ public static class BenchScene
 
         BenchHorde horde = systems.Root.AddComponent<BenchHorde>();
         horde.count = options.Enemies;
-        horde.spawnPoints = ArenaBuilder.Points(arenaRoot, "SpawnPoint");
+        horde.spawnPoints = ArenaBuilder.Points(arenaRoot, ArenaBuilder.SpawnPoint);
         horde.templates = new Template[Mix.Length];
         int leastHealth = int.MaxValue;
         for (int i = 0; i < Mix.Length; i++)

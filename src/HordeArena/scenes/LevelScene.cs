@@ -36,7 +36,7 @@ public static class LevelScene
         game.refillAmmoOnNewWave = level.refillAmmoOnNewWave;
 
         EnemySpawner spawner = systems.AddComponent<EnemySpawner>();
-        spawner.spawnPoints = ArenaBuilder.Points(arenaRoot, "SpawnPoint");
+        spawner.spawnPoints = ArenaBuilder.Points(arenaRoot, ArenaBuilder.SpawnPoint);
 
         GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart, trail);
         PlayerTemplate.CreateAimMarker(player);
@@ -57,7 +57,7 @@ public static class LevelScene
         {
             PickupSpawner pickupSpawner = systems.AddComponent<PickupSpawner>();
             pickupSpawner.pickups = pickups.pickups;
-            pickupSpawner.pickupSpawnPoints = ArenaBuilder.Points(arenaRoot, "PickupPoint");
+            pickupSpawner.pickupSpawnPoints = ArenaBuilder.Points(arenaRoot, ArenaBuilder.PickupPoint);
             pickupSpawner.averageSpawnRate = pickups.averageSpawnRate;
             pickupSpawner.spawnRateRandomness = pickups.spawnRateRandomness;
         }

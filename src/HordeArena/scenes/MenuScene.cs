@@ -15,7 +15,7 @@ public static class MenuScene
         GameObject arenaRoot = ArenaBuilder.Build(scene, arena, content.Templates);
         foreach (Transform part in arenaRoot.Transform.Children)
         {
-            if (part.GameObject.Name == "Floor") part.GameObject.Tag = Tags.Ground;
+            if (part.GameObject.Name == ArenaBuilder.Floor) part.GameObject.Tag = Tags.Ground;
         }
 
         AudioManager.Create();

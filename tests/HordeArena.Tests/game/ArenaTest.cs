@@ -27,7 +27,7 @@ public abstract class ArenaTest : GameTest
         {
             GameObject root = ArenaBuilder.Build(scene, layout, Content.Templates);
             GameObject systems = ArenaSystems.Create(Content.Templates).Root;
-            systems.AddComponent<EnemySpawner>().spawnPoints = ArenaBuilder.Points(root, "SpawnPoint");
+            systems.AddComponent<EnemySpawner>().spawnPoints = ArenaBuilder.Points(root, ArenaBuilder.SpawnPoint);
             PlayerTemplate.Create(Content.Player, playerAt ?? Vector3.Zero);
         });
         Scene loaded = SceneManager.LoadNow(SceneName);

@@ -103,11 +103,11 @@ public sealed class PlayerTests : CombatTest
         Assert.Equal(x * 6f, v.X, 3);
         Assert.Equal(z * 6f, v.Z, 3);
         Assert.Equal(PlayerState.Moving, player.state);
-        Assert.True(player.anim!.GetBool("Moving"));
+        Assert.True(player.anim!.GetBool(HumanoidAnimation.Moving));
         Keys.ReleaseAll();
         Host.Step(2);
         Assert.Equal(PlayerState.Idle, player.state);
-        Assert.False(player.anim.GetBool("Moving"));
+        Assert.False(player.anim.GetBool(HumanoidAnimation.Moving));
     }
 
     [Theory]
