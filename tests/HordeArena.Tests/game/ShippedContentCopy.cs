@@ -18,5 +18,10 @@ public sealed class ShippedContentCopy : IDisposable
     /// <summary>The copy's folder; load it with GameContent.Load.</summary>
     public string Root { get; }
 
-    public void Dispose() => Directory.Delete(Root, recursive: true);
+    // A test may have removed the folder or put a file in its place.
+    public void Dispose()
+    {
+        if (Directory.Exists(Root)) Directory.Delete(Root, recursive: true);
+        else File.Delete(Root);
+    }
 }

@@ -34,6 +34,32 @@ public sealed class BadContentStartTests : GameTest, IDisposable
         }
         File.WriteAllText(path, json.ToJsonString());
 
+        string line = StartAndReadTheOneLine();
+        Assert.StartsWith(Path.GetFileName(root) + "/" + file + ": " + field, line);
+        Assert.DoesNotContain("Exception", line);
+    }
+
+    [Theory]
+    [InlineData("folder missing", "content folder not found")]
+    [InlineData("a file in the folder's place", "content folder not found")]
+    [InlineData("a list cut short", "levelList.json: malformed JSON")]
+    public void A_missing_or_damaged_content_folder_gives_the_content_message(string damage, string message)
+    {
+        switch (damage)
+        {
+            case "folder missing": Directory.Delete(root, recursive: true); break;
+            case "a file in the folder's place": Directory.Delete(root, recursive: true); File.WriteAllText(root, "not a folder"); break;
+            case "a list cut short": File.WriteAllText(Path.Combine(root, "levelList.json"), "{ \"levels\": [ \"levels/Ar"); break;
+        }
+
+        string line = StartAndReadTheOneLine();
+        Assert.Contains(message, line);
+        Assert.DoesNotContain("   at ", line);
+    }
+
+    // Starts the game on the copy; it must stop with the content code and one line on standard error.
+    string StartAndReadTheOneLine()
+    {
         var error = new StringWriter();
         TextWriter old = Console.Error;
         Console.SetError(error);
@@ -42,9 +68,6 @@ public sealed class BadContentStartTests : GameTest, IDisposable
         finally { Console.SetError(old); }
 
         Assert.Equal(1, code);
-        string[] lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        string line = Assert.Single(lines);
-        Assert.StartsWith(Path.GetFileName(root) + "/" + file + ": " + field, line);
-        Assert.DoesNotContain("Exception", line);
+        return Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }
