@@ -13,7 +13,7 @@ public static class Program
 
     static readonly string[] Options = { "--seconds", "--screenshot", "--size" };
 
-    public static int Main(string[] args) => TopLevel.Run("HordeArena.HudPreview", () => Preview(args));
+    public static int Main(string[] args) => TopLevel.Run("HordeArena.HudPreview", () => Preview(args), GameVersion.Number);
 
     static int Preview(string[] args)
     {

@@ -18,7 +18,7 @@ public static class Program
         ["ui"] = UiShowcase.Build,
     };
 
-    public static int Main(string[] args) => TopLevel.Run("HordeArena.Showcase", () => Show(args));
+    public static int Main(string[] args) => TopLevel.Run("HordeArena.Showcase", () => Show(args), GameVersion.Number);
 
     static int Show(string[] args)
     {
