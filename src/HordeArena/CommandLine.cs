@@ -9,7 +9,7 @@ public sealed class CommandLine
     public const string Usage =
         "usage: HordeArena [--scene NAME] [--headless] [--frames N | --seconds S] [--dt SECONDS] [--autoplay]\n" +
         "                  [--enemies N] [--screenshot FILE] [--report] [--touch] [--fullscreen]\n" +
-        "                  [--size WIDTHxHEIGHT] [--version]";
+        "                  [--size WIDTHxHEIGHT] [--version] [--seed N] [--record FILE | --replay FILE]";
 
     /// <summary>
     /// The frame times --dt takes. Shorter frames make a run of game time take for ever; longer ones than the
@@ -39,6 +39,28 @@ public sealed class CommandLine
     public int WindowWidth { get; private set; } = 1280;
 
     public int WindowHeight { get; private set; } = 720;
+
+    /// <summary>The seed of the run's random generator; a run given none picks one and reports it.</summary>
+    public int? Seed { get; private set; }
+
+    /// <summary>Where to write the run as a replay.</summary>
+    public string? Record { get; private set; }
+
+    /// <summary>The replay to play instead of a new run.</summary>
+    public string? Replay { get; private set; }
+
+    /// <summary>These options with what a replay's header fixes: its scene, seed, frame time, horde size and touch controls, and no bot.</summary>
+    public CommandLine ForReplay(ReplayHeader header)
+    {
+        var o = (CommandLine)MemberwiseClone();
+        o.Scene = header.Scene;
+        o.Seed = header.Seed;
+        o.FrameSeconds = header.FrameSeconds;
+        o.Enemies = header.Enemies;
+        o.Touch = header.Touch;
+        o.Autoplay = false;
+        return o;
+    }
 
     /// <summary>Parses the arguments; returns null and sets <paramref name="error"/> when they are not valid.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -90,6 +112,19 @@ public sealed class CommandLine
                     { error = $"--size needs a window size such as 1600x900, each side at most {WindowHost.MaxSide}"; return null; }
                     (o.WindowWidth, o.WindowHeight) = (w, h);
                     break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    { error = "--seed needs a whole number"; return null; }
+                    o.Seed = seed;
+                    break;
+                case "--record":
+                    o.Record = Next();
+                    if (string.IsNullOrWhiteSpace(o.Record)) { error = "--record needs a file name"; return null; }
+                    break;
+                case "--replay":
+                    o.Replay = Next();
+                    if (string.IsNullOrWhiteSpace(o.Replay)) { error = "--replay needs a file name"; return null; }
+                    break;
                 case "--screenshot":
                     o.Screenshot = Next();
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name"; return null; }
@@ -101,6 +136,17 @@ public sealed class CommandLine
         }
         if (o.Frames.HasValue && o.Seconds.HasValue) { error = "give --frames or --seconds, not both"; return null; }
         if (o.Screenshot is not null && o.Headless) { error = "--screenshot needs the window (leave out --headless)"; return null; }
+        if (o.Replay is not null && FixedByReplay(args) is string fixedOption)
+        { error = $"--replay takes the scene, seed, frame time, bot and horde from the file: leave out {fixedOption}"; return null; }
         return o;
+    }
+
+    static string? FixedByReplay(IReadOnlyList<string> args)
+    {
+        foreach (string a in args)
+        {
+            if (a is "--scene" or "--seed" or "--dt" or "--autoplay" or "--enemies" or "--touch" or "--record") return a;
+        }
+        return null;
     }
 }

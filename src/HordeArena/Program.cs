@@ -27,31 +27,111 @@ public static class Program
         }
 
         GameContent content = GameContent.Load(contentRoot);
+        string contentHash = ContentFingerprint.Of(contentRoot);
+        ReplayFile? replay = null;
+        if (options.Replay is string replayPath)
+        {
+            try
+            {
+                replay = OpenReplay(replayPath, contentHash);
+            }
+            catch (ReplayFileException e)
+            {
+                Console.Error.WriteLine($"HordeArena: {e.Message}");
+                return ExitCode.BadCommandLine;
+            }
+            options = options.ForReplay(replay.Header);
+        }
+
         GameScenes.Register(content, options);
         string scene = options.Scene ?? MenuScene.Name;
         if (SceneManager.IndexOf(scene) < 0) return BadCommandLine($"no scene named '{scene}'; the scenes are {string.Join(", ", GameScenes.Names())}");
 
+        int seed = options.Seed ?? Rng.PickSeed();
+        Rng.Seed(seed);
+        StateHash.Game = GameStateHash.Add;
+        string? recordPath = options.Record ?? (options.Headless || replay is not null ? null : KeptReplays.NewFile(DateTime.UtcNow));
+        if (recordPath is not null) StartRecording(recordPath, options, scene, seed, contentHash);
+
+        ReplayPlayback? playback = replay?.Play();
+        ulong stateHash;
         try
         {
             if (options.Headless)
             {
                 var host = new HeadlessHost(options.FrameSeconds);
                 SceneManager.LoadNow(scene);
-                if (options.Frames is long frames) host.Step(checked((int)Math.Min(frames, int.MaxValue)));
+                if (playback is not null) host.Play(playback, options.Frames, options.Seconds);
+                else if (options.Frames is long frames) host.Step(checked((int)Math.Min(frames, int.MaxValue)));
                 else host.RunSeconds(options.Seconds ?? DefaultHeadlessSeconds);
             }
             else
             {
                 var host = new WindowHost(options.WindowWidth, options.WindowHeight, fullscreen: options.Fullscreen, icon: GameIcon.Paint());
-                host.Run(options.Frames, options.Seconds, options.Screenshot, () => SceneManager.LoadNow(scene));
+                host.Run(options.Frames, options.Seconds, options.Screenshot, () => SceneManager.LoadNow(scene), playback);
             }
+            stateHash = StateHash.Compute();
+            GameLoop.Recorder?.Finish(stateHash);
         }
         finally
         {
+            // A run that failed leaves its recording cut short, which a replay then says.
+            GameLoop.Recorder?.Dispose();
             // The last try for changes that a failed write left in memory, however the run ended.
             SettingsStore.Save();
         }
         if (options.Report) Console.WriteLine(RunReport.Json());
+        return playback is null ? ExitCode.Success : ReplayOutcome(playback, stateHash);
+    }
+
+    static void StartRecording(string path, CommandLine options, string scene, int seed, string contentHash)
+    {
+        var header = new ReplayHeader
+        {
+            GameVersion = GameVersion.Number,
+            ContentHash = contentHash,
+            Seed = seed,
+            Window = !options.Headless,
+            FrameSeconds = options.FrameSeconds,
+            Scene = scene,
+            Enemies = options.Enemies,
+            Touch = options.Touch,
+            Autoplay = options.Autoplay,
+        };
+        try
+        {
+            GameLoop.Recorder = ReplayRecorder.Create(path, header);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new EnvironmentException($"cannot write the recording {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>The replay at <paramref name="path"/>, when it is sound and was made by this build on this content.</summary>
+    static ReplayFile OpenReplay(string path, string contentHash)
+    {
+        ReplayFile file = ReplayFile.Load(path);
+        if (file.Header.GameVersion != GameVersion.Number)
+            throw new ReplayFileException($"{path} was recorded by game version {file.Header.GameVersion}; this is version {GameVersion.Number}");
+        if (file.Header.ContentHash != contentHash)
+            throw new ReplayFileException($"{path} was recorded with other content ({file.Header.ContentHash}); this game's content is {contentHash}");
+        return file;
+    }
+
+    /// <summary>Success when the replay kept to the recording; one line naming the first second that differed when it did not.</summary>
+    static int ReplayOutcome(ReplayPlayback playback, ulong finalHash)
+    {
+        if (playback.DivergedAt is long second)
+        {
+            Console.Error.WriteLine($"HordeArena: the replay diverged at second {second}: its state hash differs from the recording's");
+            return ExitCode.ReplayDiverged;
+        }
+        if (playback.Frames == playback.File.FrameCount && finalHash != playback.File.FinalHash)
+        {
+            Console.Error.WriteLine($"HordeArena: the replay diverged at its end (second {Math.Floor(Time.ClockAsDouble)}): state hash {StateHash.Format(finalHash)}, recorded {StateHash.Format(playback.File.FinalHash)}");
+            return ExitCode.ReplayDiverged;
+        }
         return ExitCode.Success;
     }
 

@@ -31,6 +31,8 @@ public static class RunReport
             ["pathQueriesPerFrame"] = Math.Round(nav.QueryCount / frames, 2),
             ["pathMsPerFrame"] = Math.Round(nav.QueryMilliseconds / frames, 4),
             ["phaseMsPerFrame"] = PhaseTimes(stats),
+            ["seed"] = Rng.CurrentSeed,
+            ["stateHash"] = StateHash.Format(StateHash.Compute()),
         };
         if (SceneManager.Current.FindObjectOfType<BenchHorde>() is { } horde) report["projectilesInFlight"] = Math.Round(horde.MeanProjectilesInFlight, 1);
         return JsonSerializer.Serialize(report);

@@ -17,6 +17,12 @@ public static class GameLoop
 
     static long simStart;
 
+    /// <summary>The recording of this run, when it is recorded.</summary>
+    public static ReplayRecorder? Recorder { get; set; }
+
+    /// <summary>The replay this run plays, when it is one.</summary>
+    public static ReplayPlayback? Playback { get; set; }
+
     /// <summary>Everything before drawing: advances the clocks by <paramref name="realSeconds"/> × time scale.</summary>
     public static void Simulate(float realSeconds)
     {
@@ -26,7 +32,11 @@ public static class GameLoop
         Time.FrameCount++;
         Time.frameClock += scaled;
         Time.frameDelta = scaled;
-        Input.BeginFrame();
+        // Queries flush what changed since the step; flushing here first means a bot's queries at input time
+        // change nothing, so a run plays the same with the bot as from a recording of its hands.
+        SceneManager.Current.Physics.Flush();
+        Input.BeginFrame(capture: Recorder is not null);
+        Recorder?.Frame(realSeconds, Input.Captured);
         VirtualInput.BeginFrame();
 
         Scene scene = SceneManager.Current;
@@ -79,6 +89,8 @@ public static class GameLoop
         life.ProcessDestroyQueue();
         SceneManager.ApplyPendingLoad();
         Stats.EndFrame(Stopwatch.GetTimestamp() - start);
+        Recorder?.FrameFinished();
+        Playback?.FrameFinished();
     }
 
     /// <summary>A whole frame with no drawing (the headless host).</summary>
@@ -101,5 +113,8 @@ public static class GameLoop
         Physics.Reset();
         Screen.Reset();
         RunState.Reset();
+        Recorder?.Dispose();
+        Recorder = null;
+        Playback = null;
     }
 }

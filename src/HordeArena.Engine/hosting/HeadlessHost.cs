@@ -43,6 +43,21 @@ public sealed class HeadlessHost
         return true;
     }
 
+    /// <summary>
+    /// Plays a recorded run at its own frame times and input until it ends, diverges, or the game quits; at most
+    /// <paramref name="maxFrames"/> frames or <paramref name="maxSeconds"/> of game time when given.
+    /// </summary>
+    public void Play(ReplayPlayback replay, long? maxFrames = null, double? maxSeconds = null)
+    {
+        GameLoop.Playback = replay;
+        Input.Source = replay.Input;
+        for (long frame = 0; !Application.QuitRequested && (maxFrames is not long f || frame < f); frame++)
+        {
+            if ((maxSeconds is double s && Time.ClockAsDouble >= s - Time.Slack) || !replay.Next(out float dt)) break;
+            GameLoop.RunFrame(dt);
+        }
+    }
+
     // A paused clock would never reach the end of the run: fail instead of hanging.
     void RequireRunningClock(string caller)
     {

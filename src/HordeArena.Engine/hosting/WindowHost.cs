@@ -46,14 +46,16 @@ public sealed class WindowHost
     /// when there is no display, the window does not open, or the screenshot cannot be written (checked before the
     /// window opens, and after the write).
     /// </summary>
-    public void Run(long? maxFrames, double? maxSeconds, string? screenshotPath, Action? beforeFirstFrame = null)
+    /// <remarks>With <paramref name="replay"/> the frames take their times and input from the recording, and the run ends with it.</remarks>
+    public void Run(long? maxFrames, double? maxSeconds, string? screenshotPath, Action? beforeFirstFrame = null, ReplayPlayback? replay = null)
     {
         if (screenshotPath is not null) screenshotPath = ScreenshotFile.Check(screenshotPath);
         Display.Open(width, height, title, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         icon?.ApplyToWindow();
         CrashScreen.WindowWasOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Input.Source = new RaylibInput();
+        Input.Source = replay?.Input ?? new RaylibInput();
+        GameLoop.Playback = replay;
         Screen.Window = true;
         if (fullscreen) Screen.ToggleFullscreen();
         AudioSystem.OpenDevice();
@@ -68,8 +70,9 @@ public sealed class WindowHost
                 double now = clock.Elapsed.TotalSeconds;
                 float dt = (float)Math.Min(now - last, 0.1);
                 last = now;
+                if (replay is not null && !replay.Next(out dt)) break;
                 frames++;
-                bool final = (maxFrames is long f && frames >= f) || (maxSeconds is double s && Time.ClockAsDouble + dt >= s);
+                bool final = (maxFrames is long f && frames >= f) || (maxSeconds is double s && Time.ClockAsDouble + dt >= s) || replay?.OnLastFrame == true;
                 Frame(dt, final ? screenshotPath : null);
                 if (final) break;
             }

@@ -10,19 +10,36 @@ namespace HordeArena.Engine;
 /// </summary>
 public static class Input
 {
-    static IInputSource source = new InjectedInput();
+    static IInputSource device = new InjectedInput();
+    // What the game reads this frame: the device, or the frame taken whole from it while a run is recorded.
+    static IInputSource source = device;
+    static readonly InputFrame captured = new();
 
     /// <summary>The device the host reads; the headless host injects input through an <see cref="InjectedInput"/>.</summary>
     public static IInputSource Source
     {
-        get => source;
-        set => source = value;
+        get => device;
+        set => source = device = value;
     }
 
     /// <summary>The injected source, when input is injected (headless host, tests).</summary>
-    public static InjectedInput? Injected => source as InjectedInput;
+    public static InjectedInput? Injected => device as InjectedInput;
 
-    internal static void BeginFrame() => source.Poll();
+    /// <summary>This frame's input taken whole, while a run is recorded.</summary>
+    internal static InputFrame Captured => captured;
+
+    /// <summary>Samples the device; with <paramref name="capture"/> the frame reads a whole copy of it, as a replay of it will.</summary>
+    internal static void BeginFrame(bool capture)
+    {
+        device.Poll();
+        if (!capture)
+        {
+            source = device;
+            return;
+        }
+        captured.Take(device);
+        source = captured;
+    }
 
     /// <summary>The key, or the pad button bound to it, is down.</summary>
     public static bool GetKey(Key key) =>
@@ -91,7 +108,8 @@ public static class Input
         _ => null,
     };
 
-    static Vector2 MoveStick => GamepadBindings.Stick(source, GamepadAxis.LeftX, GamepadAxis.LeftY);
+    /// <summary>The pad's left stick, dead zone removed: x to the right, y up, length at most 1.</summary>
+    public static Vector2 MoveStick => GamepadBindings.Stick(source, GamepadAxis.LeftX, GamepadAxis.LeftY);
 
     // The first device that is pushed wins, so a resting stick never weakens a held key.
     static float MoveAxis(float keys, float dpad, float stick) => keys != 0f ? keys : dpad != 0f ? dpad : stick;

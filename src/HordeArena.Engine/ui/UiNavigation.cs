@@ -97,7 +97,7 @@ public sealed class UiNavigation
         if (Input.GetGamepadButtonDown(GamepadButton.DpadDown)) return new Vector2(0f, 1f);
         if (Input.GetGamepadButtonDown(GamepadButton.DpadLeft)) return new Vector2(-1f, 0f);
         if (Input.GetGamepadButtonDown(GamepadButton.DpadRight)) return new Vector2(1f, 0f);
-        Vector2 stick = GamepadBindings.Stick(Input.Source, GamepadAxis.LeftX, GamepadAxis.LeftY);
+        Vector2 stick = Input.MoveStick;
         Vector2 now = Vector2.Zero;
         if (MathF.Abs(stick.X) >= MathF.Abs(stick.Y) && MathF.Abs(stick.X) > StickStep) now = new Vector2(MathF.Sign(stick.X), 0f);
         else if (MathF.Abs(stick.Y) > StickStep) now = new Vector2(0f, -MathF.Sign(stick.Y));

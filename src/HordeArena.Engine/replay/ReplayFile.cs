@@ -1,0 +1,149 @@
+using System.IO.Compression;
+
+namespace HordeArena.Engine;
+
+/// <summary>
+/// A replay read whole and checked before it plays: a file that is not a replay, has a damaged header or body, or
+/// was cut short is refused with one line saying so, never half played.
+/// </summary>
+public sealed class ReplayFile
+{
+    readonly byte[] body;
+
+    ReplayFile(ReplayHeader header, byte[] body, int frames, ulong finalHash)
+    {
+        Header = header;
+        this.body = body;
+        FrameCount = frames;
+        FinalHash = finalHash;
+    }
+
+    public ReplayHeader Header { get; }
+
+    public int FrameCount { get; }
+
+    /// <summary>The state hash the recorded run ended with.</summary>
+    public ulong FinalHash { get; }
+
+    /// <summary>Reads and checks the file at <paramref name="path"/>; throws <see cref="ReplayFileException"/> when it cannot be played.</summary>
+    public static ReplayFile Load(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ReplayFileException($"cannot read the replay {path}: {e.Message}");
+        }
+        return Read(bytes, path);
+    }
+
+    /// <summary>Reads and checks a replay held in memory; <paramref name="name"/> names it in messages.</summary>
+    public static ReplayFile Read(byte[] bytes, string name)
+    {
+        if (bytes.Length < ReplayLayout.Magic.Length || !bytes.AsSpan(0, ReplayLayout.Magic.Length).SequenceEqual(ReplayLayout.Magic))
+            throw new ReplayFileException($"{name} is not a Horde Arena replay");
+        var stream = new MemoryStream(bytes, ReplayLayout.Magic.Length, bytes.Length - ReplayLayout.Magic.Length, writable: false);
+        var reader = new BinaryReader(stream);
+        ReplayHeader header = ReadHeader(reader, name);
+        byte[] body = Inflate(stream, name);
+        (int frames, ulong finalHash) = Check(body, name);
+        return new ReplayFile(header, body, frames, finalHash);
+    }
+
+    static ReplayHeader ReadHeader(BinaryReader reader, string name)
+    {
+        try
+        {
+            int format = reader.ReadUInt16();
+            if (format != ReplayHeader.CurrentFormat)
+                throw new ReplayFileException($"{name} is a replay of format {format}; this game plays format {ReplayHeader.CurrentFormat}");
+            int length = reader.ReadInt32();
+            if (length <= 0 || length > ReplayLayout.MaxHeaderBytes) throw new ReplayFileException($"{name} has a damaged header (length {length})");
+            byte[] head = reader.ReadBytes(length);
+            if (head.Length < length || reader.ReadUInt64() != ReplayLayout.Checksum(head)) throw new ReplayFileException($"{name} has a damaged header");
+            using var r = new BinaryReader(new MemoryStream(head));
+            return ReplayLayout.ReadHeader(r, format);
+        }
+        catch (EndOfStreamException)
+        {
+            throw new ReplayFileException($"{name} ends inside its header");
+        }
+        catch (Exception e) when (e is FormatException or IOException)
+        {
+            throw new ReplayFileException($"{name} has a damaged header");
+        }
+    }
+
+    static byte[] Inflate(Stream compressed, string name)
+    {
+        var body = new MemoryStream();
+        try
+        {
+            using var inflate = new DeflateStream(compressed, CompressionMode.Decompress);
+            var buffer = new byte[81920];
+            int n;
+            while ((n = inflate.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                body.Write(buffer, 0, n);
+                if (body.Length > ReplayLayout.MaxBodyBytes) throw new ReplayFileException($"{name} is too large to be a replay");
+            }
+        }
+        catch (InvalidDataException)
+        {
+            throw new ReplayFileException($"{name} is damaged: its frames cannot be unpacked");
+        }
+        return body.ToArray();
+    }
+
+    /// <summary>Walks every record once: the frames must decode, and the end must be there with a matching checksum.</summary>
+    static (int Frames, ulong FinalHash) Check(byte[] body, string name)
+    {
+        var reader = new BinaryReader(new MemoryStream(body, writable: false));
+        var codec = new FrameCodec();
+        var checksum = new StateHasher();
+        int frames = 0;
+        long second = 0;
+        try
+        {
+            while (true)
+            {
+                long start = reader.BaseStream.Position;
+                byte tag = reader.ReadByte();
+                switch (tag)
+                {
+                    case ReplayLayout.FrameRecord:
+                        codec.Read(reader);
+                        frames++;
+                        break;
+                    case ReplayLayout.HashRecord:
+                        second = reader.ReadInt64();
+                        reader.ReadUInt64();
+                        break;
+                    case ReplayLayout.EndRecord:
+                        int count = reader.ReadInt32();
+                        ulong finalHash = reader.ReadUInt64();
+                        ulong expected = reader.ReadUInt64();
+                        if (count != frames || expected != checksum.Value) throw new ReplayFileException($"{name} is damaged: its frames do not match its checksum");
+                        return (frames, finalHash);
+                    default:
+                        throw new ReplayFileException($"{name} is damaged after frame {frames}");
+                }
+                foreach (byte b in body.AsSpan((int)start, (int)(reader.BaseStream.Position - start))) checksum.Add((int)b);
+            }
+        }
+        catch (EndOfStreamException)
+        {
+            throw new ReplayFileException($"{name} was cut short: it ends after frame {frames} (second {second}) without its end");
+        }
+        catch (InvalidDataException e)
+        {
+            throw new ReplayFileException($"{name} is damaged after frame {frames}: {e.Message}");
+        }
+    }
+
+    /// <summary>Starts playing the run from its first frame.</summary>
+    public ReplayPlayback Play() => new(this, body);
+}

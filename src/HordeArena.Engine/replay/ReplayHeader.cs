@@ -1,0 +1,36 @@
+namespace HordeArena.Engine;
+
+/// <summary>What a replay file says about the run it holds, before its frames.</summary>
+public sealed record ReplayHeader
+{
+    /// <summary>The file layout this build writes and reads.</summary>
+    public const int CurrentFormat = 1;
+
+    public int Format { get; init; } = CurrentFormat;
+
+    /// <summary>The game build that made the recording; another build may play the run differently.</summary>
+    public required string GameVersion { get; init; }
+
+    /// <summary>The fingerprint of the content the run was played with.</summary>
+    public required string ContentHash { get; init; }
+
+    public required int Seed { get; init; }
+
+    /// <summary>True for a run played in the window (frame times from the clock), false for a headless one.</summary>
+    public required bool Window { get; init; }
+
+    /// <summary>The headless run's fixed frame time; a window run records each frame's own.</summary>
+    public required float FrameSeconds { get; init; }
+
+    /// <summary>The scene the run started in.</summary>
+    public required string Scene { get; init; }
+
+    /// <summary>The bench's horde size, for a run started on the bench.</summary>
+    public int Enemies { get; init; }
+
+    /// <summary>The run showed the touch controls.</summary>
+    public bool Touch { get; init; }
+
+    /// <summary>The bot played the run (its input is in the frames; a replay plays it without the bot).</summary>
+    public bool Autoplay { get; init; }
+}

@@ -1,0 +1,105 @@
+using System.IO.Compression;
+
+namespace HordeArena.Engine;
+
+/// <summary>
+/// Writes a run as it is played: every frame's time, screen size and input, and the state hash each time the game
+/// clock passes a whole second. <see cref="Finish"/> writes the end; a file without it was cut short.
+/// </summary>
+public sealed class ReplayRecorder : IDisposable
+{
+    readonly FileStream file;
+    readonly DeflateStream body;
+    readonly MemoryStream record = new();
+    readonly BinaryWriter writer;
+    readonly FrameCodec codec = new();
+    StateHasher checksum;
+    int frames;
+    long lastSecond;
+    bool finished;
+
+    ReplayRecorder(string path, ReplayHeader header)
+    {
+        Path = path;
+        Header = header;
+        string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        writer = new BinaryWriter(record);
+        file.Write(ReplayLayout.Magic);
+        var head = new MemoryStream();
+        using (var w = new BinaryWriter(head, System.Text.Encoding.UTF8, leaveOpen: true)) ReplayLayout.WriteHeader(w, header);
+        using (var w = new BinaryWriter(file, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write((ushort)ReplayHeader.CurrentFormat);
+            w.Write((int)head.Length);
+            w.Write(head.GetBuffer(), 0, (int)head.Length);
+            w.Write(ReplayLayout.Checksum(head.GetBuffer().AsSpan(0, (int)head.Length)));
+        }
+        body = new DeflateStream(file, CompressionLevel.Optimal, leaveOpen: true);
+        lastSecond = (long)Math.Floor(Time.ClockAsDouble);
+    }
+
+    /// <summary>Starts a recording at <paramref name="path"/>, replacing any file there.</summary>
+    public static ReplayRecorder Create(string path, ReplayHeader header) => new(path, header);
+
+    public string Path { get; }
+
+    public ReplayHeader Header { get; }
+
+    /// <summary>Frames written so far.</summary>
+    public int Frames => frames;
+
+    /// <summary>The frame's time and the input the game reads in it.</summary>
+    internal void Frame(float frameSeconds, InputFrame input)
+    {
+        if (finished) return;
+        writer.Write(ReplayLayout.FrameRecord);
+        codec.Write(writer, frameSeconds, input, Screen.Width, Screen.Height);
+        frames++;
+        Flush();
+    }
+
+    /// <summary>After a frame: the state hash, when the game clock passed a whole second in it.</summary>
+    internal void FrameFinished()
+    {
+        if (finished) return;
+        long second = (long)Math.Floor(Time.ClockAsDouble + Time.Slack);
+        if (second <= lastSecond) return;
+        lastSecond = second;
+        writer.Write(ReplayLayout.HashRecord);
+        writer.Write(second);
+        writer.Write(StateHash.Compute());
+        Flush();
+    }
+
+    /// <summary>Writes the end of the run with its final state hash and closes the file.</summary>
+    public void Finish(ulong finalHash)
+    {
+        if (finished) return;
+        writer.Write(ReplayLayout.EndRecord);
+        writer.Write(frames);
+        writer.Write(finalHash);
+        writer.Write(checksum.Value);
+        Flush(checksummed: false);
+        Dispose();
+    }
+
+    void Flush(bool checksummed = true)
+    {
+        writer.Flush();
+        ReadOnlySpan<byte> bytes = record.GetBuffer().AsSpan(0, (int)record.Length);
+        if (checksummed) foreach (byte b in bytes) checksum.Add((int)b);
+        body.Write(bytes);
+        record.SetLength(0);
+    }
+
+    /// <summary>Closes the file; without <see cref="Finish"/> it reads as cut short.</summary>
+    public void Dispose()
+    {
+        if (finished) return;
+        finished = true;
+        body.Dispose();
+        file.Dispose();
+    }
+}
