@@ -23,6 +23,12 @@ public sealed class PhysicsWorld
     /// </summary>
     static readonly (int solver, int relaxation) SolverIterations = (4, 2);
 
+    /// <summary>
+    /// The library's regular solver takes contacts in the order worker threads found them, so two runs of one
+    /// seed part within a second, even on one thread; this one solves in the order of the contacts' keys.
+    /// </summary>
+    const SolveMode Solver = SolveMode.Deterministic;
+
     World? world;
     readonly ShapeAttachment shapes;
     readonly TransformSync sync = new();
@@ -68,7 +74,7 @@ public sealed class PhysicsWorld
 
     World CreateWorld()
     {
-        var created = new World { SolverIterations = SolverIterations };
+        var created = new World { SolverIterations = SolverIterations, SolveMode = Solver };
         created.BroadPhaseFilter = new ContactFilter(triggers, created);
         created.DynamicTree.Filter = MayPairFilter;
         layerVersion = LayerCollisions.Version;
