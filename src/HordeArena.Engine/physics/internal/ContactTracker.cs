@@ -15,6 +15,12 @@ internal sealed class ContactTracker
 
     readonly record struct Event(Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity, bool Begins);
 
+    // The library raises a step's events in the order its worker threads made the contacts; the game hears them
+    // in the order of the colliders' ids, so two runs of one seed hear them alike. Cached: a comparer object
+    // would make a new delegate on every sort.
+    static readonly Comparison<Event> ByColliders = (x, y) =>
+        x.A.id != y.A.id ? x.A.id.CompareTo(y.A.id) : x.B.id != y.B.id ? x.B.id.CompareTo(y.B.id) : x.Begins.CompareTo(y.Begins);
+
     readonly Dictionary<Arbiter, Pair> touching = new();
     readonly List<Event> events = new();
     readonly List<Arbiter> forgotten = new();
@@ -91,6 +97,7 @@ internal sealed class ContactTracker
 
     public void Deliver()
     {
+        events.Sort(ByColliders);
         for (int i = 0; i < events.Count; i++)
         {
             Event e = events[i];

@@ -14,11 +14,16 @@ internal sealed class WorldQueries
         public void Add(in IDynamicTreeProxy item) => into.Add(item);
     }
 
+    /// <summary>
+    /// Nearest first; equal distances (every volume the sphere starts inside) in the colliders' order, not the
+    /// order the tree gave them, whose shape depends on how the worker threads updated it.
+    /// </summary>
     sealed class ByDistance : IComparer<RaycastHit>
     {
         public static readonly ByDistance Instance = new();
 
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
+        public int Compare(RaycastHit x, RaycastHit y) =>
+            x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider.id.CompareTo(y.Collider.id);
     }
 
     readonly List<IDynamicTreeProxy> candidates = new();
