@@ -41,6 +41,7 @@ public static class Program
                 return ExitCode.BadCommandLine;
             }
             options = options.ForReplay(replay.Header);
+            SettingsStore.UseValues(replay.Header.SettingsInts, replay.Header.SettingsFloats);
         }
 
         GameScenes.Register(content, options);
@@ -86,6 +87,7 @@ public static class Program
 
     static void StartRecording(string path, CommandLine options, string scene, int seed, string contentHash)
     {
+        (KeyValuePair<string, int>[] ints, KeyValuePair<string, float>[] floats) = SettingsStore.Values();
         var header = new ReplayHeader
         {
             GameVersion = GameVersion.Number,
@@ -97,6 +99,8 @@ public static class Program
             Enemies = options.Enemies,
             Touch = options.Touch,
             Autoplay = options.Autoplay,
+            SettingsInts = ints,
+            SettingsFloats = floats,
         };
         try
         {

@@ -31,6 +31,11 @@ public sealed record ReplayHeader
     /// <summary>The run showed the touch controls.</summary>
     public bool Touch { get; init; }
 
+    /// <summary>The settings the run started with (progress decides which levels the menu opens).</summary>
+    public IReadOnlyList<KeyValuePair<string, int>> SettingsInts { get; init; } = [];
+
+    public IReadOnlyList<KeyValuePair<string, float>> SettingsFloats { get; init; } = [];
+
     /// <summary>The bot played the run (its input is in the frames; a replay plays it without the bot).</summary>
     public bool Autoplay { get; init; }
 }

@@ -29,6 +29,18 @@ internal static class ReplayLayout
         w.Write(h.Enemies);
         w.Write(h.Touch);
         w.Write(h.Autoplay);
+        w.Write(h.SettingsInts.Count);
+        foreach ((string key, int value) in h.SettingsInts)
+        {
+            w.Write(key);
+            w.Write(value);
+        }
+        w.Write(h.SettingsFloats.Count);
+        foreach ((string key, float value) in h.SettingsFloats)
+        {
+            w.Write(key);
+            w.Write(value);
+        }
     }
 
     public static ReplayHeader ReadHeader(BinaryReader r, int format) => new()
@@ -43,7 +55,18 @@ internal static class ReplayLayout
         Enemies = r.ReadInt32(),
         Touch = r.ReadBoolean(),
         Autoplay = r.ReadBoolean(),
+        SettingsInts = ReadValues(r, r.ReadInt32),
+        SettingsFloats = ReadValues(r, r.ReadSingle),
     };
+
+    static KeyValuePair<string, T>[] ReadValues<T>(BinaryReader r, Func<T> readValue)
+    {
+        int count = r.ReadInt32();
+        if (count < 0 || count > MaxHeaderBytes) throw new FormatException($"{count} settings");
+        var values = new KeyValuePair<string, T>[count];
+        for (int i = 0; i < count; i++) values[i] = new(r.ReadString(), readValue());
+        return values;
+    }
 
     /// <summary>A checksum of bytes, to tell a damaged file from a sound one.</summary>
     public static ulong Checksum(ReadOnlySpan<byte> bytes)

@@ -18,6 +18,8 @@ public static class SettingsStore
     static readonly Dictionary<string, object?> changes = new(StringComparer.Ordinal);
     // Notices already given: the same fault is said once.
     static readonly HashSet<string> said = new(StringComparer.Ordinal);
+    // Values given by a replay: kept in memory only, so watching a run never changes the player's progress.
+    static bool memoryOnly;
 
     /// <summary>Raised with the text of each notice, which also goes to standard error as one line.</summary>
     public static event Action<string>? Notice;
@@ -39,6 +41,26 @@ public static class SettingsStore
         data = null;
         changes.Clear();
         said.Clear();
+        memoryOnly = false;
+    }
+
+    /// <summary>Every stored value, keys in ordinal order: what a recording keeps of the settings a run starts with.</summary>
+    public static (KeyValuePair<string, int>[] Ints, KeyValuePair<string, float>[] Floats) Values()
+    {
+        SettingsData store = Loaded;
+        KeyValuePair<string, int>[] ints = store.Ints.ToArray();
+        KeyValuePair<string, float>[] floats = store.Floats.ToArray();
+        Array.Sort(ints, (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        Array.Sort(floats, (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return (ints, floats);
+    }
+
+    /// <summary>Holds exactly these values, in memory only: no file is read or written until <see cref="UsePath"/> or <see cref="Reload"/>.</summary>
+    public static void UseValues(IEnumerable<KeyValuePair<string, int>> ints, IEnumerable<KeyValuePair<string, float>> floats)
+    {
+        Reload();
+        data = new SettingsData { Ints = new Dictionary<string, int>(ints), Floats = new Dictionary<string, float>(floats) };
+        memoryOnly = true;
     }
 
     /// <summary>Stores an integer under <paramref name="key"/>, replacing any value of either type.</summary>
@@ -134,7 +156,7 @@ public static class SettingsStore
     public static void Save()
     {
         SettingsData store = Loaded;
-        if (changes.Count == 0) return;
+        if (changes.Count == 0 || memoryOnly) return;
         string file = FilePath;
         // Not even a lock file goes beside a path that is a folder, a pipe or a device.
         if (SettingsFile.Unusable(file) is { } unusable)
