@@ -54,7 +54,7 @@ public sealed class WindowHost
         icon?.ApplyToWindow();
         CrashScreen.WindowWasOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Input.Source = replay?.Input ?? new RaylibInput();
+        Input.Source = replay is not null ? replay.Input : new RaylibInput();
         GameLoop.Playback = replay;
         Screen.Window = true;
         if (fullscreen) Screen.ToggleFullscreen();

@@ -21,7 +21,7 @@ public sealed class ReplayPlayback
     public ReplayFile File { get; }
 
     /// <summary>The input the game reads while the replay plays.</summary>
-    public IInputSource Input => codec.Input;
+    public InputFrame Input => codec.Input;
 
     /// <summary>Frames played so far.</summary>
     public int Frames { get; private set; }
@@ -48,16 +48,28 @@ public sealed class ReplayPlayback
     /// <summary>After a frame: checks the state hash the recording took after the same frame.</summary>
     internal void FrameFinished()
     {
-        while (DivergedAt is null && Peek() == ReplayLayout.HashRecord)
+        while (DivergedAt is null && NextHash(out long second, out ulong recorded))
         {
-            reader.ReadByte();
-            long second = reader.ReadInt64();
-            ulong recorded = reader.ReadUInt64();
             if (recorded == StateHash.Compute()) continue;
             DivergedAt = second;
             Application.Quit();
         }
     }
+
+    /// <summary>The next state hash the recording took, when one follows the frame just played.</summary>
+    internal bool NextHash(out long second, out ulong hash)
+    {
+        second = 0;
+        hash = 0;
+        if (Peek() != ReplayLayout.HashRecord) return false;
+        reader.ReadByte();
+        second = reader.ReadInt64();
+        hash = reader.ReadUInt64();
+        return true;
+    }
+
+    /// <summary>The screen size the frame just loaded was played at.</summary>
+    internal (int Width, int Height) ScreenSize => (codec.ScreenWidth, codec.ScreenHeight);
 
     /// <summary>The frame just loaded is the recording's last.</summary>
     public bool OnLastFrame

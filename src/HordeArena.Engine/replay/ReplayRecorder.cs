@@ -51,11 +51,13 @@ public sealed class ReplayRecorder : IDisposable
     public int Frames => frames;
 
     /// <summary>The frame's time and the input the game reads in it.</summary>
-    internal void Frame(float frameSeconds, InputFrame input)
+    internal void Frame(float frameSeconds, InputFrame input) => Frame(frameSeconds, input, Screen.Width, Screen.Height);
+
+    internal void Frame(float frameSeconds, InputFrame input, int screenWidth, int screenHeight)
     {
         if (finished) return;
         writer.Write(ReplayLayout.FrameRecord);
-        codec.Write(writer, frameSeconds, input, Screen.Width, Screen.Height);
+        codec.Write(writer, frameSeconds, input, screenWidth, screenHeight);
         frames++;
         Flush();
     }
@@ -67,9 +69,16 @@ public sealed class ReplayRecorder : IDisposable
         long second = (long)Math.Floor(Time.ClockAsDouble + Time.Slack);
         if (second <= lastSecond) return;
         lastSecond = second;
+        Hash(second, StateHash.Compute());
+    }
+
+    /// <summary>The state hash the run had when its clock passed <paramref name="second"/>.</summary>
+    internal void Hash(long second, ulong hash)
+    {
+        if (finished) return;
         writer.Write(ReplayLayout.HashRecord);
         writer.Write(second);
-        writer.Write(StateHash.Compute());
+        writer.Write(hash);
         Flush();
     }
 

@@ -1,0 +1,47 @@
+using System.Text.Json;
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Game.Replay;
+
+/// <summary>One headless run of the first level under the bot, recorded once by the built game for the replay tests.</summary>
+public sealed class RecordedRun : IDisposable
+{
+    public const string Seconds = "30";
+
+    public RecordedRun()
+    {
+        using var game = new GameProcess(["--headless", "--scene", "Arena1", "--autoplay", "--seconds", Seconds, "--seed", "3", "--report", "--record", File]);
+        Assert.Equal(ExitCode.Success, game.Exit());
+        using JsonDocument report = JsonDocument.Parse(Assert.Single(game.Output));
+        StateHash = report.RootElement.GetProperty("stateHash").GetString()!;
+    }
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("horde-arena-replay-").FullName;
+
+    public string File => Path.Combine(Folder, "run.replay");
+
+    /// <summary>The state hash the recorded run reported at its end.</summary>
+    public string StateHash { get; }
+
+    /// <summary>
+    /// Writes a copy of the recording to <paramref name="path"/>: the same frames and hashes, with the header
+    /// <paramref name="header"/> gives and the input <paramref name="change"/> makes of each frame (by number).
+    /// </summary>
+    public void Copy(string path, Func<ReplayHeader, ReplayHeader>? header = null, Action<int, InputFrame>? change = null)
+    {
+        ReplayFile source = ReplayFile.Load(File);
+        using ReplayRecorder copy = ReplayRecorder.Create(path, header?.Invoke(source.Header) ?? source.Header);
+        ReplayPlayback play = source.Play();
+        var input = new InputFrame();
+        for (int frame = 0; play.Next(out float dt); frame++)
+        {
+            input.Take(play.Input);
+            change?.Invoke(frame, input);
+            copy.Frame(dt, input, play.ScreenSize.Width, play.ScreenSize.Height);
+            while (play.NextHash(out long second, out ulong hash)) copy.Hash(second, hash);
+        }
+        copy.Finish(source.FinalHash);
+    }
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
+}
