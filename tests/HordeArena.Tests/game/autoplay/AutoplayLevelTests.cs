@@ -105,9 +105,8 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
         Assert.Equal(firstBuy, bought[0]);
     }
 
-    // Physics contacts do not come in the same order from run to run, so even a seeded game can go either
-    // way; the bot wins the first level about nine times in ten, and each loss is checked on the way.
-    const int Attempts = 5;
+    /// <summary>A run the bot wins: a seeded run plays the same every time, so one try is the whole test.</summary>
+    const int WinningSeed = 1;
 
     [Fact]
     public void Picked_in_the_menu_the_first_level_is_won_by_the_bot_stored_and_back_in_the_menu_the_next_level_is_open()
@@ -116,23 +115,15 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
         string key = MenuUI.CompletionKey(first.sceneName);
         int next = Array.FindIndex(Content.Levels, l => l.level.levelNeededToCompleteToUnlock == first);
         Assert.True(next > 0, "the shipped content has a level unlocked by the first");
-        Rng.Seed(1);
+        Rng.Seed(WinningSeed);
         StartScene(MenuScene.Name, AutoplayOptions);
         MenuUI menu = Host.OpenLevelSelection();
-        for (int attempt = 1; ; attempt++)
-        {
-            Assert.True(menu.ShowsLock(next));
-            Assert.True(Host.PickLevel(menu, 0), "the first level did not load");
-            Host.Step(1);
-            Assert.Equal(LevelResult.Running, LevelOutcome.Result);
-            Assert.True(Host.RunUntil(() => LevelOutcome.Result != LevelResult.Running, 900), "the level did not end");
-            if (LevelOutcome.Result == LevelResult.Victory) break;
-            Assert.Equal("Game Over!", GameUI.inst!.endGameText!.Text);
-            Assert.False(SettingsStore.HasKey(key));
-            Assert.True(attempt < Attempts, $"the bot lost the first level {Attempts} times running");
-            Assert.True(Host.RunUntil(() => SceneManager.Current.Name == MenuScene.Name, 5.5), "the lost level did not return to the menu");
-            menu = Host.OpenLevelSelection();
-        }
+        Assert.True(menu.ShowsLock(next));
+        Assert.True(Host.PickLevel(menu, 0), "the first level did not load");
+        Host.Step(1);
+        Assert.Equal(LevelResult.Running, LevelOutcome.Result);
+        Assert.True(Host.RunUntil(() => LevelOutcome.Result != LevelResult.Running, 900), "the level did not end");
+        Assert.Equal(LevelResult.Victory, LevelOutcome.Result);
         Assert.Equal("Victory!", GameUI.inst!.endGameText!.Text);
         // In the file, not only in memory: a new run of the game reads it back.
         SettingsStore.Reload();

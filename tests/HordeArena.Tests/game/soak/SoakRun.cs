@@ -28,10 +28,15 @@ internal sealed class SoakRun
     Scene? lastLoaded;
     long? heapAfterWarmUp;
 
-    public SoakRun(HeadlessHost host, LevelContent[] levels)
+    // The run's own choices (when to leave a level): drawing them from the game's generator would make the
+    // game's draws differ from a replay of the recorded input.
+    readonly Random choices;
+
+    public SoakRun(HeadlessHost host, LevelContent[] levels, int seed)
     {
         this.host = host;
         this.levels = levels;
+        choices = new Random(seed);
         SceneManager.SceneLoaded += CheckLoaded;
     }
 
@@ -66,7 +71,7 @@ internal sealed class SoakRun
                 continue;
             }
             if (!host.PickLevel(menu, index)) throw Fault($"the open level {levels[index].level.sceneName} did not load");
-            Play(levels[index], end, Rng.Value < EscapeShare ? 10 + 50 * Rng.Value : null);
+            Play(levels[index], end, choices.NextDouble() < EscapeShare ? 10 + 50 * choices.NextDouble() : null);
         }
     }
 

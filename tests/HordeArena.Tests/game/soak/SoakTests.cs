@@ -7,7 +7,8 @@ namespace HordeArena.Tests.Game.Soak;
 /// <summary>
 /// Long play: the bot plays every level in turn, headless, with the game's invariants checked throughout.
 /// The normal test run plays a few minutes of game time; set HORDE_ARENA_SOAK_MINUTES for a long run
-/// (and HORDE_ARENA_SOAK_SEED for its random numbers; physics contacts still vary from run to run).
+/// (and HORDE_ARENA_SOAK_SEED for its seed). The run is recorded: a failing run prints its seed, the command that
+/// plays it again and the command that replays its recording.
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output) : FreshSettingsTest
 {
@@ -22,21 +23,51 @@ public sealed class SoakTests(ITestOutputHelper output) : FreshSettingsTest
             ? m : ShortMinutes;
         int seed = int.TryParse(Environment.GetEnvironmentVariable(SeedVariable), out int s) ? s : minutes > ShortMinutes ? Environment.TickCount : 1;
         output.WriteLine($"{minutes} minutes of game time, seed {seed}");
+        string recording = Path.Combine(Path.GetTempPath(), $"horde-arena-soak-{seed}.replay");
         Rng.Seed(seed);
-        StartScene(MenuScene.Name, CommandLine.Parse(["--autoplay"], out _));
-
-        var soak = new SoakRun(Host, Content.Levels);
+        StateHash.Game = GameStateHash.Add;
+        GameLoop.Recorder = ReplayRecorder.Create(recording, Header(seed));
+        var soak = new SoakRun(Host, Content.Levels, seed);
         try
         {
-            soak.Run(minutes * 60);
-        }
-        finally
-        {
-            foreach (string line in soak.Journal) output.WriteLine(line);
-        }
+            // As the game starts: the run loads the menu and plays its first frame.
+            GameScenes.Register(Content, CommandLine.Parse(["--autoplay"], out _)!);
+            try
+            {
+                soak.Run(minutes * 60);
+            }
+            finally
+            {
+                foreach (string line in soak.Journal) output.WriteLine(line);
+                GameLoop.Recorder.Finish(StateHash.Compute());
+            }
 
-        Assert.True(soak.LevelsFinished >= 1, "no level was finished");
-        // Warm-up ends once every level has been played; a long run must then keep sampling the heap.
-        if (minutes > ShortMinutes) Assert.True(soak.HeapSamples >= 3, $"only {soak.HeapSamples} heap samples after warm-up");
+            Assert.True(soak.LevelsFinished >= 1, "no level was finished");
+            // Warm-up ends once every level has been played; a long run must then keep sampling the heap.
+            if (minutes > ShortMinutes) Assert.True(soak.HeapSamples >= 3, $"only {soak.HeapSamples} heap samples after warm-up");
+        }
+        catch
+        {
+            output.WriteLine($"The soak failed with seed {seed}. Play it again:");
+            output.WriteLine($"  {SeedVariable}={seed} {MinutesVariable}={minutes.ToString(CultureInfo.InvariantCulture)} dotnet test --filter FullyQualifiedName~Soak --logger \"console;verbosity=detailed\"");
+            output.WriteLine("Or replay its recording, in the window or headless:");
+            output.WriteLine($"  dotnet run --project src/HordeArena -c Release -- --replay {recording}");
+            throw;
+        }
+        //File.Delete(recording);
     }
+
+    static ReplayHeader Header(int seed) => new()
+    {
+        SettingsInts = SettingsStore.Values().Ints,
+        SettingsFloats = SettingsStore.Values().Floats,
+        GameVersion = GameVersion.Current,
+        ContentHash = ContentFingerprint.Of(GameContent.DefaultRoot),
+        Seed = seed,
+        Window = false,
+        FrameSeconds = 1f / 60f,
+        Scene = MenuScene.Name,
+        Enemies = CommandLine.Default.Enemies,
+        Autoplay = true,
+    };
 }
