@@ -54,7 +54,7 @@ public sealed class SoakTests(ITestOutputHelper output) : FreshSettingsTest
             output.WriteLine($"  dotnet run --project src/HordeArena -c Release -- --replay {recording}");
             throw;
         }
-        //File.Delete(recording);
+        File.Delete(recording);
     }
 
     static ReplayHeader Header(int seed) => new()
