@@ -6,6 +6,7 @@ namespace HordeArena.Engine;
 /// <summary>A short fingerprint of every data file under a content folder: a recorded run plays the same only on the same content.</summary>
 public static class ContentFingerprint
 {
+    /// <summary>Sixteen hex digits from the names and bytes of every *.json file under <paramref name="root"/>.</summary>
     public static string Of(string root)
     {
         string full = Path.GetFullPath(root);

@@ -9,6 +9,7 @@ namespace HordeArena.Engine;
 /// </summary>
 public sealed class InputFrame : IInputSource
 {
+    /// <summary>Touch points kept per frame; more are not read.</summary>
     public const int MaxTouches = 10;
 
     internal static readonly Key[] Keys = Array.FindAll(Enum.GetValues<Key>(), k => k != Key.None);
@@ -70,18 +71,31 @@ public sealed class InputFrame : IInputSource
     {
     }
 
+    /// <inheritdoc/>
     public bool IsKeyHeld(Key key) => Slot(key) is int i and >= 0 && keysHeld[i];
+    /// <inheritdoc/>
     public bool WasKeyPressed(Key key) => Slot(key) is int i and >= 0 && keysPressed[i];
+    /// <inheritdoc/>
     public bool IsMouseButtonHeld(MouseButton button) => mouseHeld[(int)button];
+    /// <inheritdoc/>
     public bool WasMouseButtonPressed(MouseButton button) => mousePressed[(int)button];
+    /// <inheritdoc/>
     public bool WasMouseButtonReleased(MouseButton button) => mouseReleased[(int)button];
+    /// <inheritdoc/>
     public Vector2 MousePosition => pointer;
+    /// <inheritdoc/>
     public float MouseWheel => wheel;
+    /// <inheritdoc/>
     public int TouchCount => touchCount;
+    /// <inheritdoc/>
     public Vector2 TouchPosition(int index) => index >= 0 && index < touchCount ? touches[index] : Vector2.Zero;
+    /// <inheritdoc/>
     public float GamepadAxis(GamepadAxis axis) => padAxes[Array.IndexOf(PadAxes, axis)];
+    /// <inheritdoc/>
     public bool IsGamepadButtonHeld(GamepadButton button) => PadSlot(button) is int i and >= 0 && padHeld[i];
+    /// <inheritdoc/>
     public bool WasGamepadButtonPressed(GamepadButton button) => PadSlot(button) is int i and >= 0 && padPressed[i];
+    /// <inheritdoc/>
     public bool WasGamepadButtonReleased(GamepadButton button) => PadSlot(button) is int i and >= 0 && padReleased[i];
 
     static int Slot(Key key) => (uint)key < (uint)keySlot.Length ? keySlot[(int)key] : -1;

@@ -8,8 +8,10 @@ namespace HordeArena.Engine;
 /// </summary>
 public static class KeptReplays
 {
+    /// <summary>How many runs are kept.</summary>
     public const int Kept = 10;
 
+    /// <summary>How the files' names end.</summary>
     public const string Extension = ".replay";
 
     /// <summary>The folder the window's runs are recorded to.</summary>

@@ -18,8 +18,10 @@ public sealed class ReplayFile
         FinalHash = finalHash;
     }
 
+    /// <summary>What the file says about its run.</summary>
     public ReplayHeader Header { get; }
 
+    /// <summary>Frames the run played.</summary>
     public int FrameCount { get; }
 
     /// <summary>The state hash the recorded run ended with.</summary>

@@ -6,6 +6,7 @@ public sealed record ReplayHeader
     /// <summary>The file layout this build writes and reads.</summary>
     public const int CurrentFormat = 1;
 
+    /// <summary>The layout the file was written in.</summary>
     public int Format { get; init; } = CurrentFormat;
 
     /// <summary>The game build that made the recording; another build may play the run differently.</summary>
@@ -14,6 +15,7 @@ public sealed record ReplayHeader
     /// <summary>The fingerprint of the content the run was played with.</summary>
     public required string ContentHash { get; init; }
 
+    /// <summary>The seed of the run's random generator.</summary>
     public required int Seed { get; init; }
 
     /// <summary>True for a run played in the window (frame times from the clock), false for a headless one.</summary>
@@ -31,9 +33,10 @@ public sealed record ReplayHeader
     /// <summary>The run showed the touch controls.</summary>
     public bool Touch { get; init; }
 
-    /// <summary>The settings the run started with (progress decides which levels the menu opens).</summary>
+    /// <summary>The integer settings the run started with (progress decides which levels the menu opens).</summary>
     public IReadOnlyList<KeyValuePair<string, int>> SettingsInts { get; init; } = [];
 
+    /// <summary>The float settings the run started with.</summary>
     public IReadOnlyList<KeyValuePair<string, float>> SettingsFloats { get; init; } = [];
 
     /// <summary>The bot played the run (its input is in the frames; a replay plays it without the bot).</summary>

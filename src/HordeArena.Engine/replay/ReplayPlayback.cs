@@ -18,6 +18,7 @@ public sealed class ReplayPlayback
         reader = new BinaryReader(new MemoryStream(body, writable: false));
     }
 
+    /// <summary>The recording being played.</summary>
     public ReplayFile File { get; }
 
     /// <summary>The input the game reads while the replay plays.</summary>

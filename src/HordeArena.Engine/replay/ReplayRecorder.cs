@@ -43,8 +43,10 @@ public sealed class ReplayRecorder : IDisposable
     /// <summary>Starts a recording at <paramref name="path"/>, replacing any file there.</summary>
     public static ReplayRecorder Create(string path, ReplayHeader header) => new(path, header);
 
+    /// <summary>The file being written.</summary>
     public string Path { get; }
 
+    /// <summary>What the file says about its run.</summary>
     public ReplayHeader Header { get; }
 
     /// <summary>Frames written so far.</summary>

@@ -15,6 +15,7 @@ public struct StateHasher
     ulong state;
     bool started;
 
+    /// <summary>Adds one word.</summary>
     public void Add(ulong value)
     {
         if (!started)
@@ -25,16 +26,22 @@ public struct StateHasher
         state = BitOperations.RotateLeft(state ^ (value * Golden), 29) * Mix;
     }
 
+    /// <summary>Adds the value by its bits.</summary>
     public void Add(long value) => Add((ulong)value);
 
+    /// <summary>Adds the value by its bits.</summary>
     public void Add(int value) => Add((ulong)(uint)value);
 
+    /// <summary>Adds the value by its bits.</summary>
     public void Add(bool value) => Add(value ? 1UL : 0UL);
 
+    /// <summary>Adds the value by its bits.</summary>
     public void Add(float value) => Add((ulong)BitConverter.SingleToUInt32Bits(value));
 
+    /// <summary>Adds the value by its bits.</summary>
     public void Add(double value) => Add(BitConverter.DoubleToUInt64Bits(value));
 
+    /// <summary>Adds the value by its bits.</summary>
     public void Add(Vector3 v)
     {
         Add(v.X);
@@ -42,6 +49,7 @@ public struct StateHasher
         Add(v.Z);
     }
 
+    /// <summary>Adds the value by its bits.</summary>
     public void Add(Quaternion q)
     {
         Add(q.X);

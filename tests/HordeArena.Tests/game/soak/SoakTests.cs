@@ -61,7 +61,7 @@ public sealed class SoakTests(ITestOutputHelper output) : FreshSettingsTest
     {
         SettingsInts = SettingsStore.Values().Ints,
         SettingsFloats = SettingsStore.Values().Floats,
-        GameVersion = GameVersion.Current,
+        GameVersion = GameVersion.Number,
         ContentHash = ContentFingerprint.Of(GameContent.DefaultRoot),
         Seed = seed,
         Window = false,
