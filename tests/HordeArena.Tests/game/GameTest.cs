@@ -11,6 +11,14 @@ public abstract class GameTest : EngineTest
     /// <summary>The content shipped beside the game, loaded and checked once for the whole test run.</summary>
     protected static GameContent Content => shipped.Value;
 
+    /// <summary>The scene names of the shipped levels, for a theory that runs once per level.</summary>
+    public static TheoryData<string> ShippedLevels()
+    {
+        var data = new TheoryData<string>();
+        foreach (LevelContent level in Content.Levels) data.Add(level.level.sceneName);
+        return data;
+    }
+
     /// <summary>Registers the game's scenes and loads one of them now, as the game does at start.</summary>
     protected Scene StartScene(string name, CommandLine? options = null)
     {

@@ -14,15 +14,8 @@ public sealed class DeterminismTests : FreshSettingsTest
     /// <summary>Long enough for the first wave's enemies to come, crowd, strike and be shot.</summary>
     const string Seconds = "15";
 
-    public static TheoryData<string> Levels()
-    {
-        var levels = new TheoryData<string>();
-        foreach (LevelContent level in Content.Levels) levels.Add(level.level.sceneName);
-        return levels;
-    }
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ShippedLevels))]
     public void Two_runs_of_a_level_with_one_seed_end_in_the_same_state(string level)
     {
         // Separate processes: some orders (the library's regular solver) repeat within a process but not across two.
@@ -34,7 +27,7 @@ public sealed class DeterminismTests : FreshSettingsTest
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ShippedLevels))]
     public void Another_seed_plays_another_game(string level)
     {
         Assert.NotEqual(EnemiesAfterPlaying(level, seed: 7), EnemiesAfterPlaying(level, seed: 8));

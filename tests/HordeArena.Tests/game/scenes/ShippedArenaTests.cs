@@ -9,15 +9,8 @@ public sealed class ShippedArenaTests : GameTest
     /// <summary>The spawner and the pickup spawner place things up to one unit off their point along x and z.</summary>
     const float Scatter = 1f;
 
-    public static TheoryData<string> Levels()
-    {
-        var data = new TheoryData<string>();
-        foreach (LevelContent level in Content.Levels) data.Add(level.level.sceneName);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ShippedLevels))]
     public void Spawn_and_pickup_areas_and_the_player_start_are_walkable_and_every_spawn_point_has_a_way_to_the_player(string sceneName)
     {
         ArenaLayout arena = Content.LevelByScene(sceneName)!.arena!;
@@ -33,7 +26,7 @@ public sealed class ShippedArenaTests : GameTest
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ShippedLevels))]
     public void Crates_barrels_and_cannons_stand_clear_of_the_blocks_of_each_other_and_of_where_things_appear(string sceneName)
     {
         ArenaLayout arena = Content.LevelByScene(sceneName)!.arena!;
