@@ -5,6 +5,8 @@ namespace HordeArena;
 /// <summary>The game's part of the state hash: the player's health and money, every weapon's rounds, the wave and its clock, every enemy's health.</summary>
 public static class GameStateHash
 {
+    static readonly List<Enemy> enemies = new();
+
     public static void Add(ref StateHasher hash)
     {
         if (Player.inst is { IsAlive: true } player)
@@ -25,10 +27,12 @@ public static class GameStateHash
             hash.Add(game.waveInProgress);
         }
         if (EnemySpawner.inst is { IsAlive: true } spawner) hash.Add(spawner.remainingEnemies);
-        foreach (Enemy enemy in SceneManager.Current.FindObjectsOfType<Enemy>())
+        SceneManager.Current.FindObjectsOfType(enemies);
+        foreach (Enemy enemy in enemies)
         {
             hash.Add(enemy.curHp);
             hash.Add((int)enemy.state);
         }
+        enemies.Clear();
     }
 }

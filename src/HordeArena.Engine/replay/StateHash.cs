@@ -9,6 +9,8 @@ public delegate void StateHashContributor(ref StateHasher hash);
 /// </summary>
 public static class StateHash
 {
+    static readonly List<RigidBody> bodies = new();
+
     /// <summary>The game's part of the hash; set once at start.</summary>
     public static StateHashContributor? Game { get; set; }
 
@@ -24,13 +26,15 @@ public static class StateHash
         Scene scene = SceneManager.Current;
         hash.Add(scene.BuildIndex);
         // In the scene's own order: the hierarchy, which the same run builds the same way.
-        foreach (RigidBody body in scene.FindObjectsOfType<RigidBody>())
+        scene.FindObjectsOfType(bodies);
+        foreach (RigidBody body in bodies)
         {
             hash.Add(body.Transform.Position);
             hash.Add(body.Transform.Rotation);
             hash.Add(body.Velocity);
             hash.Add(body.AngularVelocity);
         }
+        bodies.Clear();
         Game?.Invoke(ref hash);
         return hash.Value;
     }

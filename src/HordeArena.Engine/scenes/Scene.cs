@@ -87,8 +87,15 @@ public sealed class Scene
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
-        foreach (GameObject root in roots) root.GetComponentsInChildren(results, includeInactive);
+        FindObjectsOfType(results, includeInactive);
         return results;
+    }
+
+    /// <summary>Every component of this type in the scene, in its order, into <paramref name="results"/> (emptied first), allocating nothing.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(results, includeInactive);
     }
 
     /// <summary>Number of live objects in the scene, descendants included.</summary>
