@@ -21,6 +21,12 @@ public sealed class PlayerSettings : IValidatedContent
     [Required]
     public WeaponScriptableObject? startingWeapon;
 
+    /// <summary>Colour of the head and limbs.</summary>
+    public Color color = Color.FromBytes(230, 190, 160);
+
+    /// <summary>Colour of the torso.</summary>
+    public Color accentColor = Color.FromBytes(60, 140, 220);
+
     public void Validate(ContentValidation v)
     {
         if (startingWeapon is null) v.Fault(nameof(startingWeapon), null, "a weapon id such as \"weapons/pistol\"");

@@ -24,8 +24,8 @@ public static class PlayerTemplate
         AudioSource audio = go.AddComponent<AudioSource>();
         audio.SpatialBlend = 0f;
 
-        var skin = new Material(Color.FromBytes(230, 190, 160)) { Name = "PlayerSkin" };
-        var shirt = new Material(Color.FromBytes(60, 140, 220)) { Name = "PlayerShirt" };
+        var skin = new Material(settings.color) { Name = "PlayerSkin" };
+        var shirt = new Material(settings.accentColor) { Name = "PlayerShirt" };
         GameObject model = HumanoidModel.Build(go, "PlayerModel", skin, shirt);
         model.Transform.LocalPosition = new Vector3(0, -BodyHeight / 2f, 0);
 
