@@ -93,6 +93,30 @@ public sealed class PickupTests : GameTest
         Assert.Equal(50, player.curHp);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pickup_that_appears_under_the_standing_player_waits_for_them_to_step_off_and_back_on(bool asleep)
+    {
+        player.curHp = 50;
+        RigidBody body = player.GetComponent<RigidBody>()!;
+        if (asleep) Assert.True(Host.RunUntil(() => body.IsSleeping, 5), "the player's body did not come to rest");
+        GameObject pickup = Place("pickups/health", player.Transform.Position);
+        Host.RunSeconds(0.5);
+
+        // A small step that stays on the pickup.
+        Host.Keys.Press(Key.D);
+        Host.Step(3);
+        Host.Keys.Release(Key.D);
+        Host.RunSeconds(0.5);
+        Assert.True(GameObject.Exists(pickup));
+        Assert.Equal(50, player.curHp);
+
+        player.Transform.Position = Away;
+        Host.RunSeconds(0.2);
+        Assert.True(Collect(pickup, armedFor: 0));
+    }
+
     [Fact]
     public void Things_other_than_the_player_do_not_collect_a_pickup()
     {
