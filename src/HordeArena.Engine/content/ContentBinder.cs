@@ -85,13 +85,13 @@ sealed class ContentBinder
         JsonValueKind kind = json.ValueKind;
 
         if (type == typeof(int) && kind == JsonValueKind.Number && json.TryGetInt32(out int i)) return InRange(i, i, json, type, range, path);
-        if (type == typeof(float) && kind == JsonValueKind.Number && json.TryGetSingle(out float f) && float.IsFinite(f)) return InRange(f, f, json, type, range, path);
-        if (type == typeof(double) && kind == JsonValueKind.Number && json.TryGetDouble(out double d) && double.IsFinite(d)) return InRange(d, d, json, type, range, path);
+        if (type == typeof(float) && kind == JsonValueKind.Number && json.TryGetSingle(out float f) && float.IsFinite(f)) return InRange(f, f, json, type, range ?? RangeAttribute.AnyNumber, path);
+        if (type == typeof(double) && kind == JsonValueKind.Number && json.TryGetDouble(out double d) && double.IsFinite(d)) return InRange(d, d, json, type, range ?? RangeAttribute.AnyNumber, path);
         if (type == typeof(bool) && kind is JsonValueKind.True or JsonValueKind.False) return json.GetBoolean();
         if (type == typeof(string) && kind == JsonValueKind.String) return json.GetString();
         if (type.IsEnum && kind == JsonValueKind.String && Array.IndexOf(Enum.GetNames(type), json.GetString()) >= 0) return Enum.Parse(type, json.GetString()!);
-        if (type == typeof(Vector2) && ContentValues.ReadFloats(json, 2) is { } v2) return new Vector2(v2[0], v2[1]);
-        if (type == typeof(Vector3) && ContentValues.ReadFloats(json, 3) is { } v3) return new Vector3(v3[0], v3[1], v3[2]);
+        if (type == typeof(Vector2) && ContentValues.ReadFloats(json, 2) is { } v2) return AllInRange(v2, json, type, range, path) ?? new Vector2(v2[0], v2[1]);
+        if (type == typeof(Vector3) && ContentValues.ReadFloats(json, 3) is { } v3) return AllInRange(v3, json, type, range, path) ?? new Vector3(v3[0], v3[1], v3[2]);
         if (type == typeof(Color) && ContentValues.ReadColor(json) is { } color) return color;
         if (type.IsArray && kind == JsonValueKind.Array)
         {
@@ -135,6 +135,14 @@ sealed class ContentBinder
     object InRange(double value, object boxed, JsonElement json, Type type, RangeAttribute? range, string path)
     {
         if (range is null || range.Contains(value)) return boxed;
+        return Mismatch(json, path, $"{Expected(type)} from {range.Min} to {range.Max}");
+    }
+
+    // Null when every number of a vector is in range, else the fault's marker.
+    object? AllInRange(float[] values, JsonElement json, Type type, RangeAttribute? range, string path)
+    {
+        range ??= RangeAttribute.AnyNumber;
+        if (Array.TrueForAll(values, x => range.Contains(x))) return null;
         return Mismatch(json, path, $"{Expected(type)} from {range.Min} to {range.Max}");
     }
 

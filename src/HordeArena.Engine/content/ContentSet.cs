@@ -22,6 +22,8 @@ public sealed class ContentSet
     readonly Dictionary<Type, Resolver> resolvers = new();
     readonly Dictionary<string, object> byId = new(StringComparer.Ordinal);
     readonly Dictionary<object, string> ids = new(ReferenceEqualityComparer.Instance);
+    readonly List<(Type Type, string Id)> required = new();
+    readonly List<Action<ContentCheck>> checks = new();
     bool loaded;
 
     /// <summary>Every file below <paramref name="folder"/> (subfolders included) holds one <typeparamref name="T"/>.</summary>
@@ -41,28 +43,76 @@ public sealed class ContentSet
         resolvers.Add(typeof(T), new Resolver(resolve, knownNames ?? []));
     }
 
-    /// <summary>Reads every *.json file below <paramref name="root"/>; throws <see cref="ContentException"/> on any fault.</summary>
+    /// <summary>The most one content file may hold; the largest shipped file is a few kilobytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    // Deep enough for any folder a designer makes; a loop of folder links ends here.
+    static readonly EnumerationOptions everyFile = new()
+    {
+        RecurseSubdirectories = true,
+        MaxRecursionDepth = 16,
+        IgnoreInaccessible = true,
+        AttributesToSkip = 0,
+        MatchCasing = MatchCasing.CaseSensitive,
+    };
+
+    /// <summary>
+    /// The code looks the record <paramref name="id"/> up by that name: loading fails with a fault when the content
+    /// has no such <typeparamref name="T"/>, rather than the game when it first asks.
+    /// </summary>
+    public void Require<T>(string id) where T : class
+    {
+        if (loaded) throw new InvalidOperationException("Require records before loading.");
+        required.Add((typeof(T), id));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="check"/> once every file is read, resolved and valid, for rules that span records
+    /// (names that must differ across files).
+    /// </summary>
+    public void AddCheck(Action<ContentCheck> check)
+    {
+        if (loaded) throw new InvalidOperationException("Add checks before loading.");
+        checks.Add(check);
+    }
+
+    /// <summary>
+    /// Reads every *.json file below <paramref name="root"/>, each through the guarded reader (regular files only,
+    /// at most <see cref="MaxFileBytes"/>, strict UTF-8); throws <see cref="ContentException"/> on any fault.
+    /// </summary>
     public void Load(string root)
     {
         string rootName = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)));
-        if (!Directory.Exists(root)) throw new ContentException([new ContentFault(root, "", "content folder not found")]);
-        var files = new List<(string, string)>();
-        foreach (string path in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories))
+        if (FileKinds.Of(root) != FileKind.Directory) throw new ContentException([new ContentFault(root, "", "content folder not found")]);
+        var files = new List<ContentFile>();
+        foreach (string path in Directory.EnumerateFileSystemEntries(root, "*.json", everyFile))
         {
-            files.Add((Path.GetRelativePath(root, path), File.ReadAllText(path)));
+            string relative = Path.GetRelativePath(root, path);
+            FileRead read = GuardedFile.Read(path, MaxFileBytes);
+            if (read.Status == FileReadStatus.Missing && FileKinds.Of(path) == FileKind.Missing) continue;
+            if (!read.Succeeded) files.Add(new ContentFile(relative, null, $"cannot be read: {read.Problem}"));
+            else if (!GuardedFile.TryDecode(read.Bytes, out string text)) files.Add(new ContentFile(relative, null, "cannot be read: it is not UTF-8 text"));
+            else files.Add(new ContentFile(relative, text, ""));
         }
         Load(files, rootName);
     }
 
     /// <summary>Loads files given as (path below the root, text); messages name them "rootName/path".</summary>
-    public void Load(IEnumerable<(string Path, string Text)> files, string rootName)
+    public void Load(IEnumerable<(string Path, string Text)> files, string rootName) =>
+        Load(files.Select(f => new ContentFile(f.Path, f.Text, "")), rootName);
+
+    // A file as read: its text, or null with the reason it could not be read.
+    readonly record struct ContentFile(string Path, string? Text, string Problem);
+
+    void Load(IEnumerable<ContentFile> files, string rootName)
     {
         if (loaded) throw new InvalidOperationException("A content set loads once.");
         loaded = true;
         var faults = new List<ContentFault>();
         var binder = new ContentBinder(this, faults);
-        foreach (var (id, fileName, text) in files
-                     .Select(f => (IdFromPath(f.Path), $"{rootName}/{f.Path.Replace('\\', '/')}", f.Text))
+        var fileNames = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (id, fileName, file) in files
+                     .Select(f => (IdFromPath(f.Path), $"{rootName}/{f.Path.Replace('\\', '/')}", f))
                      .OrderBy(f => f.Item1, StringComparer.Ordinal))
         {
             Binding? binding = BindingFor(id);
@@ -71,10 +121,22 @@ public sealed class ContentSet
                 faults.Add(new ContentFault(fileName, "", $"no record type reads this file, expected a file in {Places()}"));
                 continue;
             }
-            // A file that does not parse still gets a record of defaults, so references to it fault no further.
+            // A file that cannot be read or parsed still gets a record of defaults, so references to it fault no further.
             object record = Activator.CreateInstance(binding.Type)!;
-            Add(id, record, binding);
-            using JsonDocument? document = ContentJson.Parse(text, fileName, faults);
+            if (!byId.TryAdd(id, record))
+            {
+                faults.Add(new ContentFault(fileName, "", "a second file with this name, expected one file per id"));
+                continue;
+            }
+            ids.Add(record, id);
+            fileNames.Add(id, fileName);
+            binding.Records.Add(record);
+            if (file.Text is null)
+            {
+                faults.Add(new ContentFault(fileName, "", file.Problem));
+                continue;
+            }
+            using JsonDocument? document = ContentJson.Parse(file.Text, fileName, faults);
             if (document is not null) binder.Bind(record, document.RootElement, fileName);
         }
         foreach (Binding binding in bindings)
@@ -82,6 +144,13 @@ public sealed class ContentSet
             if (binding.FileId is not null && !byId.ContainsKey(binding.FileId))
             {
                 faults.Add(new ContentFault($"{rootName}/{binding.FileId}.json", "", "missing file"));
+            }
+        }
+        foreach (var (type, id) in required)
+        {
+            if (!byId.TryGetValue(id, out object? record) || record.GetType() != type)
+            {
+                faults.Add(new ContentFault($"{rootName}/{id}.json", "", "missing file, which the game looks up by this name"));
             }
         }
 
@@ -94,6 +163,12 @@ public sealed class ContentSet
         foreach (var pending in binder.Validations)
         {
             if (!faultyFiles.Contains(pending.File)) pending.Record.Validate(new ContentValidation(faults, pending.File, pending.Path));
+        }
+
+        if (faults.Count == 0)
+        {
+            var check = new ContentCheck(faults, fileNames);
+            foreach (Action<ContentCheck> run in checks) run(check);
         }
 
         if (faults.Count > 0)
@@ -141,14 +216,23 @@ public sealed class ContentSet
     {
         foreach (var reference in references)
         {
-            object? target = Lookup(reference.Type, reference.Id);
+            object? target;
+            try
+            {
+                target = Lookup(reference.Type, reference.Id);
+            }
+            catch (UnusableReferenceException e)
+            {
+                faults.Add(new ContentFault(reference.File, reference.Path, $"found {ContentValues.Quote(reference.Id)}: {e.Message}"));
+                continue;
+            }
             if (target is not null)
             {
                 reference.Assign(target);
                 continue;
             }
             string hint = NearMatches.Suggest(reference.Id, KnownIds(reference.Type));
-            string message = $"found {JsonSerializer.Serialize(reference.Id)}, expected {DescribeReference(reference.Type)}{hint}";
+            string message = $"found {ContentValues.Quote(reference.Id)}, expected {DescribeReference(reference.Type)}{hint}";
             faults.Add(new ContentFault(reference.File, reference.Path, message));
         }
     }
@@ -198,13 +282,6 @@ public sealed class ContentSet
         }
         bindings.Add(binding);
         byType.Add(binding.Type, binding);
-    }
-
-    void Add(string id, object record, Binding binding)
-    {
-        byId.Add(id, record);
-        ids.Add(record, id);
-        binding.Records.Add(record);
     }
 
     void CheckNew(Type type)

@@ -27,7 +27,9 @@ public sealed class ContentValidation
     static string Describe(object? value) => value switch
     {
         null => "nothing",
-        string s => JsonSerializer.Serialize(s),
+        string s => ContentValues.Quote(s),
+        System.Numerics.Vector2 v => ContentValues.Format(v),
+        System.Numerics.Vector3 v => ContentValues.Format(v),
         bool b => b ? "true" : "false",
         ICollection { Count: 0 } => "an empty array",
         ICollection c => $"an array of {c.Count}",

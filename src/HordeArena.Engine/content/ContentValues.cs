@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace HordeArena.Engine;
@@ -39,6 +41,17 @@ static class ContentValues
         if (text.Length == 7) rgba = rgba << 8 | 0xFF;
         return Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
     }
+
+    // Messages are read in a terminal, not a web page: only quotes, backslashes and control characters are escaped.
+    static readonly JsonSerializerOptions quoting = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>A text as a message quotes it: in double quotes, "1E+09" as it stands.</summary>
+    public static string Quote(string text) => JsonSerializer.Serialize(text, quoting);
+
+    /// <summary>A vector as content writes it: [x, y] or [x, y, z].</summary>
+    public static string Format(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"[{v.X}, {v.Y}]");
+
+    public static string Format(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"[{v.X}, {v.Y}, {v.Z}]");
 
     /// <summary>The found value as a message quotes it: its JSON text on one line, shortened.</summary>
     public static string Found(JsonElement json)

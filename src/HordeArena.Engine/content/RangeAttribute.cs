@@ -1,8 +1,9 @@
 namespace HordeArena.Engine;
 
 /// <summary>
-/// The authoring range of a numeric content field (or of each number of an array field), both ends included.
-/// Only loading checks it; the game does not clamp.
+/// The authoring range of a numeric content field (or of each number of an array or vector field), both ends
+/// included. Only loading checks it; the game does not clamp. A float or vector field without one takes
+/// <see cref="AnyNumber"/>.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class RangeAttribute : Attribute
@@ -13,6 +14,12 @@ public sealed class RangeAttribute : Attribute
         Min = min;
         Max = max;
     }
+
+    /// <summary>
+    /// The range of a number with no range of its own: far beyond any arena or speed, and well inside what the
+    /// physics and navigation can compute with (a block a quintillion units wide fails inside the physics library).
+    /// </summary>
+    public static readonly RangeAttribute AnyNumber = new(-1e6, 1e6);
 
     /// <summary>The smallest value allowed.</summary>
     public double Min { get; }

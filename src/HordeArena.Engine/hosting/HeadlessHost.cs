@@ -19,6 +19,7 @@ public sealed class HeadlessHost
     /// <summary>Runs <paramref name="frames"/> frames (stops early when the game asks to quit).</summary>
     public void Step(int frames = 1)
     {
+        using var loop = Application.RunningFrames();
         for (int i = 0; i < frames && !Application.QuitRequested; i++) GameLoop.RunFrame(FrameSeconds);
     }
 
@@ -27,6 +28,7 @@ public sealed class HeadlessHost
     {
         RequireRunningClock(nameof(RunSeconds));
         double end = Time.ClockAsDouble + seconds - Time.Slack;
+        using var loop = Application.RunningFrames();
         while (Time.ClockAsDouble < end && !Application.QuitRequested) GameLoop.RunFrame(FrameSeconds);
     }
 
@@ -35,6 +37,7 @@ public sealed class HeadlessHost
     {
         RequireRunningClock(nameof(RunUntil));
         double end = Time.ClockAsDouble + maxSeconds;
+        using var loop = Application.RunningFrames();
         while (!done())
         {
             if (Time.ClockAsDouble >= end || Application.QuitRequested) return false;

@@ -4,7 +4,8 @@ namespace HordeArena.Engine;
 
 /// <summary>
 /// SIGTERM and Ctrl+C end a run the way closing the window does: the host stops after the current frame and
-/// the program goes on to save and report. A second signal, when the run has not stopped, ends it at once.
+/// the program goes on to save and report. A signal while no frames run (loading, or stuck), or a second one
+/// when the run has not stopped, ends the process at once as usual.
 /// </summary>
 public static class StopSignals
 {
@@ -19,7 +20,7 @@ public static class StopSignals
 
     static void Stop(PosixSignalContext context)
     {
-        if (Application.QuitRequested) return;
+        if (Application.QuitRequested || !Application.Looping) return;
         context.Cancel = true;
         Application.Quit();
     }

@@ -62,6 +62,7 @@ public sealed class WindowHost
         beforeFirstFrame?.Invoke();
         try
         {
+            using var loop = Application.RunningFrames();
             long frames = 0;
             var clock = Stopwatch.StartNew();
             double last = 0;

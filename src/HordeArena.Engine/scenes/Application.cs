@@ -12,5 +12,22 @@ public static class Application
     /// <summary>Asks the host to close after this frame.</summary>
     public static void Quit() => quitRequested = true;
 
+    /// <summary>Whether a host is running frames, and so will see <see cref="QuitRequested"/> soon.</summary>
+    public static bool Looping => looping > 0;
+
+    static volatile int looping;
+
+    /// <summary>Marks the frames a host runs until the returned value is disposed.</summary>
+    internal static Loop RunningFrames()
+    {
+        looping++;
+        return new Loop();
+    }
+
+    internal readonly struct Loop : IDisposable
+    {
+        public void Dispose() => looping--;
+    }
+
     internal static void Reset() => quitRequested = false;
 }

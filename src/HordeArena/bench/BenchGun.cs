@@ -9,7 +9,7 @@ namespace HordeArena;
 /// </summary>
 public static class BenchGun
 {
-    const string Model = "weapons/flamethrower";
+    public const string Model = "weapons/flamethrower";
 
     /// <summary>Projectiles per trigger shot.</summary>
     public const int Fan = 12;

@@ -45,7 +45,7 @@ public sealed class ArenaLayout : IValidatedContent
 
     public void Validate(ContentValidation v)
     {
-        if (!(size.X >= 8 && size.Y >= 8 && size.X <= 400 && size.Y <= 400)) v.Fault(nameof(size), $"[{size.X}, {size.Y}]", "a floor from 8 to 400 units each way");
+        if (!(size.X >= 8 && size.Y >= 8 && size.X <= 400 && size.Y <= 400)) v.Fault(nameof(size), size, "a floor from 8 to 400 units each way");
         if (spawnPoints.Length == 0) v.Fault(nameof(spawnPoints), spawnPoints, "at least one spawn point");
         for (int i = 0; i < spawnPoints.Length; i++) CheckInside(v, $"spawnPoints[{i}]", spawnPoints[i]);
         for (int i = 0; i < pickupPoints.Length; i++) CheckInside(v, $"pickupPoints[{i}]", pickupPoints[i]);
@@ -53,7 +53,7 @@ public sealed class ArenaLayout : IValidatedContent
         for (int i = 0; i < barrels.Length; i++) CheckInside(v, $"barrels[{i}]", barrels[i]);
         for (int i = 0; i < cannons.Length; i++) CheckInside(v, $"cannons[{i}].position", cannons[i].position);
         CheckInside(v, nameof(playerStart), playerStart);
-        if (lightDirection.LengthSquared() < 1e-6f) v.Fault(nameof(lightDirection), "[0, 0, 0]", "a direction, not a zero vector");
+        if (lightDirection.LengthSquared() < 1e-6f) v.Fault(nameof(lightDirection), lightDirection, "a direction, not a zero vector");
     }
 
     /// <summary>True when the point lies on the floor, inside the walls.</summary>
@@ -61,6 +61,6 @@ public sealed class ArenaLayout : IValidatedContent
 
     void CheckInside(ContentValidation v, string field, Vector3 p)
     {
-        if (!IsInside(p)) v.Fault(field, $"[{p.X}, {p.Y}, {p.Z}]", $"a point on the floor (|x| < {size.X / 2}, |z| < {size.Y / 2})");
+        if (!IsInside(p)) v.Fault(field, p, $"a point on the floor (|x| < {size.X / 2}, |z| < {size.Y / 2})");
     }
 }

@@ -37,13 +37,13 @@ public sealed class GameContent
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Loads and checks every content file; throws <see cref="ContentException"/> listing every fault.</summary>
-    public static GameContent Load(string root) => Load(set => set.Load(root), LevelIds(root));
+    public static GameContent Load(string root) => Load(set => set.Load(root));
 
     /// <summary>Loads content given as (path below the root, text), as if read from a folder named <paramref name="rootName"/>.</summary>
     public static GameContent Load(IReadOnlyList<(string Path, string Text)> files, string rootName) =>
-        Load(set => set.Load(files, rootName), LevelIds(files));
+        Load(set => set.Load(files, rootName));
 
-    static GameContent Load(Action<ContentSet> read, IEnumerable<string> levelIds)
+    static GameContent Load(Action<ContentSet> read)
     {
         var set = new ContentSet();
         var templates = new TemplateLibrary(set);
@@ -58,34 +58,21 @@ public sealed class GameContent
         set.RegisterFile<ShopSettings>("shop");
         set.RegisterResolver<LevelDataScriptableObject>(
             id => set.TryGet(id, out LevelContent? level) ? level!.level : null,
-            levelIds);
+            LevelIds(set));
         EnemyTemplates.Register(templates);
         PickupTemplates.Register(templates);
         CombatTemplates.Register(templates);
+        BenchScene.Require(set);
         templates.Register(set);
         set.RegisterResolver<AudioClip>(name => GameSounds.TryGet(name, out AudioClip? clip) ? clip : null, GameSounds.Names);
         read(set);
         return new GameContent(set, templates);
     }
 
-    /// <summary>The level ids on disk, for "did you mean" hints on level references.</summary>
-    static IEnumerable<string> LevelIds(string root)
+    /// <summary>The ids of the level files read, for "did you mean" hints on level references; read when a reference is resolved.</summary>
+    static IEnumerable<string> LevelIds(ContentSet set)
     {
-        string folder = Path.Combine(root, "levels");
-        if (!Directory.Exists(folder)) yield break;
-        foreach (string file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))
-        {
-            yield return "levels/" + Path.GetRelativePath(folder, file)[..^5].Replace('\\', '/');
-        }
-    }
-
-    static IEnumerable<string> LevelIds(IReadOnlyList<(string Path, string Text)> files)
-    {
-        foreach ((string path, _) in files)
-        {
-            string id = path.Replace('\\', '/');
-            if (id.StartsWith("levels/", StringComparison.Ordinal) && id.EndsWith(".json", StringComparison.Ordinal)) yield return id[..^5];
-        }
+        foreach (LevelContent level in set.All<LevelContent>()) yield return set.IdOf(level);
     }
 
     /// <summary>

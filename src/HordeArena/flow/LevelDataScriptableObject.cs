@@ -31,5 +31,23 @@ public sealed class LevelDataScriptableObject : IValidatedContent
             v.Fault(nameof(levelNeededToCompleteToUnlock), null, "the level that unlocks this one (the level is locked at start)");
         }
         if (levelNeededToCompleteToUnlock == this) v.Fault(nameof(levelNeededToCompleteToUnlock), sceneName, "another level than this one");
+        else if (UnlockChainLoop() is { } chain)
+        {
+            v.Fault(nameof(levelNeededToCompleteToUnlock),
+                $"found {chain}, a chain of prerequisites that goes round, so the level can never be unlocked; expected a chain that ends at a level open at start");
+        }
+    }
+
+    // The chain of prerequisites from this level ("A → B → C → B") when it comes back to a level already in it.
+    string? UnlockChainLoop()
+    {
+        var chain = new List<LevelDataScriptableObject> { this };
+        for (LevelDataScriptableObject level = this; level.lockedAtStart && level.levelNeededToCompleteToUnlock is { } next; level = next)
+        {
+            bool loops = chain.Contains(next);
+            chain.Add(next);
+            if (loops) return string.Join(" → ", chain.Select(l => l.sceneName));
+        }
+        return null;
     }
 }

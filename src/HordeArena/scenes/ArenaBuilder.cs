@@ -8,6 +8,12 @@ public static class ArenaBuilder
 {
     const float WallThickness = 1f;
 
+    /// <summary>The templates of an arena's crates and barrels.</summary>
+    public const string Crate = "props/crate", Barrel = "props/barrel";
+
+    /// <summary>Every prop template an arena may place.</summary>
+    public static readonly string[] PropTemplates = [Crate, Barrel];
+
     /// <summary>The name of the floor under the arena root.</summary>
     public const string Floor = "Floor";
 
@@ -60,8 +66,8 @@ public static class ArenaBuilder
         sun.Transform.Rotation = Mathx.LookRotation(Vector3.Normalize(arena.lightDirection), Vector3.UnitY);
 
         // Crates, barrels and cannon balls have bodies of their own, so the path grid does not see them.
-        Props(root, templates, "props/crate", arena.crates);
-        Props(root, templates, "props/barrel", arena.barrels);
+        Props(root, templates, Crate, arena.crates);
+        Props(root, templates, Barrel, arena.barrels);
         foreach (ArenaCannon cannon in arena.cannons) Cannon(root, cannon, blockMaterial);
 
         scene.Navigation.Bake(scene, NavBakeSettings.Around(0, 0, w, d) with { CellSize = 0.5f, AgentRadius = 0.45f });

@@ -15,6 +15,14 @@ public static class BenchScene
         "enemies/walker", "enemies/runner", "enemies/walker", "enemies/brute",
     ];
 
+    /// <summary>Makes loading fail on content that lacks a record the bench looks up by name.</summary>
+    public static void Require(ContentSet set)
+    {
+        set.Require<ArenaLayout>(Arena);
+        foreach (string enemy in Mix.Distinct()) set.Require<EnemyStats>(enemy);
+        set.Require<WeaponScriptableObject>(BenchGun.Model);
+    }
+
     public static void Build(Scene scene, GameContent content, CommandLine options)
     {
         ArenaLayout arena = content.Set.Get<ArenaLayout>(Arena);

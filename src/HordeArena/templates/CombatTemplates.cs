@@ -30,6 +30,9 @@ public static class CombatTemplates
         content.Register<ParticleEffect>("particles");
         content.RegisterFile<TrailVisual>(Trail);
         content.RegisterFile<ExplosionVisual>(ExplosionSphere);
+        // Looked up by these names when arenas and scenes are built.
+        foreach (string prop in ArenaBuilder.PropTemplates) content.Require<DamageableProp>(prop);
+        foreach (string effect in new[] { MuzzleFlash, BloodImpact, EnvironmentImpact }) content.Require<ParticleEffect>(effect);
         library.AddFolder("models", id => content.TryGet(id, out PartModel? m) ? m.ToTemplate() : null);
         library.AddFolder("projectiles", id => content.TryGet(id, out ProjectileBody? p) ? p.ToTemplate() : null);
         library.AddFolder("props", id => content.TryGet(id, out DamageableProp? p) ? p.ToTemplate() : null);

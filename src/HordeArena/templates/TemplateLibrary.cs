@@ -10,7 +10,8 @@ public sealed class TemplateLibrary
 {
     readonly Dictionary<string, Func<Template>> recipes = new(StringComparer.Ordinal);
     readonly Dictionary<string, Template> built = new(StringComparer.Ordinal);
-    readonly HashSet<string> names = new(StringComparer.Ordinal);
+    // The id of the template that has each name.
+    readonly Dictionary<string, string> names = new(StringComparer.Ordinal);
     readonly List<(string folder, Func<string, Template?> build)> folders = new();
 
     public TemplateLibrary(ContentSet set) => Content = set;
@@ -41,7 +42,11 @@ public sealed class TemplateLibrary
         else t = FromFolder(id);
         if (t is null) return null;
         // The pool tells templates apart by name, so two templates may never share one.
-        if (!names.Add(t.Name)) throw new InvalidOperationException($"Two templates are named '{t.Name}'; template names must be unique.");
+        if (names.TryGetValue(t.Name, out string? other))
+        {
+            throw new UnusableReferenceException($"the template name \"{t.Name}\" is also that of \"{other}\", expected a name no other template has");
+        }
+        names.Add(t.Name, id);
         built.Add(id, t);
         return t;
     }
@@ -58,5 +63,24 @@ public sealed class TemplateLibrary
     public Template Get(string id) => Find(id) ?? throw new KeyNotFoundException($"No template has id '{id}'.");
 
     /// <summary>Lets content name templates by id.</summary>
-    internal void Register(ContentSet set) => set.RegisterResolver<Template>(Find, recipes.Keys);
+    internal void Register(ContentSet set)
+    {
+        set.RegisterResolver<Template>(Find, recipes.Keys);
+        // Templates are built when first asked for; a clash of names is found at load, not in the middle of play.
+        set.AddCheck(check =>
+        {
+            foreach (string id in check.Ids)
+            {
+                if (!folders.Exists(f => id.StartsWith(f.folder, StringComparison.Ordinal))) continue;
+                try
+                {
+                    Find(id);
+                }
+                catch (UnusableReferenceException e)
+                {
+                    check.Fault(id, "name", e.Message);
+                }
+            }
+        });
+    }
 }

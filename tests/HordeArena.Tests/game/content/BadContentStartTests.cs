@@ -1,3 +1,4 @@
+using HordeArena.Engine;
 using System.Text.Json.Nodes;
 
 namespace HordeArena.Tests.Game.Content;
@@ -57,8 +58,105 @@ public sealed class BadContentStartTests : GameTest, IDisposable
         Assert.DoesNotContain("   at ", line);
     }
 
+    [Theory]
+    [InlineData("dangling link", "shop.json", "cannot be read: it is a link to nothing")]
+    [InlineData("pipe", "player.json", "cannot be read: it is a named pipe")]
+    [InlineData("endless device", "weapons/rifle.json", "cannot be read: it is a device")]
+    [InlineData("folder", "weaponList.json", "cannot be read: it is a folder")]
+    [InlineData("not UTF-8", "levels/Arena1.json", "cannot be read: it is not UTF-8 text")]
+    [InlineData("too large", "levels/Arena1.json", "cannot be read: it is larger than")]
+    [InlineData("missing", "props/crate.json", "missing file, which the game looks up by this name")]
+    [InlineData("missing", "particles/blood.json", "missing file, which the game looks up by this name")]
+    public void A_file_that_cannot_be_read_or_that_the_code_looks_up_is_a_content_fault(string what, string file, string message)
+    {
+        string path = Path.Combine(root, file);
+        File.Delete(path);
+        switch (what)
+        {
+            case "dangling link": File.CreateSymbolicLink(path, Path.Combine(root, "nowhere.json")); break;
+            case "pipe": System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit(); break;
+            case "endless device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "not UTF-8": File.WriteAllBytes(path, [.. "{\"level\": \""u8, 0xC3, 0x28, .. "\"}"u8]); break;
+            case "too large": File.WriteAllText(path, new string(' ', ContentSet.MaxFileBytes) + "{}"); break;
+        }
+
+        Assert.Contains($"{Path.GetFileName(root)}/{file}: {message}", StartAndReadTheOneLine());
+    }
+
+    [Theory]
+    [InlineData("a block a quintillion units wide", "arenas/yard.json", "blocks[0].size: found [1e18,2,1], expected an array of 3 numbers from -1000000 to 1000000")]
+    [InlineData("a block wider than any arena", "arenas/yard.json", "blocks[0].size: found [5000, 2, 1], expected three sizes above 0 and at most 1000")]
+    [InlineData("a floor past any number", "arenas/yard.json", "size: found [4e30,40], expected an array of 2 numbers from -1000000 to 1000000")]
+    [InlineData("an id with a plus", "player.json", "startingWeapon: found \"weapons/1E+09\", expected")]
+    [InlineData("two templates with one name", "", "the template name \"PistolModel\" is also that of ")]
+    [InlineData("two levels each the other's prerequisite", "levels/Arena2.json", "Arena2 → Arena3 → Arena2")]
+    [InlineData("a ring of three levels", "levels/Arena2.json", "Arena2 → Arena4 → Arena3 → Arena2")]
+    public void A_number_past_its_bound_or_an_unlock_chain_that_goes_round_is_a_content_fault(string fault, string file, string message)
+    {
+        JsonObject Read(string name) => JsonNode.Parse(File.ReadAllText(Path.Combine(root, name)))!.AsObject();
+        void Write(string name, JsonObject json) => File.WriteAllText(Path.Combine(root, name), json.ToJsonString());
+        void Needs(string level, string prerequisite)
+        {
+            JsonObject json = Read($"levels/{level}.json");
+            json["level"]!["lockedAtStart"] = true;
+            json["level"]!["levelNeededToCompleteToUnlock"] = $"levels/{prerequisite}";
+            Write($"levels/{level}.json", json);
+        }
+        JsonObject yard = Read("arenas/yard.json");
+        switch (fault)
+        {
+            case "a block a quintillion units wide":
+                yard["blocks"] = JsonNode.Parse("[{\"position\": [0, 0, 0], \"size\": [1e18, 2, 1]}]");
+                Write("arenas/yard.json", yard);
+                break;
+            case "a block wider than any arena":
+                yard["blocks"] = JsonNode.Parse("[{\"position\": [0, 0, 0], \"size\": [5000, 2, 1]}]");
+                Write("arenas/yard.json", yard);
+                break;
+            case "two templates with one name":
+                JsonObject rifle = Read("models/rifle.json");
+                rifle["name"] = Read("models/pistol.json")["name"]!.GetValue<string>();
+                Write("models/rifle.json", rifle);
+                break;
+            case "an id with a plus":
+                JsonObject player = Read("player.json");
+                player["startingWeapon"] = "weapons/1E+09";
+                Write("player.json", player);
+                break;
+            case "a floor past any number":
+                yard["size"] = JsonNode.Parse("[4e30, 40]");
+                Write("arenas/yard.json", yard);
+                break;
+            case "two levels each the other's prerequisite":
+                Needs("Arena2", "Arena3");
+                Needs("Arena3", "Arena2");
+                break;
+            default:
+                Needs("Arena2", "Arena4");
+                Needs("Arena4", "Arena3");
+                Needs("Arena3", "Arena2");
+                break;
+        }
+
+        (int code, string[] lines) = Start();
+
+        Assert.Equal(1, code);
+        Assert.True(Array.Exists(lines, l => l.StartsWith($"{Path.GetFileName(root)}/{file}", StringComparison.Ordinal) && l.Contains(message, StringComparison.Ordinal)),
+            string.Join('\n', lines));
+        Assert.All(lines, l => Assert.DoesNotContain("\\u00", l));
+    }
+
     // Starts the game on the copy; it must stop with the content code and one line on standard error.
     string StartAndReadTheOneLine()
+    {
+        (int code, string[] lines) = Start();
+        Assert.Equal(1, code);
+        return Assert.Single(lines);
+    }
+
+    // Starts the game on the copy; returns the exit code and the lines on standard error, none a stack trace.
+    (int Code, string[] Lines) Start()
     {
         var error = new StringWriter();
         TextWriter old = Console.Error;
@@ -66,8 +164,8 @@ public sealed class BadContentStartTests : GameTest, IDisposable
         int code;
         try { code = Program.Run(["--headless", "--frames", "1"], root); }
         finally { Console.SetError(old); }
-
-        Assert.Equal(1, code);
-        return Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        string[] lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.All(lines, l => Assert.DoesNotContain("Exception", l));
+        return (code, lines);
     }
 }
