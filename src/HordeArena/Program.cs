@@ -68,7 +68,7 @@ public static class Program
             }
             else
             {
-                var host = new WindowHost(options.WindowWidth, options.WindowHeight, fullscreen: options.Fullscreen, icon: GameIcon.Paint());
+                var host = new WindowHost(options.WindowWidth, options.WindowHeight, fullscreen: options.Fullscreen || PlayerOptions.StoredFullscreen == true, icon: GameIcon.Paint());
                 host.Run(options.Frames, options.Seconds, options.Screenshot, () => SceneManager.LoadNow(scene), playback);
             }
             stateHash = StateHash.Compute();

@@ -21,7 +21,7 @@ public sealed class HudDirector : Behaviour
     }
 
     /// <summary>The scene the state is shown in: the first level, or the menu for the level selection.</summary>
-    public string SceneName => state == HudState.LevelsCompleted ? MenuScene.Name : "Arena1";
+    public string SceneName => state is HudState.LevelsCompleted or HudState.MenuOptions ? MenuScene.Name : "Arena1";
 
     /// <summary>Game time of the last frame, the one the screenshot shows.</summary>
     public double EndSeconds { get; }
@@ -29,10 +29,10 @@ public sealed class HudDirector : Behaviour
     /// <summary>When the screenshot is taken unless told otherwise.</summary>
     double DefaultSeconds => state switch
     {
-        HudState.Countdown => 2.3,
+        HudState.Countdown or HudState.Controls => 2.3,
         HudState.Reload => SetUpAt + 0.9,
         HudState.Hits => SetUpAt + 4,
-        HudState.LevelsCompleted => 1.5,
+        HudState.LevelsCompleted or HudState.MenuOptions => 1.5,
         _ => SetUpAt + 1.5,
     };
 
@@ -40,9 +40,18 @@ public sealed class HudDirector : Behaviour
     {
         if (state == HudState.Hits && Time.Clock >= SetUpAt) ShowHits();
         // Game time stops once paused, so the pause comes in the last frame, the one the screenshot shows.
-        if (state == HudState.Pause && Time.ClockAsDouble >= EndSeconds) GamePause.inst!.TryPause();
+        if (state is HudState.Pause or HudState.Options && Time.ClockAsDouble >= EndSeconds)
+        {
+            GamePause.inst!.TryPause();
+            if (state == HudState.Options) GamePause.inst.ShowOptions(true);
+        }
         if (state is HudState.Offscreen or HudState.Boss) BringBossForward();
         if (state == HudState.DamageNumbers && Time.Clock >= SetUpAt) HitNearby();
+        if (state == HudState.MenuOptions && !done)
+        {
+            done = true;
+            SceneManager.Current.FindObjectOfType<MenuUI>()!.OnOptionsButton();
+        }
         if (state == HudState.LevelsCompleted)
         {
             ShowLevelsCompleted();
@@ -108,6 +117,9 @@ public sealed class HudDirector : Behaviour
                     boss.Transform.Position = p.Transform.Position + new Vector3(4f, 0f, -3f);
                     boss.TakeDamage(boss.maxHp * 2 / 5);
                 }
+                break;
+            case HudState.ControlsFull:
+                ControlsCard.inst!.ShowFull();
                 break;
             case HudState.FrameRate:
                 FrameRateCounter.Shown = true;

@@ -19,4 +19,8 @@ public enum HudState
     DamageNumbers,
     Offscreen,
     Boss,
+    Controls,
+    ControlsFull,
+    Options,
+    MenuOptions,
 }

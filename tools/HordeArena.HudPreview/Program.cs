@@ -9,7 +9,7 @@ namespace HordeArena.HudPreview;
 /// </summary>
 public static class Program
 {
-    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause|summary-victory|summary-defeat|levels-completed|damage-numbers|offscreen|boss [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]";
+    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause|summary-victory|summary-defeat|levels-completed|damage-numbers|offscreen|boss|controls|controls-full|options|menu-options [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]";
 
     static readonly string[] Options = { "--seconds", "--screenshot", "--size" };
 
@@ -34,7 +34,10 @@ public static class Program
         }
 
         // A look at the HUD must not touch the player's progress or options.
-        SettingsStore.UsePath(Path.Combine(Path.GetTempPath(), "horde-arena-hud-preview.json"));
+        // A fresh one every time, so the first-run help shows.
+        string settings = Path.Combine(Path.GetTempPath(), "horde-arena-hud-preview.json");
+        File.Delete(settings);
+        SettingsStore.UsePath(settings);
         GameContent content = GameContent.Load(GameContent.DefaultRoot);
         GameScenes.Register(content, CommandLine.Default);
         var director = new HudDirector(state, content, seconds);

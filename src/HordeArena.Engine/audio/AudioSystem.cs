@@ -15,6 +15,7 @@ public static class AudioSystem
     static readonly List<Voice> busy = new(256);
     static readonly List<AudioClip> loaded = new();
     static float masterVolume = 1f;
+    static float effectsVolume = 1f;
     static long stamp;
     static bool silenceReported;
     static bool paused;
@@ -48,6 +49,13 @@ public static class AudioSystem
                 else Raylib.ResumeSound(busy[i].Sound);
             }
         }
+    }
+
+    /// <summary>Loudness of every clip's voices under the master volume, 0 to 1 (music has its own); clamped, NaN is silence.</summary>
+    public static float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Clamp01(value);
     }
 
     /// <summary>True while an audio device is open and sounds are heard.</summary>
@@ -112,7 +120,7 @@ public static class AudioSystem
             }
             AudioSource owner = v.Owner!;
             owner.Spatialize(heard, at, right, out float gain, out float pan);
-            v.Apply(owner.Volume * v.VolumeScale * gain, pan);
+            v.Apply(owner.Volume * v.VolumeScale * gain * effectsVolume, pan);
         }
     }
 
@@ -124,7 +132,7 @@ public static class AudioSystem
         if (v.Owner is not null) Free(v);
         Listen(out Vector3 at, out Vector3 right, out bool heard);
         owner.Spatialize(heard, at, right, out float gain, out float pan);
-        v.Start(owner, volumeScale, main, loop, ++stamp, owner.Volume * volumeScale * gain, pan);
+        v.Start(owner, volumeScale, main, loop, ++stamp, owner.Volume * volumeScale * gain * effectsVolume, pan);
         v.BusyIndex = busy.Count;
         busy.Add(v);
         owner.voiceCount++;
@@ -183,5 +191,6 @@ public static class AudioSystem
     {
         Paused = false;
         MasterVolume = 1f;
+        EffectsVolume = 1f;
     }
 }

@@ -26,6 +26,18 @@ public static class Screen
         IsFullscreen = !IsFullscreen;
     }
 
+    /// <summary>
+    /// Caps the frame rate: <paramref name="framesPerSecond"/> above 0 waits out the rest of each frame, 0 runs
+    /// as fast as drawing allows; <paramref name="vsync"/> also waits for the monitor. No effect headless.
+    /// </summary>
+    public static void SetFrameCap(int framesPerSecond, bool vsync)
+    {
+        if (!Window) return;
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
+    }
+
     /// <summary>Sets the size the headless host pretends to have.</summary>
     public static void SetHeadlessSize(int width, int height)
     {

@@ -23,12 +23,23 @@ public sealed class Canvas : Component
     /// <summary>False keeps one reference pixel equal to one screen pixel.</summary>
     public bool ScaleWithScreenSize { get; set; } = true;
 
+    /// <summary>The player's interface scale on top of the fit to the screen (1 as authored).</summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>Screen pixels per reference pixel at the current screen size.</summary>
     public float ScaleFactor
     {
         get
         {
             if (!ScaleWithScreenSize) return 1f;
+            return Scale * FitFactor;
+        }
+    }
+
+    float FitFactor
+    {
+        get
+        {
             float w = MathF.Log2(Math.Max(Screen.Width, 1) / ReferenceResolution.X);
             float h = MathF.Log2(Math.Max(Screen.Height, 1) / ReferenceResolution.Y);
             return MathF.Pow(2f, w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));

@@ -5,7 +5,7 @@ namespace HordeArena;
 
 /// <summary>
 /// What lives for a whole run of the game, outside its scenes: the weapon registry's runtime weapons, the last
-/// level's outcome, the ad network and the frame-rate readout's switch. The run's options and content live in
+/// level's outcome, the ad network, the frame-rate readout's switch and the input device used last. The run's options and content live in
 /// the scene list's registrations, which the engine's reset forgets. One reset starts a new run; the engine's
 /// reset calls it.
 /// </summary>
@@ -23,5 +23,6 @@ public static class GameRun
         AdNetwork.Reset();
         RewardedVideoAd.Reset();
         FrameRateCounter.Shown = false;
+        InputDevice.Reset();
     }
 }

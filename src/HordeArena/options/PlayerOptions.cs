@@ -3,13 +3,51 @@ using HordeArena.Engine;
 namespace HordeArena;
 
 /// <summary>
-/// The player's own settings beyond the master volume, each under its own key in the settings store and read
-/// from it when used, so a change applies at once and lasts across runs. An absent key reads as the default.
+/// The player's own settings beyond the master volume ("Volume"), each under its own key in the settings store
+/// and read from it when used, so a change applies at once and lasts across runs. An absent or unreadable value
+/// reads as the default.
 /// </summary>
 public static class PlayerOptions
 {
+    public const string MusicVolumeKey = "Options_MusicVolume";
+    public const string EffectsVolumeKey = "Options_EffectsVolume";
     public const string DamageNumbersKey = "Options_DamageNumbers";
     public const string ScreenShakeKey = "Options_ScreenShake";
+    public const string FullscreenKey = "Options_Fullscreen";
+    public const string FrameCapKey = "Options_FrameCap";
+    public const string InterfaceScaleKey = "Options_InterfaceScale";
+
+    /// <summary>Stored frame cap meaning "wait for the monitor".</summary>
+    public const int VSync = -1;
+
+    /// <summary>Stored frame cap meaning "as fast as drawing allows".</summary>
+    public const int Unlimited = 0;
+
+    /// <summary>The frame caps offered, in order.</summary>
+    public static readonly int[] FrameCaps = [VSync, 30, 60, 120, 144, Unlimited];
+
+    /// <summary>The interface scales offered, in order.</summary>
+    public static readonly float[] InterfaceScales = [0.75f, 1f, 1.25f, 1.5f];
+
+    /// <summary>The menu never runs faster than this, whatever the cap: it has nothing to gain from it.</summary>
+    public const int MenuFrameCap = 60;
+
+    public static float MusicVolume
+    {
+        get => Fraction(SettingsStore.GetFloat(MusicVolumeKey, 0.7f), 0.7f);
+        set => SettingsStore.SetFloat(MusicVolumeKey, Fraction(value, 0.7f));
+    }
+
+    /// <summary>Loudness of the game's sounds other than the music, under the master volume.</summary>
+    public static float EffectsVolume
+    {
+        get => Fraction(SettingsStore.GetFloat(EffectsVolumeKey, 1f), 1f);
+        set
+        {
+            SettingsStore.SetFloat(EffectsVolumeKey, Fraction(value, 1f));
+            AudioSystem.EffectsVolume = EffectsVolume;
+        }
+    }
 
     /// <summary>Floating damage numbers over hit enemies; on unless turned off.</summary>
     public static bool DamageNumbers
@@ -23,6 +61,51 @@ public static class PlayerOptions
     {
         get => Fraction(SettingsStore.GetFloat(ScreenShakeKey, 1f), 1f);
         set => SettingsStore.SetFloat(ScreenShakeKey, Fraction(value, 1f));
+    }
+
+    /// <summary>The window covers the monitor; setting it switches at once.</summary>
+    public static bool Fullscreen
+    {
+        get => Screen.IsFullscreen;
+        set
+        {
+            if (Screen.IsFullscreen != value) Screen.ToggleFullscreen();
+            SettingsStore.SetInt(FullscreenKey, value ? 1 : 0);
+        }
+    }
+
+    /// <summary>Stored fullscreen choice, or null when the player never made one.</summary>
+    public static bool? StoredFullscreen => SettingsStore.HasKey(FullscreenKey) ? SettingsStore.GetInt(FullscreenKey) != 0 : null;
+
+    /// <summary>One of <see cref="FrameCaps"/>; anything else stored reads as vsync.</summary>
+    public static int FrameCap
+    {
+        get
+        {
+            int stored = SettingsStore.GetInt(FrameCapKey, VSync);
+            return Array.IndexOf(FrameCaps, stored) >= 0 ? stored : VSync;
+        }
+        set => SettingsStore.SetInt(FrameCapKey, Array.IndexOf(FrameCaps, value) >= 0 ? value : VSync);
+    }
+
+    /// <summary>One of <see cref="InterfaceScales"/>: the HUD's size over its fit to the screen.</summary>
+    public static float InterfaceScale
+    {
+        get
+        {
+            float stored = SettingsStore.GetFloat(InterfaceScaleKey, 1f);
+            return Array.IndexOf(InterfaceScales, stored) >= 0 ? stored : 1f;
+        }
+        set => SettingsStore.SetFloat(InterfaceScaleKey, Array.IndexOf(InterfaceScales, value) >= 0 ? value : 1f);
+    }
+
+    /// <summary>Applies the frame cap, the menu's lower one when <paramref name="inMenu"/>.</summary>
+    public static void ApplyFrameCap(bool inMenu)
+    {
+        int cap = FrameCap;
+        int fps = cap > 0 ? cap : 0;
+        if (inMenu) fps = fps > 0 ? Math.Min(fps, MenuFrameCap) : MenuFrameCap;
+        Screen.SetFrameCap(fps, cap == VSync);
     }
 
     // A stored value outside 0..1 is clamped; one that is not a number is the default.

@@ -43,6 +43,7 @@ public static class LevelScene
         HudBuilder.Build();
         LevelSummaryBuilder.Build();
         CombatReadoutBuilder.Build(systems);
+        ControlsCardBuilder.Build(firstRun: true);
         DisplayOverlayBuilder.Build();
 
         ShopSettings prices = level.shop ?? content.Shop;

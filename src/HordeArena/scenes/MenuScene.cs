@@ -28,7 +28,8 @@ public static class MenuScene
         MenuReturn back = menu.GameObject.AddComponent<MenuReturn>();
         back.menu = menu;
         back.fromScene = SceneManager.PreviousSceneName;
-        DisplayOverlayBuilder.Build();
+        DisplayOverlayBuilder.Build(inMenu: true);
+        ControlsCardBuilder.Build(firstRun: false);
         MenuProps.Build();
 
         var cam = new GameObject("Main Camera");

@@ -9,10 +9,13 @@ public static class DisplayOverlayBuilder
     // Above the HUD, the shop and the screen fade.
     const int SortOrder = 1100;
 
-    public static FrameRateCounter Build()
+    /// <summary>The overlay, with the stored options applied as the scene starts (the menu's lower frame cap when <paramref name="inMenu"/>).</summary>
+    public static FrameRateCounter Build(bool inMenu = false)
     {
         Canvas canvas = UiFactory.CreateCanvas("DisplayOverlay", SortOrder);
         canvas.GameObject.AddComponent<FullscreenToggle>();
+        canvas.GameObject.AddComponent<OptionsApplier>().inMenu = inMenu;
+        canvas.GameObject.AddComponent<InputDeviceWatcher>();
         FrameRateCounter counter = canvas.GameObject.AddComponent<FrameRateCounter>();
         UiImage back = HudStyle.PanelAt("FrameRate", canvas.Transform, Anchors.BottomLeft, new Vector2(16f, -16f), new Vector2(190f, 52f));
         back.CornerRadius = 12f;

@@ -2,11 +2,11 @@ using HordeArena.Engine;
 
 namespace HordeArena;
 
-/// <summary>F11 switches between the window and fullscreen.</summary>
+/// <summary>F11 switches between the window and fullscreen, and the choice is kept for the next run.</summary>
 public sealed class FullscreenToggle : Behaviour
 {
     protected override void OnFrameTick()
     {
-        if (Input.GetKeyDown(Key.F11)) Screen.ToggleFullscreen();
+        if (Input.GetKeyDown(Key.F11)) PlayerOptions.Fullscreen = !Screen.IsFullscreen;
     }
 }

@@ -20,6 +20,7 @@ public static class HudBuilder
         Canvas canvas = UiFactory.CreateCanvas("HUD");
         Transform root = canvas.Transform;
         GameUI ui = canvas.GameObject.AddComponent<GameUI>();
+        canvas.GameObject.AddComponent<ScaledCanvas>();
 
         BuildVitals(root, ui);
         BuildWave(root, ui);

@@ -51,29 +51,35 @@ public static class MenuBuilder
         if (levels.Length > 0) menu.levelButtons[0].FocusFirst = true;
         Button(play, "BackButton", "Back", QuietButton, new Vector2(0f, 220f), menu.OnBackButton);
 
-        menu.optionsScreen = Screen(root, "OptionsScreen", new Vector2(1100f, 780f));
+        // The player's settings on the left; the progress reset and the sample ads, which are not settings, on the right.
+        menu.optionsScreen = Screen(root, "OptionsScreen", new Vector2(1700f, 800f));
+        menu.optionsScreen.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, 120f);
         Transform options = menu.optionsScreen.Transform;
         Heading(options, "Options");
-        UiText volumeLabel = UiFactory.CreateText("VolumeLabel", options, "Volume", 44f, Ink, TextAlignment.MiddleLeft);
-        volumeLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2(-330f, -190f), new Vector2(260f, 60f));
+        var row = new Vector2(60f, 130f);
+        UiText volumeLabel = UiFactory.CreateText("VolumeLabel", options, "Master volume", 40f, Ink, TextAlignment.MiddleLeft);
+        volumeLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, row, new Vector2(340f, OptionsPanelBuilder.RowHeight));
         UiSlider slider = UiFactory.CreateSlider("VolumeSlider", options, QuietButton, ButtonColor, Ink);
-        slider.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(120f, -190f);
+        slider.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, row + new Vector2(360f, (OptionsPanelBuilder.RowHeight - 40f) / 2f), new Vector2(420f, 40f));
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
         slider.OnValueChanged.AddListener(_ => menu.OnVolumeSliderChangeValue());
         menu.volumeSlider = slider;
         // The buttons' feedback also marks the pad's focus on the slider.
         slider.GameObject.AddComponent<UIButton>();
-        UiButton reset = Button(options, "ResetProgressButton", "Reset progress", QuietButton, new Vector2(0f, -60f), menu.OnResetProgressButton, width: 460f);
+        OptionsPanelBuilder.AddRows(options, row + new Vector2(0f, OptionsPanelBuilder.RowHeight));
+
+        const float side = 430f;
+        UiButton reset = Button(options, "ResetProgressButton", "Reset progress", QuietButton, new Vector2(side, -230f), menu.OnResetProgressButton, width: 460f);
         reset.GameObject.AddComponent<PlayButtonSound>().clip = GameSounds.Get("crate_break");
 
-        UiText adsLabel = UiFactory.CreateText("AdsLabel", options, "Sample ads", 36f, Ink);
-        adsLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2(0f, 60f), new Vector2(600f, 50f));
-        Button(options, "BannerButton", "Banner", QuietButton, new Vector2(-340f, 140f), ads.ClickMostrarBanner, width: 300f);
-        Button(options, "InterstitialButton", "Interstitial", QuietButton, new Vector2(0f, 140f), ads.ClickMostrarInterstitial, width: 300f);
-        Button(options, "RewardButton", "Video", QuietButton, new Vector2(340f, 140f), ads.ClickMostrarReward, width: 300f);
+        UiText adsLabel = UiFactory.CreateText("AdsLabel", options, "Sample ads (not settings)", 36f, Ink);
+        adsLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2(side, -90f), new Vector2(600f, 50f));
+        Button(options, "BannerButton", "Banner", QuietButton, new Vector2(side, -10f), ads.ClickMostrarBanner, width: 420f);
+        Button(options, "InterstitialButton", "Interstitial", QuietButton, new Vector2(side, 100f), ads.ClickMostrarInterstitial, width: 420f);
+        Button(options, "RewardButton", "Video", QuietButton, new Vector2(side, 210f), ads.ClickMostrarReward, width: 420f);
         // The pad lands on Back, not on the progress reset.
-        Button(options, "BackButton", "Back", QuietButton, new Vector2(0f, 290f), menu.OnBackButton).FocusFirst = true;
+        Button(options, "BackButton", "Back", QuietButton, new Vector2(side, 320f), menu.OnBackButton).FocusFirst = true;
         canvas.GameObject.AddComponent<MenuBackKey>().menu = menu;
 
         // Which build is running, for a player's bug report.

@@ -22,6 +22,7 @@ public static class CombatReadoutBuilder
     {
         Canvas canvas = UiFactory.CreateCanvas("CombatReadouts", SortOrder);
         Transform root = canvas.Transform;
+        canvas.GameObject.AddComponent<ScaledCanvas>();
 
         DamageNumbers numbers = systems.AddComponent<DamageNumbers>();
         numbers.labels = new UiText[DamageNumberSlots];

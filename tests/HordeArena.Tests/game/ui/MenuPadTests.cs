@@ -31,7 +31,7 @@ public sealed class MenuPadTests : FreshSettingsTest
     }
 
     [Fact]
-    public void On_the_options_screen_the_pad_climbs_to_the_volume_slider_whose_left_and_right_move_and_store_the_volume()
+    public void On_the_options_screen_the_pad_reaches_the_volume_slider_whose_left_and_right_move_and_store_the_volume()
     {
         StartScene(MenuScene.Name);
         MenuUI menu = SceneManager.Current.FindObjectOfType<MenuUI>()!;
@@ -41,13 +41,17 @@ public sealed class MenuPadTests : FreshSettingsTest
         Assert.True(menu.optionsScreen!.ActiveSelf);
         Assert.Equal("BackButton", Focused());
 
+        // Up the right-hand column of progress and sample ads, across to the settings, and up them to the volume.
         var climb = new List<string>();
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 4; i++)
         {
             Host.PressPad(GamepadButton.DpadUp);
             climb.Add(Focused());
         }
-        Assert.Equal(["InterstitialButton", "ResetProgressButton", "VolumeSlider"], climb);
+        Assert.Equal(["RewardButton", "InterstitialButton", "BannerButton", "ResetProgressButton"], climb);
+        Host.PressPad(GamepadButton.DpadLeft);
+        for (int i = 0; i < OptionsPanelBuilder.RowCount && Focused() != "VolumeSlider"; i++) Host.PressPad(GamepadButton.DpadUp);
+        Assert.Equal("VolumeSlider", Focused());
 
         float before = menu.volumeSlider!.Value;
         Host.PressPad(GamepadButton.DpadLeft);

@@ -1,0 +1,78 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Builds the controls card: a short one per device, low in the middle of the screen under the countdown, and the
+/// whole table on a panel above every other interface but the screen fade.
+/// </summary>
+public static class ControlsCardBuilder
+{
+    // Above the pause overlay and its options, below the ads and the screen fade.
+    const int SortOrder = 850;
+
+    /// <summary>Action, keyboard and mouse, gamepad: the whole table.</summary>
+    public static readonly (string Action, string Keys, string Pad)[] Controls =
+    [
+        ("Move", "WASD or arrow keys", "Left stick or D-pad"),
+        ("Aim", "Mouse pointer", "Right stick"),
+        ("Fire", "Left mouse button", "Right trigger"),
+        ("Reload", "R", "X (left face button)"),
+        ("Change weapon", "Mouse wheel or its icon", "-"),
+        ("Shop (between waves)", "E or the SHOP button", "Y (top face button)"),
+        ("Confirm", "Enter", "A (bottom face button)"),
+        ("Pause", "P", "Start"),
+        ("Back to the menu", "Escape", "Back / View"),
+        ("Fullscreen", "F11", "-"),
+    ];
+
+    // The few a first level needs, in the short card.
+    const int ShortRows = 5;
+    static readonly int[] ShortPick = [0, 1, 2, 3, 7];
+
+    public static ControlsCard Build(bool firstRun)
+    {
+        Canvas canvas = UiFactory.CreateCanvas("ControlsCanvas", SortOrder);
+        ControlsCard card = canvas.GameObject.AddComponent<ControlsCard>();
+        card.showOnFirstRun = firstRun;
+        card.keyboardCard = ShortCard(canvas.Transform, "KeyboardCard", "KEYBOARD AND MOUSE", pad: false);
+        card.padCard = ShortCard(canvas.Transform, "PadCard", "GAMEPAD", pad: true);
+
+        const float row = 62f;
+        UiImage backdrop = HudStyle.Modal(canvas.Transform, "ControlsFull", new Vector2(1500f, 270f + Controls.Length * row), out UiImage panel);
+        Transform p = panel.Transform;
+        HudStyle.Label(p, "Title", "CONTROLS", 64f, HudStyle.Text, Anchors.Top, new Vector2(0f, 24f), new Vector2(900f, 80f), TextAlignment.MiddleCenter);
+        HudStyle.Label(p, "KeysHeading", "Keyboard and mouse", 36f, HudStyle.Gold, Anchors.TopLeft, new Vector2(500f, 100f), new Vector2(480f, 50f), TextAlignment.MiddleLeft);
+        HudStyle.Label(p, "PadHeading", "Gamepad", 36f, HudStyle.Gold, Anchors.TopLeft, new Vector2(1000f, 100f), new Vector2(460f, 50f), TextAlignment.MiddleLeft);
+        for (int i = 0; i < Controls.Length; i++)
+        {
+            float y = 150f + i * row;
+            HudStyle.Label(p, "Action" + i, Controls[i].Action, 34f, HudStyle.Muted, Anchors.TopLeft, new Vector2(50f, y), new Vector2(440f, row), TextAlignment.MiddleLeft);
+            HudStyle.Label(p, "Keys" + i, Controls[i].Keys, 34f, HudStyle.Text, Anchors.TopLeft, new Vector2(500f, y), new Vector2(480f, row), TextAlignment.MiddleLeft);
+            HudStyle.Label(p, "Pad" + i, Controls[i].Pad, 34f, HudStyle.Text, Anchors.TopLeft, new Vector2(1000f, y), new Vector2(460f, row), TextAlignment.MiddleLeft);
+        }
+        UiButton close = HudStyle.Button("CloseButton", p, "Close", HudStyle.Gold, Anchors.Bottom, new Vector2(0f, -24f), new Vector2(300f, 80f), card.CloseFull, 40f);
+        close.FocusFirst = true;
+        card.fullCard = backdrop.GameObject;
+        backdrop.GameObject.SetActive(false);
+        return card;
+    }
+
+    static GameObject ShortCard(Transform parent, string name, string heading, bool pad)
+    {
+        const float row = 50f;
+        UiImage panel = HudStyle.PanelAt(name, parent, Anchors.Center, new Vector2(0f, 300f), new Vector2(820f, 90f + ShortRows * row));
+        Transform p = panel.Transform;
+        HudStyle.Label(p, "Heading", heading, 34f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 16f), new Vector2(760f, 50f), TextAlignment.MiddleCenter);
+        for (int i = 0; i < ShortPick.Length; i++)
+        {
+            (string action, string keys, string padText) = Controls[ShortPick[i]];
+            float y = 72f + i * row;
+            HudStyle.Label(p, "Action" + i, action, 32f, HudStyle.Muted, Anchors.TopLeft, new Vector2(40f, y), new Vector2(280f, row), TextAlignment.MiddleLeft);
+            HudStyle.Label(p, "Binding" + i, pad ? padText : keys, 32f, HudStyle.Text, Anchors.TopLeft, new Vector2(330f, y), new Vector2(460f, row), TextAlignment.MiddleLeft);
+        }
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+}

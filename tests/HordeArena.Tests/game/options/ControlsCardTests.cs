@@ -1,0 +1,52 @@
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Game.Options;
+
+/// <summary>The controls card: once over the first level's countdown, for the device used last, and in full from the options.</summary>
+public sealed class ControlsCardTests : FreshSettingsTest
+{
+    [Fact]
+    public void The_first_run_card_shows_over_the_first_countdown_once_and_never_again()
+    {
+        StartScene("Arena1");
+        ControlsCard card = ControlsCard.inst!;
+        Assert.True(card.FirstRunShowing);
+        Assert.True(card.keyboardCard!.ActiveSelf);
+        Assert.False(card.padCard!.ActiveSelf);
+        Assert.Equal(1, SettingsStore.GetInt(ControlsCard.ShownKey));
+        Host.RunSeconds(ControlsCard.FirstRunSeconds + 0.1);
+        Assert.False(card.keyboardCard.ActiveSelf);
+
+        SettingsStore.Reload();
+        SceneManager.LoadNow("Arena1");
+        Host.Step(2);
+        Assert.False(ControlsCard.inst!.FirstRunShowing);
+        Assert.False(ControlsCard.inst.keyboardCard!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_player_on_the_pad_gets_the_pad_card()
+    {
+        StartScene(MenuScene.Name);
+        Host.Keys.SetGamepadAxis(GamepadAxis.LeftX, 1f);
+        Host.Step(2);
+        Host.Keys.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+        Assert.True(InputDevice.PadLast);
+        SceneManager.LoadNow("Arena1");
+        Host.Step(1);
+        Assert.True(ControlsCard.inst!.padCard!.ActiveSelf);
+        Assert.False(ControlsCard.inst.keyboardCard!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_options_show_the_whole_card_until_it_is_closed()
+    {
+        StartScene(MenuScene.Name);
+        SceneManager.Current.FindObjectOfType<MenuUI>()!.OnOptionsButton();
+        Host.Step(1);
+        SceneManager.Current.FindObjectsOfType<UiButton>().First(b => b.GameObject.Name == "ControlsButton").OnClick.Invoke();
+        Assert.True(ControlsCard.inst!.fullCard!.ActiveSelf);
+        ControlsCard.inst.CloseFull();
+        Assert.False(ControlsCard.inst.fullCard.ActiveSelf);
+    }
+}

@@ -1,0 +1,87 @@
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Game.Options;
+
+/// <summary>The player's options: set from the options screen, applied at once, kept across runs, and safe against a spoilt file.</summary>
+public sealed class PlayerOptionsTests : FreshSettingsTest
+{
+    static UiButton Row(string name) => SceneManager.Current.FindObjectsOfType<UiButton>().First(b => b.GameObject.Name == name + "Button");
+
+    static string Shown(string name) => Row(name).Transform.Find("Text")!.GameObject.GetComponent<UiText>()!.Text;
+
+    static UiSlider Slider(string name) => SceneManager.Current.FindObjectsOfType<UiSlider>().First(s => s.GameObject.Name == name + "Slider");
+
+    [Fact]
+    public void Options_set_on_the_menu_screen_apply_at_once_and_survive_a_new_run()
+    {
+        StartScene(MenuScene.Name);
+        SceneManager.Current.FindObjectOfType<MenuUI>()!.OnOptionsButton();
+        Host.Step(1);
+        Slider("EffectsVolume").Value = 0.4f;
+        Slider("MusicVolume").Value = 0.25f;
+        Slider("ScreenShake").Value = 0f;
+        Row("DamageNumbers").OnClick.Invoke();
+        Row("InterfaceScale").OnClick.Invoke();
+        Row("FrameCap").OnClick.Invoke();
+        Assert.Equal(0.4f, AudioSystem.EffectsVolume, 4);
+        Assert.Equal("Off", Shown("DamageNumbers"));
+        Assert.Equal("125 %", Shown("InterfaceScale"));
+        Assert.Equal("30 fps", Shown("FrameCap"));
+
+        // A new run: the store is read from its file again, and a level starts with what was chosen.
+        SettingsStore.Reload();
+        AudioSystem.EffectsVolume = 1f;
+        SceneManager.LoadNow("Arena1");
+        Host.Step(2);
+        Assert.Equal(0.4f, AudioSystem.EffectsVolume, 4);
+        Assert.Equal(0.25f, PlayerOptions.MusicVolume, 4);
+        Assert.Equal(0f, PlayerOptions.ScreenShake);
+        Assert.False(PlayerOptions.DamageNumbers);
+        Assert.Equal(30, PlayerOptions.FrameCap);
+        Assert.Equal(1.25f, GameUI.inst!.GetComponent<Canvas>()!.Scale);
+    }
+
+    [Fact]
+    public void A_spoilt_settings_file_gives_the_defaults_and_says_so_once()
+    {
+        PlayerOptions.ScreenShake = 0.3f;
+        File.WriteAllText(SettingsStore.FilePath, "{ not json");
+        SettingsStore.Reload();
+        var notices = new List<string>();
+        SettingsStore.Notice += notices.Add;
+        try
+        {
+            Assert.Equal(1f, PlayerOptions.ScreenShake);
+            Assert.Equal(0.7f, PlayerOptions.MusicVolume);
+            Assert.Equal(1f, PlayerOptions.EffectsVolume);
+            Assert.True(PlayerOptions.DamageNumbers);
+            Assert.Equal(PlayerOptions.VSync, PlayerOptions.FrameCap);
+            Assert.Equal(1f, PlayerOptions.InterfaceScale);
+        }
+        finally
+        {
+            SettingsStore.Notice -= notices.Add;
+        }
+        Assert.Single(notices);
+    }
+
+    [Theory]
+    [InlineData(PlayerOptions.FrameCapKey, 77, PlayerOptions.VSync)]
+    [InlineData(PlayerOptions.FrameCapKey, 144, 144)]
+    public void A_stored_frame_cap_outside_the_offered_ones_reads_as_vsync(string key, int stored, int read)
+    {
+        SettingsStore.SetInt(key, stored);
+        Assert.Equal(read, PlayerOptions.FrameCap);
+    }
+
+    [Fact]
+    public void Out_of_range_or_unreadable_fractions_fall_back_safely()
+    {
+        SettingsStore.SetFloat(PlayerOptions.ScreenShakeKey, float.NaN);
+        SettingsStore.SetFloat(PlayerOptions.EffectsVolumeKey, 7f);
+        SettingsStore.SetFloat(PlayerOptions.InterfaceScaleKey, 3f);
+        Assert.Equal(1f, PlayerOptions.ScreenShake);
+        Assert.Equal(1f, PlayerOptions.EffectsVolume);
+        Assert.Equal(1f, PlayerOptions.InterfaceScale);
+    }
+}
