@@ -80,6 +80,7 @@ public static class AudioSystem
         }
         IsDeviceReady = true;
         Raylib.SetMasterVolume(masterVolume);
+        MusicMixer.Open();
         // Loading on first play would hitch the frame a clip first sounds in; load the library now.
         foreach (string name in ClipLibrary.Names) VoicesOf(ClipLibrary.Get(name));
         return true;
@@ -96,6 +97,7 @@ public static class AudioSystem
             clip.Voices = null;
         }
         loaded.Clear();
+        MusicMixer.Close();
         Raylib.CloseAudioDevice();
         IsDeviceReady = false;
     }
@@ -192,5 +194,6 @@ public static class AudioSystem
         Paused = false;
         MasterVolume = 1f;
         EffectsVolume = 1f;
+        MusicMixer.Reset();
     }
 }

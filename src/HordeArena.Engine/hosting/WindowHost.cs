@@ -94,6 +94,7 @@ public sealed class WindowHost
         Screen.Refresh();
         GameLoop.Simulate(dt);
         AudioSystem.Update();
+        MusicMixer.Update();
         Raylib.BeginDrawing();
         SceneRenderer.Draw(SceneManager.Current);
         UiRenderer.Draw(SceneManager.Current);
