@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using HordeArena.Engine;
 
@@ -18,9 +17,6 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
     const float StartHeight = 2.2f;
     const float FontSize = 40f;
     const float LethalFontSize = 54f;
-
-    // Texts of the amounts seen so far: each distinct amount is formatted once.
-    static readonly string?[] texts = new string?[1000];
 
     /// <summary>The ring of labels, all inactive at first.</summary>
     public UiText[] labels = Array.Empty<UiText>();
@@ -45,7 +41,7 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
         // Side by side in turn, so numbers of one enemy hit fast do not stack; never from the run's random generator.
         from[slot] = feet + new Vector3(((slot % 5) - 2) * 0.18f, StartHeight, 0f);
         born[slot] = Time.Clock;
-        label.Text = Text(amount);
+        label.Text = SmallNumbers.Text(amount);
         label.FontSize = lethal ? LethalFontSize : FontSize;
         label.Color = lethal ? HudStyle.Gold : HudStyle.Text;
         label.GameObject.SetActive(true);
@@ -69,11 +65,5 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
             Color c = label.Color;
             label.Color = new Color(c.R, c.G, c.B, screen.Z > 0f ? 1f - age * age : 0f);
         }
-    }
-
-    static string Text(int amount)
-    {
-        if ((uint)amount >= (uint)texts.Length) return amount.ToString(CultureInfo.InvariantCulture);
-        return texts[amount] ??= amount.ToString(CultureInfo.InvariantCulture);
     }
 }

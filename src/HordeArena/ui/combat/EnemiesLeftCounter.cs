@@ -8,12 +8,10 @@ public sealed class EnemiesLeftCounter : Behaviour
     public GameObject? panel;
     public UiText? count;
 
-    readonly NumberText text = new();
-
     protected override void OnFrameTick()
     {
         bool fighting = GameManager.inst is { waveInProgress: true } game && EnemySpawner.inst is { } spawner && spawner.nextWaveIndex == game.curWave;
         if (panel is not null && panel.ActiveSelf != fighting) panel.SetActive(fighting);
-        if (fighting && count is not null) count.Text = text.For(EnemySpawner.inst!.remainingEnemies);
+        if (fighting && count is not null) count.Text = SmallNumbers.Text(EnemySpawner.inst!.remainingEnemies);
     }
 }
