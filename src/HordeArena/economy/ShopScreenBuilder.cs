@@ -37,6 +37,7 @@ public static class ShopScreenBuilder
         }
         slots[0].Transform.Find("UpgradeButton")!.GameObject.GetComponent<UiButton>()!.FocusFirst = true;
         shop.weaponButtons = slots;
+        backdrop.GameObject.AddComponent<ShopWeaponInfo>().shop = shop;
 
         const float sideX = -48f;
         shop.refillHealthText = SideButton(p, "RefillHealth", "REFILL HEALTH", HudStyle.Heart, HudStyle.Health, new Vector2(sideX, 140f), shop.OnRefillHealthButton, out _);
@@ -56,7 +57,12 @@ public static class ShopScreenBuilder
         HudStyle.Label(t, "WeaponName", "", 28f, HudStyle.Text, Anchors.Top, new Vector2(0f, 14f), new Vector2(278f, 48f), TextAlignment.MiddleCenter);
         UiImage icon = UiFactory.CreateImage("WeaponIcon", t, Color.White);
         icon.RaycastTarget = false;
-        icon.GetComponent<UiRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 64f), new Vector2(150f, 150f));
+        icon.GetComponent<UiRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 58f), new Vector2(100f, 100f));
+        // What the weapon does and what its next upgrade changes, filled in by the shop's weapon info.
+        HudStyle.Label(t, "WeaponKind", "", 24f, HudStyle.Text, Anchors.Top, new Vector2(0f, 150f), new Vector2(278f, 24f), TextAlignment.MiddleCenter);
+        HudStyle.Label(t, "WeaponRate", "", 24f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 172f), new Vector2(278f, 24f), TextAlignment.MiddleCenter);
+        UiText next = HudStyle.Label(t, "WeaponNext", "", 20f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 194f), new Vector2(270f, 26f), TextAlignment.MiddleCenter);
+        next.Wrap = false;
 
         // A light track, so the dark captions read over the filled and the empty part of the bar alike.
         UiImage buttonImage = UiFactory.CreateImage("UpgradeButton", t, Color.FromBytes(160, 168, 188), UiShape.RoundedRectangle);

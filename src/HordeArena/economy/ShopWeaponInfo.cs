@@ -1,0 +1,41 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Fills each weapon card of the open shop with what the weapon does and what its next upgrade changes;
+/// a card is written again only when its weapon's upgrade step changes, so an open shop formats nothing per frame.
+/// </summary>
+public sealed class ShopWeaponInfo : Behaviour
+{
+    public ShopUI? shop;
+
+    int[] shownStep = Array.Empty<int>();
+
+    protected override void OnEnabled() => shownStep = Array.Empty<int>();
+
+    protected override void OnFrameTick()
+    {
+        if (shop is null) return;
+        GameObject[] slots = shop.weaponButtons;
+        if (shownStep.Length != slots.Length)
+        {
+            shownStep = new int[slots.Length];
+            Array.Fill(shownStep, -1);
+        }
+        for (int i = 0; i < slots.Length && i < WeaponManager.baseWeapons.Count; i++)
+        {
+            Weapon w = Player.inst?.GetWeapon(WeaponManager.baseWeapons[i].id) ?? WeaponManager.baseWeapons[i];
+            if (!slots[i].ActiveSelf || shownStep[i] == w.nextUpgradeIndex) continue;
+            shownStep[i] = w.nextUpgradeIndex;
+            Set(slots[i], "WeaponKind", WeaponCard.Kind(w));
+            Set(slots[i], "WeaponRate", WeaponCard.Rate(w));
+            Set(slots[i], "WeaponNext", WeaponCard.NextUpgrade(w));
+        }
+    }
+
+    static void Set(GameObject slot, string child, string text)
+    {
+        if (slot.Transform.Find(child)?.GameObject.GetComponent<UiText>() is { } label) label.Text = text;
+    }
+}
