@@ -39,7 +39,7 @@ public sealed class ShopUI : SceneService<ShopUI>
 
     protected override void OnFrameTick()
     {
-        if (GameManager.inst is { waveInProgress: false } && !GamePause.IsPaused && Input.GetKeyDown(Key.E) && shopScreen is not null)
+        if (GameManager.inst is { waveInProgress: false } && !GamePause.IsPaused && KeyBindings.Pressed(KeyBindings.Shop) && shopScreen is not null)
         {
             ToggleShop(!shopScreen.ActiveSelf);
         }

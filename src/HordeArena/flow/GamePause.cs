@@ -37,7 +37,7 @@ public sealed class GamePause : SceneService<GamePause>
         bool focused = Input.IsWindowFocused;
         bool focusLost = focusedBefore && !focused;
         focusedBefore = focused;
-        bool toggle = Input.GetKeyDown(Key.P) || Input.GetGamepadButtonDown(GamepadButton.Start);
+        bool toggle = KeyBindings.Pressed(KeyBindings.Pause);
         if (Paused)
         {
             if (toggle) Resume();

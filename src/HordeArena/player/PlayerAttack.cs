@@ -51,7 +51,7 @@ public sealed class PlayerAttack : Behaviour
             TryToUseWeapon(true);
         }
 
-        if (Input.GetKeyDown(Key.R) && player.canAttack && player.curWeapon is { } w && w.curAmmoInClip < w.clipSize) Reload();
+        if (KeyBindings.Pressed(KeyBindings.Reload) && player.canAttack && player.curWeapon is { } w && w.curAmmoInClip < w.clipSize) Reload();
     }
 
     void TryToUseWeapon(bool inputHeldDown)

@@ -44,6 +44,7 @@ public static class LevelScene
         LevelSummaryBuilder.Build();
         CombatReadoutBuilder.Build(systems);
         ControlsCardBuilder.Build(firstRun: true);
+        KeyBindingsPanelBuilder.Build();
         DisplayOverlayBuilder.Build();
 
         ShopSettings prices = level.shop ?? content.Shop;

@@ -30,6 +30,7 @@ public static class MenuScene
         back.fromScene = SceneManager.PreviousSceneName;
         DisplayOverlayBuilder.Build(inMenu: true);
         ControlsCardBuilder.Build(firstRun: false);
+        KeyBindingsPanelBuilder.Build();
         MenuProps.Build();
 
         var cam = new GameObject("Main Camera");

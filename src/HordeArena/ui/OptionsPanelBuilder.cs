@@ -11,7 +11,7 @@ namespace HordeArena;
 /// </summary>
 public static class OptionsPanelBuilder
 {
-    public const float RowHeight = 68f;
+    public const float RowHeight = 62f;
     const float CaptionWidth = 340f;
     const float ControlWidth = 420f;
 
@@ -19,7 +19,7 @@ public static class OptionsPanelBuilder
     public const float RowWidth = CaptionWidth + ControlWidth + 20f;
 
     /// <summary>How many rows <see cref="AddRows"/> adds.</summary>
-    public const int RowCount = 8;
+    public const int RowCount = 9;
 
     /// <summary>The pause overlay's panel: the master volume and every row, with a Back control.</summary>
     public static GameObject Build(Transform parent, Action onBack)
@@ -53,6 +53,7 @@ public static class OptionsPanelBuilder
         Choice(parent, "FrameCap", "Frame rate", ref at, () => FrameCapText(PlayerOptions.FrameCap), NextFrameCap);
         Choice(parent, "InterfaceScale", "Interface scale", ref at, () => Percent(PlayerOptions.InterfaceScale), NextInterfaceScale);
         Choice(parent, "Controls", "Controls", ref at, () => "Show", () => ControlsCard.inst?.ShowFull());
+        Choice(parent, "Keys", "Keys", ref at, () => "Change", () => KeyBindingsPanel.inst?.Show());
     }
 
     static void NextFrameCap()

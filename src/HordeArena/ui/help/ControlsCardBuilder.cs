@@ -18,14 +18,23 @@ public static class ControlsCardBuilder
         ("Move", "WASD or arrow keys", "Left stick or D-pad"),
         ("Aim", "Mouse pointer", "Right stick"),
         ("Fire", "Left mouse button", "Right trigger"),
-        ("Reload", "R", "X (left face button)"),
+        ("Reload", "", ""),
         ("Change weapon", "Mouse wheel or its icon", "-"),
-        ("Shop (between waves)", "E or the SHOP button", "Y (top face button)"),
+        ("Shop (between waves)", "", ""),
         ("Confirm", "Enter", "A (bottom face button)"),
-        ("Pause", "P", "Start"),
+        ("Pause", "", ""),
         ("Back to the menu", "Escape", "Back / View"),
         ("Fullscreen", "F11", "-"),
     ];
+
+    // Rows whose keys the player can rebind: their texts come from the bindings when the card is built.
+    static (string Keys, string Pad) Bound(int row) => Controls[row].Action switch
+    {
+        "Reload" => (KeyBindings.KeyOf(KeyBindings.Reload).ToString(), KeyBindings.PadOf(KeyBindings.Reload).ToString()),
+        "Shop (between waves)" => (KeyBindings.KeyOf(KeyBindings.Shop) + " or the SHOP button", KeyBindings.PadOf(KeyBindings.Shop).ToString()),
+        "Pause" => (KeyBindings.KeyOf(KeyBindings.Pause).ToString(), KeyBindings.PadOf(KeyBindings.Pause).ToString()),
+        _ => (Controls[row].Keys, Controls[row].Pad),
+    };
 
     // The few a first level needs, in the short card.
     const int ShortRows = 5;
@@ -49,8 +58,8 @@ public static class ControlsCardBuilder
         {
             float y = 150f + i * row;
             HudStyle.Label(p, "Action" + i, Controls[i].Action, 34f, HudStyle.Muted, Anchors.TopLeft, new Vector2(50f, y), new Vector2(440f, row), TextAlignment.MiddleLeft);
-            HudStyle.Label(p, "Keys" + i, Controls[i].Keys, 34f, HudStyle.Text, Anchors.TopLeft, new Vector2(500f, y), new Vector2(480f, row), TextAlignment.MiddleLeft);
-            HudStyle.Label(p, "Pad" + i, Controls[i].Pad, 34f, HudStyle.Text, Anchors.TopLeft, new Vector2(1000f, y), new Vector2(460f, row), TextAlignment.MiddleLeft);
+            HudStyle.Label(p, "Keys" + i, Bound(i).Keys, 34f, HudStyle.Text, Anchors.TopLeft, new Vector2(500f, y), new Vector2(480f, row), TextAlignment.MiddleLeft);
+            HudStyle.Label(p, "Pad" + i, Bound(i).Pad, 34f, HudStyle.Text, Anchors.TopLeft, new Vector2(1000f, y), new Vector2(460f, row), TextAlignment.MiddleLeft);
         }
         UiButton close = HudStyle.Button("CloseButton", p, "Close", HudStyle.Gold, Anchors.Bottom, new Vector2(0f, -24f), new Vector2(300f, 80f), card.CloseFull, 40f);
         close.FocusFirst = true;
@@ -67,7 +76,8 @@ public static class ControlsCardBuilder
         HudStyle.Label(p, "Heading", heading, 34f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 16f), new Vector2(760f, 50f), TextAlignment.MiddleCenter);
         for (int i = 0; i < ShortPick.Length; i++)
         {
-            (string action, string keys, string padText) = Controls[ShortPick[i]];
+            string action = Controls[ShortPick[i]].Action;
+            (string keys, string padText) = Bound(ShortPick[i]);
             float y = 72f + i * row;
             HudStyle.Label(p, "Action" + i, action, 32f, HudStyle.Muted, Anchors.TopLeft, new Vector2(40f, y), new Vector2(280f, row), TextAlignment.MiddleLeft);
             HudStyle.Label(p, "Binding" + i, pad ? padText : keys, 32f, HudStyle.Text, Anchors.TopLeft, new Vector2(330f, y), new Vector2(460f, row), TextAlignment.MiddleLeft);

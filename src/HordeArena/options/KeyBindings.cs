@@ -1,0 +1,83 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// The keys and pad buttons of the game's own actions, rebindable and stored under a key each. Movement, aim,
+/// fire, the menu's controls and Escape stay where they are. A key or button is bound to one action at most:
+/// a binding that would take one already in use, or a reserved one, is refused.
+/// </summary>
+public static class KeyBindings
+{
+    /// <summary>A rebindable action: its name, stored keys and defaults.</summary>
+    public sealed record Action(string Name, Key DefaultKey, GamepadButton DefaultPad)
+    {
+        public string KeyName => "Bind_" + Name.Replace(" ", "");
+        public string PadName => "BindPad_" + Name.Replace(" ", "");
+    }
+
+    public static readonly Action Reload = new("Reload", Key.R, GamepadButton.FaceLeft);
+    public static readonly Action Shop = new("Shop", Key.E, GamepadButton.FaceUp);
+    public static readonly Action Pause = new("Pause", Key.P, GamepadButton.Start);
+
+    /// <summary>Every rebindable action, in the order the options list them.</summary>
+    public static readonly Action[] All = [Reload, Shop, Pause];
+
+    /// <summary>Keys no action may take: movement, confirm, back, and the display keys.</summary>
+    public static readonly Key[] ReservedKeys =
+        [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Escape, Key.Space, Key.F3, Key.F11];
+
+    /// <summary>Pad buttons no action may take: the D-pad, confirm, back, and fire.</summary>
+    public static readonly GamepadButton[] ReservedButtons =
+        [GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadLeft, GamepadButton.DpadRight, GamepadButton.FaceDown, GamepadButton.FaceRight, GamepadButton.Select, GamepadButton.RightTrigger];
+
+    public static Key KeyOf(Action action)
+    {
+        int stored = SettingsStore.GetInt(action.KeyName, (int)action.DefaultKey);
+        return Enum.IsDefined((Key)stored) && stored != 0 ? (Key)stored : action.DefaultKey;
+    }
+
+    public static GamepadButton PadOf(Action action)
+    {
+        int stored = SettingsStore.GetInt(action.PadName, (int)action.DefaultPad);
+        return Enum.IsDefined((GamepadButton)stored) ? (GamepadButton)stored : action.DefaultPad;
+    }
+
+    /// <summary>The action's key or pad button went down this frame.</summary>
+    public static bool Pressed(Action action) =>
+        Input.Source.WasKeyPressed(KeyOf(action)) || Input.GetGamepadButtonDown(PadOf(action));
+
+    /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>; null when done, else why it was refused.</summary>
+    public static string? BindKey(Action action, Key key)
+    {
+        if (Array.IndexOf(ReservedKeys, key) >= 0 || key == Key.None) return $"{key} is kept for the game's own controls";
+        foreach (Action other in All)
+        {
+            if (other != action && KeyOf(other) == key) return $"{key} is already bound to {other.Name}";
+        }
+        SettingsStore.SetInt(action.KeyName, (int)key);
+        return null;
+    }
+
+    /// <summary>Binds <paramref name="button"/> to <paramref name="action"/>; null when done, else why it was refused.</summary>
+    public static string? BindPad(Action action, GamepadButton button)
+    {
+        if (Array.IndexOf(ReservedButtons, button) >= 0) return $"{button} is kept for the game's own controls";
+        foreach (Action other in All)
+        {
+            if (other != action && PadOf(other) == button) return $"{button} is already bound to {other.Name}";
+        }
+        SettingsStore.SetInt(action.PadName, (int)button);
+        return null;
+    }
+
+    /// <summary>Every action back on its default key and button.</summary>
+    public static void ResetToDefaults()
+    {
+        foreach (Action a in All)
+        {
+            SettingsStore.SetInt(a.KeyName, (int)a.DefaultKey);
+            SettingsStore.SetInt(a.PadName, (int)a.DefaultPad);
+        }
+    }
+}
