@@ -16,6 +16,7 @@ public static class PlayerOptions
     public const string FullscreenKey = "Options_Fullscreen";
     public const string FrameCapKey = "Options_FrameCap";
     public const string InterfaceScaleKey = "Options_InterfaceScale";
+    public const string ColourBlindKey = "Options_ColourBlind";
 
     /// <summary>Stored frame cap meaning "wait for the monitor".</summary>
     public const int VSync = -1;
@@ -54,6 +55,13 @@ public static class PlayerOptions
     {
         get => SettingsStore.GetInt(DamageNumbersKey, 1) != 0;
         set => SettingsStore.SetInt(DamageNumbersKey, value ? 1 : 0);
+    }
+
+    /// <summary>The HUD's meaningful colours in hues told apart without red against green.</summary>
+    public static bool ColourBlind
+    {
+        get => SettingsStore.GetInt(ColourBlindKey) != 0;
+        set => SettingsStore.SetInt(ColourBlindKey, value ? 1 : 0);
     }
 
     /// <summary>How strongly the camera shakes, 0 (not at all) to 1 (as designed).</summary>

@@ -62,6 +62,7 @@ public static class HudBuilder
         Transform panel = HudStyle.PanelAt("Vitals", root, Anchors.TopLeft, new Vector2(Margin, Margin), new Vector2(560f, 160f)).Transform;
         HudStyle.IconAt("HeartIcon", panel, HudStyle.Heart, HudStyle.Health, Anchors.TopLeft, new Vector2(24f, 24f), 52f);
         ui.healthBarSlider = HudStyle.Bar("HealthBar", panel, HudStyle.Health, Anchors.TopLeft, new Vector2(96f, 30f), new Vector2(436f, 40f));
+        panel.GameObject.AddComponent<PaletteTint>().graphic = ui.healthBarSlider;
         HudStyle.IconAt("CoinIcon", panel, HudStyle.Coin, HudStyle.Gold, Anchors.TopLeft, new Vector2(26f, 92f), 48f);
         ui.playerMoneyText = HudStyle.Label(panel, "Money", "$0", 52f, HudStyle.Gold, Anchors.TopLeft, new Vector2(96f, 86f), new Vector2(436f, 60f), TextAlignment.MiddleLeft);
     }

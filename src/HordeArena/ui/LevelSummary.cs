@@ -37,7 +37,7 @@ public sealed class LevelSummary : Behaviour
         if (outcome is not null)
         {
             outcome.Text = victory ? "LEVEL CLEARED" : "DEFEATED";
-            outcome.Color = victory ? HudStyle.Go : HudStyle.Health;
+            outcome.Color = victory ? Palette.Good : Palette.Harm;
         }
         string[] figures =
         [

@@ -11,7 +11,7 @@ namespace HordeArena;
 /// </summary>
 public static class OptionsPanelBuilder
 {
-    public const float RowHeight = 62f;
+    public const float RowHeight = 58f;
     const float CaptionWidth = 340f;
     const float ControlWidth = 420f;
 
@@ -19,7 +19,7 @@ public static class OptionsPanelBuilder
     public const float RowWidth = CaptionWidth + ControlWidth + 20f;
 
     /// <summary>How many rows <see cref="AddRows"/> adds.</summary>
-    public const int RowCount = 9;
+    public const int RowCount = 10;
 
     /// <summary>The pause overlay's panel: the master volume and every row, with a Back control.</summary>
     public static GameObject Build(Transform parent, Action onBack)
@@ -49,6 +49,7 @@ public static class OptionsPanelBuilder
         Slider(parent, "EffectsVolume", "Effects volume", ref at, PlayerOptions.EffectsVolume, v => PlayerOptions.EffectsVolume = v);
         Slider(parent, "ScreenShake", "Screen shake", ref at, PlayerOptions.ScreenShake, v => PlayerOptions.ScreenShake = v);
         Choice(parent, "DamageNumbers", "Damage numbers", ref at, () => OnOff(PlayerOptions.DamageNumbers), () => PlayerOptions.DamageNumbers = !PlayerOptions.DamageNumbers);
+        Choice(parent, "ColourBlind", "Colour-blind HUD", ref at, () => OnOff(PlayerOptions.ColourBlind), () => PlayerOptions.ColourBlind = !PlayerOptions.ColourBlind);
         Choice(parent, "Fullscreen", "Fullscreen", ref at, () => OnOff(PlayerOptions.Fullscreen), () => PlayerOptions.Fullscreen = !PlayerOptions.Fullscreen);
         Choice(parent, "FrameCap", "Frame rate", ref at, () => FrameCapText(PlayerOptions.FrameCap), NextFrameCap);
         Choice(parent, "InterfaceScale", "Interface scale", ref at, () => Percent(PlayerOptions.InterfaceScale), NextInterfaceScale);

@@ -47,6 +47,9 @@ public static class CombatReadoutBuilder
         bossPanel.CornerRadius = 18f;
         boss.bossName = HudStyle.Label(bossPanel.Transform, "BossName", "", 34f, HudStyle.Text, Anchors.Top, new Vector2(0f, 6f), new Vector2(820f, 42f), TextAlignment.MiddleCenter);
         boss.health = HudStyle.Bar("BossHealth", bossPanel.Transform, HudStyle.Health, Anchors.Bottom, new Vector2(0f, -14f), new Vector2(820f, 30f));
+        PaletteTint tint = bossPanel.GameObject.AddComponent<PaletteTint>();
+        tint.graphic = boss.health;
+        tint.boss = true;
         boss.panel = bossPanel.GameObject;
         bossPanel.GameObject.SetActive(false);
 

@@ -43,7 +43,7 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
         born[slot] = Time.Clock;
         label.Text = SmallNumbers.Text(amount);
         label.FontSize = lethal ? LethalFontSize : FontSize;
-        label.Color = lethal ? HudStyle.Gold : HudStyle.Text;
+        label.Color = lethal ? Palette.Lethal : HudStyle.Text;
         label.GameObject.SetActive(true);
     }
 

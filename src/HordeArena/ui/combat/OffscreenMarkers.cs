@@ -51,7 +51,7 @@ public sealed class OffscreenMarkers : Behaviour
             if (!shown) continue;
             bool isBoss = ReferenceEquals(nearest[i], boss);
             Place(marker, nearestScreen[i], isBoss ? bossMarkerSize : markerSize);
-            marker.Color = isBoss ? HudStyle.Health : HudStyle.Gold;
+            marker.Color = isBoss ? Palette.Boss : HudStyle.Gold;
         }
     }
 

@@ -42,6 +42,22 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
     }
 
     [Fact]
+    public void The_colour_blind_option_recolours_the_health_bar_at_once_and_off_brings_it_back()
+    {
+        StartScene("Arena1");
+        UiImage health = GameUI.inst!.healthBarSlider!;
+        Color normal = health.Color;
+        PlayerOptions.ColourBlind = true;
+        Host.Step(1);
+        Assert.NotEqual(normal, health.Color);
+        Assert.Equal(Palette.Harm, health.Color);
+        Assert.True(health.Color.G > health.Color.B, "the colour-blind harm colour is an orange, not a red");
+        PlayerOptions.ColourBlind = false;
+        Host.Step(1);
+        Assert.Equal(normal, health.Color);
+    }
+
+    [Fact]
     public void A_spoilt_settings_file_gives_the_defaults_and_says_so_once()
     {
         PlayerOptions.ScreenShake = 0.3f;
