@@ -9,11 +9,11 @@ namespace HordeArena;
 /// </summary>
 public static class KeyBindings
 {
-    /// <summary>A rebindable action: its name, stored keys and defaults.</summary>
+    /// <summary>A rebindable action: its name, stored keys and defaults. The keys are made once: the game asks every frame.</summary>
     public sealed record Action(string Name, Key DefaultKey, GamepadButton DefaultPad)
     {
-        public string KeyName => "Bind_" + Name.Replace(" ", "");
-        public string PadName => "BindPad_" + Name.Replace(" ", "");
+        public string KeyName { get; } = "Bind_" + Name.Replace(" ", "");
+        public string PadName { get; } = "BindPad_" + Name.Replace(" ", "");
     }
 
     public static readonly Action Reload = new("Reload", Key.R, GamepadButton.FaceLeft);

@@ -47,6 +47,19 @@ public sealed class KeyBindingsTests : FreshSettingsTest
     }
 
     [Fact]
+    public void Asking_whether_an_action_was_pressed_allocates_nothing()
+    {
+        Assert.Null(KeyBindings.BindKey(KeyBindings.Pause, Key.O));
+        Assert.Equal(0, SteadyAllocation.Of(() =>
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                foreach (KeyBindings.Action a in KeyBindings.All) KeyBindings.Pressed(a);
+            }
+        }));
+    }
+
+    [Fact]
     public void The_panel_binds_the_next_key_pressed_and_shows_why_one_is_refused()
     {
         StartScene(MenuScene.Name);
