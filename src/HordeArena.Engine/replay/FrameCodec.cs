@@ -40,7 +40,8 @@ internal sealed class FrameCodec
         if (now.touchCount != was.touchCount || !SameFloats(now.touches.AsSpan(0, now.touchCount), was.touches.AsSpan(0, now.touchCount))) changed |= Changed.Touches;
         if (!SameFloats(now.padAxes, was.padAxes) || !now.padHeld.AsSpan().SequenceEqual(was.padHeld)
             || !now.padPressed.AsSpan().SequenceEqual(was.padPressed) || !now.padReleased.AsSpan().SequenceEqual(was.padReleased)) changed |= Changed.Pad;
-        if (screenWidth != ScreenWidth || screenHeight != ScreenHeight) changed |= Changed.Screen;
+        // The window's focus travels with its size: losing it pauses a level, so a replay must see it too.
+        if (screenWidth != ScreenWidth || screenHeight != ScreenHeight || now.focused != was.focused) changed |= Changed.Screen;
 
         w.Write((byte)changed);
         if ((changed & Changed.FrameTime) != 0) w.Write(frameSeconds);
@@ -81,6 +82,7 @@ internal sealed class FrameCodec
         {
             w.Write(screenWidth);
             w.Write(screenHeight);
+            w.Write(now.focused);
         }
         Remember(frameSeconds, now, screenWidth, screenHeight);
     }
@@ -122,6 +124,7 @@ internal sealed class FrameCodec
         {
             ScreenWidth = r.ReadInt32();
             ScreenHeight = r.ReadInt32();
+            f.focused = r.ReadBoolean();
         }
         if (!float.IsFinite(FrameSeconds) || FrameSeconds < 0f || FrameSeconds > 1f) throw new InvalidDataException($"a frame time of {FrameSeconds} s");
     }
@@ -138,6 +141,7 @@ internal sealed class FrameCodec
         now.mousePressed.CopyTo(f.mousePressed, 0);
         now.mouseReleased.CopyTo(f.mouseReleased, 0);
         f.pointer = now.pointer;
+        f.focused = now.focused;
         f.wheel = now.wheel;
         f.touchCount = now.touchCount;
         now.touches.CopyTo(f.touches, 0);

@@ -30,6 +30,7 @@ public sealed class InputFrame : IInputSource
     internal readonly bool[] padHeld = new bool[PadButtons.Length];
     internal readonly bool[] padPressed = new bool[PadButtons.Length];
     internal readonly bool[] padReleased = new bool[PadButtons.Length];
+    internal bool focused = true;
 
     static int[] KeySlots()
     {
@@ -55,6 +56,7 @@ public sealed class InputFrame : IInputSource
         }
         pointer = source.MousePosition;
         wheel = source.MouseWheel;
+        focused = source.IsWindowFocused;
         touchCount = Math.Min(source.TouchCount, MaxTouches);
         for (int i = 0; i < touchCount; i++) touches[i] = source.TouchPosition(i);
         for (int i = 0; i < PadAxes.Length; i++) padAxes[i] = source.GamepadAxis(PadAxes[i]);
@@ -85,6 +87,8 @@ public sealed class InputFrame : IInputSource
     public Vector2 MousePosition => pointer;
     /// <inheritdoc/>
     public float MouseWheel => wheel;
+    /// <inheritdoc/>
+    public bool IsWindowFocused => focused;
     /// <inheritdoc/>
     public int TouchCount => touchCount;
     /// <inheritdoc/>

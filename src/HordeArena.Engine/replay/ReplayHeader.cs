@@ -4,7 +4,7 @@ namespace HordeArena.Engine;
 public sealed record ReplayHeader
 {
     /// <summary>The file layout this build writes and reads.</summary>
-    public const int CurrentFormat = 1;
+    public const int CurrentFormat = 2;
 
     /// <summary>The layout the file was written in.</summary>
     public int Format { get; init; } = CurrentFormat;
