@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Xml.Linq;
+using HordeArena.Engine;
 
 namespace HordeArena.Tests.Game;
 
@@ -7,15 +8,17 @@ namespace HordeArena.Tests.Game;
 public sealed class VersionTests : FreshSettingsTest
 {
     [Fact]
-    public void The_version_option_and_the_run_report_give_the_project_files_version()
+    public void The_version_option_the_run_report_and_a_replays_header_give_the_project_files_version()
     {
         string? projectVersion = XDocument.Load(Path.Combine(SourceTree.Root, "src", "HordeArena", "HordeArena.csproj"))
             .Descendants("Version").Single().Value;
 
         (int versionCode, string versionOut) = Run("--version");
-        (int reportCode, string reportOut) = Run("--headless", "--frames", "1", "--report");
+        string replay = Path.Combine(Path.GetDirectoryName(SettingsStore.FilePath)!, "run.replay");
+        (int reportCode, string reportOut) = Run("--headless", "--frames", "1", "--report", "--record", replay);
 
         Assert.Equal((0, 0), (versionCode, reportCode));
+        Assert.Equal(projectVersion, ReplayFile.Load(replay).Header.GameVersion);
         Assert.Equal($"Horde Arena {projectVersion}", versionOut.Trim());
         using JsonDocument report = JsonDocument.Parse(reportOut.Trim().Split('\n')[^1]);
         Assert.Equal(projectVersion, report.RootElement.GetProperty("version").GetString());
