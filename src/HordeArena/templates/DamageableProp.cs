@@ -35,7 +35,7 @@ public sealed class DamageableProp : IValidatedContent
     public void Validate(ContentValidation v)
     {
         if (shape is not (PrimitiveMesh.Box or PrimitiveMesh.Cylinder)) v.Fault(nameof(shape), shape, "Box or Cylinder");
-        if (!(size.X > 0 && size.Y > 0 && size.Z > 0)) v.Fault(nameof(size), $"[{size.X}, {size.Y}, {size.Z}]", "three sizes above 0");
+        if (!(size.X > 0 && size.Y > 0 && size.Z > 0)) v.Fault(nameof(size), size, "three sizes above 0");
         if (explosive && !(explosiveData.explosiveRange > 0)) v.Fault("explosiveData.explosiveRange", explosiveData.explosiveRange, "a radius above 0 for an explosive prop");
     }
 

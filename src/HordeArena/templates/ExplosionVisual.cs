@@ -20,10 +20,7 @@ public sealed class ExplosionVisual : IValidatedContent
 
     public void Validate(ContentValidation v)
     {
-        if (!(startScale.X > 0 && startScale.Y > 0 && startScale.Z > 0))
-        {
-            v.Fault(nameof(startScale), $"found [{startScale.X}, {startScale.Y}, {startScale.Z}], expected three scales above 0");
-        }
+        if (!(startScale.X > 0 && startScale.Y > 0 && startScale.Z > 0)) v.Fault(nameof(startScale), startScale, "three scales above 0");
     }
 
     public Template ToTemplate() => new(name, go =>

@@ -26,7 +26,7 @@ public sealed class ModelPart : IValidatedContent
 
     public void Validate(ContentValidation v)
     {
-        if (!(size.X > 0 && size.Y > 0 && size.Z > 0)) v.Fault(nameof(size), $"[{size.X}, {size.Y}, {size.Z}]", "three sizes above 0");
+        if (!(size.X > 0 && size.Y > 0 && size.Z > 0)) v.Fault(nameof(size), size, "three sizes above 0");
     }
 
     /// <summary>Adds the part as a child of <paramref name="parent"/>.</summary>
