@@ -68,7 +68,10 @@ public static class Program
             }
             else
             {
-                var host = new WindowHost(options.WindowWidth, options.WindowHeight, fullscreen: options.Fullscreen || PlayerOptions.StoredFullscreen == true, icon: GameIcon.Paint());
+                // A replay opens at the size its run had, never fullscreen: where the pointer points depends on it.
+                (int width, int height) = playback?.File.StartScreen ?? (options.WindowWidth, options.WindowHeight);
+                bool fullscreen = playback is null && (options.Fullscreen || PlayerOptions.StoredFullscreen == true);
+                var host = new WindowHost(width, height, fullscreen: fullscreen, icon: GameIcon.Paint());
                 host.Run(options.Frames, options.Seconds, options.Screenshot, () => SceneManager.LoadNow(scene), playback);
             }
             stateHash = StateHash.Compute();

@@ -10,12 +10,13 @@ public sealed class ReplayFile
 {
     readonly byte[] body;
 
-    ReplayFile(ReplayHeader header, byte[] body, int frames, ulong finalHash)
+    ReplayFile(ReplayHeader header, byte[] body, int frames, ulong finalHash, (int, int) startScreen)
     {
         Header = header;
         this.body = body;
         FrameCount = frames;
         FinalHash = finalHash;
+        StartScreen = startScreen;
     }
 
     /// <summary>What the file says about its run.</summary>
@@ -26,6 +27,9 @@ public sealed class ReplayFile
 
     /// <summary>The state hash the recorded run ended with.</summary>
     public ulong FinalHash { get; }
+
+    /// <summary>The screen size of the run's first frame: a window replay opens at it, as the pointer's meaning depends on it.</summary>
+    public (int Width, int Height) StartScreen { get; }
 
     /// <summary>Reads and checks the file at <paramref name="path"/>; throws <see cref="ReplayFileException"/> when it cannot be played.</summary>
     public static ReplayFile Load(string path)
@@ -51,8 +55,8 @@ public sealed class ReplayFile
         var reader = new BinaryReader(stream);
         ReplayHeader header = ReadHeader(reader, name);
         byte[] body = Inflate(stream, name);
-        (int frames, ulong finalHash) = Check(body, name);
-        return new ReplayFile(header, body, frames, finalHash);
+        (int frames, ulong finalHash, (int, int) startScreen) = Check(body, name);
+        return new ReplayFile(header, body, frames, finalHash, startScreen);
     }
 
     static ReplayHeader ReadHeader(BinaryReader reader, string name)
@@ -101,13 +105,14 @@ public sealed class ReplayFile
     }
 
     /// <summary>Walks every record once: the frames must decode, and the end must be there with a matching checksum.</summary>
-    static (int Frames, ulong FinalHash) Check(byte[] body, string name)
+    static (int Frames, ulong FinalHash, (int, int) StartScreen) Check(byte[] body, string name)
     {
         var reader = new BinaryReader(new MemoryStream(body, writable: false));
         var codec = new FrameCodec();
         var checksum = new StateHasher();
         int frames = 0;
         long second = 0;
+        (int, int) startScreen = default;
         try
         {
             while (true)
@@ -118,7 +123,7 @@ public sealed class ReplayFile
                 {
                     case ReplayLayout.FrameRecord:
                         codec.Read(reader);
-                        frames++;
+                        if (frames++ == 0) startScreen = (codec.ScreenWidth, codec.ScreenHeight);
                         break;
                     case ReplayLayout.HashRecord:
                         second = reader.ReadInt64();
@@ -129,7 +134,7 @@ public sealed class ReplayFile
                         ulong finalHash = reader.ReadUInt64();
                         ulong expected = reader.ReadUInt64();
                         if (count != frames || expected != checksum.Value) throw new ReplayFileException($"{name} is damaged: its frames do not match its checksum");
-                        return (frames, finalHash);
+                        return (frames, finalHash, startScreen);
                     default:
                         throw new ReplayFileException($"{name} is damaged after frame {frames}");
                 }
