@@ -50,6 +50,29 @@ public sealed class CrashReportTests : GameTest, IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "settings.json.corrupt*"));
     }
 
+    [Fact]
+    public void When_the_settings_folder_cannot_be_made_the_report_goes_to_the_temporary_folder()
+    {
+        // The settings "folder" is a plain file, so nothing can be written inside it.
+        File.WriteAllText(folder["blocked"], "");
+        SettingsStore.UsePath(Path.Combine(folder["blocked"], "settings.json"));
+        SceneManager.SceneLoaded += InjectFault;
+
+        Assert.Equal(ExitCode.Unexpected, Program.Run(["--headless", "--scene", "Arena1", "--frames", "120"], GameContent.DefaultRoot));
+
+        string line = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        string report = line[(line.IndexOf("the full report is in ", StringComparison.Ordinal) + "the full report is in ".Length)..];
+        try
+        {
+            Assert.Equal(Path.GetFullPath(Path.GetTempPath()), Path.GetFullPath(Path.GetDirectoryName(report)!) + Path.DirectorySeparatorChar);
+            Assert.Contains("injected fault", File.ReadAllText(report));
+        }
+        finally
+        {
+            File.Delete(report);
+        }
+    }
+
     static void InjectFault(Scene scene)
     {
         if (scene.Name == "Arena1") new GameObject("Faulty").AddComponent<Faulty>();
