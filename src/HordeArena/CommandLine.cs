@@ -40,6 +40,9 @@ public sealed class CommandLine
 
     public int WindowHeight { get; private set; } = 720;
 
+    /// <summary>The size came from --size, so the stored window size gives way to it.</summary>
+    public bool SizeGiven { get; private set; }
+
     /// <summary>The seed of the run's random generator; a run given none picks one and reports it.</summary>
     public int? Seed { get; private set; }
 
@@ -111,6 +114,7 @@ public sealed class CommandLine
                     if (Next() is not { } size || !WindowHost.TryParseSize(size, out int w, out int h))
                     { error = $"--size needs a window size such as 1600x900, each side at most {WindowHost.MaxSide}"; return null; }
                     (o.WindowWidth, o.WindowHeight) = (w, h);
+                    o.SizeGiven = true;
                     break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

@@ -69,7 +69,8 @@ public static class Program
             else
             {
                 // A replay opens at the size its run had, never fullscreen: where the pointer points depends on it.
-                (int width, int height) = playback?.File.StartScreen ?? (options.WindowWidth, options.WindowHeight);
+                (int, int) asked = options.SizeGiven ? (options.WindowWidth, options.WindowHeight) : PlayerOptions.StoredWindowSize ?? (options.WindowWidth, options.WindowHeight);
+                (int width, int height) = playback?.File.StartScreen ?? asked;
                 bool fullscreen = playback is null && (options.Fullscreen || PlayerOptions.StoredFullscreen == true);
                 var host = new WindowHost(width, height, fullscreen: fullscreen, icon: GameIcon.Paint());
                 host.Run(options.Frames, options.Seconds, options.Screenshot, () => SceneManager.LoadNow(scene), playback);

@@ -38,6 +38,17 @@ public static class Screen
         Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
     }
 
+    /// <summary>Resizes the window (not while it covers the monitor); headless, the size it pretends to have.</summary>
+    public static void SetWindowSize(int width, int height)
+    {
+        if (!Window)
+        {
+            SetHeadlessSize(width, height);
+            return;
+        }
+        if (!IsFullscreen) Raylib.SetWindowSize(width, height);
+    }
+
     /// <summary>Sets the size the headless host pretends to have.</summary>
     public static void SetHeadlessSize(int width, int height)
     {

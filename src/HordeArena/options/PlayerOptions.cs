@@ -17,6 +17,11 @@ public static class PlayerOptions
     public const string FrameCapKey = "Options_FrameCap";
     public const string InterfaceScaleKey = "Options_InterfaceScale";
     public const string ColourBlindKey = "Options_ColourBlind";
+    public const string WindowWidthKey = "Options_WindowWidth";
+    public const string WindowHeightKey = "Options_WindowHeight";
+
+    /// <summary>The window sizes offered, in order; the first is the size a window opens at unless told.</summary>
+    public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
     /// <summary>Stored frame cap meaning "wait for the monitor".</summary>
     public const int VSync = -1;
@@ -79,6 +84,29 @@ public static class PlayerOptions
         {
             if (Screen.IsFullscreen != value) Screen.ToggleFullscreen();
             SettingsStore.SetInt(FullscreenKey, value ? 1 : 0);
+        }
+    }
+
+    /// <summary>One of <see cref="WindowSizes"/>; setting it resizes the window at once.</summary>
+    public static (int Width, int Height) WindowSize
+    {
+        get => StoredWindowSize ?? WindowSizes[0];
+        set
+        {
+            (int Width, int Height) size = Array.IndexOf(WindowSizes, value) >= 0 ? value : WindowSizes[0];
+            SettingsStore.SetInt(WindowWidthKey, size.Width);
+            SettingsStore.SetInt(WindowHeightKey, size.Height);
+            Screen.SetWindowSize(size.Width, size.Height);
+        }
+    }
+
+    /// <summary>The stored window size when it is one of those offered, else null.</summary>
+    public static (int Width, int Height)? StoredWindowSize
+    {
+        get
+        {
+            (int, int) stored = (SettingsStore.GetInt(WindowWidthKey), SettingsStore.GetInt(WindowHeightKey));
+            return Array.IndexOf(WindowSizes, stored) >= 0 ? stored : null;
         }
     }
 

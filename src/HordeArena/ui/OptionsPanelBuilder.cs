@@ -11,7 +11,7 @@ namespace HordeArena;
 /// </summary>
 public static class OptionsPanelBuilder
 {
-    public const float RowHeight = 58f;
+    public const float RowHeight = 54f;
     const float CaptionWidth = 340f;
     const float ControlWidth = 420f;
 
@@ -19,7 +19,7 @@ public static class OptionsPanelBuilder
     public const float RowWidth = CaptionWidth + ControlWidth + 20f;
 
     /// <summary>How many rows <see cref="AddRows"/> adds.</summary>
-    public const int RowCount = 10;
+    public const int RowCount = 11;
 
     /// <summary>The pause overlay's panel: the master volume and every row, with a Back control.</summary>
     public static GameObject Build(Transform parent, Action onBack)
@@ -51,6 +51,7 @@ public static class OptionsPanelBuilder
         Choice(parent, "DamageNumbers", "Damage numbers", ref at, () => OnOff(PlayerOptions.DamageNumbers), () => PlayerOptions.DamageNumbers = !PlayerOptions.DamageNumbers);
         Choice(parent, "ColourBlind", "Colour-blind HUD", ref at, () => OnOff(PlayerOptions.ColourBlind), () => PlayerOptions.ColourBlind = !PlayerOptions.ColourBlind);
         Choice(parent, "Fullscreen", "Fullscreen", ref at, () => OnOff(PlayerOptions.Fullscreen), () => PlayerOptions.Fullscreen = !PlayerOptions.Fullscreen);
+        Choice(parent, "WindowSize", "Window size", ref at, () => SizeText(PlayerOptions.WindowSize), NextWindowSize);
         Choice(parent, "FrameCap", "Frame rate", ref at, () => FrameCapText(PlayerOptions.FrameCap), NextFrameCap);
         Choice(parent, "InterfaceScale", "Interface scale", ref at, () => Percent(PlayerOptions.InterfaceScale), NextInterfaceScale);
         Choice(parent, "Controls", "Controls", ref at, () => "Show", () => ControlsCard.inst?.ShowFull());
@@ -63,6 +64,14 @@ public static class OptionsPanelBuilder
         PlayerOptions.FrameCap = caps[(Array.IndexOf(caps, PlayerOptions.FrameCap) + 1) % caps.Length];
         PlayerOptions.ApplyFrameCap(SceneManager.Current.Name == MenuScene.Name);
     }
+
+    static void NextWindowSize()
+    {
+        (int, int)[] sizes = PlayerOptions.WindowSizes;
+        PlayerOptions.WindowSize = sizes[(Array.IndexOf(sizes, PlayerOptions.WindowSize) + 1) % sizes.Length];
+    }
+
+    static string SizeText((int Width, int Height) size) => size.Width.ToString(CultureInfo.InvariantCulture) + " x " + size.Height.ToString(CultureInfo.InvariantCulture);
 
     static void NextInterfaceScale()
     {

@@ -81,6 +81,23 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         Assert.Single(notices);
     }
 
+    [Fact]
+    public void The_window_size_row_resizes_at_once_is_kept_and_a_size_not_offered_reads_as_none_stored()
+    {
+        StartScene(MenuScene.Name);
+        SceneManager.Current.FindObjectOfType<MenuUI>()!.OnOptionsButton();
+        Host.Step(1);
+        Row("WindowSize").OnClick.Invoke();
+        Assert.Equal("1600 x 900", Shown("WindowSize"));
+        Assert.Equal((1600, 900), (Screen.Width, Screen.Height));
+        SettingsStore.Reload();
+        Assert.Equal((1600, 900), PlayerOptions.StoredWindowSize);
+
+        SettingsStore.SetInt(PlayerOptions.WindowWidthKey, 1234);
+        Assert.Null(PlayerOptions.StoredWindowSize);
+        Assert.Equal(PlayerOptions.WindowSizes[0], PlayerOptions.WindowSize);
+    }
+
     [Theory]
     [InlineData(PlayerOptions.FrameCapKey, 77, PlayerOptions.VSync)]
     [InlineData(PlayerOptions.FrameCapKey, 144, 144)]
