@@ -30,8 +30,8 @@ public sealed class ReplayPlayback
     /// <summary>The first second whose state hash differed from the recording, if one did.</summary>
     public long? DivergedAt { get; private set; }
 
-    /// <summary>Every frame has been played (or the run diverged).</summary>
-    public bool Ended => DivergedAt is not null || Peek() == ReplayLayout.EndRecord;
+    // Every frame has been played, or the run diverged.
+    bool Ended => DivergedAt is not null || Peek() == ReplayLayout.EndRecord;
 
     /// <summary>Loads the next frame's input and screen size; false when the recording has no more frames.</summary>
     public bool Next(out float frameSeconds)

@@ -20,9 +20,7 @@ public sealed class ReplayRecorder : IDisposable
 
     ReplayRecorder(string path, ReplayHeader header)
     {
-        Path = path;
-        Header = header;
-        string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
         file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
         writer = new BinaryWriter(record);
@@ -42,15 +40,6 @@ public sealed class ReplayRecorder : IDisposable
 
     /// <summary>Starts a recording at <paramref name="path"/>, replacing any file there.</summary>
     public static ReplayRecorder Create(string path, ReplayHeader header) => new(path, header);
-
-    /// <summary>The file being written.</summary>
-    public string Path { get; }
-
-    /// <summary>What the file says about its run.</summary>
-    public ReplayHeader Header { get; }
-
-    /// <summary>Frames written so far.</summary>
-    public int Frames => frames;
 
     /// <summary>The frame's time and the input the game reads in it.</summary>
     internal void Frame(float frameSeconds, InputFrame input) => Frame(frameSeconds, input, Screen.Width, Screen.Height);
