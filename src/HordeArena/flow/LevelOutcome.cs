@@ -13,12 +13,24 @@ public static class LevelOutcome
     /// <summary>The wave the level ended in; null while running.</summary>
     public static int? EndWave { get; private set; }
 
+    /// <summary>The player's health when the level ended; null while running.</summary>
+    public static int? EndHp { get; private set; }
+
+    /// <summary>Money the level paid and the player spent, up to its end; null while running.</summary>
+    public static int? MoneyEarned { get; private set; }
+
+    /// <inheritdoc cref="MoneyEarned"/>
+    public static int? MoneySpent { get; private set; }
+
     /// <summary>Nothing decided yet: a level starts, or a run does.</summary>
     internal static void Reset()
     {
         Result = LevelResult.Running;
         EndSeconds = null;
         EndWave = null;
+        EndHp = null;
+        MoneyEarned = null;
+        MoneySpent = null;
     }
 
     internal static void End(LevelResult result, int wave)
@@ -26,5 +38,8 @@ public static class LevelOutcome
         Result = result;
         EndSeconds = Time.ClockAsDouble;
         EndWave = wave;
+        EndHp = Player.inst?.curHp;
+        MoneyEarned = LevelStats.inst?.moneyEarned;
+        MoneySpent = LevelStats.inst?.moneySpent;
     }
 }

@@ -70,6 +70,10 @@ public sealed class GameFlowTests : GameTest
         Assert.Equal(1, LevelOutcome.EndWave);
         Assert.InRange(LevelOutcome.EndSeconds!.Value, Time.ClockAsDouble - 5.3, Time.ClockAsDouble - 4.9);
         Assert.Contains("\"endWave\":1", RunReport.Json());
+        // And with what health and money, though the level's player and tally are gone.
+        Assert.Contains($"\"endHp\":{LevelOutcome.EndHp}", RunReport.Json());
+        Assert.True(LevelOutcome.EndHp > 0);
+        Assert.NotNull(LevelOutcome.MoneyEarned);
     }
 
     [Fact]
