@@ -32,6 +32,7 @@ public sealed class PhysicsWorld
     World? world;
     readonly ShapeAttachment shapes;
     readonly TransformSync sync = new();
+    readonly CrowdSeparation crowd = new();
     readonly List<RigidBody> queuedForces = new();
     readonly TriggerTracker triggers = new();
     readonly ContactTracker contacts = new();
@@ -90,7 +91,16 @@ public sealed class PhysicsWorld
     static bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
         if (a is not ColliderShape sa || b is not ColliderShape sb) return World.DefaultDynamicTreeFilter(a, b);
+        if (sa.Owner.attachment.owner is { InCrowd: true } && sb.Owner.attachment.owner is { InCrowd: true }) return false;
         return sa.RigidBody != sb.RigidBody && LayerCollisions.Meet(sa.Owner.GameObject.Layer, sb.Owner.GameObject.Layer);
+    }
+
+    /// <summary>A body joined or left the crowd: it joins or leaves the separation, and the candidate pairs are found again.</summary>
+    internal void CrowdChanged(RigidBody rb)
+    {
+        if (rb.InCrowd) crowd.Join(rb);
+        else crowd.Leave(rb);
+        if (world is not null) world.DynamicTree.Filter = MayPairFilter;
     }
 
     /// <summary>The layer rules changed since the candidate pairs were found: setting the filter finds them again.</summary>
@@ -111,6 +121,7 @@ public sealed class PhysicsWorld
         shapes.QueueMoved();
         long followed = Stopwatch.GetTimestamp();
         Flush();
+        crowd.Separate();
         ApplyQueuedForces();
         world.Gravity = Physics.Gravity.ToJ();
         FollowLayerRules(world);
@@ -141,6 +152,7 @@ public sealed class PhysicsWorld
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
         sync.Add(rb);
+        if (rb.InCrowd) crowd.Join(rb);
         shapes.QueueSubtree(t);
     }
 
@@ -148,6 +160,7 @@ public sealed class PhysicsWorld
     {
         if (rb.body is not { } body) return;
         shapes.DetachAll(rb, body);
+        crowd.Leave(rb);
         rb.Release();
         Park(body);
         rb.parkedBody = body;
@@ -241,6 +254,7 @@ public sealed class PhysicsWorld
         world?.Dispose();
         world = null;
         sync.Clear();
+        crowd.Clear();
         shapes.Clear();
         queuedForces.Clear();
         triggers.Clear();

@@ -36,6 +36,11 @@ public sealed class RigidBody : Component
     /// <summary>The poses it last matched, kept by the world's transform sync.</summary>
     internal BodySync sync = new();
 
+    /// <summary>Its place and footprint in the world's crowd, while <see cref="InCrowd"/>.</summary>
+    internal CrowdMember crowd = new();
+
+    bool inCrowd;
+
     /// <summary>Continuous forces of this tick, as impulses over one physics step.</summary>
     internal Vector3 pendingImpulse;
     internal Vector3 pendingAngularImpulse;
@@ -93,6 +98,22 @@ public sealed class RigidBody : Component
             body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
+        }
+    }
+
+    /// <summary>
+    /// Bodies of a crowd (a horde of characters) do not collide with one another: the world keeps them apart by
+    /// pushing overlapping members out of each other before every step, measured on their solid colliders'
+    /// horizontal reach. Against every other body and collider they collide as before.
+    /// </summary>
+    public bool InCrowd
+    {
+        get => inCrowd;
+        set
+        {
+            if (inCrowd == value) return;
+            inCrowd = value;
+            if (body is not null) World.CrowdChanged(this);
         }
     }
 

@@ -33,6 +33,8 @@ public static class EnemyTemplates
         RigidBody rig = go.AddComponent<RigidBody>();
         rig.Locks = MotionLocks.Rotation;
         rig.Mass = stats.scale * stats.scale * stats.scale;
+        // A horde is kept apart by the crowd's separation, not by the physics library's contacts.
+        rig.InCrowd = true;
         // The enemy's position is its feet, where paths and the sinking height are measured.
         CapsuleCollider capsule = go.AddComponent<CapsuleCollider>();
         capsule.Radius = CapsuleRadius;

@@ -269,6 +269,7 @@ internal sealed class ShapeAttachment(PhysicsWorld world)
         body.Position = (t.Position + t.Rotation.Rotate(center)).ToJ();
         body.Orientation = t.Rotation.ToJ();
         TransformSync.MarkSynced(rb);
+        if (rb.InCrowd) CrowdSeparation.Measure(rb);
     }
 
     void QueueMass(RigidBody rb)

@@ -1,0 +1,276 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+using Parallel = Jitter2.Parallelization.Parallel;
+using ThreadPool = Jitter2.Parallelization.ThreadPool;
+
+namespace HordeArena.Engine;
+
+/// <summary>
+/// Keeps the bodies of a crowd apart without the physics library, whose contacts between thousands of touching
+/// bodies would make one island solved as a whole. Before each step the members are sorted onto a uniform grid
+/// of cells two footprints wide, and each is pushed out of every neighbour it overlaps, half the overlap each
+/// (all of it from a kinematic neighbour, which does not give way), their closing speed along the line between
+/// them taken away alike. The library still handles members against everything else.
+/// </summary>
+/// <remarks>
+/// A member pressed by those behind it is pushed about as far each step as it walked: it starts each step with
+/// most of its last push, as the library's solver starts from its last impulses, so the passes need only mend
+/// what changed and a deep crowd does not sink into itself. A member that no longer touches another loses it.
+/// Each member's push is worked out from the others' positions into its own slot, and the slots are applied
+/// after all are done, so the result is the same on any number of worker threads.
+/// </remarks>
+internal sealed class CrowdSeparation
+{
+    /// <summary>Below this many members the workers cost more to wake than they save.</summary>
+    const int ParallelCount = 256;
+
+    const int BatchesPerWorker = 4;
+
+    /// <summary>Pushes per step: one leaves a member pressed from both sides half in its neighbours.</summary>
+    const int Passes = 3;
+
+    /// <summary>The share of its last push a member starts a step with: below one, so a push no longer needed dies away.</summary>
+    const float CarriedShare = 0.98f;
+
+    /// <summary>Members nearer than this beyond their footprints still touch, and keep their push.</summary>
+    const float TouchMargin = 0.05f;
+
+    /// <summary>At most this many cells a member: a crowd spread thin gets wider cells rather than a huge grid.</summary>
+    const int CellsPerMember = 4;
+
+    readonly List<RigidBody> members = new();
+    readonly Action<Parallel.Batch> pushRange;
+    readonly Action<Parallel.Batch> moveRange;
+
+    Agent[] agents = [];
+    Vector2[] pushes = [];
+    Vector2[] velocityChanges = [];
+    int[] order = [];
+    int[] cellStart = [];
+    float minX, minZ, cellSize;
+    int columns, rows;
+    int pass;
+
+    struct Agent
+    {
+        public float X, Z, Bottom, Top, Radius, VelocityX, VelocityZ;
+        public float StartX, StartZ;
+        public int Column, Row;
+        public bool Movable, Touching;
+    }
+
+    public CrowdSeparation()
+    {
+        pushRange = PushRange;
+        moveRange = MoveRange;
+    }
+
+    public int Count => members.Count;
+
+    public void Join(RigidBody rb)
+    {
+        if (rb.crowd.index >= 0) return;
+        rb.crowd.index = members.Count;
+        members.Add(rb);
+        Measure(rb);
+    }
+
+    public void Leave(RigidBody rb)
+    {
+        int index = rb.crowd.index;
+        if (index < 0) return;
+        int last = members.Count - 1;
+        members[index] = members[last];
+        members[index].crowd.index = index;
+        members.RemoveAt(last);
+        rb.crowd.index = -1;
+    }
+
+    /// <summary>Takes the member's footprint from its solid colliders as they sit in its body now.</summary>
+    public static void Measure(RigidBody rb)
+    {
+        float radius = 0f, bottom = float.MaxValue, top = float.MinValue;
+        foreach (Collider c in rb.attachment.colliders)
+        {
+            if (c.IsTrigger || c.attachment.shape is not { } shape) continue;
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out JBoundingBox box);
+            radius = MathF.Max(radius, MathF.Max(MathF.Max(-box.Min.X, box.Max.X), MathF.Max(-box.Min.Z, box.Max.Z)));
+            bottom = MathF.Min(bottom, box.Min.Y);
+            top = MathF.Max(top, box.Max.Y);
+        }
+        rb.crowd.radius = radius;
+        rb.crowd.bottom = radius > 0f ? bottom : 0f;
+        rb.crowd.top = radius > 0f ? top : 0f;
+    }
+
+    /// <summary>Pushes overlapping members apart; runs before the step, so the library settles them against the world after.</summary>
+    public void Separate()
+    {
+        int n = members.Count;
+        if (n < 2) return;
+        Room(n);
+        if (!Gather(n)) return;
+        Bin(n);
+        Array.Clear(velocityChanges, 0, n);
+        for (pass = 0; pass < Passes; pass++)
+        {
+            Run(n, pushRange);
+            Run(n, moveRange);
+        }
+        WriteBack(n);
+    }
+
+    public void Clear() => members.Clear();
+
+    void Room(int n)
+    {
+        if (agents.Length >= n) return;
+        int size = Math.Max(n, 2 * agents.Length);
+        agents = new Agent[size];
+        pushes = new Vector2[size];
+        velocityChanges = new Vector2[size];
+        order = new int[size];
+    }
+
+    /// <summary>Copies the members' positions, speeds and footprints into the packed array; false when none has a footprint.</summary>
+    bool Gather(int n)
+    {
+        float widest = 0f, maxX = float.MinValue, maxZ = float.MinValue;
+        minX = minZ = float.MaxValue;
+        for (int i = 0; i < n; i++)
+        {
+            RigidBody rb = members[i];
+            ref RigidBodyData data = ref rb.body!.Data;
+            ref Agent a = ref agents[i];
+            a.StartX = data.Position.X;
+            a.StartZ = data.Position.Z;
+            a.Movable = !rb.IsKinematic;
+            Vector2 carried = a.Movable ? rb.crowd.carry * CarriedShare : Vector2.Zero;
+            a.X = a.StartX + carried.X;
+            a.Z = a.StartZ + carried.Y;
+            a.Bottom = data.Position.Y + rb.crowd.bottom;
+            a.Top = data.Position.Y + rb.crowd.top;
+            a.Radius = rb.crowd.radius;
+            a.VelocityX = data.Velocity.X;
+            a.VelocityZ = data.Velocity.Z;
+            widest = MathF.Max(widest, a.Radius);
+            minX = MathF.Min(minX, a.X);
+            minZ = MathF.Min(minZ, a.Z);
+            maxX = MathF.Max(maxX, a.X);
+            maxZ = MathF.Max(maxZ, a.Z);
+        }
+        if (!(widest > 0f)) return false;
+        cellSize = 2f * widest;
+        float spanX = maxX - minX, spanZ = maxZ - minZ;
+        float cells = (spanX / cellSize + 1f) * (spanZ / cellSize + 1f);
+        if (cells > CellsPerMember * n) cellSize *= MathF.Sqrt(cells / (CellsPerMember * n));
+        columns = (int)(spanX / cellSize) + 1;
+        rows = (int)(spanZ / cellSize) + 1;
+        return true;
+    }
+
+    /// <summary>Sorts the members by cell, keeping their list order within a cell.</summary>
+    void Bin(int n)
+    {
+        int cells = columns * rows;
+        if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, 2 * cellStart.Length)];
+        Array.Clear(cellStart, 0, cells + 1);
+        for (int i = 0; i < n; i++)
+        {
+            ref Agent a = ref agents[i];
+            a.Column = Math.Min(columns - 1, (int)((a.X - minX) / cellSize));
+            a.Row = Math.Min(rows - 1, (int)((a.Z - minZ) / cellSize));
+            cellStart[a.Row * columns + a.Column + 1]++;
+        }
+        for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
+        for (int i = 0; i < n; i++)
+        {
+            ref Agent a = ref agents[i];
+            int cell = a.Row * columns + a.Column;
+            order[cellStart[cell]++] = i;
+        }
+        // Filling moved each start to the next cell's: shift them back.
+        for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
+        cellStart[0] = 0;
+    }
+
+    static void Run(int n, Action<Parallel.Batch> range)
+    {
+        if (n < ParallelCount) range(new Parallel.Batch(0, n));
+        else Parallel.ForBatch(0, n, ThreadPool.Instance.ThreadCount * BatchesPerWorker, range);
+    }
+
+    void PushRange(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++) pushes[i] = Push(i);
+    }
+
+    /// <summary>How far member <paramref name="i"/> moves out of its neighbours; on the first pass, also how much slower it closes on them.</summary>
+    Vector2 Push(int i)
+    {
+        ref Agent a = ref agents[i];
+        if (!a.Movable) return Vector2.Zero;
+        Vector2 push = Vector2.Zero, slow = Vector2.Zero;
+        bool touching = false;
+        int lastRow = Math.Min(rows - 1, a.Row + 1), lastColumn = Math.Min(columns - 1, a.Column + 1);
+        for (int row = Math.Max(0, a.Row - 1); row <= lastRow; row++)
+        {
+            int rowStart = row * columns;
+            int from = cellStart[rowStart + Math.Max(0, a.Column - 1)], to = cellStart[rowStart + lastColumn + 1];
+            for (int k = from; k < to; k++)
+            {
+                int j = order[k];
+                if (j == i) continue;
+                ref Agent b = ref agents[j];
+                if (a.Bottom >= b.Top || b.Bottom >= a.Top) continue;
+                float dx = a.X - b.X, dz = a.Z - b.Z, reach = a.Radius + b.Radius;
+                float d2 = dx * dx + dz * dz;
+                float touch = reach + TouchMargin;
+                if (d2 >= touch * touch) continue;
+                touching = true;
+                if (d2 >= reach * reach) continue;
+                float d = MathF.Sqrt(d2);
+                // Two at the very same spot part along x, the earlier member to +x.
+                Vector2 normal = d > 1e-6f ? new Vector2(dx / d, dz / d) : new Vector2(i < j ? 1f : -1f, 0f);
+                float share = b.Movable ? 0.5f : 1f;
+                push += normal * ((reach - d) * share);
+                if (pass > 0) continue;
+                float closing = (a.VelocityX - b.VelocityX) * normal.X + (a.VelocityZ - b.VelocityZ) * normal.Y;
+                if (closing < 0f) slow -= normal * (closing * share);
+            }
+        }
+        if (pass == 0) velocityChanges[i] = slow;
+        a.Touching = touching;
+        return push;
+    }
+
+    void MoveRange(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
+        {
+            agents[i].X += pushes[i].X;
+            agents[i].Z += pushes[i].Y;
+        }
+    }
+
+    void WriteBack(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            ref Agent a = ref agents[i];
+            if (!a.Movable) continue;
+            RigidBody rb = members[i];
+            var pushed = new Vector2(a.X - a.StartX, a.Z - a.StartZ);
+            rb.crowd.carry = a.Touching ? pushed : Vector2.Zero;
+            Vector2 slow = velocityChanges[i];
+            if (pushed == Vector2.Zero && slow == Vector2.Zero) continue;
+            JBody body = rb.body!;
+            ref RigidBodyData data = ref body.Data;
+            data.Position = new JVector(a.X, data.Position.Y, a.Z);
+            data.Velocity = new JVector(data.Velocity.X + slow.X, data.Velocity.Y, data.Velocity.Z + slow.Y);
+            if (!body.IsActive) body.SetActivationState(true);
+        }
+    }
+}
