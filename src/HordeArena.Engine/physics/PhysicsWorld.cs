@@ -78,6 +78,9 @@ public sealed class PhysicsWorld
         var created = new World { SolverIterations = SolverIterations, SolveMode = Solver };
         created.BroadPhaseFilter = new ContactFilter(triggers, created);
         created.DynamicTree.Filter = MayPairFilter;
+        // The world keeps its one substep a step, so the speeds are lent once the bodies have moved.
+        created.PostSubStep += _ => sync.LendJumpSpeeds();
+        created.PostStep += _ => sync.ReturnJumpSpeeds();
         layerVersion = LayerCollisions.Version;
         return created;
     }

@@ -16,6 +16,10 @@ internal struct BodySync
     internal JVector writtenPosition;
     internal JQuaternion writtenOrientation;
 
+    /// <summary>The speed of its last jump to its transform, lent to the broad phase during the step.</summary>
+    internal JVector jumpVelocity;
+    internal bool jumpQueued;
+
     /// <summary>Queued to be put exactly on its transform after the step.</summary>
     internal bool kinematicMoveQueued;
 }

@@ -13,6 +13,13 @@ internal sealed class TransformSync
 {
     readonly List<RigidBody> bodies = new();
     readonly List<RigidBody> kinematicMoves = new();
+    readonly List<RigidBody> jumped = new();
+
+    /// <summary>
+    /// Jumps longer than this in one step are put-downs elsewhere, not walking: lent as a speed, they would widen
+    /// the body's box over half the scene for a step.
+    /// </summary>
+    const float LongestLentJump = 1f;
 
     /// <summary>Rigid bodies in the world.</summary>
     public int Count => bodies.Count;
@@ -41,6 +48,43 @@ internal sealed class TransformSync
             Quaternion rotation = t.Rotation;
             if (position != rb.sync.syncedPosition || rotation != rb.sync.syncedRotation) MoveBody(rb, position, rotation, dt);
         }
+    }
+
+    /// <summary>
+    /// Lends each body that jumped a short way to its transform the speed of its jump once the step has moved the bodies,
+    /// for the library's broad phase only, which widens a body's box in its tree by its speed. A character
+    /// walked by its transform every frame then keeps its place in the tree for several steps instead of
+    /// being taken out and put back on every one.
+    /// </summary>
+    public void LendJumpSpeeds()
+    {
+        for (int i = 0; i < jumped.Count; i++)
+        {
+            RigidBody rb = jumped[i];
+            if (rb.body is { } body) body.Data.Velocity += rb.sync.jumpVelocity;
+        }
+    }
+
+    /// <summary>Takes the lent speeds back before anything else reads the bodies.</summary>
+    public void ReturnJumpSpeeds()
+    {
+        for (int i = 0; i < jumped.Count; i++)
+        {
+            RigidBody rb = jumped[i];
+            if (rb.body is { } body) body.Data.Velocity -= rb.sync.jumpVelocity;
+            rb.sync.jumpVelocity = JVector.Zero;
+            rb.sync.jumpQueued = false;
+        }
+        jumped.Clear();
+    }
+
+    void JumpedBy(RigidBody rb, Vector3 velocity)
+    {
+        ref BodySync s = ref rb.sync;
+        s.jumpVelocity = velocity.ToJ();
+        if (s.jumpQueued) return;
+        s.jumpQueued = true;
+        jumped.Add(rb);
     }
 
     /// <summary>Kinematic bodies end exactly where their transforms are, and stop.</summary>
@@ -91,7 +135,11 @@ internal sealed class TransformSync
         s.writtenOrientation = rb.body.Orientation;
     }
 
-    public void Clear() => bodies.Clear();
+    public void Clear()
+    {
+        bodies.Clear();
+        jumped.Clear();
+    }
 
     /// <summary>
     /// A dynamic body jumps to its transform and keeps its contacts and velocity. A kinematic body travels
@@ -114,6 +162,8 @@ internal sealed class TransformSync
         else
         {
             ref RigidBodyData data = ref body.Data;
+            Vector3 jump = target - data.Position.ToNumerics();
+            if (jump.LengthSquared() <= LongestLentJump * LongestLentJump) JumpedBy(rb, jump / dt);
             data.Position = target.ToJ();
             data.Orientation = rotation.ToJ();
             if (!body.IsActive) body.SetActivationState(true);
