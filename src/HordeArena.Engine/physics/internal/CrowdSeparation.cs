@@ -44,10 +44,11 @@ internal sealed class CrowdSeparation
     readonly Action<Parallel.Batch> pushRange;
     readonly Action<Parallel.Batch> moveRange;
 
+    /// <summary>The members' state in member order, then sorted by cell so that neighbours lie together in memory.</summary>
+    Agent[] gathered = [];
     Agent[] agents = [];
     Vector2[] pushes = [];
     Vector2[] velocityChanges = [];
-    int[] order = [];
     int[] cellStart = [];
     float minX, minZ, cellSize;
     int columns, rows;
@@ -57,7 +58,7 @@ internal sealed class CrowdSeparation
     {
         public float X, Z, Bottom, Top, Radius, VelocityX, VelocityZ;
         public float StartX, StartZ;
-        public int Column, Row;
+        public int Member, Column, Row;
         public bool Movable, Touching;
     }
 
@@ -128,10 +129,10 @@ internal sealed class CrowdSeparation
     {
         if (agents.Length >= n) return;
         int size = Math.Max(n, 2 * agents.Length);
+        gathered = new Agent[size];
         agents = new Agent[size];
         pushes = new Vector2[size];
         velocityChanges = new Vector2[size];
-        order = new int[size];
     }
 
     /// <summary>Copies the members' positions, speeds and footprints into the packed array; false when none has a footprint.</summary>
@@ -143,7 +144,8 @@ internal sealed class CrowdSeparation
         {
             RigidBody rb = members[i];
             ref RigidBodyData data = ref rb.body!.Data;
-            ref Agent a = ref agents[i];
+            ref Agent a = ref gathered[i];
+            a.Member = i;
             a.StartX = data.Position.X;
             a.StartZ = data.Position.Z;
             a.Movable = !rb.IsKinematic;
@@ -171,7 +173,7 @@ internal sealed class CrowdSeparation
         return true;
     }
 
-    /// <summary>Sorts the members by cell, keeping their list order within a cell.</summary>
+    /// <summary>Sorts the members by cell into <see cref="agents"/>, keeping their list order within a cell.</summary>
     void Bin(int n)
     {
         int cells = columns * rows;
@@ -179,7 +181,7 @@ internal sealed class CrowdSeparation
         Array.Clear(cellStart, 0, cells + 1);
         for (int i = 0; i < n; i++)
         {
-            ref Agent a = ref agents[i];
+            ref Agent a = ref gathered[i];
             a.Column = Math.Min(columns - 1, (int)((a.X - minX) / cellSize));
             a.Row = Math.Min(rows - 1, (int)((a.Z - minZ) / cellSize));
             cellStart[a.Row * columns + a.Column + 1]++;
@@ -187,9 +189,8 @@ internal sealed class CrowdSeparation
         for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
         for (int i = 0; i < n; i++)
         {
-            ref Agent a = ref agents[i];
-            int cell = a.Row * columns + a.Column;
-            order[cellStart[cell]++] = i;
+            ref Agent a = ref gathered[i];
+            agents[cellStart[a.Row * columns + a.Column]++] = a;
         }
         // Filling moved each start to the next cell's: shift them back.
         for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
@@ -219,9 +220,8 @@ internal sealed class CrowdSeparation
         {
             int rowStart = row * columns;
             int from = cellStart[rowStart + Math.Max(0, a.Column - 1)], to = cellStart[rowStart + lastColumn + 1];
-            for (int k = from; k < to; k++)
+            for (int j = from; j < to; j++)
             {
-                int j = order[k];
                 if (j == i) continue;
                 ref Agent b = ref agents[j];
                 if (a.Bottom >= b.Top || b.Bottom >= a.Top) continue;
@@ -233,7 +233,7 @@ internal sealed class CrowdSeparation
                 if (d2 >= reach * reach) continue;
                 float d = MathF.Sqrt(d2);
                 // Two at the very same spot part along x, the earlier member to +x.
-                Vector2 normal = d > 1e-6f ? new Vector2(dx / d, dz / d) : new Vector2(i < j ? 1f : -1f, 0f);
+                Vector2 normal = d > 1e-6f ? new Vector2(dx / d, dz / d) : new Vector2(a.Member < b.Member ? 1f : -1f, 0f);
                 float share = b.Movable ? 0.5f : 1f;
                 push += normal * ((reach - d) * share);
                 if (pass > 0) continue;
@@ -261,7 +261,7 @@ internal sealed class CrowdSeparation
         {
             ref Agent a = ref agents[i];
             if (!a.Movable) continue;
-            RigidBody rb = members[i];
+            RigidBody rb = members[a.Member];
             var pushed = new Vector2(a.X - a.StartX, a.Z - a.StartZ);
             rb.crowd.carry = a.Touching ? pushed : Vector2.Zero;
             Vector2 slow = velocityChanges[i];

@@ -83,19 +83,19 @@ public sealed class CrowdTests : EngineTest
         RigidBody body = obj.AddComponent<RigidBody>();
         body.Locks = MotionLocks.Rotation;
         body.InCrowd = true;
-        obj.AddComponent<Walk>().goal = goal;
+        obj.AddComponent<Walk>().Goal = goal;
         return body;
     }
 
     /// <summary>Walks straight for its goal by moving its transform, as the enemies do, and stands once within reach.</summary>
     sealed class Walk : Behaviour
     {
-        public Vector3 goal;
+        public Vector3 Goal;
 
         protected internal override void OnFrameTick()
         {
             Vector3 p = Transform.Position;
-            Vector3 to = new(goal.X - p.X, 0f, goal.Z - p.Z);
+            Vector3 to = new(Goal.X - p.X, 0f, Goal.Z - p.Z);
             if (to.Length() > Reach) Transform.Position = p + Vector3.Normalize(to) * (Speed * Time.DeltaTime);
         }
     }
