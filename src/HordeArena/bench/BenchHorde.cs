@@ -16,7 +16,11 @@ public sealed class BenchHorde : Behaviour
     const float CircleSeconds = 12f;
     const float SecondsLying = 2f;
     const float SecondsSinking = 2f;
-    const int SpawnsPerFrame = 20;
+    const int LeastSpawnsPerFrame = 20;
+
+    // The whole horde is out within this many frames, well inside the run report's warm-up at every size, so
+    // the measured part of a run is steady play.
+    const int FramesToFill = 180;
 
     // Aim at the chest, not the feet.
     static readonly Vector3 AimHeight = new(0f, 1f, 0f);
@@ -85,7 +89,8 @@ public sealed class BenchHorde : Behaviour
         CollectFallen(clock);
         if (Nearest(player.Transform.Position) is { } target) trigger?.AimAt(target.Transform.Position + AimHeight);
         while (fallen.Count > 0 && clock - fallen.Peek().diedAt > SecondsLying) fallen.Dequeue().body.SinkAndDestroy();
-        for (int i = 0; i < SpawnsPerFrame && living.Count < count && spawnPoints.Length > 0 && templates.Length > 0; i++) Spawn();
+        int spawns = Math.Max(LeastSpawnsPerFrame, (count + FramesToFill - 1) / FramesToFill);
+        for (int i = 0; i < spawns && living.Count < count && spawnPoints.Length > 0 && templates.Length > 0; i++) Spawn();
         CountShots(clock);
     }
 
