@@ -3,7 +3,6 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 using Parallel = Jitter2.Parallelization.Parallel;
-using ThreadPool = Jitter2.Parallelization.ThreadPool;
 
 namespace HordeArena.Engine;
 
@@ -26,8 +25,6 @@ internal sealed class CrowdSeparation
     /// <summary>Below this many members the workers cost more to wake than they save.</summary>
     const int ParallelCount = 256;
 
-    const int BatchesPerWorker = 4;
-
     /// <summary>Pushes per step: one leaves a member pressed from both sides half in its neighbours.</summary>
     const int Passes = 3;
 
@@ -36,6 +33,12 @@ internal sealed class CrowdSeparation
 
     /// <summary>Members nearer than this beyond their footprints still touch, and keep their push.</summary>
     const float TouchMargin = 0.05f;
+
+    /// <summary>Members nearer than this beyond their footprints may meet during the step's passes.</summary>
+    const float NeighbourMargin = 0.2f;
+
+    /// <summary>Neighbours kept per member: a packed crowd touches six or so round each member.</summary>
+    const int MostNeighbours = 12;
 
     /// <summary>At most this many cells a member: a crowd spread thin gets wider cells rather than a huge grid.</summary>
     const int CellsPerMember = 4;
@@ -49,6 +52,8 @@ internal sealed class CrowdSeparation
     Agent[] agents = [];
     Vector2[] pushes = [];
     Vector2[] velocityChanges = [];
+    int[] neighbours = [];
+    int[] neighbourCounts = [];
     int[] cellStart = [];
     float minX, minZ, cellSize;
     int columns, rows;
@@ -67,8 +72,6 @@ internal sealed class CrowdSeparation
         pushRange = PushRange;
         moveRange = MoveRange;
     }
-
-    public int Count => members.Count;
 
     public void Join(RigidBody rb)
     {
@@ -117,8 +120,8 @@ internal sealed class CrowdSeparation
         Array.Clear(velocityChanges, 0, n);
         for (pass = 0; pass < Passes; pass++)
         {
-            Run(n, pushRange);
-            Run(n, moveRange);
+            WorkerBatches.Run(n, ParallelCount, pushRange);
+            WorkerBatches.Run(n, ParallelCount, moveRange);
         }
         WriteBack(n);
     }
@@ -133,6 +136,8 @@ internal sealed class CrowdSeparation
         agents = new Agent[size];
         pushes = new Vector2[size];
         velocityChanges = new Vector2[size];
+        neighbours = new int[size * MostNeighbours];
+        neighbourCounts = new int[size];
     }
 
     /// <summary>Copies the members' positions, speeds and footprints into the packed array; false when none has a footprint.</summary>
@@ -197,12 +202,6 @@ internal sealed class CrowdSeparation
         cellStart[0] = 0;
     }
 
-    static void Run(int n, Action<Parallel.Batch> range)
-    {
-        if (n < ParallelCount) range(new Parallel.Batch(0, n));
-        else Parallel.ForBatch(0, n, ThreadPool.Instance.ThreadCount * BatchesPerWorker, range);
-    }
-
     void PushRange(Parallel.Batch batch)
     {
         for (int i = batch.Start; i < batch.End; i++) pushes[i] = Push(i);
@@ -213,37 +212,53 @@ internal sealed class CrowdSeparation
     {
         ref Agent a = ref agents[i];
         if (!a.Movable) return Vector2.Zero;
+        if (pass == 0) Meet(i, ref a);
         Vector2 push = Vector2.Zero, slow = Vector2.Zero;
         bool touching = false;
+        int first = i * MostNeighbours, last = first + neighbourCounts[i];
+        for (int k = first; k < last; k++)
+        {
+            ref Agent b = ref agents[neighbours[k]];
+            float dx = a.X - b.X, dz = a.Z - b.Z, reach = a.Radius + b.Radius;
+            float d2 = dx * dx + dz * dz, touch = reach + TouchMargin;
+            touching |= d2 < touch * touch;
+            if (d2 >= reach * reach) continue;
+            float d = MathF.Sqrt(d2);
+            // Two at the very same spot part along x, the earlier member to +x.
+            Vector2 normal = d > 1e-6f ? new Vector2(dx / d, dz / d) : new Vector2(a.Member < b.Member ? 1f : -1f, 0f);
+            float share = b.Movable ? 0.5f : 1f;
+            push += normal * ((reach - d) * share);
+            if (pass > 0) continue;
+            float closing = (a.VelocityX - b.VelocityX) * normal.X + (a.VelocityZ - b.VelocityZ) * normal.Y;
+            if (closing < 0f) slow -= normal * (closing * share);
+        }
+        if (pass == 0) velocityChanges[i] = slow;
+        a.Touching = touching;
+        return push;
+    }
+
+    /// <summary>
+    /// Finds the members near enough to touch member <paramref name="i"/> in the cells round its own, for every
+    /// pass of the step: the passes move members by a fraction of their footprints.
+    /// </summary>
+    void Meet(int i, ref Agent a)
+    {
+        int first = i * MostNeighbours, count = 0;
         int lastRow = Math.Min(rows - 1, a.Row + 1), lastColumn = Math.Min(columns - 1, a.Column + 1);
         for (int row = Math.Max(0, a.Row - 1); row <= lastRow; row++)
         {
             int rowStart = row * columns;
             int from = cellStart[rowStart + Math.Max(0, a.Column - 1)], to = cellStart[rowStart + lastColumn + 1];
-            for (int j = from; j < to; j++)
+            for (int j = from; j < to && count < MostNeighbours; j++)
             {
                 if (j == i) continue;
                 ref Agent b = ref agents[j];
                 if (a.Bottom >= b.Top || b.Bottom >= a.Top) continue;
-                float dx = a.X - b.X, dz = a.Z - b.Z, reach = a.Radius + b.Radius;
-                float d2 = dx * dx + dz * dz;
-                float touch = reach + TouchMargin;
-                if (d2 >= touch * touch) continue;
-                touching = true;
-                if (d2 >= reach * reach) continue;
-                float d = MathF.Sqrt(d2);
-                // Two at the very same spot part along x, the earlier member to +x.
-                Vector2 normal = d > 1e-6f ? new Vector2(dx / d, dz / d) : new Vector2(a.Member < b.Member ? 1f : -1f, 0f);
-                float share = b.Movable ? 0.5f : 1f;
-                push += normal * ((reach - d) * share);
-                if (pass > 0) continue;
-                float closing = (a.VelocityX - b.VelocityX) * normal.X + (a.VelocityZ - b.VelocityZ) * normal.Y;
-                if (closing < 0f) slow -= normal * (closing * share);
+                float dx = a.X - b.X, dz = a.Z - b.Z, near = a.Radius + b.Radius + NeighbourMargin;
+                if (dx * dx + dz * dz < near * near) neighbours[first + count++] = j;
             }
         }
-        if (pass == 0) velocityChanges[i] = slow;
-        a.Touching = touching;
-        return push;
+        neighbourCounts[i] = count;
     }
 
     void MoveRange(Parallel.Batch batch)

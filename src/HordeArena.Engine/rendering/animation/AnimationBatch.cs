@@ -1,6 +1,4 @@
-using Jitter2.Parallelization;
 using Parallel = Jitter2.Parallelization.Parallel;
-using ThreadPool = Jitter2.Parallelization.ThreadPool;
 
 namespace HordeArena.Engine;
 
@@ -12,9 +10,6 @@ internal sealed class AnimationBatch
 {
     /// <summary>Below this many animators the workers cost more to wake than they save.</summary>
     const int ParallelCount = 64;
-
-    /// <summary>Batches per worker: crowds mix dying, walking and idle figures of unequal cost.</summary>
-    const int BatchesPerWorker = 4;
 
     readonly List<Animator> queued = new();
     readonly Action<Parallel.Batch> poseRange;
@@ -29,8 +24,7 @@ internal sealed class AnimationBatch
         if (count == 0) return;
         try
         {
-            if (count < ParallelCount) PoseRange(new Parallel.Batch(0, count));
-            else Parallel.ForBatch(0, count, ThreadPool.Instance.ThreadCount * BatchesPerWorker, poseRange);
+            WorkerBatches.Run(count, ParallelCount, poseRange);
         }
         finally
         {
