@@ -9,7 +9,8 @@ public sealed class CommandLine
     public const string Usage =
         "usage: HordeArena [--scene NAME] [--headless] [--frames N | --seconds S] [--dt SECONDS] [--autoplay]\n" +
         "                  [--enemies N] [--screenshot FILE] [--report] [--touch] [--fullscreen]\n" +
-        "                  [--size WIDTHxHEIGHT] [--version] [--seed N] [--record FILE | --replay FILE]";
+        "                  [--size WIDTHxHEIGHT] [--version] [--seed N] [--record FILE | --replay FILE]\n" +
+        "                  [--quality low|medium|high]";
 
     /// <summary>
     /// The frame times --dt takes. Shorter frames make a run of game time take for ever; longer ones than the
@@ -31,6 +32,9 @@ public sealed class CommandLine
     public bool Report { get; private set; }
     public bool Touch { get; private set; }
     public bool Fullscreen { get; private set; }
+
+    /// <summary>The drawing preset for this run only, in place of the stored one.</summary>
+    public RenderQuality? Quality { get; private set; }
 
     /// <summary>Print the version and exit.</summary>
     public bool Version { get; private set; }
@@ -128,6 +132,15 @@ public sealed class CommandLine
                 case "--replay":
                     o.Replay = Next();
                     if (string.IsNullOrWhiteSpace(o.Replay)) { error = "--replay needs a file name"; return null; }
+                    break;
+                case "--quality":
+                    switch (Next())
+                    {
+                        case "low": o.Quality = RenderQuality.Low; break;
+                        case "medium": o.Quality = RenderQuality.Medium; break;
+                        case "high": o.Quality = RenderQuality.High; break;
+                        default: error = "--quality needs low, medium or high"; return null;
+                    }
                     break;
                 case "--screenshot":
                     o.Screenshot = Next();

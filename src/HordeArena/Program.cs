@@ -44,6 +44,8 @@ public static class Program
             SettingsStore.UseValues(replay.Header.SettingsInts, replay.Header.SettingsFloats);
         }
 
+        RenderSettings.Quality = options.Quality ?? PlayerOptions.StoredQuality ?? RenderQuality.Low;
+        QualityProbe.Pending = options.Quality is null && PlayerOptions.StoredQuality is null && !options.Headless && replay is null;
         GameScenes.Register(content, options);
         string scene = options.Scene ?? MenuScene.Name;
         if (SceneManager.IndexOf(scene) < 0) return BadCommandLine($"no scene named '{scene}'; the scenes are {string.Join(", ", GameScenes.Names())}");

@@ -27,7 +27,7 @@ internal static class BoxDrawingComparison
         {
             SceneManager.Register("Boxes", BuildScene);
             SceneManager.LoadNow("Boxes");
-            using var lit = new LitShader();
+            using var lit = new LitShader(rich: false);
             Mesh cube = Raylib.GenMeshCube(1f, 1f, 1f);
             Raylib_cs.Material material = Raylib.LoadMaterialDefault();
             material.Shader = lit.Shader;

@@ -31,7 +31,7 @@ internal static class SceneDrawingComparison
             StillGroup[] groups = Still(scene.Rendering.Meshes, out int meshCount);
 
             using var meshes = new PrimitiveMeshes();
-            using var lit = new LitShader();
+            using var lit = new LitShader(rich: false);
             Raylib_cs.Material material = Raylib.LoadMaterialDefault();
             material.Shader = lit.Shader;
             Camera3D bareCamera = BareCamera(camera);

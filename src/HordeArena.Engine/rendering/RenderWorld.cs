@@ -16,7 +16,12 @@ public sealed class RenderWorld
     /// <summary>The first active light, or null (the scene is then lit by a default light).</summary>
     public Light? Light => Lights.Count > 0 ? Lights[0] : null;
 
+    /// <summary>The scene's short-lived point lights.</summary>
+    public LightFlashes Flashes { get; } = new();
+
     internal SlotList<Light> Lights { get; } = new();
+
+    internal SlotList<PointLight> PointLights { get; } = new();
 
     internal SlotList<MeshRenderer> Meshes { get; } = new();
 

@@ -19,6 +19,7 @@ public static class PlayerOptions
     public const string ColourBlindKey = "Options_ColourBlind";
     public const string WindowWidthKey = "Options_WindowWidth";
     public const string WindowHeightKey = "Options_WindowHeight";
+    public const string QualityKey = "Options_Quality";
 
     /// <summary>The window sizes offered, in order; the first is the size a window opens at unless told.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
@@ -133,6 +134,28 @@ public static class PlayerOptions
             return Array.IndexOf(InterfaceScales, stored) >= 0 ? stored : 1f;
         }
         set => SettingsStore.SetFloat(InterfaceScaleKey, Array.IndexOf(InterfaceScales, value) >= 0 ? value : 1f);
+    }
+
+    /// <summary>The drawing preset in force; setting it applies at once and stores it.</summary>
+    public static RenderQuality Quality
+    {
+        get => RenderSettings.Quality;
+        set
+        {
+            RenderSettings.Quality = Enum.IsDefined(value) ? value : RenderQuality.Low;
+            SettingsStore.SetInt(QualityKey, (int)RenderSettings.Quality);
+        }
+    }
+
+    /// <summary>The stored preset, or null when none was ever chosen; a stored number that names none reads as low.</summary>
+    public static RenderQuality? StoredQuality
+    {
+        get
+        {
+            if (!SettingsStore.HasKey(QualityKey)) return null;
+            var stored = (RenderQuality)SettingsStore.GetInt(QualityKey);
+            return Enum.IsDefined(stored) ? stored : RenderQuality.Low;
+        }
     }
 
     /// <summary>Applies the frame cap, the menu's lower one when <paramref name="inMenu"/>.</summary>

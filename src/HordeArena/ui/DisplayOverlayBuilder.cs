@@ -15,6 +15,7 @@ public static class DisplayOverlayBuilder
         Canvas canvas = UiFactory.CreateCanvas("DisplayOverlay", SortOrder);
         canvas.GameObject.AddComponent<FullscreenToggle>();
         canvas.GameObject.AddComponent<OptionsApplier>().inMenu = inMenu;
+        canvas.GameObject.AddComponent<QualityProbe>();
         canvas.GameObject.AddComponent<InputDeviceWatcher>();
         canvas.GameObject.AddComponent<MusicDirector>().inMenu = inMenu;
         FrameRateCounter counter = canvas.GameObject.AddComponent<FrameRateCounter>();

@@ -52,8 +52,8 @@ public static class MenuBuilder
         Button(play, "BackButton", "Back", QuietButton, new Vector2(0f, 220f), menu.OnBackButton);
 
         // The player's settings on the left; the progress reset and the sample ads, which are not settings, on the right.
-        menu.optionsScreen = Screen(root, "OptionsScreen", new Vector2(1700f, 800f));
-        menu.optionsScreen.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, 120f);
+        menu.optionsScreen = Screen(root, "OptionsScreen", new Vector2(1700f, 850f));
+        menu.optionsScreen.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, 110f);
         Transform options = menu.optionsScreen.Transform;
         Heading(options, "Options");
         var row = new Vector2(60f, 130f);

@@ -19,7 +19,7 @@ public static class OptionsPanelBuilder
     public const float RowWidth = CaptionWidth + ControlWidth + 20f;
 
     /// <summary>How many rows <see cref="AddRows"/> adds.</summary>
-    public const int RowCount = 11;
+    public const int RowCount = 12;
 
     /// <summary>The pause overlay's panel: the master volume and every row, with a Back control.</summary>
     public static GameObject Build(Transform parent, Action onBack)
@@ -54,6 +54,7 @@ public static class OptionsPanelBuilder
         Choice(parent, "WindowSize", "Window size", ref at, () => SizeText(PlayerOptions.WindowSize), NextWindowSize);
         Choice(parent, "FrameCap", "Frame rate", ref at, () => FrameCapText(PlayerOptions.FrameCap), NextFrameCap);
         Choice(parent, "InterfaceScale", "Interface scale", ref at, () => Percent(PlayerOptions.InterfaceScale), NextInterfaceScale);
+        Choice(parent, "Quality", "Graphics", ref at, () => PlayerOptions.Quality.ToString(), NextQuality);
         Choice(parent, "Controls", "Controls", ref at, () => "Show", () => ControlsCard.inst?.ShowFull());
         Choice(parent, "Keys", "Keys", ref at, () => "Change", () => KeyBindingsPanel.inst?.Show());
     }
@@ -72,6 +73,12 @@ public static class OptionsPanelBuilder
     }
 
     static string SizeText((int Width, int Height) size) => size.Width.ToString(CultureInfo.InvariantCulture) + " x " + size.Height.ToString(CultureInfo.InvariantCulture);
+
+    static void NextQuality()
+    {
+        PlayerOptions.Quality = (RenderQuality)(((int)PlayerOptions.Quality + 1) % (Enum.GetValues<RenderQuality>().Length));
+        QualityProbe.Pending = false;
+    }
 
     static void NextInterfaceScale()
     {

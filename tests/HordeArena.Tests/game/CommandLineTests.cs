@@ -1,3 +1,5 @@
+using HordeArena.Engine;
+
 namespace HordeArena.Tests.Game;
 
 public sealed class CommandLineTests
@@ -36,6 +38,20 @@ public sealed class CommandLineTests
         CommandLine? options = CommandLine.Parse(["--headless", "--dt", dt], out string? error);
         if (taken) Assert.Equal(float.Parse(dt, System.Globalization.CultureInfo.InvariantCulture), options!.FrameSeconds);
         else Assert.Contains("--dt", error);
+    }
+
+    [Theory]
+    [InlineData("low", RenderQuality.Low)]
+    [InlineData("medium", RenderQuality.Medium)]
+    [InlineData("high", RenderQuality.High)]
+    [InlineData("ultra", null)]
+    [InlineData("High", null)]
+    [InlineData(null, null)]
+    public void The_quality_is_one_of_the_three_presets_by_name(string? name, RenderQuality? preset)
+    {
+        CommandLine? options = CommandLine.Parse(name is null ? ["--quality"] : ["--quality", name], out string? error);
+        if (preset is null) Assert.Contains("--quality", error);
+        else Assert.Equal(preset, options!.Quality);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace HordeArena.Engine;
@@ -8,7 +9,7 @@ internal sealed class DrawResources : IDisposable
     public unsafe DrawResources()
     {
         Meshes = new PrimitiveMeshes();
-        Lit = new LitShader();
+        Lit = new LitShader(rich: false);
         GpuMaterial = Raylib.LoadMaterialDefault();
         GpuMaterial.Shader = Lit.Shader;
         Image disc = Raylib.GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
@@ -20,6 +21,14 @@ internal sealed class DrawResources : IDisposable
     public PrimitiveMeshes Meshes { get; }
 
     public LitShader Lit { get; }
+
+    /// <summary>The rich form of the lit shader, made when a preset above the lowest first draws.</summary>
+    public LitShader? RichLit { get; set; }
+
+    /// <summary>The point lights of the frame being drawn, as the rich shader takes them.</summary>
+    public Vector4[] PointPlaces { get; } = new Vector4[LitShader.MaxPointLights];
+
+    public Vector3[] PointColors { get; } = new Vector3[LitShader.MaxPointLights];
 
     /// <summary>One material for every mesh draw; each group sets its colour.</summary>
     public Raylib_cs.Material GpuMaterial;
@@ -36,6 +45,7 @@ internal sealed class DrawResources : IDisposable
     {
         Meshes.Dispose();
         Lit.Dispose();
+        RichLit?.Dispose();
         ShadowMap?.Dispose();
         Raylib.UnloadTexture(Soft);
         // The shader is the lit one, already freed; only the maps array belongs to the material.

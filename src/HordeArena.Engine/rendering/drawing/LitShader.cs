@@ -5,7 +5,9 @@ namespace HordeArena.Engine;
 
 /// <summary>
 /// The shader of every mesh: instanced transforms, one directional light with ambient light (a little
-/// brighter from above), an optional shadow map, and an emission colour added on top.
+/// brighter from above), an optional shadow map, and an emission colour added on top. The rich form, for the
+/// presets above the lowest, lights with sky and ground ambient, filters the shadow map over a wider area and
+/// adds a few point lights.
 /// </summary>
 /// <remarks>
 /// Instanced drawing points the instance attribute of the mesh's vertex array at a per-call buffer. A fixed
@@ -31,7 +33,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    const string FragmentSource = """
+    const string PlainFragmentSource = """
         #version 330
         in vec3 fragNormal;
         in vec3 fragPosition;
@@ -69,16 +71,84 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>How many point lights the rich shader adds at most.</summary>
+    public const int MaxPointLights = 8;
+
+    const string RichFragmentSource = """
+        #version 330
+        #define MAX_POINT_LIGHTS 8
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 emissionColor;
+        uniform float shadowStrength;
+        uniform int shadowReach;
+        uniform mat4 lightViewProjection;
+        uniform sampler2D shadowMap;
+        uniform int pointCount;
+        uniform vec4 pointPlaces[MAX_POINT_LIGHTS];
+        uniform vec3 pointColors[MAX_POINT_LIGHTS];
+        out vec4 finalColor;
+
+        float Lit()
+        {
+            vec4 clip = lightViewProjection * vec4(fragPosition, 1.0);
+            vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+            // A square of taps, each weighted less toward the rim, so a shadow's edge fades over a few texels.
+            float lit = 0.0, total = 0.0;
+            for (int y = -shadowReach; y <= shadowReach; y++)
+            {
+                for (int x = -shadowReach; x <= shadowReach; x++)
+                {
+                    float w = 1.0 / (1.0 + float(x * x + y * y));
+                    lit += w * step(p.z - 0.0007, texture(shadowMap, p.xy + vec2(x, y) * texel).r);
+                    total += w;
+                }
+            }
+            return 1.0 - shadowStrength * (1.0 - lit / total);
+        }
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            float direct = max(dot(n, lightDirection), 0.0);
+            if (shadowStrength > 0.0 && direct > 0.0) direct *= Lit();
+            // Sky light from above, a darker and warmer bounce from the ground below.
+            vec3 sky = ambientColor * 1.1;
+            vec3 ground = ambientColor * vec3(0.62, 0.56, 0.5);
+            vec3 light = mix(ground, sky, n.y * 0.5 + 0.5) + lightColor * direct;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPlaces[i].xyz - fragPosition;
+                float d = length(toLight);
+                float fall = clamp(1.0 - d / pointPlaces[i].w, 0.0, 1.0);
+                float facing = max(dot(n, toLight / max(d, 0.0001)), 0.0) * 0.75 + 0.25;
+                light += pointColors[i] * (fall * fall * facing);
+            }
+            finalColor = vec4(colDiffuse.rgb * light + emissionColor, colDiffuse.a);
+        }
+        """;
+
     readonly int lightDirection;
     readonly int lightColor;
     readonly int ambientColor;
     readonly int emissionColor;
     readonly int shadowStrength;
     readonly int lightViewProjection;
+    readonly int shadowReach;
+    readonly int pointCount;
+    readonly int pointPlaces;
+    readonly int pointColors;
 
-    public unsafe LitShader()
+    public unsafe LitShader(bool rich)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Rich = rich;
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, rich ? RichFragmentSource : PlainFragmentSource);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         // The shadow map rides in the material's second map slot, which raylib binds to texture unit 1.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
@@ -88,9 +158,16 @@ internal sealed class LitShader : IDisposable
         emissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");
         shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
         lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
+        shadowReach = Raylib.GetShaderLocation(Shader, "shadowReach");
+        pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+        pointPlaces = Raylib.GetShaderLocation(Shader, "pointPlaces");
+        pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The rich form (sky and ground ambient, filtered shadows, point lights).</summary>
+    public bool Rich { get; }
 
     /// <summary>Sets the light: <paramref name="towardLight"/> is the unit direction from surfaces to the light.</summary>
     public void SetLight(Vector3 towardLight, Vector3 color, Vector3 ambient)
@@ -105,6 +182,18 @@ internal sealed class LitShader : IDisposable
     {
         Raylib.SetShaderValue(Shader, shadowStrength, strength, ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(Shader, lightViewProjection, Matrix4x4.Transpose(worldToLightClip));
+    }
+
+    /// <summary>Rich form: the shadow filter's reach in texels either side of a pixel.</summary>
+    public void SetShadowReach(int texels) => Raylib.SetShaderValue(Shader, shadowReach, texels, ShaderUniformDataType.Int);
+
+    /// <summary>Rich form: the first <paramref name="count"/> point lights, as place and range, and colour times strength.</summary>
+    public unsafe void SetPointLights(Vector4[] places, Vector3[] colors, int count)
+    {
+        Raylib.SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        fixed (Vector4* p = places) Raylib.SetShaderValueV(Shader, pointPlaces, p, ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* c = colors) Raylib.SetShaderValueV(Shader, pointColors, c, ShaderUniformDataType.Vec3, count);
     }
 
     public void SetEmission(Vector3 emission) => Raylib.SetShaderValue(Shader, emissionColor, emission, ShaderUniformDataType.Vec3);

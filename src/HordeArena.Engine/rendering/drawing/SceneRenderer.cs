@@ -41,9 +41,16 @@ internal static class SceneRenderer
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.EnableDepthTest();
-        SetLight(r.Lit, light);
-        if (light is { Shadows: true }) DrawShadowMap(r, light, camera, width, height);
-        else r.Lit.SetShadows(0f, Matrix4x4.Identity);
+        LitShader lit = ShaderFor(r, RenderSettings.Quality);
+        r.GpuMaterial.Shader = lit.Shader;
+        SetLight(lit, light);
+        if (light is { Shadows: true }) DrawShadowMap(r, lit, light, camera, width, height);
+        else lit.SetShadows(0f, Matrix4x4.Identity);
+        if (lit.Rich)
+        {
+            lit.SetShadowReach(RenderSettings.Quality == RenderQuality.High ? 2 : 1);
+            lit.SetPointLights(r.PointPlaces, r.PointColors, GatherPointLights(world, r));
+        }
 
         // As BeginMode3D, with our own matrices. System.Numerics' row-major layout of a row-vector matrix
         // is exactly the column-major layout GL wants.
@@ -54,11 +61,11 @@ internal static class SceneRenderer
         LoadMatrices(projection, view);
         // The view flips z (left-handed world), which mirrors the winding of every triangle on screen.
         Rlgl.SetCullFace(CullFront);
-        DrawMeshGroups(r, transparent: false);
+        DrawMeshGroups(r, lit, transparent: false);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawMeshGroups(r, transparent: true);
+        DrawMeshGroups(r, lit, transparent: true);
         Rlgl.DisableBackfaceCulling();
         Vector3 eye = camera.Transform.Position;
         Rlgl.Begin((int)DrawMode.Quads);
@@ -88,7 +95,26 @@ internal static class SceneRenderer
         Rlgl.MultMatrixf((float*)&view);
     }
 
-    static unsafe void DrawShadowMap(DrawResources r, Light light, Camera camera, int width, int height)
+    // The lowest preset draws with the plain shader, exactly as before the presets.
+    static LitShader ShaderFor(DrawResources r, RenderQuality quality) =>
+        quality == RenderQuality.Low ? r.Lit : r.RichLit ??= new LitShader(rich: true);
+
+    // The scene's point lights, then its flashes still lit, up to the shader's limit.
+    static int GatherPointLights(RenderWorld world, DrawResources r)
+    {
+        int count = 0;
+        SlotList<PointLight> lights = world.PointLights;
+        for (int i = 0; i < lights.Count && count < r.PointPlaces.Length; i++)
+        {
+            PointLight l = lights[i];
+            r.PointPlaces[count] = new Vector4(l.Transform.Position, MathF.Max(l.Range, 0.01f));
+            r.PointColors[count] = l.Color.ToVector3() * l.Intensity;
+            count++;
+        }
+        return world.Flashes.Gather(Time.ClockAsDouble, r.PointPlaces, r.PointColors, count);
+    }
+
+    static unsafe void DrawShadowMap(DrawResources r, LitShader lit, Light light, Camera camera, int width, int height)
     {
         uint target = Rlgl.GetActiveFramebuffer();
         ShadowMap map = r.ShadowMap ??= new ShadowMap();
@@ -97,7 +123,7 @@ internal static class SceneRenderer
         else Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, width, height);
         r.GpuMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = new Texture2D { Id = map.Texture, Width = ShadowMap.Size, Height = ShadowMap.Size, Mipmaps = 1 };
-        r.Lit.SetShadows(Math.Clamp(light.ShadowStrength, 0f, 1f), map.LightViewProjection);
+        lit.SetShadows(Math.Clamp(light.ShadowStrength, 0f, 1f), map.LightViewProjection);
     }
 
     /// <summary>Frees the GPU resources; the next draw makes them again (a new window).</summary>
@@ -118,7 +144,7 @@ internal static class SceneRenderer
         lit.SetLight(toward, light.Color.ToVector3() * light.Intensity, light.Ambient.ToVector3());
     }
 
-    static unsafe void DrawMeshGroups(DrawResources r, bool transparent)
+    static unsafe void DrawMeshGroups(DrawResources r, LitShader lit, bool transparent)
     {
         List<MeshBatches.Group> groups = r.Batches.Groups;
         for (int i = 0; i < groups.Count; i++)
@@ -126,7 +152,7 @@ internal static class SceneRenderer
             MeshBatches.Group g = groups[i];
             if (g.IsTransparent != transparent) continue;
             r.GpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = g.Key.Color.ToRaylib();
-            r.Lit.SetEmission(g.Key.Emission.ToVector3());
+            lit.SetEmission(g.Key.Emission.ToVector3());
             fixed (Matrix4x4* transforms = g.Transforms)
             {
                 Raylib.DrawMeshInstanced(r.Meshes[g.Key.Mesh], r.GpuMaterial, transforms, g.Count);

@@ -23,7 +23,10 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         Row("DamageNumbers").OnClick.Invoke();
         Row("InterfaceScale").OnClick.Invoke();
         Row("FrameCap").OnClick.Invoke();
+        Row("Quality").OnClick.Invoke();
         Assert.Equal(0.4f, AudioSystem.EffectsVolume, 4);
+        Assert.Equal("Medium", Shown("Quality"));
+        Assert.Equal(RenderQuality.Medium, RenderSettings.Quality);
         Assert.Equal("Off", Shown("DamageNumbers"));
         Assert.Equal("125 %", Shown("InterfaceScale"));
         Assert.Equal("30 fps", Shown("FrameCap"));
@@ -38,6 +41,8 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         Assert.Equal(0f, PlayerOptions.ScreenShake);
         Assert.False(PlayerOptions.DamageNumbers);
         Assert.Equal(30, PlayerOptions.FrameCap);
+        Assert.Equal(RenderQuality.Medium, PlayerOptions.StoredQuality);
+        RenderSettings.Quality = RenderQuality.Low;
         Assert.Equal(1.25f, GameUI.inst!.GetComponent<Canvas>()!.Scale);
     }
 

@@ -1,0 +1,53 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Chooses the drawing preset on the first start: a software renderer gets the lowest at once; otherwise a
+/// second or so of frames is drawn at the highest, and the median frame time decides. The choice is stored, so
+/// it is made once; the options change it at any time.
+/// </summary>
+public sealed class QualityProbe : Behaviour
+{
+    /// <summary>True while no preset was stored or given for the run, in a window.</summary>
+    public static bool Pending { get; set; }
+
+    // Frames to let loading settle, then frames to time.
+    const int SkippedFrames = 20, TimedFrames = 60;
+
+    // Frame times at the highest preset that still keep it, or failing that the middle one.
+    const float HighFrameSeconds = 1f / 50f, MediumFrameSeconds = 1f / 28f;
+
+    readonly float[] times = new float[TimedFrames];
+    int frame;
+
+    protected override void OnStart()
+    {
+        if (!Pending) return;
+        if (RenderSettings.SoftwareRenderer) Choose(RenderQuality.Low);
+        else RenderSettings.Quality = RenderQuality.High;
+    }
+
+    protected override void OnFrameTick()
+    {
+        if (!Pending) return;
+        frame++;
+        if (frame <= SkippedFrames) return;
+        times[frame - SkippedFrames - 1] = Time.UnscaledDeltaTime;
+        if (frame - SkippedFrames < TimedFrames) return;
+        Array.Sort(times);
+        Choose(PresetFor(times[TimedFrames / 2]));
+    }
+
+    /// <summary>The preset a median frame time at the highest preset earns.</summary>
+    public static RenderQuality PresetFor(float medianFrameSeconds) =>
+        medianFrameSeconds <= HighFrameSeconds ? RenderQuality.High
+        : medianFrameSeconds <= MediumFrameSeconds ? RenderQuality.Medium
+        : RenderQuality.Low;
+
+    static void Choose(RenderQuality quality)
+    {
+        PlayerOptions.Quality = quality;
+        Pending = false;
+    }
+}
