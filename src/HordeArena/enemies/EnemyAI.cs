@@ -32,6 +32,9 @@ public sealed class EnemyAI : Behaviour
     // Components
     public Enemy? enemy;
 
+    /// <summary>Set on kinds that fire at the target instead of striking it.</summary>
+    public EnemyShooter? shooter;
+
     float lastAttackTime;
 
     protected override void OnStart()
@@ -104,7 +107,8 @@ public sealed class EnemyAI : Behaviour
     void AttackTarget()
     {
         Enemy e = enemy!;
-        if (targetType == TargetType.Player) Player.inst?.TakeDamage(e.attackDamage);
+        if (shooter is not null) shooter.Fire(target!.Transform.Position);
+        else if (targetType == TargetType.Player) Player.inst?.TakeDamage(e.attackDamage);
         else target!.GetComponent<Enemy>()?.TakeDamage(e.attackDamage);
         e.anim?.SetTrigger(HumanoidAnimation.Attack);
     }

@@ -32,6 +32,16 @@ public sealed class EnemyStats
     [Range(0, 100000)]
     public int moneyGivenOnDeath = 10;
 
+    /// <summary>
+    /// Above 0, the enemy fires shots of this speed (units per second) from its attack distance instead of
+    /// striking, each doing its attack damage, and backs off from a player nearer than <see cref="retreatDistance"/>.
+    /// </summary>
+    [Range(0, 100)]
+    public float shotSpeed;
+
+    [Range(0, 20)]
+    public float retreatDistance;
+
     /// <summary>Size relative to a regular enemy.</summary>
     [Range(0.3, 5)]
     public float scale = 1f;

@@ -23,10 +23,11 @@ public static class EnemyTemplates
     {
         var body = new Material(stats.color) { Name = stats.name };
         var accent = new Material(stats.accentColor) { Name = stats.name + " Torso" };
-        return new Template(stats.name, go => Build(go, stats, body, accent));
+        Template? shot = stats.shotSpeed > 0f ? EnemyShot.CreateTemplate(stats.name + " Shot", stats.accentColor) : null;
+        return new Template(stats.name, go => Build(go, stats, body, accent, shot));
     }
 
-    static void Build(GameObject go, EnemyStats stats, Material body, Material accent)
+    static void Build(GameObject go, EnemyStats stats, Material body, Material accent, Template? shot)
     {
         go.Tag = Tags.Enemy;
         go.Transform.LocalScale = new Vector3(stats.scale);
@@ -69,5 +70,14 @@ public static class EnemyTemplates
         enemy.anim = model.GetComponent<Animator>();
         enemy.meshSetter = meshSetter;
         enemy.hitFlash = hitFlash;
+        if (stats.shotSpeed > 0f)
+        {
+            EnemyShooter shooter = go.AddComponent<EnemyShooter>();
+            shooter.enemy = enemy;
+            shooter.shotSpeed = stats.shotSpeed;
+            shooter.retreatDistance = stats.retreatDistance;
+            shooter.shot = shot!;
+            ai.shooter = shooter;
+        }
     }
 }
