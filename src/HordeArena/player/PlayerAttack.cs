@@ -116,6 +116,7 @@ public sealed class PlayerAttack : Behaviour
         if (Pool.inst is null || ParticleManager.inst?.muzzleFlash is not { } flash || player.weaponPos is null) return;
         Transform h = player.weaponPos.Transform;
         Pool.Spawn(flash, h.Position + h.Forward * MuzzleReach, h.Rotation);
+        Glow.MuzzleFlash(h.Position + h.Forward * MuzzleReach);
     }
 
     /// <summary>The angle of ray or projectile <paramref name="i"/> of <paramref name="n"/> fanned evenly over <paramref name="spread"/> degrees.</summary>

@@ -45,6 +45,10 @@ public static class PickupTemplates
             new Material(s.color) { Name = s.name + "Glow", Emission = s.color });
         diamond.Transform.LocalRotation = Mathx.FromEuler(45f, 0f, 45f);
         marker.AddComponent<PickupHighlightPingPong>();
+        PointLight glow = marker.AddComponent<PointLight>();
+        glow.Color = s.color;
+        glow.Range = 3f;
+        glow.Intensity = 0.9f;
 
         Pickup pickup = go.AddComponent<Pickup>();
         pickup.type = s.type;

@@ -99,10 +99,11 @@ internal static class SceneRenderer
     static LitShader ShaderFor(DrawResources r, RenderQuality quality) =>
         quality == RenderQuality.Low ? r.Lit : r.RichLit ??= new LitShader(rich: true);
 
-    // The scene's point lights, then its flashes still lit, up to the shader's limit.
+    // The scene's flashes still lit, then its lasting point lights, up to the shader's limit: a fight's flashes
+    // matter more than the glow of what lies about.
     static int GatherPointLights(RenderWorld world, DrawResources r)
     {
-        int count = 0;
+        int count = world.Flashes.Gather(Time.ClockAsDouble, r.PointPlaces, r.PointColors, 0);
         SlotList<PointLight> lights = world.PointLights;
         for (int i = 0; i < lights.Count && count < r.PointPlaces.Length; i++)
         {
@@ -111,7 +112,7 @@ internal static class SceneRenderer
             r.PointColors[count] = l.Color.ToVector3() * l.Intensity;
             count++;
         }
-        return world.Flashes.Gather(Time.ClockAsDouble, r.PointPlaces, r.PointColors, count);
+        return count;
     }
 
     static unsafe void DrawShadowMap(DrawResources r, LitShader lit, Light light, Camera camera, int width, int height)
