@@ -47,6 +47,7 @@ public sealed class HudDirector : Behaviour
         }
         if (state is HudState.Offscreen or HudState.Boss) BringBossForward();
         if (state == HudState.DamageNumbers && Time.Clock >= SetUpAt) HitNearby();
+        if (state == HudState.ColourBlind && done && !shotsShown && Time.ClockAsDouble >= EndSeconds) ShowShots();
         if (state == HudState.MenuOptions && !done)
         {
             done = true;
@@ -124,10 +125,60 @@ public sealed class HudDirector : Behaviour
             case HudState.FrameRate:
                 FrameRateCounter.Shown = true;
                 break;
+            case HudState.ColourBlind:
+                PlayerOptions.ColourBlind = true;
+                ShowKinds(p.Transform.Position);
+                break;
         }
     }
 
     static readonly Vector3[] NearbyOffsets = [new(-3f, 0f, 3f), new(2.5f, 0f, 4f), new(4f, 0f, -1f)];
+
+    static readonly string[] EnemyKinds = ["enemies/walker", "enemies/runner", "enemies/brute", "enemies/overlord"];
+    static readonly string[] PickupKinds = ["pickups/health", "pickups/ammo_spread", "pickups/ammo_single", "pickups/shotgun"];
+
+    bool shotsShown;
+
+    // Every kind of enemy standing still in a row above the player, and a row of pickups below.
+    void ShowKinds(Vector3 at)
+    {
+        for (int i = 0; i < EnemyKinds.Length; i++)
+        {
+            Enemy enemy = content.Templates.Get(EnemyKinds[i]).Clone(at + new Vector3(-4.5f + 3f * i, 0f, 4f), Quaternion.Identity).GetComponent<Enemy>()!;
+            enemy.Initialize();
+            enemy.moveSpeed = 0f;
+            enemy.curHp = enemy.maxHp = 100000;
+        }
+        for (int i = 0; i < PickupKinds.Length; i++)
+        {
+            content.Templates.Get(PickupKinds[i]).Clone(at + new Vector3(-4.5f + 3f * i, -1f, -3.5f), Quaternion.Identity);
+        }
+    }
+
+    // In the last frame, one trail of every ray weapon fanned out from the player, and the projectiles in flight.
+    void ShowShots()
+    {
+        shotsShown = true;
+        Vector3 from = Player.inst!.Transform.Position + new Vector3(0f, 1f, 0f);
+        Template trail = content.Templates.Get(CombatTemplates.Trail);
+        float angle = -60f;
+        foreach (WeaponScriptableObject w in content.Weapons)
+        {
+            if (w.projectile is not { } shot) continue;
+            Vector3 dir = Vector3.Transform(Vector3.UnitZ, Mathx.FromEuler(0f, angle, 0f));
+            angle += 24f;
+            if (shot.projectilePrefab is { } ball)
+            {
+                ball.Clone(from + 2.5f * dir, Quaternion.Identity);
+                continue;
+            }
+            if (!shot.drawTrail) continue;
+            LineRenderer line = Pool.Spawn(trail, from, Quaternion.Identity).GetComponent<LineRenderer>()!;
+            line.SetPosition(0, from + dir);
+            line.SetPosition(1, from + 6f * dir);
+            line.StartColor = line.EndColor = Palette.Content(shot.trail.trailColor);
+        }
+    }
 
     float lastHit;
     bool bossForward;

@@ -23,4 +23,5 @@ public enum HudState
     ControlsFull,
     Options,
     MenuOptions,
+    ColourBlind,
 }

@@ -9,7 +9,7 @@ namespace HordeArena.HudPreview;
 /// </summary>
 public static class Program
 {
-    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause|summary-victory|summary-defeat|levels-completed|damage-numbers|offscreen|boss|controls|controls-full|options|menu-options [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]";
+    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause|summary-victory|summary-defeat|levels-completed|damage-numbers|offscreen|boss|controls|controls-full|options|menu-options|colourblind [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]";
 
     static readonly string[] Options = { "--seconds", "--screenshot", "--size" };
 

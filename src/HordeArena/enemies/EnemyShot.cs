@@ -58,7 +58,7 @@ public sealed class EnemyShot : Behaviour
         var ball = new GameObject("Ball", go.Scene);
         ball.Transform.SetParent(go.Transform, false);
         ball.Transform.LocalScale = new Vector3(2f * Radius);
-        ball.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, new Material(color) { Name = name, Emission = color }));
+        ball.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, PaletteMaterials.Track(new Material(color) { Name = name, Emission = color })));
         go.AddComponent<EnemyShot>();
     });
 }

@@ -63,11 +63,15 @@ public static class PlayerOptions
         set => SettingsStore.SetInt(DamageNumbersKey, value ? 1 : 0);
     }
 
-    /// <summary>The HUD's meaningful colours in hues told apart without red against green.</summary>
+    /// <summary>The meaningful colours of the HUD, enemies, pickups and shots in hues told apart without red against green; setting it recolours them at once.</summary>
     public static bool ColourBlind
     {
         get => SettingsStore.GetInt(ColourBlindKey) != 0;
-        set => SettingsStore.SetInt(ColourBlindKey, value ? 1 : 0);
+        set
+        {
+            SettingsStore.SetInt(ColourBlindKey, value ? 1 : 0);
+            PaletteMaterials.Apply();
+        }
     }
 
     /// <summary>How strongly the camera shakes, 0 (not at all) to 1 (as designed).</summary>

@@ -181,8 +181,9 @@ public sealed class PlayerAttack : Behaviour
             line.SetPosition(0, origin);
             line.SetPosition(1, origin + forward * (hitSomething ? hit.Distance : p.raycastLength));
             ResetAim(h);
-            line.StartColor = p.trail.trailColor;
-            line.EndColor = p.trail.trailColor;
+            Color trailColor = Palette.Content(p.trail.trailColor);
+            line.StartColor = trailColor;
+            line.EndColor = trailColor;
             Pool.Destroy(t, TrailSeconds);
         }
         else

@@ -12,6 +12,8 @@ public static class LevelScene
         GameObject arenaRoot = ArenaBuilder.Build(scene, arena, templates);
 
         content.RenderWeaponIcons();
+        // The option may have changed with the settings themselves (a new store, a reload), not only from the options screen.
+        PaletteMaterials.Apply();
         ArenaSystems arenaSystems = ArenaSystems.Create(templates, content.Weapons);
         GameObject systems = arenaSystems.Root;
         WeaponIcons.Ensure(content.Weapons);

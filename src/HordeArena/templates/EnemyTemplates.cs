@@ -21,8 +21,8 @@ public static class EnemyTemplates
     /// <summary>The template of one kind of enemy; its clones share the kind's two materials.</summary>
     public static Template Create(EnemyStats stats)
     {
-        var body = new Material(stats.color) { Name = stats.name };
-        var accent = new Material(stats.accentColor) { Name = stats.name + " Torso" };
+        Material body = PaletteMaterials.Track(new Material(stats.color) { Name = stats.name });
+        Material accent = PaletteMaterials.Track(new Material(stats.accentColor) { Name = stats.name + " Torso" });
         Template? shot = stats.shotSpeed > 0f ? EnemyShot.CreateTemplate(stats.name + " Shot", stats.accentColor) : null;
         return new Template(stats.name, go => Build(go, stats, body, accent, shot));
     }

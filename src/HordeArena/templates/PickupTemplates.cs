@@ -28,7 +28,7 @@ public static class PickupTemplates
         trigger.Size = new Vector3(1.3f, 2f, 1.3f);
         trigger.Center = new Vector3(0f, 1f, 0f);
 
-        var material = new Material(s.color) { Name = s.name };
+        Material material = PaletteMaterials.Track(new Material(s.color) { Name = s.name });
         // Big enough to read from the raised camera.
         GameObject model = ModelParts.Group(go.Transform, "Model", new Vector3(0f, 0.55f, 0f));
         model.Transform.LocalScale = new Vector3(1.6f);
@@ -42,11 +42,11 @@ public static class PickupTemplates
         GameObject anchor = ModelParts.Group(go.Transform, "HighlightAnchor", new Vector3(0f, MarkerHeight, 0f));
         GameObject marker = ModelParts.Group(anchor.Transform, "Highlight", Vector3.Zero);
         GameObject diamond = ModelParts.Mesh(marker.Transform, "Diamond", Vector3.Zero, new Vector3(0.45f),
-            new Material(s.color) { Name = s.name + "Glow", Emission = s.color });
+            PaletteMaterials.Track(new Material(s.color) { Name = s.name + "Glow", Emission = s.color }));
         diamond.Transform.LocalRotation = Mathx.FromEuler(45f, 0f, 45f);
         marker.AddComponent<PickupHighlightPingPong>();
         PointLight glow = marker.AddComponent<PointLight>();
-        glow.Color = s.color;
+        glow.Color = Palette.Content(s.color);
         glow.Range = 3f;
         glow.Intensity = 0.9f;
 

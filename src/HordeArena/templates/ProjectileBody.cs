@@ -38,7 +38,7 @@ public sealed class ProjectileBody
         var ball = new GameObject("Ball", go.Scene);
         ball.Transform.SetParent(go.Transform, false);
         ball.Transform.LocalScale = new Vector3(2f * radius);
-        ball.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, new Material(color) { Name = name, Emission = emission }));
+        ball.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, PaletteMaterials.Track(new Material(color) { Name = name, Emission = emission })));
         go.AddComponent<Projectile>();
     });
 }

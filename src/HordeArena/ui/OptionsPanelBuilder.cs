@@ -49,7 +49,7 @@ public static class OptionsPanelBuilder
         Slider(parent, "EffectsVolume", "Effects volume", ref at, PlayerOptions.EffectsVolume, v => PlayerOptions.EffectsVolume = v);
         Slider(parent, "ScreenShake", "Screen shake", ref at, PlayerOptions.ScreenShake, v => PlayerOptions.ScreenShake = v);
         Choice(parent, "DamageNumbers", "Damage numbers", ref at, () => OnOff(PlayerOptions.DamageNumbers), () => PlayerOptions.DamageNumbers = !PlayerOptions.DamageNumbers);
-        Choice(parent, "ColourBlind", "Colour-blind HUD", ref at, () => OnOff(PlayerOptions.ColourBlind), () => PlayerOptions.ColourBlind = !PlayerOptions.ColourBlind);
+        Choice(parent, "ColourBlind", "Colour-blind palette", ref at, () => OnOff(PlayerOptions.ColourBlind), () => PlayerOptions.ColourBlind = !PlayerOptions.ColourBlind);
         Choice(parent, "Fullscreen", "Fullscreen", ref at, () => OnOff(PlayerOptions.Fullscreen), () => PlayerOptions.Fullscreen = !PlayerOptions.Fullscreen);
         Choice(parent, "WindowSize", "Window size", ref at, () => SizeText(PlayerOptions.WindowSize), NextWindowSize);
         Choice(parent, "FrameCap", "Frame rate", ref at, () => FrameCapText(PlayerOptions.FrameCap), NextFrameCap);

@@ -3,8 +3,9 @@ using HordeArena.Engine;
 namespace HordeArena;
 
 /// <summary>
-/// The colours that carry meaning in the HUD (harm, success, a killing blow, the boss), in the game's own look or,
-/// with the colour-blind option, in hues told apart without red against green (blue, orange, yellow, purple).
+/// The colours that carry meaning in the HUD (harm, success, a killing blow, the boss) and in the content (the kinds of
+/// enemies, pickups and shots), in the game's own look or, with the colour-blind option, in hues told apart without
+/// red against green (blue, orange, yellow, purple, vermilion, bluish green).
 /// </summary>
 public static class Palette
 {
@@ -12,6 +13,13 @@ public static class Palette
     static readonly Color SafeGood = Color.FromBytes(86, 180, 233);
     static readonly Color SafeLethal = Color.FromBytes(240, 228, 66);
     static readonly Color SafeBoss = Color.FromBytes(204, 121, 167);
+
+    static readonly Color SafeVermilion = Color.FromBytes(213, 94, 0);
+    static readonly Color SafeBluishGreen = Color.FromBytes(0, 158, 115);
+    static readonly Color SafeBlue = Color.FromBytes(0, 114, 178);
+
+    // Below this saturation a colour is a grey or a white and tells no kind apart.
+    const float NeutralSaturation = 0.15f;
 
     static bool Safe => PlayerOptions.ColourBlind;
 
@@ -26,4 +34,37 @@ public static class Palette
 
     /// <summary>The boss's bar and arrow.</summary>
     public static Color Boss => Safe ? SafeBoss : HudStyle.Health;
+
+    /// <summary>
+    /// A content colour as shown: as authored, or with the option the safe hue for its hue range at its own brightness,
+    /// so reds, greens and blues stay apart as vermilion, bluish green and blue, and a darker accent stays darker.
+    /// </summary>
+    public static Color Content(Color authored) => Safe ? SafeContent(authored) : authored;
+
+    static Color SafeContent(Color c)
+    {
+        float max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        float min = MathF.Min(c.R, MathF.Min(c.G, c.B));
+        if (max <= 0f || (max - min) / max < NeutralSaturation) return c;
+        float hue = Hue(c, max, min);
+        Color safe = hue switch
+        {
+            < 20f or >= 330f => SafeVermilion,
+            < 45f => SafeHarm,
+            < 75f => SafeLethal,
+            < 180f => SafeBluishGreen,
+            < 250f => max > 0.8f ? SafeGood : SafeBlue,
+            _ => SafeBoss,
+        };
+        float k = max / MathF.Max(safe.R, MathF.Max(safe.G, safe.B));
+        return new Color(MathF.Min(1f, safe.R * k), MathF.Min(1f, safe.G * k), MathF.Min(1f, safe.B * k), c.A);
+    }
+
+    // Hue in degrees, 0 (red) to 360.
+    static float Hue(Color c, float max, float min)
+    {
+        float d = max - min;
+        float h = max == c.R ? (c.G - c.B) / d : max == c.G ? 2f + (c.B - c.R) / d : 4f + (c.R - c.G) / d;
+        return (h * 60f + 360f) % 360f;
+    }
 }

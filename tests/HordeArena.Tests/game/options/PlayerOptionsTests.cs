@@ -62,6 +62,38 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         Assert.Equal(normal, health.Color);
     }
 
+    // The content's red, green and orange become vermilion, bluish green and orange: each a fixed safe hue,
+    // told by its channels' ratios whatever brightness the authored colour had.
+    [Fact]
+    public void The_colour_blind_option_maps_enemy_pickup_and_shot_colours_at_once_and_off_gives_the_contents_back()
+    {
+        StartScene("Arena1");
+        Material walker = Content.Templates.Get("enemies/walker").Clone().GetComponent<MeshSetter>()!.defaultMaterial!;
+        PickupSettings health = Content.Set.Get<PickupSettings>("pickups/health");
+        Material medkit = Content.Templates.Get("pickups/health").Clone().GetComponentsInChildren<MeshRenderer>()
+            .First(r => r.SharedMaterial.Name == health.name).SharedMaterial;
+        Material flame = Content.Templates.Get("projectiles/flame").Clone().GetComponentInChildren<MeshRenderer>()!.SharedMaterial;
+        (Material Shown, Color Authored, Color Safe)[] cases =
+        [
+            (walker, Content.Set.Get<EnemyStats>("enemies/walker").color, Color.FromBytes(0, 158, 115)),
+            (medkit, health.color, Color.FromBytes(213, 94, 0)),
+            (flame, Content.Set.Get<ProjectileBody>("projectiles/flame").color, Color.FromBytes(230, 159, 0)),
+        ];
+
+        PlayerOptions.ColourBlind = true;
+        foreach ((Material shown, Color authored, Color safe) in cases)
+        {
+            Color c = shown.Color;
+            float k = c.R + c.G + c.B;
+            float s = safe.R + safe.G + safe.B;
+            Assert.True(MathF.Abs(c.R / k - safe.R / s) < 0.01f && MathF.Abs(c.G / k - safe.G / s) < 0.01f,
+                $"{shown.Name} shows {c}, not the safe hue of {safe}");
+            Assert.NotEqual(authored, c);
+        }
+        PlayerOptions.ColourBlind = false;
+        foreach ((Material shown, Color authored, _) in cases) Assert.Equal(authored, shown.Color);
+    }
+
     [Fact]
     public void A_spoilt_settings_file_gives_the_defaults_and_says_so_once()
     {
