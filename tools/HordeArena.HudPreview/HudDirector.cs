@@ -134,7 +134,7 @@ public sealed class HudDirector : Behaviour
 
     static readonly Vector3[] NearbyOffsets = [new(-3f, 0f, 3f), new(2.5f, 0f, 4f), new(4f, 0f, -1f)];
 
-    static readonly string[] EnemyKinds = ["enemies/walker", "enemies/runner", "enemies/brute", "enemies/overlord"];
+    static readonly string[] EnemyKinds = ["enemies/walker", "enemies/runner", "enemies/swarmer", "enemies/brute", "enemies/spitter", "enemies/overlord"];
     static readonly string[] PickupKinds = ["pickups/health", "pickups/ammo_spread", "pickups/ammo_single", "pickups/shotgun"];
 
     bool shotsShown;
@@ -144,7 +144,7 @@ public sealed class HudDirector : Behaviour
     {
         for (int i = 0; i < EnemyKinds.Length; i++)
         {
-            Enemy enemy = content.Templates.Get(EnemyKinds[i]).Clone(at + new Vector3(-4.5f + 3f * i, 0f, 4f), Quaternion.Identity).GetComponent<Enemy>()!;
+            Enemy enemy = content.Templates.Get(EnemyKinds[i]).Clone(at + new Vector3(-7.5f + 2.5f * i, 0f, 4f), Quaternion.Identity).GetComponent<Enemy>()!;
             enemy.Initialize();
             enemy.moveSpeed = 0f;
             enemy.curHp = enemy.maxHp = 100000;
