@@ -44,6 +44,7 @@ public static class Program
             SettingsStore.UseValues(replay.Header.SettingsInts, replay.Header.SettingsFloats);
         }
 
+        HitStop.InThisRun = replay is null ? !options.Headless : replay.Header.Window;
         RenderSettings.Quality = options.Quality ?? PlayerOptions.StoredQuality ?? RenderQuality.Low;
         QualityProbe.Pending = options.Quality is null && PlayerOptions.StoredQuality is null && !options.Headless && replay is null;
         GameScenes.Register(content, options);

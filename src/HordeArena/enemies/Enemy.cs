@@ -127,6 +127,7 @@ public sealed class Enemy : Behaviour
         if (state == EnemyState.Dead) return;
         state = EnemyState.Dead;
         curHp = 0;
+        HitStop.Kill();
         if (LevelStats.inst is { } stats) stats.kills++;
         anim?.SetTrigger(HumanoidAnimation.Die);
         Player.inst?.AddMoney(moneyGivenOnDeath);

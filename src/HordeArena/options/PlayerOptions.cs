@@ -20,6 +20,10 @@ public static class PlayerOptions
     public const string WindowWidthKey = "Options_WindowWidth";
     public const string WindowHeightKey = "Options_WindowHeight";
     public const string QualityKey = "Options_Quality";
+    public const string HitStopKey = "Options_HitStopFrames";
+
+    /// <summary>The longest hit-stop the store may ask for, in frames.</summary>
+    public const int MaxHitStopFrames = 10;
 
     /// <summary>The window sizes offered, in order; the first is the size a window opens at unless told.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
@@ -138,6 +142,13 @@ public static class PlayerOptions
             return Array.IndexOf(InterfaceScales, stored) >= 0 ? stored : 1f;
         }
         set => SettingsStore.SetFloat(InterfaceScaleKey, Array.IndexOf(InterfaceScales, value) >= 0 ? value : 1f);
+    }
+
+    /// <summary>Frames of game time held still on a kill (fewer on a heavy hit), 0 for none; 3 unless stored.</summary>
+    public static int HitStopFrames
+    {
+        get => Math.Clamp(SettingsStore.GetInt(HitStopKey, 3), 0, MaxHitStopFrames);
+        set => SettingsStore.SetInt(HitStopKey, Math.Clamp(value, 0, MaxHitStopFrames));
     }
 
     /// <summary>The drawing preset in force; setting it applies at once and stores it.</summary>

@@ -37,6 +37,7 @@ public sealed class ArenaSystems
         if (weapons is not null) root.AddComponent<WeaponManager>().weaponScriptableObjects.AddRange(weapons);
         Pool pool = root.AddComponent<Pool>();
         ParticleManager particles = root.AddComponent<ParticleManager>();
+        root.AddComponent<HitStop>();
         var systems = new ArenaSystems(root, pool, particles);
         particles.bloodImpact = templates.Get(CombatTemplates.BloodImpact);
         particles.environmentImpact = templates.Get(CombatTemplates.EnvironmentImpact);

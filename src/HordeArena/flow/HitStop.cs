@@ -1,0 +1,56 @@
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Holds game time still for a few frames on a kill or a heavy hit, so the blow lands with weight. Game time
+/// stops (time scale 0), not only the picture, so every timer keeps its length in game seconds and a recorded
+/// run plays back the same. It acts only in window runs and in replays of them: headless runs keep one game
+/// frame to every frame, and the option at 0 turns it off.
+/// </summary>
+public sealed class HitStop : SceneService<HitStop>
+{
+    /// <summary>Set for window runs and replays of them.</summary>
+    public static bool InThisRun { get; set; }
+
+    int framesLeft;
+    float scaleBefore;
+    bool holding;
+
+    /// <summary>A kill: the full hold.</summary>
+    public static void Kill() => inst?.Hold(PlayerOptions.HitStopFrames);
+
+    /// <summary>A heavy hit (an explosion's): two thirds of the hold, at least a frame.</summary>
+    public static void HeavyHit()
+    {
+        int frames = PlayerOptions.HitStopFrames;
+        inst?.Hold(frames > 0 ? Math.Max(1, frames * 2 / 3) : 0);
+    }
+
+    void Hold(int frames)
+    {
+        if (!InThisRun || frames <= 0 || GamePause.IsPaused) return;
+        if (!holding)
+        {
+            if (!(Time.TimeScale > 0f)) return;
+            scaleBefore = Time.TimeScale;
+            Time.TimeScale = 0f;
+            holding = true;
+        }
+        framesLeft = Math.Max(framesLeft, frames);
+    }
+
+    protected override void OnFrameTick()
+    {
+        // While paused the hold waits: the pause gives back the stopped time scale when it resumes.
+        if (!holding || GamePause.IsPaused) return;
+        if (--framesLeft > 0) return;
+        holding = false;
+        Time.TimeScale = scaleBefore;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (holding) Time.TimeScale = scaleBefore;
+    }
+}
