@@ -44,9 +44,7 @@ public static class Program
             SettingsStore.UseValues(replay.Header.SettingsInts, replay.Header.SettingsFloats);
         }
 
-        HitStop.InThisRun = replay is null ? !options.Headless : replay.Header.Window;
         RenderSettings.Quality = options.Quality ?? PlayerOptions.StoredQuality ?? RenderQuality.Low;
-        QualityProbe.Pending = options.Quality is null && PlayerOptions.StoredQuality is null && !options.Headless && replay is null;
         GameScenes.Register(content, options);
         string scene = options.Scene ?? MenuScene.Name;
         if (SceneManager.IndexOf(scene) < 0) return BadCommandLine($"no scene named '{scene}'; the scenes are {string.Join(", ", GameScenes.Names())}");
@@ -59,6 +57,8 @@ public static class Program
 
         ReplayPlayback? playback = replay?.Play();
         ulong stateHash;
+        HitStop.InThisRun = replay is null ? !options.Headless : replay.Header.Window;
+        QualityProbe.Pending = options.Quality is null && PlayerOptions.StoredQuality is null && !options.Headless && replay is null;
         try
         {
             if (options.Headless)
@@ -87,6 +87,9 @@ public static class Program
             GameLoop.Recorder?.Dispose();
             // The last try for changes that a failed write left in memory, however the run ended.
             SettingsStore.Save();
+            // What this run switched on for itself ends with it (a test may start another run in the process).
+            HitStop.InThisRun = false;
+            QualityProbe.Pending = false;
         }
         if (options.Report) Console.WriteLine(RunReport.Json());
         return playback is null ? ExitCode.Success : ReplayOutcome(playback, stateHash);
