@@ -141,9 +141,9 @@ public static class Program
             Console.Error.WriteLine($"HordeArena: the replay diverged at second {second}: its state hash differs from the recording's");
             return ExitCode.ReplayDiverged;
         }
-        if (playback.Frames == playback.File.FrameCount && finalHash != playback.File.FinalHash)
+        if (playback.Frames == playback.File.FrameCount && playback.File.FinalHash is ulong recorded && finalHash != recorded)
         {
-            Console.Error.WriteLine($"HordeArena: the replay diverged at its end (second {Math.Floor(Time.ClockAsDouble)}): state hash {StateHash.Format(finalHash)}, recorded {StateHash.Format(playback.File.FinalHash)}");
+            Console.Error.WriteLine($"HordeArena: the replay diverged at its end (second {Math.Floor(Time.ClockAsDouble)}): state hash {StateHash.Format(finalHash)}, recorded {StateHash.Format(recorded)}");
             return ExitCode.ReplayDiverged;
         }
         return ExitCode.Success;

@@ -4,13 +4,14 @@ namespace HordeArena.Engine;
 
 /// <summary>
 /// A replay read whole and checked before it plays: a file that is not a replay, has a damaged header or body, or
-/// was cut short is refused with one line saying so, never half played.
+/// was cut short is refused with one line saying so, never half played. A recording still being written plays up
+/// to its last whole frame.
 /// </summary>
 public sealed class ReplayFile
 {
     readonly byte[] body;
 
-    ReplayFile(ReplayHeader header, byte[] body, int frames, ulong finalHash, (int, int) startScreen)
+    ReplayFile(ReplayHeader header, byte[] body, int frames, ulong? finalHash, (int, int) startScreen)
     {
         Header = header;
         this.body = body;
@@ -25,8 +26,8 @@ public sealed class ReplayFile
     /// <summary>Frames the run played.</summary>
     public int FrameCount { get; }
 
-    /// <summary>The state hash the recorded run ended with.</summary>
-    public ulong FinalHash { get; }
+    /// <summary>The state hash the recorded run ended with; none while the run is still being recorded.</summary>
+    public ulong? FinalHash { get; }
 
     /// <summary>The screen size of the run's first frame: a window replay opens at it, as the pointer's meaning depends on it.</summary>
     public (int Width, int Height) StartScreen { get; }
@@ -37,7 +38,10 @@ public sealed class ReplayFile
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            // The game that records the file may still be writing it.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -49,14 +53,16 @@ public sealed class ReplayFile
     /// <summary>Reads and checks a replay held in memory; <paramref name="name"/> names it in messages.</summary>
     public static ReplayFile Read(byte[] bytes, string name)
     {
-        if (bytes.Length < ReplayLayout.Magic.Length || !bytes.AsSpan(0, ReplayLayout.Magic.Length).SequenceEqual(ReplayLayout.Magic))
-            throw new ReplayFileException($"{name} is not a Horde Arena replay");
+        if (bytes.Length < ReplayLayout.Magic.Length) throw new ReplayFileException($"{name} is not a Horde Arena replay");
+        ReadOnlySpan<byte> magic = bytes.AsSpan(0, ReplayLayout.Magic.Length);
+        bool writing = magic.SequenceEqual(ReplayLayout.WritingMagic);
+        if (!writing && !magic.SequenceEqual(ReplayLayout.Magic)) throw new ReplayFileException($"{name} is not a Horde Arena replay");
         var stream = new MemoryStream(bytes, ReplayLayout.Magic.Length, bytes.Length - ReplayLayout.Magic.Length, writable: false);
         var reader = new BinaryReader(stream);
         ReplayHeader header = ReadHeader(reader, name);
         byte[] body = Inflate(stream, name);
-        (int frames, ulong finalHash, (int, int) startScreen) = Check(body, name);
-        return new ReplayFile(header, body, frames, finalHash, startScreen);
+        (int frames, ulong? finalHash, (int, int) startScreen, int length) = Check(body, name, writing);
+        return new ReplayFile(header, body[..length], frames, finalHash, startScreen);
     }
 
     static ReplayHeader ReadHeader(BinaryReader reader, string name)
@@ -104,8 +110,11 @@ public sealed class ReplayFile
         return body.ToArray();
     }
 
-    /// <summary>Walks every record once: the frames must decode, and the end must be there with a matching checksum.</summary>
-    static (int Frames, ulong FinalHash, (int, int) StartScreen) Check(byte[] body, string name)
+    /// <summary>
+    /// Walks every record once: the frames must decode, and the end must be there with a matching checksum. In a
+    /// file still being written the records stop at any point; those up to the last whole one play.
+    /// </summary>
+    static (int Frames, ulong? FinalHash, (int, int) StartScreen, int Length) Check(byte[] body, string name, bool writing)
     {
         var reader = new BinaryReader(new MemoryStream(body, writable: false));
         var codec = new FrameCodec();
@@ -113,6 +122,7 @@ public sealed class ReplayFile
         int frames = 0;
         long second = 0;
         (int, int) startScreen = default;
+        long whole = 0;
         try
         {
             while (true)
@@ -134,12 +144,18 @@ public sealed class ReplayFile
                         ulong finalHash = reader.ReadUInt64();
                         ulong expected = reader.ReadUInt64();
                         if (count != frames || expected != checksum.Value) throw new ReplayFileException($"{name} is damaged: its frames do not match its checksum");
-                        return (frames, finalHash, startScreen);
+                        return (frames, finalHash, startScreen, body.Length);
                     default:
                         throw new ReplayFileException($"{name} is damaged after frame {frames}");
                 }
                 foreach (byte b in body.AsSpan((int)start, (int)(reader.BaseStream.Position - start))) checksum.Add((int)b);
+                whole = reader.BaseStream.Position;
             }
+        }
+        catch (EndOfStreamException) when (writing && frames > 0)
+        {
+            // The frame being read when the file ended is not whole yet.
+            return (frames, null, startScreen, (int)whole);
         }
         catch (EndOfStreamException)
         {

@@ -8,6 +8,9 @@ internal static class ReplayLayout
 {
     public static ReadOnlySpan<byte> Magic => "HARP"u8;
 
+    /// <summary>The magic word of a recording still being written; the recorder puts <see cref="Magic"/> in its place when it closes.</summary>
+    public static ReadOnlySpan<byte> WritingMagic => "HARW"u8;
+
     public const byte FrameRecord = (byte)'F';
     public const byte HashRecord = (byte)'H';
     public const byte EndRecord = (byte)'E';

@@ -30,8 +30,8 @@ public sealed class ReplayPlayback
     /// <summary>The first second whose state hash differed from the recording, if one did.</summary>
     public long? DivergedAt { get; private set; }
 
-    // Every frame has been played, or the run diverged.
-    bool Ended => DivergedAt is not null || Peek() == ReplayLayout.EndRecord;
+    // Every frame has been played (a recording still being written has no end), or the run diverged.
+    bool Ended => DivergedAt is not null || Peek() is ReplayLayout.EndRecord or < 0;
 
     /// <summary>Loads the next frame's input and screen size; false when the recording has no more frames.</summary>
     public bool Next(out float frameSeconds)
@@ -79,7 +79,7 @@ public sealed class ReplayPlayback
         {
             long at = reader.BaseStream.Position;
             while (at < body.Length && body[at] == ReplayLayout.HashRecord) at += HashRecordBytes;
-            return at < body.Length && body[at] == ReplayLayout.EndRecord;
+            return at >= body.Length || body[at] == ReplayLayout.EndRecord;
         }
     }
 

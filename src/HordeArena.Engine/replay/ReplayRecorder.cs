@@ -4,7 +4,8 @@ namespace HordeArena.Engine;
 
 /// <summary>
 /// Writes a run as it is played: every frame's time, screen size and input, and the state hash each time the game
-/// clock passes a whole second. <see cref="Finish"/> writes the end; a file without it was cut short.
+/// clock passes a whole second. <see cref="Finish"/> writes the end; a file without it was cut short. Until the
+/// recorder closes, the file is marked as still being written, so that it can be watched up to its last frame.
 /// </summary>
 public sealed class ReplayRecorder : IDisposable
 {
@@ -20,11 +21,12 @@ public sealed class ReplayRecorder : IDisposable
 
     ReplayRecorder(string path, ReplayHeader header)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
+        Path = path;
         file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
         writer = new BinaryWriter(record);
-        file.Write(ReplayLayout.Magic);
+        file.Write(ReplayLayout.WritingMagic);
         var head = new MemoryStream();
         using (var w = new BinaryWriter(head, System.Text.Encoding.UTF8, leaveOpen: true)) ReplayLayout.WriteHeader(w, header);
         using (var w = new BinaryWriter(file, System.Text.Encoding.UTF8, leaveOpen: true))
@@ -38,6 +40,9 @@ public sealed class ReplayRecorder : IDisposable
         lastSecond = (long)Math.Floor(Time.ClockAsDouble);
     }
 
+    /// <summary>The file being written.</summary>
+    public string Path { get; }
+
     /// <summary>Starts a recording at <paramref name="path"/>, replacing any file there.</summary>
     public static ReplayRecorder Create(string path, ReplayHeader header) => new(path, header);
 
@@ -50,7 +55,7 @@ public sealed class ReplayRecorder : IDisposable
         writer.Write(ReplayLayout.FrameRecord);
         codec.Write(writer, frameSeconds, input, screenWidth, screenHeight);
         frames++;
-        Flush();
+        Append();
     }
 
     /// <summary>After a frame: the state hash, when the game clock passed a whole second in it.</summary>
@@ -70,7 +75,7 @@ public sealed class ReplayRecorder : IDisposable
         writer.Write(ReplayLayout.HashRecord);
         writer.Write(second);
         writer.Write(hash);
-        Flush();
+        Append();
     }
 
     /// <summary>Writes the end of the run with its final state hash and closes the file.</summary>
@@ -81,11 +86,19 @@ public sealed class ReplayRecorder : IDisposable
         writer.Write(frames);
         writer.Write(finalHash);
         writer.Write(checksum.Value);
-        Flush(checksummed: false);
+        Append(checksummed: false);
         Dispose();
     }
 
-    void Flush(bool checksummed = true)
+    /// <summary>Puts every frame written so far in the file, for a reader that watches the run while it goes on.</summary>
+    public void Flush()
+    {
+        if (finished) return;
+        body.Flush();
+        file.Flush();
+    }
+
+    void Append(bool checksummed = true)
     {
         writer.Flush();
         ReadOnlySpan<byte> bytes = record.GetBuffer().AsSpan(0, (int)record.Length);
@@ -100,6 +113,9 @@ public sealed class ReplayRecorder : IDisposable
         if (finished) return;
         finished = true;
         body.Dispose();
+        // Closed, the file is no longer being written: without its end it now reads as cut short.
+        file.Position = 0;
+        file.Write(ReplayLayout.Magic);
         file.Dispose();
     }
 }

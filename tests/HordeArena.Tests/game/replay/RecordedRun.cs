@@ -29,18 +29,32 @@ public sealed class RecordedRun : IDisposable
     /// </summary>
     public void Copy(string path, Func<ReplayHeader, ReplayHeader>? header = null, Action<int, InputFrame>? change = null)
     {
-        ReplayFile source = ReplayFile.Load(File);
-        using ReplayRecorder copy = ReplayRecorder.Create(path, header?.Invoke(source.Header) ?? source.Header);
+        using ReplayRecorder copy = Start(path, header, change, int.MaxValue, out ReplayFile source);
+        copy.Finish(source.FinalHash!.Value);
+    }
+
+    /// <summary>The first <paramref name="frames"/> frames of the recording written to <paramref name="path"/> by a recorder left open, as by a run still going on.</summary>
+    public ReplayRecorder StillRecording(string path, int frames)
+    {
+        ReplayRecorder copy = Start(path, null, null, frames, out _);
+        copy.Flush();
+        return copy;
+    }
+
+    ReplayRecorder Start(string path, Func<ReplayHeader, ReplayHeader>? header, Action<int, InputFrame>? change, int frames, out ReplayFile source)
+    {
+        source = ReplayFile.Load(File);
+        ReplayRecorder copy = ReplayRecorder.Create(path, header?.Invoke(source.Header) ?? source.Header);
         ReplayPlayback play = source.Play();
         var input = new InputFrame();
-        for (int frame = 0; play.Next(out float dt); frame++)
+        for (int frame = 0; frame < frames && play.Next(out float dt); frame++)
         {
             input.Take(play.Input);
             change?.Invoke(frame, input);
             copy.Frame(dt, input, play.ScreenSize.Width, play.ScreenSize.Height);
             while (play.NextHash(out long second, out ulong hash)) copy.Hash(second, hash);
         }
-        copy.Finish(source.FinalHash);
+        return copy;
     }
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);

@@ -38,9 +38,38 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
         Assert.InRange(second, 10, 12);
     }
 
+    [Fact]
+    public void A_recording_still_being_written_plays_to_its_last_whole_frame_and_reaches_the_live_runs_state_hash_there()
+    {
+        using var live = new GameProcess(["--headless", "--scene", "Arena1", "--autoplay", "--frames", "600", "--seed", "3", "--report"]);
+        Assert.Equal(ExitCode.Success, live.Exit());
+        using JsonDocument liveReport = JsonDocument.Parse(Assert.Single(live.Output));
+        string writing = Path.Combine(run.Folder, "writing.replay");
+        using ReplayRecorder recorder = run.StillRecording(writing, frames: 600);
+        // What a reader may find while the game writes: the last frames only partly there.
+        string part = Path.Combine(run.Folder, "part.replay");
+        byte[] bytes = File.ReadAllBytes(writing);
+        File.WriteAllBytes(part, bytes[..^20]);
+
+        foreach ((string path, bool whole) in new[] { (writing, true), (part, false) })
+        {
+            using var replay = new GameProcess(["--headless", "--replay", path, "--report"]);
+            Assert.Equal(ExitCode.Success, replay.Exit());
+            using JsonDocument report = JsonDocument.Parse(Assert.Single(replay.Output));
+            int frames = report.RootElement.GetProperty("frames").GetInt32();
+            if (whole)
+            {
+                Assert.Equal(600, frames);
+                Assert.Equal(liveReport.RootElement.GetProperty("stateHash").GetString(), report.RootElement.GetProperty("stateHash").GetString());
+            }
+            else Assert.InRange(frames, 1, 599);
+        }
+    }
+
     public static TheoryData<string, string> Unplayable => new()
     {
         { "cut short", "was cut short" },
+        { "closed without its end", "was cut short" },
         { "header byte", "has a damaged header" },
         { "body byte", "is damaged" },
         { "no replay", "is not a Horde Arena replay" },
@@ -58,6 +87,7 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
         switch (fault)
         {
             case "cut short": File.WriteAllBytes(path, bytes[..(bytes.Length * 2 / 3)]); break;
+            case "closed without its end": run.StillRecording(path, frames: 600).Dispose(); break;
             case "header byte": bytes[12] ^= 0x20; File.WriteAllBytes(path, bytes); break;
             case "body byte": bytes[bytes.Length / 2] ^= 0x10; File.WriteAllBytes(path, bytes); break;
             case "no replay": File.WriteAllText(path, "{\"levels\": []}"); break;
