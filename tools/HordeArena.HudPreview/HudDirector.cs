@@ -213,9 +213,14 @@ public sealed class HudDirector : Behaviour
         }
     }
 
-    // A level fought through: the tally of a fair few minutes' play, then the end.
+    // A level fought through: the tally of a fair few minutes' play, then the end, in a run recorded to the kept
+    // replays (the preview's own folder) as a window run is, so that the summary offers to watch it again.
     static void ShowSummary(bool victory)
     {
+        GameLoop.Recorder ??= ReplayRecorder.Create(KeptReplays.NewFile(DateTime.UtcNow), new ReplayHeader
+        {
+            GameVersion = GameVersion.Number, ContentHash = "", Seed = 0, Window = true, FrameSeconds = 0f, Scene = SceneManager.Current.Name,
+        });
         LevelStats stats = LevelStats.inst!;
         (stats.kills, stats.shots, stats.hits) = (47, 212, 139);
         (stats.damageDealt, stats.damageTaken, stats.moneyEarned, stats.moneySpent) = (2480, 136, 940, 650);

@@ -24,6 +24,7 @@ public sealed class ReplayRecorder : IDisposable
         string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
         Path = path;
+        Header = header;
         file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
         writer = new BinaryWriter(record);
         file.Write(ReplayLayout.WritingMagic);
@@ -42,6 +43,9 @@ public sealed class ReplayRecorder : IDisposable
 
     /// <summary>The file being written.</summary>
     public string Path { get; }
+
+    /// <summary>What the file says about the run.</summary>
+    public ReplayHeader Header { get; }
 
     /// <summary>Starts a recording at <paramref name="path"/>, replacing any file there.</summary>
     public static ReplayRecorder Create(string path, ReplayHeader header) => new(path, header);

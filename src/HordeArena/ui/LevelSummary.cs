@@ -17,6 +17,9 @@ public sealed class LevelSummary : Behaviour
     public UiText? title;
     public UiText? outcome;
 
+    /// <summary>"Watch again", shown only when the run is recorded to the kept replays.</summary>
+    public GameObject? watchButton;
+
     /// <summary>One label per caption.</summary>
     public UiText[] values = Array.Empty<UiText>();
 
@@ -51,7 +54,14 @@ public sealed class LevelSummary : Behaviour
             "$" + Number(stats.moneySpent),
         ];
         for (int i = 0; i < values.Length && i < figures.Length; i++) values[i].Text = figures[i];
+        watchButton?.SetActive(WatchAgain.Recording is not null);
         panel?.SetActive(true);
+    }
+
+    /// <summary>Plays the run again in its own window; the button goes, so one press starts one.</summary>
+    public void OnWatchAgain()
+    {
+        if (WatchAgain.Start()) watchButton?.SetActive(false);
     }
 
     static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

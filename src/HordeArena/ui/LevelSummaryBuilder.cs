@@ -11,6 +11,7 @@ public static class LevelSummaryBuilder
 
     const float RowHeight = 64f;
     const float ColumnWidth = 560f;
+    static readonly Vector2 WatchSize = new(320f, 84f);
 
     public static LevelSummary Build()
     {
@@ -34,6 +35,9 @@ public static class LevelSummaryBuilder
             values[i] = HudStyle.Label(p, caption + "Value", "", 40f, HudStyle.Text, Anchors.TopLeft, at + new Vector2(290f, 0f), new Vector2(ColumnWidth - 310f, RowHeight), TextAlignment.MiddleRight);
         }
         summary.values = values;
+        // Beside the panel's foot, where the screen has room to spare: below it there is none.
+        summary.watchButton = HudStyle.Button("WatchAgainButton", p, "Watch again", HudStyle.Gold, Anchors.BottomRight, new Vector2(24f + WatchSize.X, 0f), WatchSize, summary.OnWatchAgain, 36f).GameObject;
+        summary.watchButton.SetActive(false);
         panel.GameObject.SetActive(false);
         return summary;
     }

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using System.Reflection;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// Watching the run being played again, from the level summary: the game's own recording in the kept replays is
+/// played in a second window while this one goes on to the menu.
+/// </summary>
+public static class WatchAgain
+{
+    /// <summary>The recording of this run, when it is a window run recorded to the kept replays; only that one is offered.</summary>
+    public static string? Recording =>
+        GameLoop.Recorder is { Header.Window: true } recorder
+        && string.Equals(Path.GetDirectoryName(Path.GetFullPath(recorder.Path)), Path.GetFullPath(KeptReplays.Folder), StringComparison.Ordinal)
+            ? recorder.Path
+            : null;
+
+    /// <summary>Starts this game again on the run's recording so far; false when there is none or it cannot start.</summary>
+    public static bool Start()
+    {
+        if (Recording is not string path || Environment.ProcessPath is not string executable) return false;
+        GameLoop.Recorder!.Flush();
+        var start = new ProcessStartInfo(executable) { UseShellExecute = false };
+        // Run through the dotnet host, the game's own assembly comes first.
+        if (Path.GetFileNameWithoutExtension(executable) == "dotnet" && Assembly.GetEntryAssembly()?.Location is { Length: > 0 } game) start.ArgumentList.Add(game);
+        start.ArgumentList.Add("--replay");
+        start.ArgumentList.Add(path);
+        try
+        {
+            using Process? watch = Process.Start(start);
+            return watch is not null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException)
+        {
+            Console.Error.WriteLine($"HordeArena: cannot start the replay of {path}: {e.Message}");
+            return false;
+        }
+    }
+}
