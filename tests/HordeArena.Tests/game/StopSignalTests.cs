@@ -31,7 +31,9 @@ public sealed partial class StopSignalTests
 
             Assert.Equal(ExitCode.Success, game.Exit());
             using JsonDocument report = JsonDocument.Parse(Assert.Single(game.Output));
-            Assert.Equal("Arena1", report.RootElement.GetProperty("scene").GetString());
+            // Headless frames run as fast as they can, so while this thread waits the idle player may already have
+            // lost and the menu be back: either scene is the run's own.
+            Assert.Contains(report.RootElement.GetProperty("scene").GetString(), new[] { "Arena1", MenuScene.Name });
             Assert.Contains("\"Volume\"", File.ReadAllText(settings));
         }
         finally
