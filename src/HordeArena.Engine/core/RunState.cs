@@ -17,6 +17,7 @@ public static class RunState
     internal static void Reset()
     {
         Rng.Reset();
+        RenderSettings.Quality = RenderQuality.Low;
         foreach (Action reset in resets) reset();
     }
 }

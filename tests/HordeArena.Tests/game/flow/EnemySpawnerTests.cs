@@ -58,12 +58,13 @@ public sealed class EnemySpawnerTests : ArenaTest
         spawner.waves = [Wave(0f, (kind, 7)), Wave(0f, (kind, 2))];
         Vector3[] points = spawner.spawnPoints.Select(p => p.Transform.Position).ToArray();
 
-        // The points lie 20 units apart; an enemy stands within a unit or two of its own.
+        // The points lie 20 units apart; an enemy stands within a few units of its own (the crowd may push a
+        // newcomer off an enemy of the last wave still standing there).
         int PointOf(GameObject enemy)
         {
             float[] d = points.Select(p => Vector3.Distance(p, enemy.Transform.Position)).ToArray();
             int nearest = Array.IndexOf(d, d.Min());
-            Assert.True(d[nearest] < 2f);
+            Assert.True(d[nearest] < 5f, $"{enemy.Name} stands {d[nearest]} from the nearest point {nearest}; {string.Join(", ", d)}");
             return nearest;
         }
 
