@@ -69,6 +69,12 @@ public sealed class ParticleSystem : Behaviour, ISlotted
     /// <summary>Multiplier of the downward pull of 9.81 units per second squared (0: none).</summary>
     public float GravityScale { get; set; }
 
+    /// <summary>Share of its downward speed a particle keeps, turned upward, when it reaches <see cref="FloorHeight"/> (0: it falls through).</summary>
+    public float Bounce { get; set; }
+
+    /// <summary>World height of the floor that bouncing particles land on.</summary>
+    public float FloorHeight { get; set; }
+
     /// <summary>Half-angle in degrees of the cone around the object's forward that particles leave in (180: every way).</summary>
     public float ConeAngle { get; set; } = 25f;
 
@@ -161,6 +167,11 @@ public sealed class ParticleSystem : Behaviour, ISlotted
             }
             p.Velocity += pull;
             p.Position += p.Velocity * dt;
+            if (Bounce > 0f && p.Position.Y < FloorHeight && p.Velocity.Y < 0f)
+            {
+                p.Position.Y = FloorHeight;
+                p.Velocity = new Vector3(p.Velocity.X * 0.6f, -p.Velocity.Y * Bounce, p.Velocity.Z * 0.6f);
+            }
         }
     }
 

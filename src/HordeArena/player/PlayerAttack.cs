@@ -16,6 +16,9 @@ public sealed class PlayerAttack : Behaviour
     // The barrel's mouth, this far ahead of the hold point, is where the muzzle flash shows.
     const float MuzzleReach = 0.5f;
 
+    // Casings leave the gun's right side, up and a little back.
+    static readonly Quaternion CasingThrow = Mathx.FromEuler(-50f, 110f, 0f);
+
     /// <summary>The layers a ray shot can hit.</summary>
     public int raycastProjectileLayerMask = Layers.All;
 
@@ -117,6 +120,9 @@ public sealed class PlayerAttack : Behaviour
         Transform h = player.weaponPos.Transform;
         Pool.Spawn(flash, h.Position + h.Forward * MuzzleReach, h.Rotation);
         Glow.MuzzleFlash(h.Position + h.Forward * MuzzleReach);
+        // The lowest preset keeps the plain look and cost.
+        if (RenderSettings.Quality != RenderQuality.Low && ParticleManager.inst?.casing is { } casing)
+            Pool.Spawn(casing, h.Position, h.Rotation * CasingThrow);
     }
 
     /// <summary>The angle of ray or projectile <paramref name="i"/> of <paramref name="n"/> fanned evenly over <paramref name="spread"/> degrees.</summary>

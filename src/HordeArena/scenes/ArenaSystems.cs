@@ -12,6 +12,7 @@ public sealed class ArenaSystems
     const int BloodWarmUp = 24;
     const int EnvironmentImpactWarmUp = 12;
     const int MuzzleFlashWarmUp = 6;
+    const int CasingWarmUp = 8;
 
     ArenaSystems(GameObject root, Pool pool, ParticleManager particles)
     {
@@ -42,9 +43,11 @@ public sealed class ArenaSystems
         particles.bloodImpact = templates.Get(CombatTemplates.BloodImpact);
         particles.environmentImpact = templates.Get(CombatTemplates.EnvironmentImpact);
         particles.muzzleFlash = templates.Get(CombatTemplates.MuzzleFlash);
+        particles.casing = templates.Get(CombatTemplates.Casing);
         systems.Warm(particles.bloodImpact, BloodWarmUp);
         systems.Warm(particles.environmentImpact, EnvironmentImpactWarmUp);
         systems.Warm(particles.muzzleFlash, MuzzleFlashWarmUp);
+        if (RenderSettings.Quality != RenderQuality.Low) systems.Warm(particles.casing, CasingWarmUp);
         AudioManager.Create();
         return systems;
     }

@@ -14,6 +14,9 @@ public sealed class ParticleManager : SceneService<ParticleManager>
     /// <summary>Spawned where a ray shot hits the scenery.</summary>
     public Template? environmentImpact;
 
+    /// <summary>Thrown from the gun on every trigger shot, on the presets above the lowest.</summary>
+    public Template? casing;
+
     /// <summary>The growing sphere of an explosion.</summary>
     public Template? explosion;
 

@@ -59,6 +59,9 @@ public sealed class ParticleEffect : IValidatedContent
     [Range(0, 100)]
     public float shapeRadius;
 
+    /// <summary>Share of its fall a particle bounces back with from the floor, 0 to 1 (0: it falls through).</summary>
+    public float bounce;
+
     /// <summary>A glowing ball shown with the particles (a muzzle flash), or none.</summary>
     public ParticleGlow? glow;
 
@@ -67,6 +70,7 @@ public sealed class ParticleEffect : IValidatedContent
         if (startSpeedMin > startSpeedMax) v.Fault(nameof(startSpeedMin), startSpeedMin, $"at most startSpeedMax ({startSpeedMax})");
         if (startSizeMin > startSizeMax) v.Fault(nameof(startSizeMin), startSizeMin, $"at most startSizeMax ({startSizeMax})");
         if (looping && !(rateOverTime > 0)) v.Fault(nameof(rateOverTime), rateOverTime, "particles a second above 0 for a looping effect");
+        if (!(bounce >= 0f && bounce <= 1f)) v.Fault(nameof(bounce), bounce, "a share from 0 to 1");
         if (!looping && burstCount == 0) v.Fault(nameof(burstCount), burstCount, "at least 1 particle for a burst");
     }
 
@@ -118,5 +122,6 @@ public sealed class ParticleEffect : IValidatedContent
         particles.GravityScale = gravityScale;
         particles.ConeAngle = coneAngle;
         particles.ShapeRadius = shapeRadius;
+        particles.Bounce = bounce;
     }
 }

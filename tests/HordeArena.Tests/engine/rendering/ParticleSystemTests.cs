@@ -108,4 +108,31 @@ public sealed class ParticleSystemTests : IDisposable
         }
         Assert.True(ps.ColorAt(0.5f).ApproximatelyEquals(new Color(0.5f, 0f, 0.5f, 0.5f)));
     }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0f, false)]
+    public void Bouncing_particles_land_on_the_floor_and_rise_again_and_others_fall_through(float bounce, bool bounces)
+    {
+        var go = new GameObject("Effect");
+        go.Transform.Position = new Vector3(0f, 1f, 0f);
+        go.Transform.Rotation = Mathx.FromEuler(90f, 0f, 0f);
+        ParticleSystem ps = go.AddComponent(new ParticleSystem
+        {
+            BurstCount = 5, StartLifetime = 10f, Duration = 10f, ConeAngle = 0f, StartSpeedMin = 4f, StartSpeedMax = 4f,
+            GravityScale = 1f, Bounce = bounce, FloorHeight = 0.25f,
+        });
+        bool rose = false;
+        for (int i = 0; i < 8; i++)
+        {
+            host.Step();
+            foreach (ParticleSystem.Particle p in ps.Living)
+            {
+                if (bounces) Assert.True(p.Position.Y >= 0.25f - 1e-4f, $"a bouncing particle at {p.Position.Y}, under the floor");
+                rose |= p.Velocity.Y > 0f;
+            }
+        }
+        Assert.Equal(bounces, rose);
+        if (!bounces) Assert.All(ps.Living.ToArray(), p => Assert.True(p.Position.Y < 0f));
+    }
 }
