@@ -35,6 +35,9 @@ public sealed class EnemyAI : Behaviour
     /// <summary>Set on kinds that fire at the target instead of striking it.</summary>
     public EnemyShooter? shooter;
 
+    /// <summary>Set on kinds that burst instead of striking.</summary>
+    public EnemyBurster? burster;
+
     float lastAttackTime;
 
     protected override void OnStart()
@@ -108,6 +111,7 @@ public sealed class EnemyAI : Behaviour
     {
         Enemy e = enemy!;
         if (shooter is not null) shooter.Fire(target!.Transform.Position);
+        else if (burster is not null) burster.Arm();
         else if (targetType == TargetType.Player) Player.inst?.TakeDamage(e.attackDamage);
         else target!.GetComponent<Enemy>()?.TakeDamage(e.attackDamage);
         e.anim?.SetTrigger(HumanoidAnimation.Attack);

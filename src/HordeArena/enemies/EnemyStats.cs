@@ -42,6 +42,20 @@ public sealed class EnemyStats
     [Range(0, 20)]
     public float retreatDistance;
 
+    /// <summary>
+    /// Above 0, the enemy bursts instead of striking: within its attack distance it stops, swells, flashes and
+    /// hisses for <see cref="burstWindup"/> seconds, then dies doing <see cref="burstDamage"/> to everything
+    /// within this radius, other enemies too.
+    /// </summary>
+    [Range(0, 20)]
+    public float burstRadius;
+
+    [Range(0, 100000)]
+    public int burstDamage;
+
+    [Range(0.1, 10)]
+    public float burstWindup = 1f;
+
     /// <summary>Size relative to a regular enemy.</summary>
     [Range(0.3, 5)]
     public float scale = 1f;

@@ -79,5 +79,14 @@ public static class EnemyTemplates
             shooter.shot = shot!;
             ai.shooter = shooter;
         }
+        if (stats.burstRadius > 0f)
+        {
+            EnemyBurster burster = go.AddComponent<EnemyBurster>();
+            burster.enemy = enemy;
+            burster.radius = stats.burstRadius;
+            burster.damage = stats.burstDamage;
+            burster.windup = stats.burstWindup;
+            ai.burster = burster;
+        }
     }
 }
