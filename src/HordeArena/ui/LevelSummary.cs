@@ -17,7 +17,7 @@ public sealed class LevelSummary : Behaviour
     public UiText? title;
     public UiText? outcome;
 
-    /// <summary>"Watch again", shown only when the run is recorded to the kept replays.</summary>
+    /// <summary>"Watch again", shown only in a recorded window run and its replays.</summary>
     public GameObject? watchButton;
 
     /// <summary>One label per caption.</summary>
@@ -54,15 +54,18 @@ public sealed class LevelSummary : Behaviour
             "$" + Number(stats.moneySpent),
         ];
         for (int i = 0; i < values.Length && i < figures.Length; i++) values[i].Text = figures[i];
-        watchButton?.SetActive(WatchAgain.Recording is not null);
+        watchButton?.SetActive(WatchAgain.Shown);
         panel?.SetActive(true);
     }
 
-    /// <summary>Plays the run again in its own window; the button goes, so one press starts one.</summary>
+    /// <summary>Plays the run again in its own window; one press starts one.</summary>
     public void OnWatchAgain()
     {
-        if (WatchAgain.Start()) watchButton?.SetActive(false);
+        if (watching) return;
+        watching = WatchAgain.Start();
     }
+
+    bool watching;
 
     static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 

@@ -10,9 +10,15 @@ namespace HordeArena;
 /// </summary>
 public static class WatchAgain
 {
-    /// <summary>The recording of this run, when it is a window run recorded to the kept replays; only that one is offered.</summary>
+    /// <summary>
+    /// The button is there in every recorded window run and in every replay of one, so that a click on it meets
+    /// the same thing when the run is replayed: there it does nothing, or the replay would part from the run.
+    /// </summary>
+    public static bool Shown => (GameLoop.Playback?.File.Header ?? GameLoop.Recorder?.Header) is { Window: true };
+
+    /// <summary>The recording of this run, when it is a window run recorded to the kept replays; only that one is watched.</summary>
     public static string? Recording =>
-        GameLoop.Recorder is { Header.Window: true } recorder
+        GameLoop.Playback is null && GameLoop.Recorder is { Header.Window: true } recorder
         && string.Equals(Path.GetDirectoryName(Path.GetFullPath(recorder.Path)), Path.GetFullPath(KeptReplays.Folder), StringComparison.Ordinal)
             ? recorder.Path
             : null;
