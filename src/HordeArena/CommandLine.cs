@@ -10,7 +10,7 @@ public sealed class CommandLine
         "usage: HordeArena [--scene NAME] [--headless] [--frames N | --seconds S] [--dt SECONDS] [--autoplay]\n" +
         "                  [--enemies N] [--screenshot FILE] [--report] [--touch] [--fullscreen]\n" +
         "                  [--size WIDTHxHEIGHT] [--version] [--seed N] [--record FILE | --replay FILE]\n" +
-        "                  [--quality low|medium|high]";
+        "                  [--quality low|medium|high] [--difficulty easy|normal|hard]";
 
     /// <summary>
     /// The frame times --dt takes. Shorter frames make a run of game time take for ever; longer ones than the
@@ -38,6 +38,9 @@ public sealed class CommandLine
 
     /// <summary>Print the version and exit.</summary>
     public bool Version { get; private set; }
+
+    /// <summary>Chooses the difficulty as the options screen does, before the first scene.</summary>
+    public Difficulty? Difficulty { get; private set; }
 
     /// <summary>The window's size in pixels at start.</summary>
     public int WindowWidth { get; private set; } = 1280;
@@ -132,6 +135,11 @@ public sealed class CommandLine
                 case "--replay":
                     o.Replay = Next();
                     if (string.IsNullOrWhiteSpace(o.Replay)) { error = "--replay needs a file name"; return null; }
+                    break;
+                case "--difficulty":
+                    if (!Enum.TryParse(Next(), ignoreCase: true, out Difficulty difficulty) || !Enum.IsDefined(difficulty))
+                    { error = "--difficulty needs easy, normal or hard"; return null; }
+                    o.Difficulty = difficulty;
                     break;
                 case "--quality":
                     switch (Next())

@@ -44,6 +44,8 @@ public static class Program
             SettingsStore.UseValues(replay.Header.SettingsInts, replay.Header.SettingsFloats);
         }
 
+        // A replay plays with the difficulty its recording stored.
+        if (options.Difficulty is Difficulty difficulty && replay is null) PlayerOptions.Difficulty = difficulty;
         RenderSettings.Quality = options.Quality ?? PlayerOptions.StoredQuality ?? RenderQuality.Low;
         GameScenes.Register(content, options);
         string scene = options.Scene ?? MenuScene.Name;

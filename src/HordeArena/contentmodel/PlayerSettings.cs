@@ -21,6 +21,19 @@ public sealed class PlayerSettings : IValidatedContent
     [Required]
     public WeaponScriptableObject? startingWeapon;
 
+    /// <summary>What the easy and hard difficulties scale; Normal scales nothing.</summary>
+    public DifficultyScale easy = new() { enemyHealth = 0.75f, enemyDamage = 0.7f, enemyCount = 0.8f };
+
+    /// <inheritdoc cref="easy"/>
+    public DifficultyScale hard = new() { enemyHealth = 1.3f, enemyDamage = 1.35f, enemyCount = 1.25f };
+
+    public DifficultyScale ScaleOf(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Easy => easy,
+        Difficulty.Hard => hard,
+        _ => DifficultyScale.Normal,
+    };
+
     /// <summary>Colour of the head and limbs.</summary>
     public Color color = Color.FromBytes(230, 190, 160);
 

@@ -23,6 +23,9 @@ public sealed class Enemy : Behaviour
     public EnemyState state;
     public int moneyGivenOnDeath;
 
+    /// <summary>The kind's own values, which a difficulty scales for each life.</summary>
+    public EnemyStats? stats;
+
     // Attack
     public int attackDamage;
 
@@ -85,6 +88,16 @@ public sealed class Enemy : Behaviour
         meshSetter?.SetDefaultMaterial();
         curHp = maxHp;
         if (rig is not null) rig.IsKinematic = false;
+    }
+
+    /// <summary>Health (full) and damage of this life scaled from the kind's own by <paramref name="scale"/>.</summary>
+    public void ApplyDifficulty(DifficultyScale scale)
+    {
+        if (stats is null) return;
+        maxHp = DifficultyScale.Apply(stats.maxHp, scale.enemyHealth);
+        curHp = maxHp;
+        attackDamage = DifficultyScale.Apply(stats.attackDamage, scale.enemyDamage);
+        if (ai?.burster is { } burster) burster.damage = DifficultyScale.Apply(stats.burstDamage, scale.enemyDamage);
     }
 
     /// <summary>A hit with blood at the enemy (explosions, damage over time, other enemies).</summary>

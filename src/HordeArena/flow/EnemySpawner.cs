@@ -26,6 +26,9 @@ public sealed class EnemySpawner : SceneService<EnemySpawner>
     public readonly List<int> enemiesToSpawn = new();
 
     float lastTimeSpawnEnemy;
+
+    /// <summary>The chosen difficulty's scales, set when the level is built.</summary>
+    public DifficultyScale difficulty = DifficultyScale.Normal;
     int curEnemyToSpawnIndex;
     int curSpawnPointIndex;
     int bossSpawnIndex;
@@ -61,7 +64,8 @@ public sealed class EnemySpawner : SceneService<EnemySpawner>
 
         for (int i = 0; i < curWave.enemyTypes.Length; i++)
         {
-            for (int k = 0; k < curWave.enemyTypes[i].amountToSpawn; k++) enemiesToSpawn.Add(i);
+            int count = DifficultyScale.Apply(curWave.enemyTypes[i].amountToSpawn, difficulty.enemyCount);
+            for (int k = 0; k < count; k++) enemiesToSpawn.Add(i);
         }
         enemiesToSpawn.Shuffle();
         int n = enemiesToSpawn.Count;
@@ -125,6 +129,8 @@ public sealed class EnemySpawner : SceneService<EnemySpawner>
     {
         GameObject obj = Pool.Spawn(enemyObject, pos, Quaternion.Identity);
         curEnemies.Add(obj);
-        obj.GetComponent<Enemy>()!.Initialize();
+        Enemy enemy = obj.GetComponent<Enemy>()!;
+        enemy.Initialize();
+        enemy.ApplyDifficulty(difficulty);
     }
 }

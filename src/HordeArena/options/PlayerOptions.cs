@@ -24,6 +24,7 @@ public static class PlayerOptions
 
     /// <summary>The longest hit-stop the store may ask for, in frames.</summary>
     public const int MaxHitStopFrames = 10;
+    public const string DifficultyKey = "Options_Difficulty";
 
     /// <summary>The window sizes offered, in order; the first is the size a window opens at unless told.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
@@ -58,6 +59,13 @@ public static class PlayerOptions
             SettingsStore.SetFloat(EffectsVolumeKey, Fraction(value, 1f));
             AudioSystem.EffectsVolume = EffectsVolume;
         }
+    }
+
+    /// <summary>How hard the next level plays; Normal unless chosen.</summary>
+    public static Difficulty Difficulty
+    {
+        get => SettingsStore.GetInt(DifficultyKey, (int)Difficulty.Normal) is int d && Enum.IsDefined((Difficulty)d) ? (Difficulty)d : Difficulty.Normal;
+        set => SettingsStore.SetInt(DifficultyKey, (int)value);
     }
 
     /// <summary>Floating damage numbers over hit enemies; on unless turned off.</summary>

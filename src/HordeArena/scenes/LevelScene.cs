@@ -38,6 +38,7 @@ public static class LevelScene
         game.refillAmmoOnNewWave = level.refillAmmoOnNewWave;
 
         EnemySpawner spawner = systems.AddComponent<EnemySpawner>();
+        spawner.difficulty = content.Player.ScaleOf(PlayerOptions.Difficulty);
         spawner.spawnPoints = ArenaBuilder.Points(arenaRoot, ArenaBuilder.SpawnPoint);
 
         GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart, trail);

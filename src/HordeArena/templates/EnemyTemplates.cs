@@ -58,6 +58,7 @@ public static class EnemyTemplates
         EnemyAI ai = go.AddComponent<EnemyAI>();
         ai.attackDistance = stats.attackDistance;
         ai.enemy = enemy;
+        enemy.stats = stats;
         enemy.maxHp = stats.maxHp;
         enemy.curHp = stats.maxHp;
         enemy.moveSpeed = stats.moveSpeed;

@@ -19,7 +19,7 @@ public static class OptionsPanelBuilder
     public const float RowWidth = CaptionWidth + ControlWidth + 20f;
 
     /// <summary>How many rows <see cref="AddRows"/> adds.</summary>
-    public const int RowCount = 12;
+    public const int RowCount = 13;
 
     /// <summary>The pause overlay's panel: the master volume and every row, with a Back control.</summary>
     public static GameObject Build(Transform parent, Action onBack)
@@ -45,6 +45,8 @@ public static class OptionsPanelBuilder
     /// <summary>Every row under <paramref name="at"/> (the top left of the first, in its parent's reference pixels), one below another.</summary>
     public static void AddRows(Transform parent, Vector2 at)
     {
+        Choice(parent, "Difficulty", "Difficulty", ref at, () => PlayerOptions.Difficulty.ToString(),
+            () => PlayerOptions.Difficulty = (Difficulty)(((int)PlayerOptions.Difficulty + 1) % Enum.GetValues<Difficulty>().Length));
         Slider(parent, "MusicVolume", "Music volume", ref at, PlayerOptions.MusicVolume, v => PlayerOptions.MusicVolume = v);
         Slider(parent, "EffectsVolume", "Effects volume", ref at, PlayerOptions.EffectsVolume, v => PlayerOptions.EffectsVolume = v);
         Slider(parent, "ScreenShake", "Screen shake", ref at, PlayerOptions.ScreenShake, v => PlayerOptions.ScreenShake = v);

@@ -49,6 +49,26 @@ public sealed class EnemySpawnerTests : ArenaTest
         Assert.Equal(5, spawner.remainingEnemies);
     }
 
+    [Theory]
+    [InlineData(Difficulty.Easy, 8, 8, 4)]
+    [InlineData(Difficulty.Normal, 10, 10, 5)]
+    [InlineData(Difficulty.Hard, 13, 13, 7)]
+    public void A_difficulty_scales_each_kinds_count_and_each_enemys_health_and_damage_from_the_contents_values(Difficulty difficulty, int count, int hp, int damage)
+    {
+        StartArena();
+        EnemySpawner spawner = EnemySpawner.inst!;
+        // The shipped scales: easy 0.8 of the count, 0.75 of the health, 0.7 of the damage; hard 1.25, 1.3, 1.35.
+        spawner.difficulty = Content.Player.ScaleOf(difficulty);
+        spawner.waves = [Wave(0f, (EnemyKind(maxHp: 10, attackDamage: 5), 10))];
+
+        spawner.SetNewWave();
+        List<List<GameObject>> steps = SpawnSteps(spawner);
+
+        Assert.Equal(count, spawner.remainingEnemies);
+        Enemy first = steps[0][0].GetComponent<Enemy>()!;
+        Assert.Equal((hp, hp, damage), (first.maxHp, first.curHp, first.attackDamage));
+    }
+
     [Fact]
     public void Spawn_points_are_used_in_turn_and_the_turn_carries_over_to_the_next_wave()
     {
