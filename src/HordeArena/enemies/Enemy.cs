@@ -98,6 +98,7 @@ public sealed class Enemy : Behaviour
         curHp = maxHp;
         attackDamage = DifficultyScale.Apply(stats.attackDamage, scale.enemyDamage);
         if (ai?.burster is { } burster) burster.damage = DifficultyScale.Apply(stats.burstDamage, scale.enemyDamage);
+        if (GetComponent<EnemyBossPhases>() is { } phases) phases.chargeDamage = DifficultyScale.Apply(stats.chargeDamage, scale.enemyDamage);
     }
 
     /// <summary>A hit with blood at the enemy (explosions, damage over time, other enemies).</summary>

@@ -56,6 +56,25 @@ public sealed class EnemyStats
     [Range(0.1, 10)]
     public float burstWindup = 1f;
 
+    /// <summary>
+    /// Above 0, a boss with phases: every this many seconds it marks a line toward the player and charges along
+    /// it for <see cref="chargeDamage"/>; from half health it charges more often and calls <see cref="summonCount"/>
+    /// of <see cref="summon"/> after each charge.
+    /// </summary>
+    [Range(0, 60)]
+    public float chargeInterval;
+
+    [Range(1, 50)]
+    public float chargeSpeed = 14f;
+
+    [Range(0, 100000)]
+    public int chargeDamage = 30;
+
+    public string? summon;
+
+    [Range(0, 20)]
+    public int summonCount = 3;
+
     /// <summary>Size relative to a regular enemy.</summary>
     [Range(0.3, 5)]
     public float scale = 1f;

@@ -125,6 +125,13 @@ public sealed class EnemySpawner : SceneService<EnemySpawner>
         return new Vector3(x, 0f, z);
     }
 
+    /// <summary>An enemy beyond the wave's list (a boss's summons): it counts toward the wave's end like the rest.</summary>
+    public void SpawnExtra(Template kind, Vector3 pos)
+    {
+        remainingEnemies += 1;
+        SpawnEnemy(kind, pos);
+    }
+
     void SpawnEnemy(Template enemyObject, Vector3 pos)
     {
         GameObject obj = Pool.Spawn(enemyObject, pos, Quaternion.Identity);

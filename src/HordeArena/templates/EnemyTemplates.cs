@@ -15,19 +15,22 @@ public static class EnemyTemplates
     public static void Register(TemplateLibrary library)
     {
         library.Content.Register<EnemyStats>(Folder);
-        library.AddFolder(Folder, id => library.Content.TryGet(id, out EnemyStats? stats) ? Create(stats) : null);
+        library.AddFolder(Folder, id => library.Content.TryGet(id, out EnemyStats? stats) ? Create(stats, library.Find) : null);
     }
 
-    /// <summary>The template of one kind of enemy; its clones share the kind's two materials.</summary>
-    public static Template Create(EnemyStats stats)
+    /// <summary>
+    /// The template of one kind of enemy; its clones share the kind's two materials. <paramref name="find"/>
+    /// looks up the kind a boss summons, when its first clone is built.
+    /// </summary>
+    public static Template Create(EnemyStats stats, Func<string, Template?>? find = null)
     {
         Material body = PaletteMaterials.Track(new Material(stats.color) { Name = stats.name });
         Material accent = PaletteMaterials.Track(new Material(stats.accentColor) { Name = stats.name + " Torso" });
         Template? shot = stats.shotSpeed > 0f ? EnemyShot.CreateTemplate(stats.name + " Shot", stats.accentColor) : null;
-        return new Template(stats.name, go => Build(go, stats, body, accent, shot));
+        return new Template(stats.name, go => Build(go, stats, body, accent, shot, stats.summon is { } id ? find?.Invoke(id) : null));
     }
 
-    static void Build(GameObject go, EnemyStats stats, Material body, Material accent, Template? shot)
+    static void Build(GameObject go, EnemyStats stats, Material body, Material accent, Template? shot, Template? summon)
     {
         go.Tag = Tags.Enemy;
         go.Transform.LocalScale = new Vector3(stats.scale);
@@ -88,6 +91,16 @@ public static class EnemyTemplates
             burster.damage = stats.burstDamage;
             burster.windup = stats.burstWindup;
             ai.burster = burster;
+        }
+        if (stats.chargeInterval > 0f)
+        {
+            EnemyBossPhases phases = go.AddComponent<EnemyBossPhases>();
+            phases.enemy = enemy;
+            phases.chargeInterval = stats.chargeInterval;
+            phases.chargeSpeed = stats.chargeSpeed;
+            phases.chargeDamage = stats.chargeDamage;
+            phases.summon = summon;
+            phases.summonCount = stats.summonCount;
         }
     }
 }

@@ -1,0 +1,68 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena.Tests.Game.Enemies;
+
+public sealed class EnemyBossPhasesTests : ArenaTest
+{
+    static Template Boss(Template summon) => EnemyTemplates.Create(new EnemyStats
+    {
+        name = "TestWarlord",
+        maxHp = 100,
+        moveSpeed = 0f,
+        attackDistance = 0.5f,
+        chargeInterval = 1f,
+        chargeSpeed = 12f,
+        chargeDamage = 30,
+        summon = "enemies/test",
+        summonCount = 3,
+    }, id => id == "enemies/test" ? summon : null);
+
+    [Fact]
+    public void It_marks_its_line_before_it_charges_along_it_into_the_player()
+    {
+        StartArena(playerAt: new Vector3(0, 0, 6));
+        Enemy boss = Spawn(Boss(EnemyKind()), new Vector3(0, 0, -2));
+        EnemyBossPhases phases = boss.GetComponent<EnemyBossPhases>()!;
+        Player player = Player.inst!;
+        int hp = player.curHp;
+
+        Assert.True(Host.RunUntil(() => phases.Telegraphing, 2));
+        GameObject line = SceneManager.Current.FindObjectsOfType<MeshRenderer>().Select(r => r.GameObject).Single(g => g.Name == "ChargeLine");
+        Assert.True(line.ActiveSelf);
+        Host.RunSeconds(0.9);
+        // The warning lasts over a second: nothing has moved or been hurt yet.
+        Assert.Equal(hp, player.curHp);
+        Assert.Equal(-2f, boss.Transform.Position.Z, 0.01f);
+
+        Assert.True(Host.RunUntil(() => player.curHp < hp, 2));
+        Assert.Equal(hp - 30, player.curHp);
+    }
+
+    [Fact]
+    public void At_half_health_it_changes_phase_and_then_calls_enemies_after_each_charge()
+    {
+        StartArena(playerAt: new Vector3(8, 0, 8));
+        Enemy boss = Spawn(Boss(EnemyKind(moveSpeed: 0f)), new Vector3(-8, 0, -8));
+        EnemyBossPhases phases = boss.GetComponent<EnemyBossPhases>()!;
+        EnemySpawner spawner = EnemySpawner.inst!;
+        int before = spawner.remainingEnemies;
+
+        // A first-phase charge calls nobody.
+        Assert.True(Host.RunUntil(() => phases.Charging, 3));
+        Assert.True(Host.RunUntil(() => !phases.Charging, 3));
+        Assert.Equal(1, phases.Phase);
+        Assert.Equal(before, spawner.remainingEnemies);
+
+        boss.TakeDamage(49);
+        Host.Step(1);
+        Assert.Equal(1, phases.Phase);
+        boss.TakeDamage(1);
+        Host.Step(1);
+        Assert.Equal(2, phases.Phase);
+
+        Assert.True(Host.RunUntil(() => phases.Charging, 3));
+        Assert.True(Host.RunUntil(() => !phases.Charging, 3));
+        Assert.Equal(before + 3, spawner.remainingEnemies);
+    }
+}
