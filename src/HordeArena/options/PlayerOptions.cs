@@ -21,10 +21,10 @@ public static class PlayerOptions
     public const string WindowHeightKey = "Options_WindowHeight";
     public const string QualityKey = "Options_Quality";
     public const string HitStopKey = "Options_HitStopFrames";
+    public const string DifficultyKey = "Options_Difficulty";
 
     /// <summary>The longest hit-stop the store may ask for, in frames.</summary>
     public const int MaxHitStopFrames = 10;
-    public const string DifficultyKey = "Options_Difficulty";
 
     /// <summary>The window sizes offered, in order; the first is the size a window opens at unless told.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
