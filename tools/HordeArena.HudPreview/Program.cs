@@ -46,6 +46,8 @@ public static class Program
             SceneManager.LoadNow(director.SceneName);
             new GameObject("HudDirector").AddComponent(director);
         });
+        // The summary's recording, closed so that it no longer reads as still being written.
+        GameLoop.Recorder?.Dispose();
         return ExitCode.Success;
     }
 
