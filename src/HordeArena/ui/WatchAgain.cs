@@ -30,7 +30,9 @@ public static class WatchAgain
         GameLoop.Recorder!.Flush();
         var start = new ProcessStartInfo(executable) { UseShellExecute = false };
         // Run through the dotnet host, the game's own assembly comes first.
-        if (Path.GetFileNameWithoutExtension(executable) == "dotnet" && Assembly.GetEntryAssembly()?.Location is { Length: > 0 } game) start.ArgumentList.Add(game);
+        // (A single-file build has no assembly path, so the name is found beside the app instead.)
+        if (Path.GetFileNameWithoutExtension(executable) == "dotnet" && Assembly.GetEntryAssembly()?.GetName().Name is { } game)
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, game + ".dll"));
         start.ArgumentList.Add("--replay");
         start.ArgumentList.Add(path);
         try
