@@ -113,7 +113,7 @@ public sealed class HudDirector : Behaviour
                 }
                 break;
             case HudState.Boss:
-                if (BossBar.LivingBoss() is { } boss)
+                if (EnemySpawner.inst?.LivingBoss is { } boss)
                 {
                     boss.Transform.Position = p.Transform.Position + new Vector3(4f, 0f, -3f);
                     boss.TakeDamage(boss.maxHp * 2 / 5);

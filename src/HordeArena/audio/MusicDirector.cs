@@ -40,7 +40,7 @@ public sealed class MusicDirector : Behaviour
         }
         bool fighting = GameManager.inst is { waveInProgress: true };
         float crowd = Math.Clamp(LivingEnemies() / (float)CrowdForFullIntensity, 0f, 1f);
-        Set(0f, fighting ? 1f : 0.5f, fighting ? crowd : 0f, BossBar.LivingBoss() is not null ? 1f : 0f, fade);
+        Set(0f, fighting ? 1f : 0.5f, fighting ? crowd : 0f, EnemySpawner.inst?.LivingBoss is not null ? 1f : 0f, fade);
     }
 
     static void Set(float menu, float calm, float intense, float boss, float fade)

@@ -42,6 +42,12 @@ public sealed class EnemySpawner : SceneService<EnemySpawner>
     /// <summary>Every enemy and boss spawned in the current wave, in spawn order.</summary>
     public IReadOnlyList<GameObject> CurrentEnemies => curEnemies;
 
+    // The current wave's boss once spawned, so the HUD and the music need not search the wave for it.
+    Enemy? boss;
+
+    /// <summary>The current wave's boss while it is alive, or null.</summary>
+    public Enemy? LivingBoss => boss is { IsAlive: true, state: not EnemyState.Dead } && boss.GameObject.ActiveInHierarchy ? boss : null;
+
     protected override void OnStart()
     {
         if (GameManager.inst?.level is { } level) waves = level.waves;
@@ -61,6 +67,7 @@ public sealed class EnemySpawner : SceneService<EnemySpawner>
             if (body.IsAlive && body.GetComponent<Enemy>() is { } enemy) enemy.StartRoutine(enemy.SinkAndDestroyTimer());
         }
         curEnemies.Clear();
+        boss = null;
 
         for (int i = 0; i < curWave.enemyTypes.Length; i++)
         {
@@ -109,7 +116,7 @@ public sealed class EnemySpawner : SceneService<EnemySpawner>
 
         if (wave.boss.spawnBoss && curEnemyToSpawnIndex == bossSpawnIndex - 1)
         {
-            SpawnEnemy(wave.boss.boss!, point + RandomOffset());
+            boss = SpawnEnemy(wave.boss.boss!, point + RandomOffset());
             remainingEnemies += 1;
         }
 
@@ -132,12 +139,13 @@ public sealed class EnemySpawner : SceneService<EnemySpawner>
         SpawnEnemy(kind, pos);
     }
 
-    void SpawnEnemy(Template enemyObject, Vector3 pos)
+    Enemy SpawnEnemy(Template enemyObject, Vector3 pos)
     {
         GameObject obj = Pool.Spawn(enemyObject, pos, Quaternion.Identity);
         curEnemies.Add(obj);
         Enemy enemy = obj.GetComponent<Enemy>()!;
         enemy.Initialize();
         enemy.ApplyDifficulty(difficulty);
+        return enemy;
     }
 }

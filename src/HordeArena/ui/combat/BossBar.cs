@@ -13,23 +13,10 @@ public sealed class BossBar : Behaviour
 
     protected override void OnFrameTick()
     {
-        boss = LivingBoss();
+        boss = EnemySpawner.inst?.LivingBoss;
         if (panel is not null && panel.ActiveSelf != (boss is not null)) panel.SetActive(boss is not null);
         if (boss is null) return;
         if (bossName is not null) bossName.Text = boss.GameObject.Name;
         if (health is not null) health.FillAmount = boss.maxHp > 0 ? (float)boss.curHp / boss.maxHp : 0f;
-    }
-
-    /// <summary>The current wave's boss while it is alive, or null.</summary>
-    public static Enemy? LivingBoss()
-    {
-        if (EnemySpawner.inst is not { curWave.boss: { spawnBoss: true, boss: { } kind } } spawner) return null;
-        IReadOnlyList<GameObject> spawned = spawner.CurrentEnemies;
-        for (int i = 0; i < spawned.Count; i++)
-        {
-            GameObject obj = spawned[i];
-            if (obj.IsAlive && obj.ActiveInHierarchy && obj.Name == kind.Name && obj.GetComponent<Enemy>() is { state: not EnemyState.Dead } enemy) return enemy;
-        }
-        return null;
     }
 }

@@ -42,7 +42,7 @@ public sealed class OffscreenMarkers : Behaviour
     protected override void OnLateFrameTick()
     {
         int found = Camera.Main is { } cam && Player.inst is { } player ? Gather(cam, player.Transform.Position) : 0;
-        Enemy? boss = found > 0 ? BossBar.LivingBoss() : null;
+        Enemy? boss = found > 0 ? EnemySpawner.inst?.LivingBoss : null;
         for (int i = 0; i < markers.Length; i++)
         {
             UiImage marker = markers[i];

@@ -115,9 +115,9 @@ public sealed class CombatReadoutTests : GameTest
         BossBar bar = SceneManager.Current.FindObjectOfType<BossBar>()!;
         // The last wave brings the boss; start there and let the spawner bring it.
         spawner.nextWaveIndex = spawner.waves.Length - 1;
-        Assert.True(Host.RunUntil(() => BossBar.LivingBoss() is not null, 60));
+        Assert.True(Host.RunUntil(() => EnemySpawner.inst?.LivingBoss is not null, 60));
         Host.Step(1);
-        Enemy boss = BossBar.LivingBoss()!;
+        Enemy boss = EnemySpawner.inst!.LivingBoss!;
         Assert.True(bar.panel!.ActiveSelf);
         Assert.Equal("Overlord", bar.bossName!.Text);
         boss.TakeDamage(boss.maxHp / 4);
