@@ -15,6 +15,8 @@ public sealed class Material
         Name = source.Name;
         Color = source.Color;
         Emission = source.Emission;
+        Surface = source.Surface;
+        EdgeWidth = source.EdgeWidth;
     }
 
     /// <summary>A name for messages and debugging.</summary>
@@ -25,6 +27,15 @@ public sealed class Material
 
     /// <summary>Light the surface gives off by itself, added after lighting (black: none).</summary>
     public Color Emission { get; set; } = Color.Black;
+
+    /// <summary>A painted texture laid over the surface from above on the presets above the lowest, in place of <see cref="Color"/>; null: the plain colour.</summary>
+    public SurfaceTexture? Surface { get; set; }
+
+    /// <summary>
+    /// On a box, the width in world units of the darker edge and lighter bevel drawn along its sides on the
+    /// presets above the lowest, so it reads as a solid block; 0 draws none.
+    /// </summary>
+    public float EdgeWidth { get; set; }
 
     /// <summary>True when the material draws see-through.</summary>
     public bool IsTransparent => Color.A < 0.999f;

@@ -15,6 +15,9 @@ public sealed class ArenaLayout : IValidatedContent
     public Color blockColor = Color.FromBytes(120, 110, 96);
     public Color skyColor = Color.FromBytes(24, 26, 32);
 
+    /// <summary>The painted floor; absent, the floor is plain <see cref="floorColor"/> on every preset.</summary>
+    public ArenaFloor? floor;
+
     [Range(0.5, 20)]
     public float wallHeight = 2.5f;
 

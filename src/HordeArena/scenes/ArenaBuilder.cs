@@ -8,6 +8,9 @@ public static class ArenaBuilder
 {
     const float WallThickness = 1f;
 
+    // The band along walls' and blocks' edges that shades them as solid, on the presets that draw it.
+    const float EdgeWidth = 0.09f;
+
     /// <summary>The templates of an arena's crates and barrels.</summary>
     public const string Crate = "props/crate", Barrel = "props/barrel";
 
@@ -31,8 +34,9 @@ public static class ArenaBuilder
     {
         var root = new GameObject("Arena");
         var floorMaterial = new Material(arena.floorColor) { Name = "Floor" };
-        var wallMaterial = new Material(arena.wallColor) { Name = "Wall" };
-        var blockMaterial = new Material(arena.blockColor) { Name = "Block" };
+        if (arena.floor is { } floor) floorMaterial.Surface = FloorPainter.Texture(floor, arena.floorColor);
+        var wallMaterial = new Material(arena.wallColor) { Name = "Wall", EdgeWidth = EdgeWidth };
+        var blockMaterial = new Material(arena.blockColor) { Name = "Block", EdgeWidth = EdgeWidth };
 
         float w = arena.size.X, d = arena.size.Y;
         Solid(root, Floor, new Vector3(0, -0.5f, 0), new Vector3(w + 2 * WallThickness, 1f, d + 2 * WallThickness), 0f, floorMaterial);
@@ -48,7 +52,7 @@ public static class ArenaBuilder
             Material m = blockMaterial;
             if (block.color is Color c && !shared.TryGetValue(c, out m!))
             {
-                m = new Material(c) { Name = "Block" };
+                m = new Material(c) { Name = "Block", EdgeWidth = EdgeWidth };
                 shared.Add(c, m);
             }
             Solid(root, "Block", block.position + new Vector3(0, block.size.Y / 2, 0), block.size, block.yaw, m);
@@ -68,7 +72,9 @@ public static class ArenaBuilder
         // Crates, barrels and cannon balls have bodies of their own, so the path grid does not see them.
         Props(root, templates, Crate, arena.crates);
         Props(root, templates, Barrel, arena.barrels);
-        foreach (ArenaCannon cannon in arena.cannons) Cannon(root, cannon, blockMaterial);
+        // Edges are drawn for boxes; the cannon's barrel is round.
+        var cannonMaterial = new Material(blockMaterial) { Name = "Cannon", EdgeWidth = 0f };
+        foreach (ArenaCannon cannon in arena.cannons) Cannon(root, cannon, cannonMaterial);
 
         scene.Navigation.Bake(scene, NavBakeSettings.Around(0, 0, w, d) with { CellSize = 0.5f, AgentRadius = 0.45f });
         return root;

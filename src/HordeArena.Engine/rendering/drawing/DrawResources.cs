@@ -12,6 +12,7 @@ internal sealed class DrawResources : IDisposable
         Lit = new LitShader(rich: false);
         GpuMaterial = Raylib.LoadMaterialDefault();
         GpuMaterial.Shader = Lit.Shader;
+        PlainTexture = GpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
         Image disc = Raylib.GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         Soft = Raylib.LoadTextureFromImage(disc);
         Raylib.UnloadImage(disc);
@@ -36,7 +37,30 @@ internal sealed class DrawResources : IDisposable
     /// <summary>A white disc fading to transparent at its rim: particles and blob shadows.</summary>
     public Texture2D Soft { get; }
 
+    /// <summary>The default material's own white texture, bound for every mesh without a painted surface.</summary>
+    public Texture2D PlainTexture { get; }
+
     public MeshBatches Batches { get; } = new();
+
+    // One per painted surface drawn in this window: an arena's floor, so a handful at most.
+    readonly Dictionary<SurfaceTexture, Texture2D> surfaces = new();
+
+    /// <summary>The GPU texture of <paramref name="surface"/>, painted and uploaded the first time it is drawn: mipmapped, filtered and repeating.</summary>
+    public unsafe Texture2D TextureOf(SurfaceTexture surface)
+    {
+        if (surfaces.TryGetValue(surface, out Texture2D texture)) return texture;
+        byte[] pixels = surface.Paint();
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = surface.Size, Height = surface.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        surfaces.Add(surface, texture);
+        return texture;
+    }
 
     /// <summary>Made when a light first asks for shadows.</summary>
     public ShadowMap? ShadowMap { get; set; }
@@ -48,6 +72,7 @@ internal sealed class DrawResources : IDisposable
         RichLit?.Dispose();
         ShadowMap?.Dispose();
         Raylib.UnloadTexture(Soft);
+        foreach (Texture2D texture in surfaces.Values) Raylib.UnloadTexture(texture);
         // The shader is the lit one, already freed; only the maps array belongs to the material.
         Raylib.MemFree(GpuMaterial.Maps);
     }

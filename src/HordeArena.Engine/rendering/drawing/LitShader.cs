@@ -6,8 +6,8 @@ namespace HordeArena.Engine;
 /// <summary>
 /// The shader of every mesh: instanced transforms, one directional light with ambient light (a little
 /// brighter from above), an optional shadow map, and an emission colour added on top. The rich form, for the
-/// presets above the lowest, lights with sky and ground ambient, filters the shadow map over a wider area and
-/// adds a few point lights.
+/// presets above the lowest, lights with sky and ground ambient, filters the shadow map over a wider area,
+/// adds a few point lights, lays painted textures on surfaces and draws edges on boxes.
 /// </summary>
 /// <remarks>
 /// Instanced drawing points the instance attribute of the mesh's vertex array at a per-call buffer. A fixed
@@ -29,6 +29,28 @@ internal sealed class LitShader : IDisposable
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    // As the plain one, and hands on the point in the mesh's own frame and the instance's size, for edges.
+    const string RichVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        out vec3 fragLocal;
+        out vec3 fragSize;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragLocal = vertexPosition;
+            fragSize = vec3(length(instanceTransform[0].xyz), length(instanceTransform[1].xyz), length(instanceTransform[2].xyz));
             gl_Position = mvp * world;
         }
         """;
@@ -79,7 +101,12 @@ internal sealed class LitShader : IDisposable
         #define MAX_POINT_LIGHTS 8
         in vec3 fragNormal;
         in vec3 fragPosition;
+        in vec3 fragLocal;
+        in vec3 fragSize;
         uniform vec4 colDiffuse;
+        uniform sampler2D texture0;
+        uniform float surfaceScale;
+        uniform float edgeWidth;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -113,11 +140,25 @@ internal sealed class LitShader : IDisposable
             return 1.0 - shadowStrength * (1.0 - lit / total);
         }
 
+        // On a box: darker right at an edge, a little lighter just inside it, and darker toward the floor,
+        // so a block reads as a solid object rather than a flat shape.
+        float Edge()
+        {
+            vec3 d = (0.5 - abs(fragLocal)) * fragSize;
+            // The face's own axis is the nearest; the next nearest is the distance to the closest edge.
+            float edge = d.x + d.y + d.z - min(d.x, min(d.y, d.z)) - max(d.x, max(d.y, d.z));
+            float t = edge / edgeWidth;
+            float shade = t < 1.0 ? mix(0.55, 1.12, t) : (t < 2.0 ? mix(1.12, 1.0, t - 1.0) : 1.0);
+            return shade * mix(0.72, 1.0, clamp(fragPosition.y / 0.8, 0.0, 1.0));
+        }
+
         void main()
         {
             vec3 n = normalize(fragNormal);
             float direct = max(dot(n, lightDirection), 0.0);
             if (shadowStrength > 0.0 && direct > 0.0) direct *= Lit();
+            vec3 albedo = surfaceScale > 0.0 ? texture(texture0, fragPosition.xz * surfaceScale).rgb : colDiffuse.rgb;
+            if (edgeWidth > 0.0) albedo *= Edge();
             // Sky light from above, a darker and warmer bounce from the ground below.
             vec3 sky = ambientColor * 1.1;
             vec3 ground = ambientColor * vec3(0.62, 0.56, 0.5);
@@ -130,7 +171,7 @@ internal sealed class LitShader : IDisposable
                 float facing = max(dot(n, toLight / max(d, 0.0001)), 0.0) * 0.75 + 0.25;
                 light += pointColors[i] * (fall * fall * facing);
             }
-            finalColor = vec4(colDiffuse.rgb * light + emissionColor, colDiffuse.a);
+            finalColor = vec4(albedo * light + emissionColor, colDiffuse.a);
         }
         """;
 
@@ -144,11 +185,13 @@ internal sealed class LitShader : IDisposable
     readonly int pointCount;
     readonly int pointPlaces;
     readonly int pointColors;
+    readonly int surfaceScale;
+    readonly int edgeWidth;
 
     public unsafe LitShader(bool rich)
     {
         Rich = rich;
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, rich ? RichFragmentSource : PlainFragmentSource);
+        Shader = rich ? Raylib.LoadShaderFromMemory(RichVertexSource, RichFragmentSource) : Raylib.LoadShaderFromMemory(VertexSource, PlainFragmentSource);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         // The shadow map rides in the material's second map slot, which raylib binds to texture unit 1.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
@@ -162,6 +205,8 @@ internal sealed class LitShader : IDisposable
         pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         pointPlaces = Raylib.GetShaderLocation(Shader, "pointPlaces");
         pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
+        surfaceScale = Raylib.GetShaderLocation(Shader, "surfaceScale");
+        edgeWidth = Raylib.GetShaderLocation(Shader, "edgeWidth");
     }
 
     public Shader Shader { get; }
@@ -194,6 +239,16 @@ internal sealed class LitShader : IDisposable
         if (count == 0) return;
         fixed (Vector4* p = places) Raylib.SetShaderValueV(Shader, pointPlaces, p, ShaderUniformDataType.Vec4, count);
         fixed (Vector3* c = colors) Raylib.SetShaderValueV(Shader, pointColors, c, ShaderUniformDataType.Vec3, count);
+    }
+
+    /// <summary>
+    /// Rich form: the surface's look: a painted texture (bound as the material's first map) laid from above,
+    /// repeating every <paramref name="textureWorldSize"/> units (0: the plain colour), and edges of that width (0: none).
+    /// </summary>
+    public void SetSurface(float textureWorldSize, float edge)
+    {
+        Raylib.SetShaderValue(Shader, surfaceScale, textureWorldSize > 0f ? 1f / textureWorldSize : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, edgeWidth, edge, ShaderUniformDataType.Float);
     }
 
     public void SetEmission(Vector3 emission) => Raylib.SetShaderValue(Shader, emissionColor, emission, ShaderUniformDataType.Vec3);

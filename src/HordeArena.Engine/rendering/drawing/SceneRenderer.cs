@@ -154,11 +154,18 @@ internal static class SceneRenderer
             if (g.IsTransparent != transparent) continue;
             r.GpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = g.Key.Color.ToRaylib();
             lit.SetEmission(g.Key.Emission.ToVector3());
+            if (lit.Rich)
+            {
+                SurfaceTexture? surface = g.Key.Surface;
+                r.GpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = surface is null ? r.PlainTexture : r.TextureOf(surface);
+                lit.SetSurface(surface?.WorldSize ?? 0f, g.Key.EdgeWidth);
+            }
             fixed (Matrix4x4* transforms = g.Transforms)
             {
                 Raylib.DrawMeshInstanced(r.Meshes[g.Key.Mesh], r.GpuMaterial, transforms, g.Count);
             }
         }
+        r.GpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = r.PlainTexture;
     }
 
     static void DrawShadows(SlotList<BlobShadow> shadows)
