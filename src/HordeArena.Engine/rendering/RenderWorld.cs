@@ -19,6 +19,12 @@ public sealed class RenderWorld
     /// <summary>The scene's short-lived point lights.</summary>
     public LightFlashes Flashes { get; } = new();
 
+    /// <summary>Marks on the floor: blood and scorch marks.</summary>
+    public Decals FloorDecals { get; } = new(256);
+
+    /// <summary>Marks on walls and blocks: bullet holes.</summary>
+    public Decals WallDecals { get; } = new(128);
+
     internal SlotList<Light> Lights { get; } = new();
 
     internal SlotList<PointLight> PointLights { get; } = new();

@@ -76,6 +76,7 @@ public sealed class Explosion : SceneService<Explosion>
         }
 
         Glow.Blast(source, range);
+        Marks.Scorch(source, range);
         HitStop.HeavyHit();
         CameraEffects.inst?.Shake(0.25f, 0.7f, 30f);
 

@@ -106,6 +106,7 @@ public sealed class Enemy : Behaviour
     {
         ApplyDamage(damage);
         SpawnBlood(Transform.Position, Quaternion.Identity);
+        Marks.Blood(Transform.Position, Vector3.Zero);
     }
 
     /// <summary>A hit at <paramref name="impactPos"/>: blood there, facing <paramref name="forward"/>, and an impact sound.</summary>
@@ -113,6 +114,7 @@ public sealed class Enemy : Behaviour
     {
         ApplyDamage(damage);
         SpawnBlood(impactPos, Mathx.LookRotation(forward));
+        Marks.Blood(impactPos, -forward);
         if (AudioManager.inst is { } audio && audioSource is not null) audio.Play(audioSource, AudioManager.Pick(audio.enemyImpactSFX));
     }
 
@@ -142,6 +144,7 @@ public sealed class Enemy : Behaviour
         state = EnemyState.Dead;
         curHp = 0;
         HitStop.Kill();
+        Marks.Kill(Transform.Position);
         if (LevelStats.inst is { } stats) stats.kills++;
         anim?.SetTrigger(HumanoidAnimation.Die);
         Player.inst?.AddMoney(moneyGivenOnDeath);

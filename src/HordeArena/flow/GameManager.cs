@@ -70,6 +70,7 @@ public sealed class GameManager : SceneService<GameManager>
     public void EndWave()
     {
         waveInProgress = false;
+        Marks.FadeOut();
         if (EnemySpawner.Needed(nameof(GameManager)) is { } spawner && spawner.nextWaveIndex == spawner.waves.Length)
         {
             WinGame();

@@ -173,6 +173,11 @@ public sealed class PlayerAttack : Behaviour
             {
                 o.GetComponent<Damageable>()!.TakeDamage(p.damage);
             }
+            // Only still scenery keeps a hole: a crate or barrel moves or breaks.
+            else if (hit.RigidBody is null)
+            {
+                Marks.Hole(hit.Point, hit.Normal);
+            }
             if (ParticleManager.inst?.environmentImpact is { } impactTemplate)
             {
                 GameObject impact = Pool.Spawn(impactTemplate, hit.Point, Quaternion.Identity);

@@ -17,6 +17,7 @@ internal sealed class DrawResources : IDisposable
         Soft = Raylib.LoadTextureFromImage(disc);
         Raylib.UnloadImage(disc);
         Raylib.SetTextureFilter(Soft, TextureFilter.Bilinear);
+        Decals = DecalAtlas.Load();
     }
 
     public PrimitiveMeshes Meshes { get; }
@@ -39,6 +40,9 @@ internal sealed class DrawResources : IDisposable
 
     /// <summary>The default material's own white texture, bound for every mesh without a painted surface.</summary>
     public Texture2D PlainTexture { get; }
+
+    /// <summary>The shapes of surface marks, side by side.</summary>
+    public Texture2D Decals { get; }
 
     public MeshBatches Batches { get; } = new();
 
@@ -72,6 +76,7 @@ internal sealed class DrawResources : IDisposable
         RichLit?.Dispose();
         ShadowMap?.Dispose();
         Raylib.UnloadTexture(Soft);
+        Raylib.UnloadTexture(Decals);
         foreach (Texture2D texture in surfaces.Values) Raylib.UnloadTexture(texture);
         // The shader is the lit one, already freed; only the maps array belongs to the material.
         Raylib.MemFree(GpuMaterial.Maps);

@@ -65,6 +65,7 @@ internal static class SceneRenderer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        if (lit.Rich) DrawDecals(r, world, Time.ClockAsDouble);
         DrawMeshGroups(r, lit, transparent: true);
         Rlgl.DisableBackfaceCulling();
         Vector3 eye = camera.Transform.Position;
@@ -166,6 +167,38 @@ internal static class SceneRenderer
             }
         }
         r.GpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = r.PlainTexture;
+    }
+
+    // Marks lie on opaque surfaces, under anything see-through.
+    static void DrawDecals(DrawResources r, RenderWorld world, double now)
+    {
+        if (world.FloorDecals.Count == 0 && world.WallDecals.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(r.Decals.Id);
+        DrawDecals(world.FloorDecals, now);
+        DrawDecals(world.WallDecals, now);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void DrawDecals(Decals decals, double now)
+    {
+        foreach (ref readonly Decals.Mark m in decals.Marks)
+        {
+            float opacity = Decals.Opacity(m, now);
+            if (opacity <= 0f) continue;
+            float spread = Decals.Spread(m, now);
+            Vector3 right = m.Right * spread, down = m.Down * spread;
+            (float u0, float u1) = DecalAtlas.Across(m.Shape);
+            Rlgl.Color4f(m.Color.R, m.Color.G, m.Color.B, opacity);
+            Corner(m.Centre - right - down, u0, 0f);
+            Corner(m.Centre - right + down, u0, 1f);
+            Corner(m.Centre + right + down, u1, 1f);
+            Corner(m.Centre + right - down, u1, 0f);
+        }
     }
 
     static void DrawShadows(SlotList<BlobShadow> shadows)
