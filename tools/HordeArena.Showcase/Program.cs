@@ -5,17 +5,18 @@ namespace HordeArena.Showcase;
 
 /// <summary>
 /// Opens the window host on a visual test scene of the engine, one per subsystem.
-/// Usage: HordeArena.Showcase [--scene NAME] [--frames N | --seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--icon FILE]
+/// Usage: HordeArena.Showcase [--scene NAME] [--frames N | --seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--icon FILE] [--quality low|medium|high]
 /// With --icon the weapon icon the rendering scene makes at start is saved as a PNG.
 /// </summary>
 public static class Program
 {
-    const string Usage = "usage: HordeArena.Showcase [--scene RenderingShowcase|ui] [--frames N | --seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--icon FILE]";
+    const string Usage = "usage: HordeArena.Showcase [--scene RenderingShowcase|ui|figures] [--frames N | --seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--icon FILE] [--quality low|medium|high]";
 
     static readonly Dictionary<string, Action<Scene>> scenes = new()
     {
         [RenderingShowcase.Name] = RenderingShowcase.Build,
         ["ui"] = UiShowcase.Build,
+        [FigureShowcase.Name] = FigureShowcase.Build,
     };
 
     public static int Main(string[] args) => TopLevel.Run("HordeArena.Showcase", () => Show(args), GameVersion.Number);
@@ -38,6 +39,7 @@ public static class Program
                 case "--screenshot" when value is not null: screenshot = value; i++; break;
                 case "--size" when value is not null && WindowHost.TryParseSize(value, out int w, out int h): (width, height) = (w, h); i++; break;
                 case "--icon" when value is not null: RenderingShowcase.IconPath = value; i++; break;
+                case "--quality" when Enum.TryParse(value, ignoreCase: true, out RenderQuality q) && Enum.IsDefined(q): RenderSettings.Quality = q; i++; break;
                 default:
                     Console.Error.WriteLine(Usage);
                     return ExitCode.BadCommandLine;

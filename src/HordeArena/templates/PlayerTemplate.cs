@@ -26,7 +26,7 @@ public static class PlayerTemplate
 
         var skin = new Material(settings.color) { Name = "PlayerSkin" };
         var shirt = new Material(settings.accentColor) { Name = "PlayerShirt" };
-        GameObject model = HumanoidModel.Build(go, "PlayerModel", skin, shirt);
+        GameObject model = PlayerFigure.Build(go, skin, shirt);
         model.Transform.LocalPosition = new Vector3(0, -BodyHeight / 2f, 0);
 
         // At the right hand, ahead of the body, so shots start outside the player's own capsule.

@@ -1,0 +1,49 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena.Showcase;
+
+/// <summary>
+/// The player and every kind of enemy from the game's content side by side, standing in their own colours,
+/// close enough to tell their figures apart; with --quality the figures of that preset.
+/// </summary>
+public static class FigureShowcase
+{
+    public const string Name = "figures";
+
+    public static void Build(Scene scene)
+    {
+        GameContent content = GameContent.Load(GameContent.DefaultRoot);
+        var camera = new GameObject("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.Transform.SetPositionAndRotation(new Vector3(0f, 6f, -6.8f), Mathx.FromEuler(36f, 0f, 0f));
+        var sun = new GameObject("Sun");
+        sun.AddComponent(new Light { Intensity = 0.9f, Shadows = true });
+        sun.Transform.Rotation = Mathx.FromEuler(50f, -30f, 0f);
+        var floor = new GameObject("Floor");
+        floor.AddComponent(new MeshRenderer(PrimitiveMesh.Box, new Material(new Color(0.32f, 0.34f, 0.36f))));
+        floor.Transform.SetPositionAndRotation(new Vector3(0f, -0.1f, 2f), Quaternion.Identity);
+        floor.Transform.LocalScale = new Vector3(24f, 0.2f, 12f);
+
+        EnemyStats[] kinds = content.Set.All<EnemyStats>().OrderBy(s => s.scale).ToArray();
+        float step = 1.45f, x = -step * kinds.Length / 2f;
+        GameObject player = PlayerFigure.Build(new GameObject("Player"), new Material(content.Player.color), new Material(content.Player.accentColor));
+        Place(player.Transform.Parent!, new Vector3(x, 0f, 0f), 1f);
+        foreach (EnemyStats stats in kinds)
+        {
+            x += step;
+            var enemy = new GameObject(stats.name);
+            EnemyModels.Build(enemy, stats.model, new Material(stats.color), new Material(stats.accentColor));
+            // Bosses stand behind, so the row stays the width of the picture.
+            bool big = stats.scale > 1.5f;
+            Place(enemy.Transform, big ? new Vector3(x - step * 4f, 0f, 3.5f) : new Vector3(x, 0f, 0f), stats.scale);
+        }
+    }
+
+    // Turned away from the camera, as the game's camera above and behind sees them: a side and the back.
+    static void Place(Transform figure, Vector3 at, float scale)
+    {
+        figure.SetPositionAndRotation(at, Mathx.FromEuler(0f, 50f, 0f));
+        figure.LocalScale = new Vector3(scale);
+    }
+}
