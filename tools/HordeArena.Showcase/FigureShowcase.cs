@@ -5,7 +5,8 @@ namespace HordeArena.Showcase;
 
 /// <summary>
 /// The player and every kind of enemy from the game's content side by side, standing in their own colours,
-/// close enough to tell their figures apart; with --quality the figures of that preset.
+/// close enough to tell their figures apart, and in front of them a walker at three stages of the dissolve a
+/// sinking body shows; with --quality the figures of that preset.
 /// </summary>
 public static class FigureShowcase
 {
@@ -37,6 +38,16 @@ public static class FigureShowcase
             // Bosses stand behind, so the row stays the width of the picture.
             bool big = stats.scale > 1.5f;
             Place(enemy.Transform, big ? new Vector3(x - step * 4f, 0f, 3.5f) : new Vector3(x, 0f, 0f), stats.scale);
+        }
+
+        EnemyStats walker = kinds.First(k => k.model == EnemyModelKind.Walker);
+        for (int i = 1; i <= 3; i++)
+        {
+            var body = new GameObject("Dissolving" + i);
+            EnemyModels.Build(body, walker.model, new Material(walker.color), new Material(walker.accentColor));
+            Place(body.Transform, new Vector3(-3f + 1.5f * i, 0f, -2.2f), 1f);
+            float sunk = SinkDissolve.Depth * i / 4f;
+            foreach (MeshRenderer r in body.GetComponentsInChildren<MeshRenderer>()) r.Dissolve = RenderSettings.Quality == RenderQuality.Low ? 0f : SinkDissolve.AmountAt(sunk);
         }
     }
 

@@ -30,6 +30,12 @@ public sealed class MeshRenderer : RenderComponent
     /// </summary>
     public bool CastsShadows { get; set; } = true;
 
+    /// <summary>
+    /// How much of the mesh has dissolved away on the presets above the lowest, 0 (whole) to 1 (gone), in a
+    /// pattern of noise. Renderers are drawn together only at equal values: callers keep to a few steps.
+    /// </summary>
+    public float Dissolve { get; set; }
+
     /// <summary>The material as assigned, possibly shared with other renderers.</summary>
     public Material SharedMaterial
     {

@@ -54,6 +54,9 @@ public sealed class Enemy : Behaviour
     /// <summary>Lights the model up on every hit while the enemy lives.</summary>
     public HitFlash? hitFlash;
 
+    /// <summary>Dissolves the body as it sinks.</summary>
+    public SinkDissolve? sinkDissolve;
+
     /// <summary>True while a damage-over-time routine runs; a second one is refused meanwhile.</summary>
     public bool HasDamageOverTimeEffect => hasDamageOverTimeEffect;
 
@@ -64,6 +67,7 @@ public sealed class Enemy : Behaviour
         audioSource ??= GetComponent<AudioSource>();
         meshSetter ??= GetComponent<MeshSetter>();
         hitFlash ??= GetComponent<HitFlash>();
+        sinkDissolve ??= GetComponent<SinkDissolve>();
         anim ??= Model?.GameObject.GetComponent<Animator>();
     }
 
@@ -86,6 +90,7 @@ public sealed class Enemy : Behaviour
         anim?.SetTrigger(HumanoidAnimation.Respawn);
         if (ai is not null) ai.target = Player.inst?.GameObject;
         meshSetter?.SetDefaultMaterial();
+        sinkDissolve?.Clear();
         curHp = maxHp;
         if (rig is not null) rig.IsKinematic = false;
     }
@@ -209,9 +214,11 @@ public sealed class Enemy : Behaviour
     public IEnumerator SinkAndDestroyTimer()
     {
         if (rig is not null) rig.IsKinematic = true;
+        float startY = Transform.Position.Y;
         while (Transform.Position.Y > SunkHeight)
         {
             Transform.Translate(new Vector3(0f, -SinkSpeed * Time.DeltaTime, 0f));
+            sinkDissolve?.Sunk(startY - Transform.Position.Y);
             yield return null;
         }
         Pool.Destroy(GameObject);

@@ -56,6 +56,7 @@ public static class EnemyTemplates
         meshSetter.defaultMaterial = body;
         meshSetter.accentMaterial = accent;
         HitFlash hitFlash = go.AddComponent<HitFlash>();
+        SinkDissolve sinkDissolve = go.AddComponent<SinkDissolve>();
 
         Enemy enemy = go.AddComponent<Enemy>();
         EnemyAI ai = go.AddComponent<EnemyAI>();
@@ -74,6 +75,7 @@ public static class EnemyTemplates
         enemy.anim = model.GetComponent<Animator>();
         enemy.meshSetter = meshSetter;
         enemy.hitFlash = hitFlash;
+        enemy.sinkDissolve = sinkDissolve;
         if (stats.shotSpeed > 0f)
         {
             EnemyShooter shooter = go.AddComponent<EnemyShooter>();

@@ -107,6 +107,7 @@ internal sealed class LitShader : IDisposable
         uniform sampler2D texture0;
         uniform float surfaceScale;
         uniform float edgeWidth;
+        uniform float dissolve;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -152,8 +153,33 @@ internal sealed class LitShader : IDisposable
             return shade * mix(0.72, 1.0, clamp(fragPosition.y / 0.8, 0.0, 1.0));
         }
 
+        float Hash(vec3 p)
+        {
+            p = fract(p * 0.3183099 + 0.1);
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        // Smooth value noise in 0..1 over a lattice of one unit.
+        float Noise(vec3 p)
+        {
+            vec3 i = floor(p), f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(mix(Hash(i), Hash(i + vec3(1, 0, 0)), f.x), mix(Hash(i + vec3(0, 1, 0)), Hash(i + vec3(1, 1, 0)), f.x), f.y),
+                       mix(mix(Hash(i + vec3(0, 0, 1)), Hash(i + vec3(1, 0, 1)), f.x), mix(Hash(i + vec3(0, 1, 1)), Hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+        }
+
         void main()
         {
+            // A dissolving mesh loses its pixels where a noise held to the mesh (so it does not slide as the
+            // body sinks) falls under the threshold, and glows like embers just above it.
+            float ember = 0.0;
+            if (dissolve > 0.0)
+            {
+                float grain = Noise(fragLocal * fragSize * 11.0);
+                if (grain < dissolve) discard;
+                ember = 1.0 - smoothstep(0.0, 0.09, grain - dissolve);
+            }
             vec3 n = normalize(fragNormal);
             float direct = max(dot(n, lightDirection), 0.0);
             if (shadowStrength > 0.0 && direct > 0.0) direct *= Lit();
@@ -171,7 +197,7 @@ internal sealed class LitShader : IDisposable
                 float facing = max(dot(n, toLight / max(d, 0.0001)), 0.0) * 0.75 + 0.25;
                 light += pointColors[i] * (fall * fall * facing);
             }
-            finalColor = vec4(albedo * light + emissionColor, colDiffuse.a);
+            finalColor = vec4(albedo * light + emissionColor + vec3(1.6, 0.6, 0.18) * ember, colDiffuse.a);
         }
         """;
 
@@ -187,6 +213,7 @@ internal sealed class LitShader : IDisposable
     readonly int pointColors;
     readonly int surfaceScale;
     readonly int edgeWidth;
+    readonly int dissolve;
 
     public unsafe LitShader(bool rich)
     {
@@ -207,6 +234,7 @@ internal sealed class LitShader : IDisposable
         pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
         surfaceScale = Raylib.GetShaderLocation(Shader, "surfaceScale");
         edgeWidth = Raylib.GetShaderLocation(Shader, "edgeWidth");
+        dissolve = Raylib.GetShaderLocation(Shader, "dissolve");
     }
 
     public Shader Shader { get; }
@@ -250,6 +278,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, surfaceScale, textureWorldSize > 0f ? 1f / textureWorldSize : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, edgeWidth, edge, ShaderUniformDataType.Float);
     }
+
+    /// <summary>Rich form: how much of the mesh has dissolved away, 0 (whole) to 1 (gone).</summary>
+    public void SetDissolve(float amount) => Raylib.SetShaderValue(Shader, dissolve, amount, ShaderUniformDataType.Float);
 
     public void SetEmission(Vector3 emission) => Raylib.SetShaderValue(Shader, emissionColor, emission, ShaderUniformDataType.Vec3);
 

@@ -9,7 +9,7 @@ namespace HordeArena.Engine;
 /// </summary>
 internal sealed class MeshBatches
 {
-    internal readonly record struct Key(PrimitiveMesh Mesh, Color Color, Color Emission, bool CastsShadows, SurfaceTexture? Surface, float EdgeWidth);
+    internal readonly record struct Key(PrimitiveMesh Mesh, Color Color, Color Emission, bool CastsShadows, SurfaceTexture? Surface, float EdgeWidth, float Dissolve);
 
     internal sealed class Group
     {
@@ -35,7 +35,7 @@ internal sealed class MeshBatches
         {
             MeshRenderer r = renderers[i];
             Material m = r.SharedMaterial;
-            var key = new Key(r.Mesh, m.Color, m.Emission, r.CastsShadows, m.Surface, m.EdgeWidth);
+            var key = new Key(r.Mesh, m.Color, m.Emission, r.CastsShadows, m.Surface, m.EdgeWidth, r.Dissolve);
             if (!byKey.TryGetValue(key, out Group? group))
             {
                 group = spare.Count > 0 ? spare.Pop() : new Group();

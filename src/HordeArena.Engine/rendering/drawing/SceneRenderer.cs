@@ -160,6 +160,7 @@ internal static class SceneRenderer
                 SurfaceTexture? surface = g.Key.Surface;
                 r.GpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = surface is null ? r.PlainTexture : r.TextureOf(surface);
                 lit.SetSurface(surface?.WorldSize ?? 0f, g.Key.EdgeWidth);
+                lit.SetDissolve(g.Key.Dissolve);
             }
             fixed (Matrix4x4* transforms = g.Transforms)
             {
