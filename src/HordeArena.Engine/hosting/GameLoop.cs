@@ -23,6 +23,12 @@ public static class GameLoop
     /// <summary>The replay this run plays, when it is one.</summary>
     public static ReplayPlayback? Playback { get; set; }
 
+    /// <summary>
+    /// Work a run adds between two frames, on the main thread, after the frame has finished and before the next
+    /// starts (content read again while the game runs); none in an ordinary run.
+    /// </summary>
+    public static Action? BetweenFrames { get; set; }
+
     /// <summary>Everything before drawing: advances the clocks by <paramref name="realSeconds"/> × time scale.</summary>
     public static void Simulate(float realSeconds)
     {
@@ -91,6 +97,7 @@ public static class GameLoop
         Stats.EndFrame(Stopwatch.GetTimestamp() - start);
         Recorder?.FrameFinished();
         Playback?.FrameFinished();
+        BetweenFrames?.Invoke();
     }
 
     /// <summary>A whole frame with no drawing (the headless host).</summary>
@@ -116,5 +123,6 @@ public static class GameLoop
         Recorder?.Dispose();
         Recorder = null;
         Playback = null;
+        BetweenFrames = null;
     }
 }

@@ -32,6 +32,16 @@ public static class SceneManager
         entries.Add(new Entry(name, build));
     }
 
+    /// <summary>
+    /// Empties the scene list for a new one (the content read again) while the current scene plays on;
+    /// a load already asked for is dropped, as its index belonged to the old list.
+    /// </summary>
+    public static void ClearList()
+    {
+        entries.Clear();
+        pendingLoad = null;
+    }
+
     /// <summary>Where the named scene is in the list, or -1.</summary>
     public static int IndexOf(string name)
     {
