@@ -10,7 +10,7 @@ public sealed class CommandLine
         "usage: HordeArena [--scene NAME] [--headless] [--frames N | --seconds S] [--dt SECONDS] [--autoplay]\n" +
         "                  [--enemies N] [--screenshot FILE] [--report] [--touch] [--fullscreen]\n" +
         "                  [--size WIDTHxHEIGHT] [--version] [--seed N] [--record FILE | --replay FILE]\n" +
-        "                  [--quality low|medium|high] [--difficulty easy|normal|hard]";
+        "                  [--quality low|medium|high] [--difficulty easy|normal|hard] [--watch-content] [--help]";
 
     /// <summary>
     /// The frame times --dt takes. Shorter frames make a run of game time take for ever; longer ones than the
@@ -38,6 +38,12 @@ public sealed class CommandLine
 
     /// <summary>Print the version and exit.</summary>
     public bool Version { get; private set; }
+
+    /// <summary>Print the usage and exit.</summary>
+    public bool Help { get; private set; }
+
+    /// <summary>A data file saved under the content folder while the game runs loads the content again.</summary>
+    public bool WatchContent { get; private set; }
 
     /// <summary>Chooses the difficulty as the options screen does, before the first scene.</summary>
     public Difficulty? Difficulty { get; private set; }
@@ -97,6 +103,8 @@ public sealed class CommandLine
                 case "--touch": o.Touch = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--version": o.Version = true; break;
+                case "--help": o.Help = true; break;
+                case "--watch-content": o.WatchContent = true; break;
                 case "--frames":
                     if (!long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out long frames) || frames < 1)
                     { error = "--frames needs a whole number of at least 1"; return null; }
@@ -161,6 +169,7 @@ public sealed class CommandLine
         }
         if (o.Frames.HasValue && o.Seconds.HasValue) { error = "give --frames or --seconds, not both"; return null; }
         if (o.Screenshot is not null && o.Headless) { error = "--screenshot needs the window (leave out --headless)"; return null; }
+        if (o.Replay is not null && o.WatchContent) { error = "--replay plays the content it was recorded with: leave out --watch-content"; return null; }
         if (o.Replay is not null && FixedByReplay(args) is string fixedOption)
         { error = $"--replay takes the scene, seed, frame time, bot and horde from the file: leave out {fixedOption}"; return null; }
         return o;

@@ -25,6 +25,11 @@ public static class Program
             Console.WriteLine(GameVersion.Line);
             return ExitCode.Success;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return ExitCode.Success;
+        }
 
         GameContent content = GameContent.Load(contentRoot);
         string contentHash = ContentFingerprint.Of(contentRoot);
@@ -59,6 +64,7 @@ public static class Program
 
         ReplayPlayback? playback = replay?.Play();
         ulong stateHash;
+        using ContentReload? reload = options.WatchContent ? new ContentReload(contentRoot, content, options) : null;
         HitStop.InThisRun = replay is null ? !options.Headless : replay.Header.Window;
         QualityProbe.Pending = options.Quality is null && PlayerOptions.StoredQuality is null && !options.Headless && replay is null;
         try

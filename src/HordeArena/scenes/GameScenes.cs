@@ -14,13 +14,28 @@ public static class GameScenes
         // else there: projectiles pass through each other and pickups. A stream of projectiles would otherwise
         // fill the broad phase with pairs of them.
         Physics.IgnoreLayerCollision(Layers.IgnoreQueries, Layers.IgnoreQueries);
+        RegisterList(content, options);
+        SceneManager.SceneLoaded += SaveWhatAFailedWriteLeft;
+    }
+
+    /// <summary>
+    /// Puts the list of <paramref name="content"/> in place of the one registered (content read again while the
+    /// game runs); the current scene plays on until a scene is loaded from the new list.
+    /// </summary>
+    public static void Replace(GameContent content, CommandLine options)
+    {
+        SceneManager.ClearList();
+        RegisterList(content, options);
+    }
+
+    static void RegisterList(GameContent content, CommandLine options)
+    {
         SceneManager.Register(MenuScene.Name, scene => MenuScene.Build(scene, content));
         foreach (LevelContent level in content.Levels)
         {
             SceneManager.Register(level.level.sceneName, scene => LevelScene.Build(scene, level, content, options));
         }
         SceneManager.Register(BenchScene.Name, scene => BenchScene.Build(scene, content, options));
-        SceneManager.SceneLoaded += SaveWhatAFailedWriteLeft;
     }
 
     // A write that failed (a folder that cannot be made, a full disk) leaves progress in memory only; each

@@ -109,6 +109,7 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
     [InlineData("--scene", "Arena2")]
     [InlineData("--autoplay", null)]
     [InlineData("--record", "again.replay")]
+    [InlineData("--watch-content", null)]
     public void What_the_file_fixes_is_not_taken_from_the_command_line_too(string option, string? value)
     {
         string[] args = value is null ? ["--headless", "--replay", "x.replay", option] : ["--headless", "--replay", "x.replay", option, value];

@@ -1,0 +1,43 @@
+using System.Numerics;
+using HordeArena.Engine;
+
+namespace HordeArena;
+
+/// <summary>
+/// The faults of a content file saved while the game runs, over the top of the screen above everything else,
+/// until a good save: the game plays on with the content it had.
+/// </summary>
+public static class ContentFaultBanner
+{
+    public const string Name = "ContentFaults";
+
+    /// <summary>The heading above the faults.</summary>
+    public const string Heading = "The content was not loaded again; the game plays the last good content:";
+
+    // Above the display overlay, so no screen of the game hides it.
+    const int SortOrder = 1200;
+
+    // Enough to find the first faults; the terminal has them all.
+    const int MostLines = 6;
+
+    const float Width = 1760f, LineHeight = 30f, FontSize = 24f;
+
+    /// <summary>Puts a banner with <paramref name="faults"/> (one per line) in the current scene; returns its canvas.</summary>
+    public static GameObject Show(string faults)
+    {
+        string[] lines = faults.Split('\n');
+        int shown = Math.Min(lines.Length, MostLines);
+        string text = string.Join('\n', lines, 0, shown);
+        if (lines.Length > shown) text += $"\n... and {lines.Length - shown} more on standard error";
+
+        Canvas canvas = UiFactory.CreateCanvas(Name, SortOrder);
+        // A long fault may wrap once.
+        float height = LineHeight * (2 * (shown + 1) + 1) + 24f;
+        UiImage panel = HudStyle.PanelAt("Panel", canvas.Transform, Anchors.Top, new Vector2(0f, 12f), new Vector2(Width, height), Color.FromBytes(70, 14, 18, 225));
+        panel.CornerRadius = 12f;
+        HudStyle.Label(panel.Transform, "Heading", Heading, FontSize, HudStyle.Gold, Anchors.TopLeft, new Vector2(20f, 12f), new Vector2(Width - 40f, LineHeight), TextAlignment.UpperLeft);
+        UiText label = HudStyle.Label(panel.Transform, "Faults", text, FontSize, HudStyle.Text, Anchors.TopLeft, new Vector2(20f, 12f + LineHeight + 6f), new Vector2(Width - 40f, height - LineHeight - 30f), TextAlignment.UpperLeft);
+        label.Wrap = true;
+        return canvas.GameObject;
+    }
+}
