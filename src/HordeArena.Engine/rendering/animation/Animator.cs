@@ -16,12 +16,17 @@ public sealed class Animator : Behaviour
     float blendTime;
     float blendLength;
 
+    // The late tick's step, waiting to be taken with every other animator's on the workers.
+    float pendingStep;
+    bool stepPending;
+
     /// <summary>The controller played; setting it starts over.</summary>
     public AnimatorController? Controller
     {
         get => controller;
         set
         {
+            CatchUp();
             controller = value;
             rig = null;
             Restart();
@@ -29,16 +34,49 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Multiplier of the playback speed.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            CatchUp();
+            speed = value;
+        }
+    }
+
+    float speed = 1f;
 
     /// <summary>The state playing (empty without a controller).</summary>
-    public string CurrentState => state;
+    public string CurrentState
+    {
+        get
+        {
+            CatchUp();
+            return state;
+        }
+    }
 
     /// <summary>Seconds spent in the current state.</summary>
-    public float StateTime => stateTime;
+    public float StateTime
+    {
+        get
+        {
+            CatchUp();
+            return stateTime;
+        }
+    }
 
     /// <summary>True while the pose still blends out of the previous state.</summary>
-    public bool IsInTransition => blendTime < blendLength;
+    public bool IsInTransition
+    {
+        get
+        {
+            CatchUp();
+            return Blending;
+        }
+    }
+
+    bool Blending => blendTime < blendLength;
 
     /// <summary>Sets a bool parameter. Names the controller does not have are ignored.</summary>
     public void SetBool(string name, bool value)
@@ -76,7 +114,7 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Whether the current state is <paramref name="name"/>.</summary>
-    public bool IsInState(string name) => state == name;
+    public bool IsInState(string name) => CurrentState == name;
 
     // The parts are found when the animator is created, so a pooled character made inactive at once has paid
     // for its rig before its first use.
@@ -85,20 +123,39 @@ public sealed class Animator : Behaviour
     protected internal override void OnCreated() => PrepareRig();
 
     /// <inheritdoc/>
-    protected internal override void OnEnabled() => Restart();
+    protected internal override void OnEnabled()
+    {
+        CatchUp();
+        Restart();
+    }
 
-    // The parts are posed with every other animator's once the late ticks are done.
+    // The clocks move on and the parts are posed with every other animator's once the late ticks are done, on the
+    // workers. Whatever reads or changes this animator before then makes it take its step first, so every late
+    // tick sees it as if it had moved on in its own place in the order.
 
     /// <inheritdoc/>
     protected internal override void OnLateFrameTick()
     {
-        if (MoveOn(Time.DeltaTime)) GameObject.Scene.Animations.Queue(this);
+        if (controller is null) return;
+        CatchUp();
+        pendingStep = Time.DeltaTime;
+        stepPending = true;
+        GameObject.Scene.Animations.Queue(this);
     }
 
     /// <summary>Moves the animation on by <paramref name="dt"/> seconds and poses the parts.</summary>
     internal void Advance(float dt)
     {
+        CatchUp();
         if (MoveOn(dt)) Pose();
+    }
+
+    /// <summary>Takes the step its late tick left waiting, if any. On the main thread, or on a worker for its own animator.</summary>
+    void CatchUp()
+    {
+        if (!stepPending) return;
+        stepPending = false;
+        MoveOn(pendingStep);
     }
 
     /// <summary>Advances the clocks and takes a transition; false with no controller to play.</summary>
@@ -106,19 +163,20 @@ public sealed class Animator : Behaviour
     {
         if (controller is null) return false;
         PrepareRig();
-        float step = dt * Speed;
+        float step = dt * speed;
         stateTime += step;
         blendTime += step;
         if (!TryTransitions(controller.AnyTransitions)) TryTransitions(controller.TransitionsFrom(state));
         return true;
     }
 
-    /// <summary>Poses the parts for the state and clocks as they stand. May run on a worker thread.</summary>
+    /// <summary>Takes the waiting step and poses the parts for the state and clocks then. May run on a worker thread.</summary>
     internal void Pose()
     {
+        CatchUp();
         if (controller is null || rig is null) return;
         rig.Sample(controller.ClipOf(state), stateTime);
-        if (IsInTransition) rig.BlendFromSnapshot(blendTime / blendLength);
+        if (Blending) rig.BlendFromSnapshot(blendTime / blendLength);
         rig.Apply();
     }
 
@@ -201,6 +259,7 @@ public sealed class Animator : Behaviour
 
     int Find(string name, AnimatorParameterKind kind)
     {
+        CatchUp();
         if (controller is null) return -1;
         int i = controller.IndexOf(name);
         return i >= 0 && controller.KindOf(i) == kind ? i : -1;

@@ -47,4 +47,39 @@ public sealed class AnimatorTests : IDisposable
         Assert.False(player.IsPlaying);
         Assert.Equal(10f, blades.Transform.LocalEulerAngles.X, 0.01f);
     }
+
+    sealed class LateTrigger : Behaviour
+    {
+        public Animator Target = null!;
+        public string? StateSeen;
+
+        protected internal override void OnLateFrameTick()
+        {
+            StateSeen = Target.CurrentState;
+            Target.SetTrigger("Go");
+        }
+    }
+
+    // The animators move on together after the late ticks, yet each late tick sees them as if each had moved on in its own place.
+    [Theory]
+    [InlineData(true, "A", "B")]
+    [InlineData(false, "A", "A")]
+    public void A_trigger_set_in_a_late_tick_is_taken_this_frame_only_by_an_animator_whose_late_tick_comes_after(bool setterFirst, string seen, string after)
+    {
+        var controller = new AnimatorController("Test").AddTrigger("Go").AddState("A", Still).AddState("B", Still);
+        controller.AddTransition("A", "B", AnimatorCondition.Triggered("Go"));
+        var setter = new GameObject("Setter");
+        var model = new GameObject("Model");
+        new GameObject("Part").Transform.SetParent(model.Transform);
+        LateTrigger? late = setterFirst ? setter.AddComponent(new LateTrigger()) : null;
+        Animator animator = model.AddComponent<Animator>();
+        animator.Controller = controller;
+        late ??= setter.AddComponent(new LateTrigger());
+        late.Target = animator;
+
+        host.Step();
+
+        Assert.Equal(seen, late.StateSeen);
+        Assert.Equal(after, animator.CurrentState);
+    }
 }
