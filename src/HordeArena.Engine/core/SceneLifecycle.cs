@@ -11,6 +11,7 @@ internal sealed class SceneLifecycle
     readonly TickList physicsTicks = new(PhysicsSlot);
     readonly TickList frameTicks = new(FrameSlot);
     readonly TickList lateTicks = new(LateSlot);
+    readonly FrameTickBatch frameBatch = new();
     readonly List<Behaviour> pendingStarts = new();
     readonly List<Behaviour> startBatch = new();
     readonly List<Behaviour> deferred = new();
@@ -158,7 +159,16 @@ internal sealed class SceneLifecycle
 
     public void FrameTicks()
     {
-        for (int i = 0; i < frameTicks.Count; i++) frameTicks[i]?.OnFrameTick();
+        for (int i = 0; i < frameTicks.Count;)
+        {
+            Behaviour? b = frameTicks[i];
+            if (b is BatchedBehaviour) i = frameBatch.Run(frameTicks, i);
+            else
+            {
+                b?.OnFrameTick();
+                i++;
+            }
+        }
         frameTicks.Compact();
     }
 

@@ -7,7 +7,12 @@ namespace HordeArena;
 /// Chases the target along navigation paths, refreshed twice a second, walking along its own facing while
 /// turning toward the next corner; within attack distance it stands and strikes at the enemy's attack rate.
 /// </summary>
-public sealed class EnemyAI : Behaviour
+/// <remarks>
+/// A horde's AIs think and walk together on the worker threads: each reads the player and changes only its own
+/// enemy, transform, path and animator there; path queries and attacks, which reach beyond the enemy, follow on the
+/// main thread in the frame-tick order.
+/// </remarks>
+public sealed class EnemyAI : BatchedBehaviour
 {
     const float CornerReached = 1.0f;
     const float TurnRate = 10f;
@@ -40,39 +45,66 @@ public sealed class EnemyAI : Behaviour
 
     float lastAttackTime;
 
+    // Where the target stands this tick: taken when the batch begins, as no AI of the batch moves it.
+    Vector3 targetPosition;
+    bool batched;
+
     protected override void OnStart()
     {
         enemy ??= GetComponent<Enemy>();
     }
 
-    protected override void OnFrameTick()
+    // An AI chasing anything but the player might chase another AI of the batch, which moves meanwhile.
+    protected override bool JoinBatch()
     {
-        if (!GameObject.Exists(target) || enemy is null || enemy.state == EnemyState.Dead) return;
-        DistanceCheck();
+        if (targetType != TargetType.Player || target is null || target != Player.inst?.GameObject) return false;
+        if (GameObject.Exists(target)) targetPosition = target.Transform.Position;
+        batched = true;
+        return true;
+    }
 
+    protected override bool OwnTick()
+    {
+        bool inBatch = batched;
+        batched = false;
+        if (!Awake()) return false;
+        if (!inBatch) targetPosition = target!.Transform.Position;
+        DistanceCheck();
+        Enemy e = enemy!;
         float clock = Time.Clock;
-        if (enemy.canMove && enemy.state == EnemyState.Chasing)
+        if (e.canMove && e.state == EnemyState.Chasing)
         {
             Move();
-            if (clock - lastPathUpdateTime > pathUpdateRate)
-            {
-                lastPathUpdateTime = clock;
-                GenerateNewPath();
-            }
+            return clock - lastPathUpdateTime > pathUpdateRate;
+        }
+        return e.canAttack && e.state == EnemyState.Attacking && clock - lastAttackTime > e.attackRate;
+    }
+
+    protected override void SharedTick()
+    {
+        if (!Awake()) return;
+        Enemy e = enemy!;
+        float clock = Time.Clock;
+        if (e.canMove && e.state == EnemyState.Chasing && clock - lastPathUpdateTime > pathUpdateRate)
+        {
+            lastPathUpdateTime = clock;
+            GenerateNewPath();
         }
 
-        if (enemy.canAttack && enemy.state == EnemyState.Attacking && clock - lastAttackTime > enemy.attackRate)
+        if (e.canAttack && e.state == EnemyState.Attacking && clock - lastAttackTime > e.attackRate)
         {
             lastAttackTime = clock;
             AttackTarget();
         }
     }
 
+    bool Awake() => GameObject.Exists(target) && enemy is not null && enemy.state != EnemyState.Dead;
+
     // No margin between the two thresholds: exactly at attackDistance the enemy attacks.
     void DistanceCheck()
     {
         Enemy e = enemy!;
-        float d = Vector3.Distance(Transform.Position, target!.Transform.Position);
+        float d = Vector3.Distance(Transform.Position, targetPosition);
         if (d <= attackDistance && e.state != EnemyState.Attacking)
         {
             e.state = EnemyState.Attacking;
@@ -96,7 +128,7 @@ public sealed class EnemyAI : Behaviour
             if (path.Count == 0) return;
         }
         // On the last stretch the enemy heads for the target itself, wherever it has gone since the query.
-        Vector3 aim = path.Count == 1 ? target!.Transform.Position : path[0];
+        Vector3 aim = path.Count == 1 ? targetPosition : path[0];
 
         float dt = Time.DeltaTime;
         Quaternion rotation = t.Rotation;
