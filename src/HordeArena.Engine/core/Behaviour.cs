@@ -15,7 +15,7 @@ public abstract class Behaviour : Component
     internal bool enabledNow;
     internal bool started;
     internal bool startQueued;
-    internal readonly int[] tickSlots = { -1, -1, -1 };
+    internal TickSlots tickSlots = TickSlots.None;
     internal int routineCount;
 
     /// <summary>Looks up which hooks the concrete type overrides, once per type.</summary>

@@ -5,7 +5,9 @@ internal sealed class TickList
 {
     readonly List<Behaviour?> items = new();
     readonly int slot;
-    bool holes;
+
+    // The first entry removed since the last compaction; everything before it keeps its place.
+    int firstHole = -1;
 
     public TickList(int slot) => this.slot = slot;
 
@@ -24,7 +26,7 @@ internal sealed class TickList
         if (i < 0) return;
         items[i] = null;
         b.tickSlots[slot] = -1;
-        holes = true;
+        if (firstHole < 0 || i < firstHole) firstHole = i;
     }
 
     /// <summary>The entry at <paramref name="i"/>, or null where one was removed.</summary>
@@ -32,9 +34,9 @@ internal sealed class TickList
 
     public void Compact()
     {
-        if (!holes) return;
-        int w = 0;
-        for (int i = 0; i < items.Count; i++)
+        if (firstHole < 0) return;
+        int w = firstHole;
+        for (int i = firstHole; i < items.Count; i++)
         {
             Behaviour? b = items[i];
             if (b is null) continue;
@@ -42,13 +44,13 @@ internal sealed class TickList
             items[w++] = b;
         }
         items.RemoveRange(w, items.Count - w);
-        holes = false;
+        firstHole = -1;
     }
 
     public void Clear()
     {
         foreach (Behaviour? b in items) if (b is not null) b.tickSlots[slot] = -1;
         items.Clear();
-        holes = false;
+        firstHole = -1;
     }
 }
