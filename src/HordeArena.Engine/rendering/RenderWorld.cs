@@ -16,6 +16,9 @@ public sealed class RenderWorld
     /// <summary>The first active light, or null (the scene is then lit by a default light).</summary>
     public Light? Light => Lights.Count > 0 ? Lights[0] : null;
 
+    /// <summary>The colour grade of the finished frame, on the presets that finish it.</summary>
+    public ColorGrade Grade { get; set; } = ColorGrade.Neutral;
+
     /// <summary>The scene's short-lived point lights.</summary>
     public LightFlashes Flashes { get; } = new();
 

@@ -69,12 +69,23 @@ internal sealed class DrawResources : IDisposable
     /// <summary>Made when a light first asks for shadows.</summary>
     public ShadowMap? ShadowMap { get; set; }
 
+    /// <summary>The frame's finish, made when a preset that finishes the frame first draws.</summary>
+    public PostProcess? Post { get; set; }
+
+    /// <summary>Frees the frame's finish, for a preset that draws straight into the window.</summary>
+    public void ReleasePost()
+    {
+        Post?.Dispose();
+        Post = null;
+    }
+
     public unsafe void Dispose()
     {
         Meshes.Dispose();
         Lit.Dispose();
         RichLit?.Dispose();
         ShadowMap?.Dispose();
+        ReleasePost();
         Raylib.UnloadTexture(Soft);
         Raylib.UnloadTexture(Decals);
         foreach (Texture2D texture in surfaces.Values) Raylib.UnloadTexture(texture);

@@ -27,11 +27,26 @@ internal static class SceneRenderer
             Raylib.ClearBackground(NoCameraColor.ToRaylib());
             return;
         }
-        DrawView(scene.Rendering, camera, Screen.Width, Screen.Height, camera.ClearColor);
+        PostLayout layout = PostLayout.For(RenderSettings.Quality, Screen.Width, Screen.Height);
+        if (!layout.Active)
+        {
+            // Leaving the presets that finish the frame frees their targets.
+            resources?.ReleasePost();
+            DrawView(scene.Rendering, camera, Screen.Width, Screen.Height, camera.ClearColor);
+            return;
+        }
+        PostProcess post = (resources ??= new DrawResources()).Post ??= new PostProcess();
+        Raylib.BeginTextureMode(post.SceneTarget(layout));
+        DrawView(scene.Rendering, camera, layout.Width, layout.Height, camera.ClearColor, post);
+        Raylib.EndTextureMode();
+        post.Finish(scene.Rendering.Grade);
     }
 
-    /// <summary>Draws the world seen by <paramref name="camera"/> into the current target of the given size.</summary>
-    internal static unsafe void DrawView(RenderWorld world, Camera camera, int width, int height, Color clear)
+    /// <summary>
+    /// Draws the world seen by <paramref name="camera"/> into the current target of the given size. With
+    /// <paramref name="post"/> the target is its half-float scene target, and glowing things are drawn past white.
+    /// </summary>
+    internal static unsafe void DrawView(RenderWorld world, Camera camera, int width, int height, Color clear, PostProcess? post = null)
     {
         DrawResources r = resources ??= new DrawResources();
         Light? light = world.Light;
@@ -61,13 +76,15 @@ internal static class SceneRenderer
         LoadMatrices(projection, view);
         // The view flips z (left-handed world), which mirrors the winding of every triangle on screen.
         Rlgl.SetCullFace(CullFront);
-        DrawMeshGroups(r, lit, transparent: false);
+        float emissionGain = post is null ? 1f : PostProcess.EmissionGain;
+        DrawMeshGroups(r, lit, transparent: false, emissionGain);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         if (lit.Rich) DrawDecals(r, world, Time.ClockAsDouble);
-        DrawMeshGroups(r, lit, transparent: true);
+        DrawMeshGroups(r, lit, transparent: true, emissionGain);
         Rlgl.DisableBackfaceCulling();
+        if (post is not null) Raylib.BeginShaderMode(post.Sprites.Shader);
         Vector3 eye = camera.Transform.Position;
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.SetTexture(r.Soft.Id);
@@ -77,6 +94,7 @@ internal static class SceneRenderer
         DrawLines(world.Lines, eye);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        if (post is not null) Raylib.EndShaderMode();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
@@ -146,7 +164,7 @@ internal static class SceneRenderer
         lit.SetLight(toward, light.Color.ToVector3() * light.Intensity, light.Ambient.ToVector3());
     }
 
-    static unsafe void DrawMeshGroups(DrawResources r, LitShader lit, bool transparent)
+    static unsafe void DrawMeshGroups(DrawResources r, LitShader lit, bool transparent, float emissionGain)
     {
         List<MeshBatches.Group> groups = r.Batches.Groups;
         for (int i = 0; i < groups.Count; i++)
@@ -154,7 +172,7 @@ internal static class SceneRenderer
             MeshBatches.Group g = groups[i];
             if (g.IsTransparent != transparent) continue;
             r.GpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = g.Key.Color.ToRaylib();
-            lit.SetEmission(g.Key.Emission.ToVector3());
+            lit.SetEmission(g.Key.Emission.ToVector3() * emissionGain);
             if (lit.Rich)
             {
                 SurfaceTexture? surface = g.Key.Surface;
