@@ -70,7 +70,8 @@ public sealed class EnemyStats
     [Range(0, 100000)]
     public int chargeDamage = 30;
 
-    public string? summon;
+    /// <summary>The kind the boss calls, named by its id ("enemies/swarmer").</summary>
+    public EnemyStats? summon;
 
     [Range(0, 20)]
     public int summonCount = 3;

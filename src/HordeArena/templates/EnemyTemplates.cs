@@ -15,19 +15,21 @@ public static class EnemyTemplates
     public static void Register(TemplateLibrary library)
     {
         library.Content.Register<EnemyStats>(Folder);
-        library.AddFolder(Folder, id => library.Content.TryGet(id, out EnemyStats? stats) ? Create(stats, library.Find) : null);
+        library.AddFolder(Folder, id => library.Content.TryGet(id, out EnemyStats? stats)
+            ? Create(stats, kind => library.Find(library.Content.IdOf(kind)))
+            : null);
     }
 
     /// <summary>
     /// The template of one kind of enemy; its clones share the kind's two materials. <paramref name="find"/>
     /// looks up the kind a boss summons, when its first clone is built.
     /// </summary>
-    public static Template Create(EnemyStats stats, Func<string, Template?>? find = null)
+    public static Template Create(EnemyStats stats, Func<EnemyStats, Template?>? find = null)
     {
         Material body = PaletteMaterials.Track(new Material(stats.color) { Name = stats.name });
         Material accent = PaletteMaterials.Track(new Material(stats.accentColor) { Name = stats.name + " Torso" });
         Template? shot = stats.shotSpeed > 0f ? EnemyShot.CreateTemplate(stats.name + " Shot", stats.accentColor) : null;
-        return new Template(stats.name, go => Build(go, stats, body, accent, shot, stats.summon is { } id ? find?.Invoke(id) : null));
+        return new Template(stats.name, go => Build(go, stats, body, accent, shot, stats.summon is { } kind ? find?.Invoke(kind) : null));
     }
 
     static void Build(GameObject go, EnemyStats stats, Material body, Material accent, Template? shot, Template? summon)

@@ -92,6 +92,7 @@ public sealed class BadContentStartTests : GameTest, IDisposable
     [InlineData("two templates with one name", "", "the template name \"PistolModel\" is also that of ")]
     [InlineData("two levels each the other's prerequisite", "levels/Arena2.json", "Arena2 → Arena3 → Arena2")]
     [InlineData("a ring of three levels", "levels/Arena2.json", "Arena2 → Arena4 → Arena3 → Arena2")]
+    [InlineData("a misspelt summoned kind", "enemies/warlord.json", "summon: found \"enemies/swarmr\", expected the id of a file in enemies/; did you mean \"enemies/swarmer\"")]
     public void A_number_past_its_bound_or_an_unlock_chain_that_goes_round_is_a_content_fault(string fault, string file, string message)
     {
         JsonObject Read(string name) => JsonNode.Parse(File.ReadAllText(Path.Combine(root, name)))!.AsObject();
@@ -123,6 +124,11 @@ public sealed class BadContentStartTests : GameTest, IDisposable
                 JsonObject player = Read("player.json");
                 player["startingWeapon"] = "weapons/1E+09";
                 Write("player.json", player);
+                break;
+            case "a misspelt summoned kind":
+                JsonObject warlord = Read("enemies/warlord.json");
+                warlord["summon"] = "enemies/swarmr";
+                Write("enemies/warlord.json", warlord);
                 break;
             case "a floor past any number":
                 yard["size"] = JsonNode.Parse("[4e30, 40]");

@@ -5,6 +5,8 @@ namespace HordeArena.Tests.Game.Enemies;
 
 public sealed class EnemyBossPhasesTests : ArenaTest
 {
+    static readonly EnemyStats summoned = new() { name = "TestSummoned" };
+
     static Template Boss(Template summon) => EnemyTemplates.Create(new EnemyStats
     {
         name = "TestWarlord",
@@ -14,9 +16,9 @@ public sealed class EnemyBossPhasesTests : ArenaTest
         chargeInterval = 1f,
         chargeSpeed = 12f,
         chargeDamage = 30,
-        summon = "enemies/test",
+        summon = summoned,
         summonCount = 3,
-    }, id => id == "enemies/test" ? summon : null);
+    }, kind => kind == summoned ? summon : null);
 
     [Fact]
     public void It_marks_its_line_before_it_charges_along_it_into_the_player()
