@@ -20,7 +20,7 @@ public static class ContentFaultBanner
     // Enough to find the first faults; the terminal has them all.
     const int MostLines = 6;
 
-    const float Width = 1760f, LineHeight = 30f, FontSize = 24f;
+    const float Width = 1760f, FontSize = 26f, Inset = 14f;
 
     /// <summary>Puts a banner with <paramref name="faults"/> (one per line) in the current scene; returns its canvas.</summary>
     public static GameObject Show(string faults)
@@ -31,13 +31,16 @@ public static class ContentFaultBanner
         if (lines.Length > shown) text += $"\n... and {lines.Length - shown} more on standard error";
 
         Canvas canvas = UiFactory.CreateCanvas(Name, SortOrder);
-        // A long fault may wrap once.
-        float height = LineHeight * (2 * (shown + 1) + 1) + 24f;
-        UiImage panel = HudStyle.PanelAt("Panel", canvas.Transform, Anchors.Top, new Vector2(0f, 12f), new Vector2(Width, height), Color.FromBytes(70, 14, 18, 225));
+        UiImage panel = HudStyle.PanelAt("Panel", canvas.Transform, Anchors.Top, new Vector2(0f, 12f), new Vector2(Width, 0f), Color.FromBytes(70, 14, 18, 240));
         panel.CornerRadius = 12f;
-        HudStyle.Label(panel.Transform, "Heading", Heading, FontSize, HudStyle.Gold, Anchors.TopLeft, new Vector2(20f, 12f), new Vector2(Width - 40f, LineHeight), TextAlignment.UpperLeft);
-        UiText label = HudStyle.Label(panel.Transform, "Faults", text, FontSize, HudStyle.Text, Anchors.TopLeft, new Vector2(20f, 12f + LineHeight + 6f), new Vector2(Width - 40f, height - LineHeight - 30f), TextAlignment.UpperLeft);
+        HudStyle.Label(panel.Transform, "Heading", Heading, FontSize, HudStyle.Gold, Anchors.TopLeft, new Vector2(Inset, Inset), new Vector2(Width - 2f * Inset, FontSize), TextAlignment.UpperLeft);
+        const float top = 2f * Inset + FontSize;
+        UiText label = HudStyle.Label(panel.Transform, "Faults", text, FontSize, HudStyle.Text, Anchors.TopLeft, new Vector2(Inset, top), new Vector2(Width - 2f * Inset, 0f), TextAlignment.UpperLeft);
         label.Wrap = true;
+        // As tall as the faults once long ones wrap.
+        float height = label.PreferredSize.Y;
+        label.GetComponent<UiRect>()!.SizeDelta = new Vector2(Width - 2f * Inset, height);
+        panel.GetComponent<UiRect>()!.SizeDelta = new Vector2(Width, top + height + Inset);
         return canvas.GameObject;
     }
 }
