@@ -56,6 +56,8 @@ public static class Program
         string scene = options.Scene ?? MenuScene.Name;
         if (SceneManager.IndexOf(scene) < 0) return BadCommandLine($"no scene named '{scene}'; the scenes are {string.Join(", ", GameScenes.Names())}");
 
+        // Before the recording starts: a folder that cannot be watched ends the run with no file left half made.
+        using ContentReload? reload = options.WatchContent ? new ContentReload(contentRoot, content, options) : null;
         int seed = options.Seed ?? Rng.PickSeed();
         Rng.Seed(seed);
         StateHash.Game = GameStateHash.Add;
@@ -64,7 +66,6 @@ public static class Program
 
         ReplayPlayback? playback = replay?.Play();
         ulong stateHash;
-        using ContentReload? reload = options.WatchContent ? new ContentReload(contentRoot, content, options) : null;
         HitStop.InThisRun = replay is null ? !options.Headless : replay.Header.Window;
         QualityProbe.Pending = options.Quality is null && PlayerOptions.StoredQuality is null && !options.Headless && replay is null;
         try
