@@ -21,7 +21,7 @@ public sealed class HudDirector : Behaviour
     }
 
     /// <summary>The scene the state is shown in: the first level, or the menu for the level selection.</summary>
-    public string SceneName => state is HudState.LevelsCompleted or HudState.MenuOptions ? MenuScene.Name : "Arena1";
+    public string SceneName => state is HudState.LevelsCompleted or HudState.MenuOptions or HudState.MenuOptionsDisplay ? MenuScene.Name : "Arena1";
 
     /// <summary>Game time of the last frame, the one the screenshot shows.</summary>
     public double EndSeconds { get; }
@@ -32,7 +32,7 @@ public sealed class HudDirector : Behaviour
         HudState.Countdown or HudState.Controls => 2.3,
         HudState.Reload => SetUpAt + 0.9,
         HudState.Hits => SetUpAt + 4,
-        HudState.LevelsCompleted or HudState.MenuOptions => 1.5,
+        HudState.LevelsCompleted or HudState.MenuOptions or HudState.MenuOptionsDisplay => 1.5,
         _ => SetUpAt + 1.5,
     };
 
@@ -48,10 +48,11 @@ public sealed class HudDirector : Behaviour
         if (state is HudState.Offscreen or HudState.Boss) BringBossForward();
         if (state == HudState.DamageNumbers && Time.Clock >= SetUpAt) HitNearby();
         if (state == HudState.ColourBlind && done && !shotsShown && Time.ClockAsDouble >= EndSeconds) ShowShots();
-        if (state == HudState.MenuOptions && !done)
+        if (state is HudState.MenuOptions or HudState.MenuOptionsDisplay && !done)
         {
             done = true;
             SceneManager.Current.FindObjectOfType<MenuUI>()!.OnOptionsButton();
+            if (state == HudState.MenuOptionsDisplay) SceneManager.Current.FindObjectOfType<OptionsPages>()!.Show(1);
         }
         if (state == HudState.LevelsCompleted)
         {

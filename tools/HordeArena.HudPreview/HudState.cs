@@ -23,5 +23,6 @@ public enum HudState
     ControlsFull,
     Options,
     MenuOptions,
+    MenuOptionsDisplay,
     ColourBlind,
 }

@@ -5,13 +5,14 @@ namespace HordeArena.HudPreview;
 
 /// <summary>
 /// Plays the first level in a window and forces the HUD into one state, to look at it.
-/// Usage: HordeArena.HudPreview STATE [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]
+/// Usage: HordeArena.HudPreview STATE [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale PERCENT]
+/// (--scale: the interface scale, one of those the options offer).
 /// </summary>
 public static class Program
 {
-    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause|summary-victory|summary-defeat|levels-completed|damage-numbers|offscreen|boss|controls|controls-full|options|menu-options|colourblind [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT]";
+    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause|summary-victory|summary-defeat|levels-completed|damage-numbers|offscreen|boss|controls|controls-full|options|menu-options|menu-options-display|colourblind [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale 75|100|125|150]";
 
-    static readonly string[] Options = { "--seconds", "--screenshot", "--size" };
+    static readonly string[] Options = { "--seconds", "--screenshot", "--size", "--scale" };
 
     public static int Main(string[] args) => TopLevel.Run("HordeArena.HudPreview", () => Preview(args), GameVersion.Number);
 
@@ -38,6 +39,11 @@ public static class Program
         string settings = Path.Combine(Path.GetTempPath(), "horde-arena-hud-preview.json");
         File.Delete(settings);
         SettingsStore.UsePath(settings);
+        if (given.TryGetValue("--scale", out string? scale))
+        {
+            if (!int.TryParse(scale, CultureInfo.InvariantCulture, out int percent) || Array.IndexOf(PlayerOptions.InterfaceScales, percent / 100f) < 0) return Fail();
+            PlayerOptions.InterfaceScale = percent / 100f;
+        }
         GameContent content = GameContent.Load(GameContent.DefaultRoot);
         GameScenes.Register(content, CommandLine.Default);
         var director = new HudDirector(state, content, seconds);

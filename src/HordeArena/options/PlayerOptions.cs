@@ -26,6 +26,9 @@ public static class PlayerOptions
     /// <summary>The longest hit-stop the store may ask for, in frames.</summary>
     public const int MaxHitStopFrames = 10;
 
+    /// <summary>The longest hit-stop the options row offers, in frames; a longer stored one stays until changed.</summary>
+    public const int MaxHitStopChoice = 6;
+
     /// <summary>The window sizes offered, in order; the first is the size a window opens at unless told.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 

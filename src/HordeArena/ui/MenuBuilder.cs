@@ -52,22 +52,23 @@ public static class MenuBuilder
         Button(play, "BackButton", "Back", QuietButton, new Vector2(0f, 220f), menu.OnBackButton);
 
         // The player's settings on the left; the progress reset and the sample ads, which are not settings, on the right.
-        menu.optionsScreen = Screen(root, "OptionsScreen", new Vector2(1700f, 850f));
+        menu.optionsScreen = Screen(root, "OptionsScreen", new Vector2(1600f, 850f));
         menu.optionsScreen.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, 110f);
         Transform options = menu.optionsScreen.Transform;
         Heading(options, "Options");
-        var row = new Vector2(60f, 130f);
-        UiText volumeLabel = UiFactory.CreateText("VolumeLabel", options, "Master volume", 40f, Ink, TextAlignment.MiddleLeft);
-        volumeLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, row, new Vector2(340f, OptionsPanelBuilder.RowHeight));
-        UiSlider slider = UiFactory.CreateSlider("VolumeSlider", options, QuietButton, ButtonColor, Ink);
-        slider.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, row + new Vector2(360f, (OptionsPanelBuilder.RowHeight - 40f) / 2f), new Vector2(420f, 40f));
-        slider.MinValue = 0f;
-        slider.MaxValue = 1f;
-        slider.OnValueChanged.AddListener(_ => menu.OnVolumeSliderChangeValue());
-        menu.volumeSlider = slider;
-        // The buttons' feedback also marks the pad's focus on the slider.
-        slider.GameObject.AddComponent<UIButton>();
-        OptionsPanelBuilder.AddRows(options, row + new Vector2(0f, OptionsPanelBuilder.RowHeight));
+        OptionsPanelBuilder.AddPages(options, new Vector2(60f, 130f), (page, row) =>
+        {
+            UiText volumeLabel = UiFactory.CreateText("VolumeLabel", page, "Master volume", OptionsPanelBuilder.CaptionFontSize, Ink, TextAlignment.MiddleLeft);
+            volumeLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, row, new Vector2(340f, OptionsPanelBuilder.RowHeight));
+            UiSlider slider = UiFactory.CreateSlider("VolumeSlider", page, QuietButton, ButtonColor, Ink);
+            slider.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, row + new Vector2(360f, (OptionsPanelBuilder.RowHeight - 40f) / 2f), new Vector2(420f, 40f));
+            slider.MinValue = 0f;
+            slider.MaxValue = 1f;
+            slider.OnValueChanged.AddListener(_ => menu.OnVolumeSliderChangeValue());
+            menu.volumeSlider = slider;
+            // The buttons' feedback also marks the pad's focus on the slider.
+            slider.GameObject.AddComponent<UIButton>();
+        });
 
         const float side = 430f;
         UiButton reset = Button(options, "ResetProgressButton", "Reset progress", QuietButton, new Vector2(side, -230f), menu.OnResetProgressButton, width: 460f);

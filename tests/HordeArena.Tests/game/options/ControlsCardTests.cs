@@ -44,6 +44,7 @@ public sealed class ControlsCardTests : FreshSettingsTest
         StartScene(MenuScene.Name);
         SceneManager.Current.FindObjectOfType<MenuUI>()!.OnOptionsButton();
         Host.Step(1);
+        SceneManager.Current.FindObjectsOfType<UiButton>().First(b => b.GameObject.Name == "OptionsTab2").OnClick.Invoke();
         SceneManager.Current.FindObjectsOfType<UiButton>().First(b => b.GameObject.Name == "ControlsButton").OnClick.Invoke();
         Assert.True(ControlsCard.inst!.fullCard!.ActiveSelf);
         ControlsCard.inst.CloseFull();

@@ -9,6 +9,8 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
 
     static string Shown(string name) => Row(name).Transform.Find("Text")!.GameObject.GetComponent<UiText>()!.Text;
 
+    static void OpenPage(int page) => SceneManager.Current.FindObjectsOfType<UiButton>().First(b => b.GameObject.Name == "OptionsTab" + page).OnClick.Invoke();
+
     static UiSlider Slider(string name) => SceneManager.Current.FindObjectsOfType<UiSlider>().First(s => s.GameObject.Name == name + "Slider");
 
     [Fact]
@@ -21,13 +23,14 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         Slider("MusicVolume").Value = 0.25f;
         Slider("ScreenShake").Value = 0f;
         Row("DamageNumbers").OnClick.Invoke();
+        Assert.Equal("Off", Shown("DamageNumbers"));
+        OpenPage(2);
         Row("InterfaceScale").OnClick.Invoke();
         Row("FrameCap").OnClick.Invoke();
         Row("Quality").OnClick.Invoke();
         Assert.Equal(0.4f, AudioSystem.EffectsVolume, 4);
         Assert.Equal("Medium", Shown("Quality"));
         Assert.Equal(RenderQuality.Medium, RenderSettings.Quality);
-        Assert.Equal("Off", Shown("DamageNumbers"));
         Assert.Equal("125 %", Shown("InterfaceScale"));
         Assert.Equal("30 fps", Shown("FrameCap"));
 
@@ -95,6 +98,54 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
     }
 
     [Fact]
+    public void The_hit_stop_row_steps_from_off_to_six_frames_and_round_stores_each_and_a_stored_length_is_clamped()
+    {
+        StartScene("Arena1");
+        // Past the level's fade in, when a pause is allowed.
+        Host.RunSeconds(2);
+        Assert.True(GamePause.inst!.TryPause());
+        GamePause.inst.ShowOptions(true);
+        Host.Step(1);
+        Assert.Equal("3 frames", Shown("HitStop"));
+        var seen = new List<(string, int)>();
+        for (int i = 0; i < 5; i++)
+        {
+            Row("HitStop").OnClick.Invoke();
+            seen.Add((Shown("HitStop"), SettingsStore.GetInt(PlayerOptions.HitStopKey)));
+        }
+        Assert.Equal([("4 frames", 4), ("5 frames", 5), ("6 frames", 6), ("Off", 0), ("1 frame", 1)], seen);
+
+        // A length stored beyond the offered ones (by hand) is kept within the store's bound and the next press turns it off.
+        SettingsStore.SetInt(PlayerOptions.HitStopKey, 99);
+        Assert.Equal(PlayerOptions.MaxHitStopFrames, PlayerOptions.HitStopFrames);
+        Row("HitStop").OnClick.Invoke();
+        Assert.Equal(0, SettingsStore.GetInt(PlayerOptions.HitStopKey));
+        SettingsStore.SetInt(PlayerOptions.HitStopKey, -4);
+        Assert.Equal(0, PlayerOptions.HitStopFrames);
+    }
+
+    [Fact]
+    public void The_options_open_on_their_first_page_and_a_tab_shows_the_other_rows_in_place_of_the_first()
+    {
+        StartScene(MenuScene.Name);
+        MenuUI menu = SceneManager.Current.FindObjectOfType<MenuUI>()!;
+        menu.OnOptionsButton();
+        Host.Step(1);
+        static bool Shows(string row) => SceneManager.Current.FindObjectsOfType<UiButton>().Any(b => b.GameObject.Name == row + "Button");
+        Assert.True(menu.volumeSlider!.GameObject.ActiveInHierarchy);
+        Assert.True(Shows("HitStop") && !Shows("Quality"));
+
+        OpenPage(2);
+        Assert.True(Shows("Quality") && Shows("Keys") && !Shows("HitStop"));
+        Assert.False(menu.volumeSlider.GameObject.ActiveInHierarchy);
+
+        menu.OnBackButton();
+        menu.OnOptionsButton();
+        Host.Step(1);
+        Assert.True(Shows("HitStop") && !Shows("Quality"));
+    }
+
+    [Fact]
     public void A_spoilt_settings_file_gives_the_defaults_and_says_so_once()
     {
         PlayerOptions.ScreenShake = 0.3f;
@@ -124,6 +175,7 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         StartScene(MenuScene.Name);
         SceneManager.Current.FindObjectOfType<MenuUI>()!.OnOptionsButton();
         Host.Step(1);
+        OpenPage(2);
         Row("WindowSize").OnClick.Invoke();
         Assert.Equal("1600 x 900", Shown("WindowSize"));
         Assert.Equal((1600, 900), (Screen.Width, Screen.Height));

@@ -41,7 +41,7 @@ public sealed class MenuPadTests : FreshSettingsTest
         Assert.True(menu.optionsScreen!.ActiveSelf);
         Assert.Equal("BackButton", Focused());
 
-        // Up the right-hand column of progress and sample ads, across to the settings, and up them to the volume.
+        // Up the right-hand column of progress and sample ads, across to the settings, and along them to the volume.
         var climb = new List<string>();
         for (int i = 0; i < 4; i++)
         {
@@ -50,7 +50,9 @@ public sealed class MenuPadTests : FreshSettingsTest
         }
         Assert.Equal(["RewardButton", "InterstitialButton", "BannerButton", "ResetProgressButton"], climb);
         Host.PressPad(GamepadButton.DpadLeft);
-        for (int i = 0; i < OptionsPanelBuilder.RowCount && Focused() != "VolumeSlider"; i++) Host.PressPad(GamepadButton.DpadUp);
+        // Up the rows of the first page, or down from its tab above them.
+        for (int i = 0; i <= OptionsPanelBuilder.RowsPerPage && Focused() != "VolumeSlider"; i++)
+            Host.PressPad(Focused().StartsWith("OptionsTab", StringComparison.Ordinal) ? GamepadButton.DpadDown : GamepadButton.DpadUp);
         Assert.Equal("VolumeSlider", Focused());
 
         float before = menu.volumeSlider!.Value;
