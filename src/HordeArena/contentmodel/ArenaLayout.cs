@@ -46,6 +46,9 @@ public sealed class ArenaLayout : IValidatedContent
     public Color lightColor = Color.FromBytes(255, 244, 228);
     public Color ambientColor = Color.FromBytes(88, 92, 110);
 
+    /// <summary>The colour grade of the finished frame on Medium and High; absent, the frame stays as drawn.</summary>
+    public ArenaGrade grade = new();
+
     public void Validate(ContentValidation v)
     {
         if (!(size.X >= 8 && size.Y >= 8 && size.X <= 400 && size.Y <= 400)) v.Fault(nameof(size), size, "a floor from 8 to 400 units each way");

@@ -68,6 +68,7 @@ public static class ArenaBuilder
         light.Shadows = true;
         light.ShadowArea = MathF.Max(w, d) * 1.2f;
         sun.Transform.Rotation = Mathx.LookRotation(Vector3.Normalize(arena.lightDirection), Vector3.UnitY);
+        scene.Rendering.Grade = arena.grade.ToGrade();
 
         // Crates, barrels and cannon balls have bodies of their own, so the path grid does not see them.
         Props(root, templates, Crate, arena.crates);
