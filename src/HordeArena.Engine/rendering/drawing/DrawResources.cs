@@ -46,13 +46,17 @@ internal sealed class DrawResources : IDisposable
 
     public MeshBatches Batches { get; } = new();
 
-    // One per painted surface drawn in this window: an arena's floor, so a handful at most.
+    // One per painted surface drawn in this window: an arena's floor, so a handful in a session. Content loaded
+    // again makes new surfaces, so past a few the oldest is freed (and painted again should it be drawn again).
+    const int MostSurfaces = 8;
     readonly Dictionary<SurfaceTexture, Texture2D> surfaces = new();
+    readonly Queue<SurfaceTexture> surfaceOrder = new();
 
     /// <summary>The GPU texture of <paramref name="surface"/>, painted and uploaded the first time it is drawn: mipmapped, filtered and repeating.</summary>
     public unsafe Texture2D TextureOf(SurfaceTexture surface)
     {
         if (surfaces.TryGetValue(surface, out Texture2D texture)) return texture;
+        if (surfaces.Count == MostSurfaces && surfaces.Remove(surfaceOrder.Dequeue(), out Texture2D oldest)) Raylib.UnloadTexture(oldest);
         byte[] pixels = surface.Paint();
         fixed (byte* data = pixels)
         {
@@ -63,6 +67,7 @@ internal sealed class DrawResources : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         surfaces.Add(surface, texture);
+        surfaceOrder.Enqueue(surface);
         return texture;
     }
 
