@@ -11,6 +11,7 @@ public sealed class FrameStats
     readonly List<float> simMs = new(1 << 16);
     long pendingTicks;
     long allocAtWarmUp = -1;
+    long allocAtLastFrame;
     long framesAtWarmUp;
     long frames;
     readonly long[] phaseTicks = new long[Enum.GetValues<FramePhase>().Length];
@@ -41,6 +42,9 @@ public sealed class FrameStats
             framesAtWarmUp = frames;
             Array.Clear(phaseTicks);
         }
+        // Read at the end of every frame, so what runs after the last one (the report itself, a state hash that
+        // lists every object) is not counted as the frames' allocation.
+        if (allocAtWarmUp >= 0) allocAtLastFrame = GC.GetTotalAllocatedBytes(true);
     }
 
     /// <summary>Mean simulation milliseconds per frame, after the warm-up when the run was long enough.</summary>
@@ -69,13 +73,13 @@ public sealed class FrameStats
         }
     }
 
-    /// <summary>Managed bytes allocated per frame (all threads) since the warm-up, or -1 before it.</summary>
+    /// <summary>Managed bytes allocated per frame (all threads) from the warm-up to the end of the last frame, or -1 before it.</summary>
     public double AllocBytesPerFrame
     {
         get
         {
             if (allocAtWarmUp < 0 || frames == framesAtWarmUp) return -1;
-            return (GC.GetTotalAllocatedBytes(true) - allocAtWarmUp) / (double)(frames - framesAtWarmUp);
+            return (allocAtLastFrame - allocAtWarmUp) / (double)(frames - framesAtWarmUp);
         }
     }
 
@@ -90,6 +94,7 @@ public sealed class FrameStats
         simMs.Clear();
         pendingTicks = 0;
         allocAtWarmUp = -1;
+        allocAtLastFrame = 0;
         framesAtWarmUp = 0;
         frames = 0;
         Array.Clear(phaseTicks);
