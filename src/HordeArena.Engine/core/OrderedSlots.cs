@@ -34,8 +34,10 @@ internal sealed class OrderedSlots<T> : IReadOnlyList<T> where T : class, IOrder
 
     public void Add(T item)
     {
-        // A list only ever added to and removed from, never read, would otherwise grow without end.
-        if (gaps > MostGaps && gaps * 2 > items.Count) Close();
+        // A list only ever added to and removed from, never read, would otherwise grow without end; and a full
+        // one with room in its gaps closes them rather than doubling (a horde's roots, thousands strong, would
+        // otherwise take a new array of twice their number in the middle of play).
+        if (gaps > MostGaps && (gaps * 2 > items.Count || (items.Count == items.Capacity && gaps * 8 >= items.Count))) Close();
         item.Slot = items.Count;
         items.Add(item);
     }
