@@ -10,4 +10,10 @@ internal sealed class ColliderShape : TransformedShape
         : base(primitive, translation, linear) => Owner = owner;
 
     public Collider Owner { get; }
+
+    /// <summary>The library's records of this volume's round contacts, kept by <see cref="RoundContactWriter"/>.</summary>
+    public RecordedArbiters Arbiters;
+
+    /// <summary>Where the next record goes when every slot is taken.</summary>
+    public int NextArbiter;
 }

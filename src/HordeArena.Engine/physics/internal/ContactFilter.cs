@@ -9,10 +9,12 @@ namespace HordeArena.Engine;
 /// </summary>
 internal sealed class ContactFilter(TriggerTracker triggers, World world) : IBroadPhaseFilter
 {
+    readonly RoundContactWriter writer = new(world);
+
     /// <summary>Runs on the step's worker threads.</summary>
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (!triggers.Filter(proxyA, proxyB)) return false;
-        return !(proxyA is ColliderShape a && proxyB is ColliderShape b && RoundContacts.Collide(world, a, b));
+        return !(proxyA is ColliderShape a && proxyB is ColliderShape b && RoundContacts.Collide(writer, a, b));
     }
 }

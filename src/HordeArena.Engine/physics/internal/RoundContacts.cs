@@ -1,4 +1,3 @@
-using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -21,20 +20,20 @@ internal static class RoundContacts
 
     /// <summary>
     /// When both volumes are round, or one is round and the other a box, registers their contact, if they touch,
-    /// and returns true: the library must then leave the pair alone. Returns false for any other pair, which
+    /// through <paramref name="writer"/> and returns true: the library must then leave the pair alone. Returns false for any other pair, which
     /// needs the library's general test. Runs on worker threads.
     /// </summary>
-    public static bool Collide(World world, ColliderShape a, ColliderShape b)
+    public static bool Collide(RoundContactWriter writer, ColliderShape a, ColliderShape b)
     {
         bool roundA = Segment(a, out JVector localA0, out JVector localA1, out float radiusA);
         bool roundB = Segment(b, out JVector localB0, out JVector localB1, out float radiusB);
-        if (roundA && roundB) return RoundPair(world, a, localA0, localA1, radiusA, b, localB0, localB1, radiusB);
-        if (roundA && b.OriginalShape is BoxShape boxB) return RoundOnBox(world, a, localA0, localA1, radiusA, b, boxB);
-        if (roundB && a.OriginalShape is BoxShape boxA) return RoundOnBox(world, b, localB0, localB1, radiusB, a, boxA);
+        if (roundA && roundB) return RoundPair(writer, a, localA0, localA1, radiusA, b, localB0, localB1, radiusB);
+        if (roundA && b.OriginalShape is BoxShape boxB) return RoundOnBox(writer, a, localA0, localA1, radiusA, b, boxB);
+        if (roundB && a.OriginalShape is BoxShape boxA) return RoundOnBox(writer, b, localB0, localB1, radiusB, a, boxA);
         return false;
     }
 
-    static bool RoundPair(World world, ColliderShape a, in JVector localA0, in JVector localA1, float radiusA,
+    static bool RoundPair(RoundContactWriter writer, ColliderShape a, in JVector localA0, in JVector localA1, float radiusA,
         ColliderShape b, in JVector localB0, in JVector localB1, float radiusB)
     {
         ref RigidBodyData da = ref a.RigidBody.Data;
@@ -54,11 +53,11 @@ internal static class RoundContacts
             JVector centres = db.Position - da.Position;
             normal = centres.LengthSquared() > Tiny ? JVector.Normalize(centres) : JVector.UnitX;
         }
-        Register(world, a, onA + normal * radiusA, b, onB - normal * radiusB, normal);
+        Register(writer, a, onA + normal * radiusA, b, onB - normal * radiusB, normal);
         return true;
     }
 
-    static bool RoundOnBox(World world, ColliderShape round, in JVector local0, in JVector local1, float radius, ColliderShape boxShape, BoxShape box)
+    static bool RoundOnBox(RoundContactWriter writer, ColliderShape round, in JVector local0, in JVector local1, float radius, ColliderShape boxShape, BoxShape box)
     {
         ref RigidBodyData dr = ref round.RigidBody.Data;
         ref RigidBodyData db = ref boxShape.RigidBody.Data;
@@ -104,7 +103,7 @@ internal static class RoundContacts
         JVector boxPoint = centre + axisX * onBox.X + axisY * onBox.Y + axisZ * onBox.Z;
         JVector roundPoint = centre + axisX * onSegment.X + axisY * onSegment.Y + axisZ * onSegment.Z - normal * radius;
         // The normal points from the box toward the round volume.
-        Register(world, boxShape, boxPoint, round, roundPoint, normal);
+        Register(writer, boxShape, boxPoint, round, roundPoint, normal);
         return true;
     }
 
@@ -188,10 +187,10 @@ internal static class RoundContacts
     /// Registers a contact given with its normal pointing from <paramref name="first"/> to <paramref name="second"/>,
     /// and each point on one volume's surface inside the other. The library keys a pair by its shapes in id order.
     /// </summary>
-    static void Register(World world, ColliderShape first, in JVector onFirst, ColliderShape second, in JVector onSecond, in JVector normal)
+    static void Register(RoundContactWriter writer, ColliderShape first, in JVector onFirst, ColliderShape second, in JVector onSecond, in JVector normal)
     {
-        if (first.ShapeId < second.ShapeId) world.RegisterContact(first.ShapeId, second.ShapeId, first.RigidBody, second.RigidBody, onFirst, onSecond, normal);
-        else world.RegisterContact(second.ShapeId, first.ShapeId, second.RigidBody, first.RigidBody, onSecond, onFirst, -normal);
+        if (first.ShapeId < second.ShapeId) writer.Register(first, onFirst, second, onSecond, normal);
+        else writer.Register(second, onSecond, first, onFirst, -normal);
     }
 
     /// <summary>The volume's core segment in its body's frame, and its radius; false when it is not round.</summary>

@@ -158,6 +158,8 @@ internal sealed class ShapeAttachment(PhysicsWorld world)
         {
             a.shape = new ColliderShape(c, c.Primitive, a.frameCenter.ToJ(), Linear(c));
         }
+        // A shape kept from an earlier attachment may remember records of another world, which may be gone.
+        RoundContactWriter.Forget(a.shape);
         body.AddShape(a.shape, MassInertiaUpdateMode.Preserve);
     }
 

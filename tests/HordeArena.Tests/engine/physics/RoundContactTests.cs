@@ -110,6 +110,32 @@ public sealed class RoundContactTests : IDisposable
     }
 
     [Fact]
+    public void A_ball_moved_onto_a_second_box_and_back_onto_both_touches_each()
+    {
+        // Leaving the first box, the ball's record of that pair goes back to the library, which may hand it to
+        // the pair with the second; back over the gap, the ball touches both, and must not write its contact
+        // with the first box into the record of the second.
+        GameObject first = PhysicsFixture.StaticBox("first", Vector3.Zero, new Vector3(2f, 1f, 2f));
+        GameObject second = PhysicsFixture.StaticBox("second", new Vector3(2.2f, 0f, 0f), new Vector3(2f, 1f, 2f));
+        ContactLog firstLog = first.Log(), secondLog = second.Log();
+        RigidBody ball = PhysicsFixture.Ball("ball", new Vector3(0f, 1.2f, 0f));
+        ball.Locks = MotionLocks.Rotation;
+
+        foreach (float x in new[] { 0f, 2.2f, 1.1f })
+        {
+            ball.Transform.Position = new Vector3(x, 1.2f, 0f);
+            ball.Velocity = Vector3.Zero;
+            host.RunSeconds(1);
+        }
+
+        Vector3 p = ball.Transform.Position;
+        Assert.True(MathF.Abs(p.Y - 1f) < 0.03f && MathF.Abs(p.X - 1.1f) < 0.01f, $"rests at {p}");
+        // Touching both at the end: each contact has begun once more than it has ended.
+        Assert.Equal((2, 1), (firstLog.Begins.Count, firstLog.Ends.Count));
+        Assert.Equal(secondLog.Ends.Count + 1, secondLog.Begins.Count);
+    }
+
+    [Fact]
     public void Standing_capsules_pressed_into_each_other_part_level_and_evenly()
     {
         RigidBody left = Capsule("left", new Vector3(-0.3f, 1f, 0f), 0.5f, 2f, Quaternion.Identity).AddComponent<RigidBody>();
