@@ -131,7 +131,9 @@ internal sealed class CrowdSeparation
     void Room(int n)
     {
         if (agents.Length >= n) return;
-        int size = Math.Max(n, 2 * agents.Length);
+        // Twice the crowd there is when it outgrows the arrays: a horde that filled them up while it gathered
+        // then comes and goes below the new size, instead of growing them again in the middle of play.
+        int size = Math.Max(2 * n, 2 * agents.Length);
         gathered = new Agent[size];
         agents = new Agent[size];
         pushes = new Vector2[size];
