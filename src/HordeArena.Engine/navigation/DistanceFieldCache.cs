@@ -19,6 +19,16 @@ internal sealed class DistanceFieldCache
     /// <summary>How many fields have been built: a diagnostic for sharing.</summary>
     public int Builds { get; private set; }
 
+    /// <summary>The field toward <paramref name="targetCell"/> if it is cached, without counting a use: safe beside other lookups.</summary>
+    public DistanceField? Find(int targetCell)
+    {
+        for (int i = 0; i < Capacity; i++)
+        {
+            if (fields[i] is { } field && field.TargetCell == targetCell) return field;
+        }
+        return null;
+    }
+
     public DistanceField Get(int targetCell)
     {
         clock++;

@@ -6,14 +6,16 @@ namespace HordeArena.Engine;
 /// <summary>
 /// A scene's path queries over its baked <see cref="NavGrid"/>. Queries toward the same target cell share one
 /// distance field; each query then walks down the field and keeps only the corners where the path must turn.
-/// Not thread-safe: queries reuse the service's buffers.
+/// Queries run on the main thread, except those of <see cref="TryCalculateReadyPath"/>, which may run on worker
+/// threads between the main thread's queries and preparations.
 /// </summary>
 public sealed class Navigation
 {
     NavGrid? grid;
     DistanceFieldCache? fields;
-    PathSmoother? smoother;
-    int[] chain = [];
+
+    // Each thread walks and smooths paths in buffers of its own, sized for the grid it last served.
+    [ThreadStatic] static PathScratch? scratch;
 
     /// <summary>The walkable grid; queries find no path while it is null. Setting it drops every cached field.</summary>
     public NavGrid? Grid
@@ -23,8 +25,6 @@ public sealed class Navigation
         {
             grid = value;
             fields = value is null ? null : new DistanceFieldCache(value);
-            smoother = value is null ? null : new PathSmoother(value);
-            chain = value is null ? [] : new int[value.CellCount];
         }
     }
 
@@ -40,11 +40,12 @@ public sealed class Navigation
     }
 
     /// <summary>Path queries answered so far in this scene.</summary>
-    public long QueryCount { get; private set; }
+    public long QueryCount => Interlocked.Read(ref queryCount);
 
     /// <summary>Milliseconds spent in path queries so far in this scene, for the run report.</summary>
-    public double QueryMilliseconds => queryTicks * 1000.0 / Stopwatch.Frequency;
+    public double QueryMilliseconds => Interlocked.Read(ref queryTicks) * 1000.0 / Stopwatch.Frequency;
 
+    long queryCount;
     long queryTicks;
 
     /// <summary>Distance fields built so far for the current grid (sharing shows as few builds for many queries).</summary>
@@ -59,27 +60,74 @@ public sealed class Navigation
     public bool CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
         ArgumentNullException.ThrowIfNull(corners);
+        return Query(from, to, corners, readyOnly: false, out _);
+    }
+
+    /// <summary>
+    /// Makes ready the distance field that queries toward <paramref name="to"/> walk down, so that
+    /// <see cref="TryCalculateReadyPath"/> can answer them. On the main thread.
+    /// </summary>
+    public void PrepareTarget(Vector3 to)
+    {
+        if (grid is null || fields is null) return;
+        var end = new Vector2(grid.ToGridX(to.X), grid.ToGridZ(to.Z));
+        if (TrySnap(ref end, out int endCell, out _)) fields.Get(endCell);
+    }
+
+    /// <summary>
+    /// <see cref="CalculatePath"/>, with the same answer, from a thread of its own while no query or preparation
+    /// runs on the main thread. Returns false, leaving <paramref name="corners"/> as it was, when the query needs a
+    /// distance field that is not ready (see <see cref="PrepareTarget"/>): ask <see cref="CalculatePath"/> then.
+    /// </summary>
+    public bool TryCalculateReadyPath(Vector3 from, Vector3 to, List<Vector3> corners, out bool found)
+    {
+        ArgumentNullException.ThrowIfNull(corners);
+        found = Query(from, to, corners, readyOnly: true, out bool answered);
+        return answered;
+    }
+
+    bool Query(Vector3 from, Vector3 to, List<Vector3> corners, bool readyOnly, out bool answered)
+    {
         long started = Stopwatch.GetTimestamp();
-        bool found = FindPath(from, to, corners);
-        queryTicks += Stopwatch.GetTimestamp() - started;
-        QueryCount++;
+        bool found = FindPath(from, to, corners, readyOnly, out answered);
+        if (!answered) return false;
+        Interlocked.Add(ref queryTicks, Stopwatch.GetTimestamp() - started);
+        Interlocked.Increment(ref queryCount);
         return found;
     }
 
-    bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
+    bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners, bool readyOnly, out bool answered)
     {
-        corners.Clear();
-        if (grid is null || fields is null || smoother is null) return false;
+        answered = true;
+        if (grid is null || fields is null)
+        {
+            corners.Clear();
+            return false;
+        }
 
         var start = new Vector2(grid.ToGridX(from.X), grid.ToGridZ(from.Z));
         var end = new Vector2(grid.ToGridX(to.X), grid.ToGridZ(to.Z));
-        if (!TrySnap(ref start, out int startCell, out bool startMoved)) return false;
-        if (!TrySnap(ref end, out int endCell, out bool endMoved)) return false;
-
-        int count = 0;
+        if (!TrySnap(ref start, out int startCell, out bool startMoved) || !TrySnap(ref end, out int endCell, out bool endMoved))
+        {
+            corners.Clear();
+            return false;
+        }
+        DistanceField? field = null;
         if (!grid.IsClear(start.X, start.Y, end.X, end.Y, out _))
         {
-            count = fields.Get(endCell).Descend(startCell, chain);
+            field = readyOnly ? fields.Find(endCell) : fields.Get(endCell);
+            if (field is null)
+            {
+                answered = false;
+                return false;
+            }
+        }
+        corners.Clear();
+        PathScratch buffers = Scratch(grid);
+        int count = 0;
+        if (field is not null)
+        {
+            count = field.Descend(startCell, buffers.Chain);
             if (count == 0) return false;
         }
 
@@ -87,12 +135,20 @@ public sealed class Navigation
         if (startMoved) corners.Add(grid.ToWorld(start, from.Y));
         if (count > 0)
         {
-            smoother.Smooth(chain, count, start, end);
+            PathSmoother smoother = buffers.Smoother;
+            smoother.Smooth(buffers.Chain, count, start, end);
             for (int i = 1; i < smoother.Count - 1; i++) corners.Add(grid.ToWorld(smoother[i], from.Y));
         }
         if (endMoved) corners.Add(grid.ToWorld(end, from.Y));
         corners.Add(to);
         return true;
+    }
+
+    static PathScratch Scratch(NavGrid grid)
+    {
+        PathScratch? s = scratch;
+        if (s is null || s.Grid != grid) scratch = s = new PathScratch(grid);
+        return s;
     }
 
     /// <summary>Moves a grid-space point onto the nearest walkable cell when it is not on one.</summary>

@@ -8,9 +8,9 @@ namespace HordeArena;
 /// turning toward the next corner; within attack distance it stands and strikes at the enemy's attack rate.
 /// </summary>
 /// <remarks>
-/// A horde's AIs think and walk together on the worker threads: each reads the player and changes only its own
-/// enemy, transform, path and animator there; path queries and attacks, which reach beyond the enemy, follow on the
-/// main thread in the frame-tick order.
+/// A horde's AIs think, walk and find their paths together on the worker threads: each reads the player and the
+/// navigation and changes only its own enemy, transform, path and animator there; attacks, which reach beyond the
+/// enemy, follow on the main thread in the frame-tick order, as do path queries whose distance field was not ready.
 /// </remarks>
 public sealed class EnemyAI : BatchedBehaviour
 {
@@ -58,7 +58,12 @@ public sealed class EnemyAI : BatchedBehaviour
     protected override bool JoinBatch()
     {
         if (targetType != TargetType.Player || target is null || target != Player.inst?.GameObject) return false;
-        if (GameObject.Exists(target)) targetPosition = target.Transform.Position;
+        if (GameObject.Exists(target))
+        {
+            targetPosition = target.Transform.Position;
+            // Whether it walks this frame is known only once it has measured the distance: a due path gets its field either way.
+            if (Time.Clock - lastPathUpdateTime > pathUpdateRate) GameObject.Scene.Navigation.PrepareTarget(targetPosition);
+        }
         batched = true;
         return true;
     }
@@ -75,7 +80,10 @@ public sealed class EnemyAI : BatchedBehaviour
         if (e.canMove && e.state == EnemyState.Chasing)
         {
             Move();
-            return clock - lastPathUpdateTime > pathUpdateRate;
+            if (!(clock - lastPathUpdateTime > pathUpdateRate)) return false;
+            if (!inBatch || !GameObject.Scene.Navigation.TryCalculateReadyPath(Transform.Position, targetPosition, path, out _)) return true;
+            lastPathUpdateTime = clock;
+            return false;
         }
         return e.canAttack && e.state == EnemyState.Attacking && clock - lastAttackTime > e.attackRate;
     }

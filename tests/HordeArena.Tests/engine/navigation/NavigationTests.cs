@@ -121,6 +121,31 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public async Task A_ready_query_declines_until_its_field_is_ready_then_answers_on_a_worker_as_the_main_thread_would()
+    {
+        NavGrid grid = NavGrid.Bake(Arena, [Wall(0, 0, 0.5f, 6)]);
+        var nav = new NavigationService { Grid = grid };
+        Vector3 from = new(-5, 0, -2), to = new(5, 0, 0.1f);
+        var kept = new Vector3(1, 2, 3);
+        var path = new List<Vector3> { kept };
+
+        Assert.False(nav.TryCalculateReadyPath(from, to, path, out _));
+        Assert.Equal([kept], path);
+        Assert.Equal(0, nav.QueryCount);
+
+        nav.PrepareTarget(to);
+        bool found = false;
+        await Task.Run(() => Assert.True(nav.TryCalculateReadyPath(from, to, path, out found)));
+
+        var expected = new List<Vector3>();
+        Assert.True(new NavigationService { Grid = grid }.CalculatePath(from, to, expected));
+        Assert.True(found);
+        Assert.Equal(expected, path);
+        Assert.Equal(1, nav.QueryCount);
+        Assert.Equal(1, nav.FieldBuilds);
+    }
+
+    [Fact]
     public void A_straight_line_in_the_open_is_a_two_point_path_without_a_field()
     {
         NavigationService nav = Baked(Wall(0, 8, 1, 1));
