@@ -17,6 +17,9 @@ public sealed class Transform : IOrderedSlot
     Vector3 lossyScale = Vector3.One;
     Matrix4x4 worldMatrix = Matrix4x4.Identity;
 
+    // The matrix is made only when asked for: most refreshes want only the position and rotation.
+    bool matrixDirty;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     int IOrderedSlot.Slot { get; set; } = -1;
@@ -94,7 +97,16 @@ public sealed class Transform : IOrderedSlot
     /// <summary>Local to world matrix (row vectors, as System.Numerics uses them).</summary>
     public Matrix4x4 LocalToWorld
     {
-        get { Refresh(); return worldMatrix; }
+        get
+        {
+            Refresh();
+            if (matrixDirty)
+            {
+                worldMatrix = Matrix4x4.CreateScale(lossyScale) * Matrix4x4.CreateFromQuaternion(worldRotation) * Matrix4x4.CreateTranslation(worldPosition);
+                matrixDirty = false;
+            }
+            return worldMatrix;
+        }
     }
 
     /// <summary>Local +z in world space.</summary>
@@ -253,7 +265,7 @@ public sealed class Transform : IOrderedSlot
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
             lossyScale = parent.LossyScale * localScale;
         }
-        worldMatrix = Matrix4x4.CreateScale(lossyScale) * Matrix4x4.CreateFromQuaternion(worldRotation) * Matrix4x4.CreateTranslation(worldPosition);
+        matrixDirty = true;
         worldDirty = false;
     }
 }
