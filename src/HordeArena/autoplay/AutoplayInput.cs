@@ -5,13 +5,16 @@ namespace HordeArena;
 
 /// <summary>
 /// The bot's hands on the input: it wraps the host's own source (the window's devices or the injected
-/// input) and adds what the pilot presses each frame. Keys and buttons read as held when either holds
-/// them; the pointer is the bot's. The pilot decides when the frame samples its input, so it sees the
-/// world as the last frame left it, as a player looking at the screen would.
+/// input) and adds what the pilot presses. Keys and buttons read as held when either holds them; the
+/// pointer is the bot's. The pilot decides when the frame samples its input, so it sees the world as the
+/// last frame left it, as a player looking at the screen would, and its decisions reach the hands after
+/// its reaction time.
 /// </summary>
 public sealed class AutoplayInput : IInputSource
 {
     readonly IInputSource inner;
+    readonly BotReaction reaction = new();
+    BotControls decided;
     BotControls now;
     BotControls before;
 
@@ -19,7 +22,7 @@ public sealed class AutoplayInput : IInputSource
     {
         this.inner = inner;
         Pilot = pilot;
-        now.Pointer = before.Pointer = inner.MousePosition;
+        decided.Pointer = now.Pointer = before.Pointer = inner.MousePosition;
     }
 
     /// <summary>The source the bot's presses are added to.</summary>
@@ -30,8 +33,13 @@ public sealed class AutoplayInput : IInputSource
     public void Poll()
     {
         inner.Poll();
+        // Each decision follows the one before it, whether or not the hands have carried that one out yet.
+        decided = Pilot.Decide(decided);
+        double clock = Time.ClockAsDouble;
+        reaction.Push(clock, decided);
         before = now;
-        now = Pilot.Decide(before);
+        if (reaction.TryTake(clock, out BotControls due)) now = due;
+        else now.Scroll = 0f;
     }
 
     public bool IsKeyHeld(Key key) => now.Holds(key) || inner.IsKeyHeld(key);

@@ -5,8 +5,9 @@ namespace HordeArena;
 
 /// <summary>
 /// The bot's mind: each frame it looks at the level as the last frame left it and chooses what to press.
-/// During a wave it walks away from the enemies (circling them) and toward pickups, points at the nearest
-/// enemy, fires when that one is in range, reloads an empty clip and turns the wheel to a loaded weapon
+/// During a wave it steps out of the way of dangers it sees coming, walks away from the enemies (circling
+/// them) and toward pickups, points at the nearest enemy (ahead of it, by the way it is seen moving), fires
+/// when that one is in range, reloads an empty clip and turns the wheel to a loaded weapon
 /// when the one in hand is spent; between waves it visits the shop and starts the next wave. Outside a
 /// level, and once the level is won or lost, it lets go of everything.
 /// </summary>
@@ -15,12 +16,18 @@ public sealed class AutoplayPilot
     /// <summary>Range the bot fires at when the weapon's shot does not say (physical projectiles).</summary>
     const float DefaultRange = 20f;
 
+    /// <summary>Looks farther apart than this (a pause between waves) tell nothing of how a target moves.</summary>
+    const float MaxLeadGap = 0.1f;
+
     readonly BotSight sight = new();
     readonly ShopVisit shopVisit = new();
     readonly BotSteering steering = new();
     Scene? scene;
     Vector3 home;
     Enemy? lastTarget;
+    Vector3 lastTargetAt;
+    Vector3 lastPlayerAt;
+    double lastLook = double.NegativeInfinity;
 
     /// <summary>What the bot saw in its last decision.</summary>
     public BotSight Sight => sight;
@@ -63,12 +70,24 @@ public sealed class AutoplayPilot
         Weapon? weapon = player.curWeapon;
         Enemy? target = sight.NearestEnemy;
         bool inView = false;
+        double clock = Time.ClockAsDouble;
+        float gap = (float)(clock - lastLook);
+        lastLook = clock;
         if (target is not null)
         {
             // Pointed at the enemy's spot on the ground plane through the player, where the aim ray lands,
             // shifted by the hand's offset to the side so the shot, which leaves from the hand, meets it.
             float hand = player.weaponPos is { } hold ? hold.Transform.LocalPosition.X : 0f;
-            Vector3 spot = (target.Transform.Position - hand * BotSight.Flat(player.Transform.Right)) with { Y = position.Y };
+            Vector3 at = target.Transform.Position;
+            Vector3 spot = (at - hand * BotSight.Flat(player.Transform.Right)) with { Y = position.Y };
+            // Led by the way it moves against the player, who takes the view along, as seen since the last
+            // look, over the time the hands take to follow.
+            if (target == lastTarget && gap > 0f && gap <= MaxLeadGap)
+            {
+                Vector3 moved = BotSight.Flat(at - lastTargetAt) - BotSight.Flat(position - lastPlayerAt);
+                spot += moved / gap * (float)(BotReaction.Seconds + gap);
+            }
+            lastTargetAt = at;
             Vector3 screen = camera.WorldToScreenPoint(spot);
             controls.Pointer = new Vector2(screen.X, screen.Y);
             // Off the screen, or behind the HUD where a press would hit the interface, it is out of a person's reach.
@@ -83,6 +102,7 @@ public sealed class AutoplayPilot
             }
         }
         lastTarget = target;
+        lastPlayerAt = position;
         // With nothing left to fire, there is no reason to go looking for a fight.
         bool engaged = (inView && sight.EnemyDistance <= BotSteering.EngageDistance) || !Armed(player);
         BotSteering.PressKeys(ref controls, steering.Direction(position, sight, home, engaged, camera), camera);

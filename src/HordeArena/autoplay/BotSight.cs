@@ -5,8 +5,8 @@ namespace HordeArena;
 
 /// <summary>
 /// What the bot sees of the arena around the player in one frame: the nearest living enemy, the push
-/// away from the enemies that are close, and the nearest pickup worth the walk. It reads the scene's
-/// top-level objects, where spawned enemies and pickups live.
+/// away from the enemies that are close, the dangers coming at it, and the nearest pickup worth the walk.
+/// It reads the scene's top-level objects, where spawned enemies, their shots and pickups live.
 /// </summary>
 public sealed class BotSight
 {
@@ -25,10 +25,14 @@ public sealed class BotSight
     /// <summary>The nearest pickup worth the walk, or null.</summary>
     public GameObject? NearestPickup { get; private set; }
 
+    /// <summary>Shots, bursts and charges coming at the player, and the way out of them.</summary>
+    public BotDangers Dangers { get; } = new();
+
     public void Look(Scene scene, Player player) => Look(scene, player.Transform.Position, player.curHp < player.maxHp);
 
     void Look(Scene scene, Vector3 player, bool hurt)
     {
+        Dangers.Begin(Time.ClockAsDouble);
         NearestEnemy = null;
         NearestPickup = null;
         EnemyDistance = float.MaxValue;
@@ -46,12 +50,31 @@ public sealed class BotSight
                 if (obj.GetComponent<Enemy>() is not { state: not EnemyState.Dead } enemy) continue;
                 if (d < EnemyDistance) (NearestEnemy, EnemyDistance) = (enemy, d);
                 if (d < ThreatRadius && d > 1e-4f) Threat += away / d * ((ThreatRadius - d) / ThreatRadius);
+                LookForWarnings(enemy, player);
+            }
+            else if (obj.GetComponent<EnemyShot>() is not null)
+            {
+                Dangers.SeeShot(obj, obj.Transform.Position, player);
             }
             else if (d < pickupDistance && obj.GetComponent<Pickup>() is { } pickup && (hurt || pickup.type != PickupType.Health))
             {
                 // Health is no use at full health, and the pickup would be used up for nothing.
                 (NearestPickup, pickupDistance) = (obj, d);
             }
+        }
+    }
+
+    // What shows on an enemy before it strikes hard: the swelling and flashing of a burst, a charge line.
+    void LookForWarnings(Enemy enemy, Vector3 player)
+    {
+        Vector3 at = enemy.Transform.Position;
+        if (enemy.ai?.burster is { IsArmed: true } burster) Dangers.SeeBurst(at, burster.radius, player);
+        if (enemy.GetComponent<EnemyBossPhases>()?.ShownLine is { } line)
+        {
+            // The strip's ends, and the reach of the body that will run along it.
+            Vector3 half = line.Transform.Forward * (line.Transform.LocalScale.Z / 2f);
+            float reach = EnemyBossPhases.ChargeReach * enemy.Transform.LocalScale.X;
+            Dangers.SeeChargeLine(line.Transform.Position - half, line.Transform.Position + half, reach, player);
         }
     }
 

@@ -4,7 +4,8 @@ using HordeArena.Engine;
 namespace HordeArena;
 
 /// <summary>
-/// Where the bot walks: away from close enemies while circling them (kiting), toward pickups when it is
+/// Where the bot walks: out of the way of a danger it sees coming (a shot, a burst, a charge) before all
+/// else, away from close enemies while circling them (kiting), toward pickups when it is
 /// safe enough, toward far enemies so the fight comes to it, back toward the middle of the arena so it
 /// does not corner itself, and around scenery that blocks the way, keeping to one side of it until the
 /// way is clear so it does not dither at an edge. Directions lie on the ground plane.
@@ -16,6 +17,9 @@ public sealed class BotSteering
 
     /// <summary>Pull toward the arena's middle per unit of distance from it.</summary>
     const float CentrePull = 0.04f;
+
+    /// <summary>Weight of the way out of a danger coming at the bot, against the pull of everything else.</summary>
+    const float Dodging = 3f;
 
     /// <summary>Below this threat a pickup draws the bot at full strength.</summary>
     const float SafeThreat = 0.5f;
@@ -62,6 +66,7 @@ public sealed class BotSteering
         }
         // Only a bot on the run needs the middle: standing and fighting, it stays where it is.
         if (threat != Vector3.Zero) want += toHome * CentrePull;
+        want += sight.Dangers.Escape * Dodging;
         if (want.LengthSquared() < 1e-4f) return Vector3.Zero;
         return AroundScenery(player, KeyDirection(want, camera));
     }

@@ -14,8 +14,12 @@ public sealed class EnemyBossPhases : Behaviour
     const float TelegraphSeconds = 1.1f;
     const float ChargeLength = 14f;
     const float LineWidth = 0.5f;
-    const float ChargeReach = 1.6f;
+
+    /// <summary>How near the charging boss's middle the player is struck, per unit of the boss's scale.</summary>
+    public const float ChargeReach = 1.6f;
+
     const float SecondPhasePace = 0.6f;
+    const float SummonDistance = 2.5f;
 
     public Enemy? enemy;
 
@@ -38,6 +42,9 @@ public sealed class EnemyBossPhases : Behaviour
     public bool Telegraphing => stage == Stage.Telegraph;
 
     public bool Charging => stage == Stage.Charge;
+
+    /// <summary>The line on the floor while it is shown (through the telegraph and the charge), else null.</summary>
+    public GameObject? ShownLine => line is { IsAlive: true, ActiveSelf: true } ? line : null;
 
     enum Stage { Walk, Telegraph, Charge }
 
@@ -119,10 +126,15 @@ public sealed class EnemyBossPhases : Behaviour
         e.canAttack = true;
         if (Phase == 2 && summon is not null && EnemySpawner.inst is { } spawner)
         {
+            NavGrid? grid = GameObject.Scene.Navigation.Grid;
             for (int i = 0; i < summonCount; i++)
             {
                 float angle = MathF.Tau * i / summonCount;
-                spawner.SpawnExtra(summon, Transform.Position + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 2.5f);
+                Vector3 at = Transform.Position + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * SummonDistance;
+                // A charge ends at walls and blocks: a call placed inside one, or past the arena's edge, would
+                // fall out of the world and never be killed, and the wave would never end.
+                if (grid is not null && grid.TryFindNearestWalkable(at, out Vector3 floor)) at = floor;
+                spawner.SpawnExtra(summon, at);
             }
         }
     }

@@ -30,6 +30,12 @@ public sealed class AutoplayPilotTests : GameTest
         HordeArena.Autoplay.Engage();
     }
 
+    /// <summary>Frames from a decision to the hands carrying it out.</summary>
+    static readonly int ReactionFrames = (int)Math.Ceiling(BotReaction.Seconds * 60 - 1e-3);
+
+    /// <summary>Runs the frames the bot needs to see and then to press.</summary>
+    void SeeAndReact(int frames = 1) => Host.Step(frames + ReactionFrames);
+
     static Enemy EnemyAt(float x, float z)
     {
         var go = new GameObject("Walker") { Tag = Tags.Enemy };
@@ -65,11 +71,21 @@ public sealed class AutoplayPilotTests : GameTest
     public void It_walks_away_from_a_close_enemy_and_points_at_it(float x, float z)
     {
         EnemyAt(x, z);
-        Host.Step(1);
+        SeeAndReact();
         Vector3 toEnemy = Vector3.Normalize(new Vector3(x, 0f, z));
         Assert.True(Vector3.Dot(Walk(), toEnemy) < -0.3f, $"walks {Walk()} with the enemy toward {toEnemy}");
         Vector3 aim = AimPoint();
         Assert.True(Vector2.Distance(new Vector2(aim.X, aim.Z), new Vector2(x, z)) < 0.05f, $"aims at {aim}");
+    }
+
+    [Fact]
+    public void Its_hands_follow_what_it_saw_only_after_its_reaction_time()
+    {
+        EnemyAt(3f, 0f);
+        Host.Step(ReactionFrames);
+        Assert.Equal(Vector3.Zero, Walk());
+        Host.Step(1);
+        Assert.NotEqual(Vector3.Zero, Walk());
     }
 
     [Theory]
@@ -78,7 +94,7 @@ public sealed class AutoplayPilotTests : GameTest
     public void It_walks_toward_an_enemy_too_far_to_fight(float x, float z)
     {
         EnemyAt(x, z);
-        Host.Step(1);
+        SeeAndReact();
         Vector3 toEnemy = Vector3.Normalize(new Vector3(x, 0f, z));
         Assert.True(Vector3.Dot(Walk(), toEnemy) > 0.7f, $"walks {Walk()} with the enemy toward {toEnemy}");
     }
@@ -93,7 +109,7 @@ public sealed class AutoplayPilotTests : GameTest
         wall.Transform.LocalScale = new Vector3(4f, 2f, 0.5f);
         wall.AddComponent<BoxCollider>();
         EnemyAt(0f, 25f);
-        Host.Step(1);
+        SeeAndReact();
         Assert.True(Vector3.Dot(Walk(), Vector3.UnitZ) < 0.8f, $"walks {Walk()} into the block");
     }
 
@@ -125,7 +141,7 @@ public sealed class AutoplayPilotTests : GameTest
     public void It_stands_and_fires_at_an_enemy_on_screen_beyond_arms_reach()
     {
         EnemyAt(2f, 10.5f);
-        Host.Step(2);
+        SeeAndReact(2);
         Assert.Equal(Vector3.Zero, Walk());
         Assert.True(Input.GetMouseButtonDown(MouseButton.Left));
     }
@@ -138,7 +154,7 @@ public sealed class AutoplayPilotTests : GameTest
         Canvas canvas = UiFactory.CreateCanvas("HUD");
         UiImage panel = UiFactory.CreateImage("Panel", canvas.Transform, Color.White);
         panel.GetComponent<UiRect>()!.SetScreenPosition(new Vector2(screen.X, screen.Y));
-        Host.Step(1);
+        SeeAndReact();
         Assert.False(Input.GetMouseButton(MouseButton.Left));
         Assert.True(Vector3.Dot(Walk(), Vector3.Normalize(new Vector3(2f, 0f, 10.5f))) > 0.7f, $"walks {Walk()}");
     }
@@ -151,7 +167,7 @@ public sealed class AutoplayPilotTests : GameTest
         hand.Transform.LocalPosition = new Vector3(0.35f, 0.1f, 0.5f);
         player.weaponPos = hand;
         EnemyAt(0f, 8f);
-        Host.Step(1);
+        SeeAndReact();
         Vector3 aim = AimPoint();
         Assert.Equal(-0.35f, aim.X, 2);
         Assert.Equal(8f, aim.Z, 2);
@@ -162,7 +178,7 @@ public sealed class AutoplayPilotTests : GameTest
     {
         EnemyAt(6f, 0f);
         EnemyAt(-3f, 2f);
-        Host.Step(1);
+        SeeAndReact();
         Vector3 aim = AimPoint();
         Assert.Equal(-3f, aim.X, 1);
         Assert.Equal(2f, aim.Z, 1);
@@ -185,7 +201,7 @@ public sealed class AutoplayPilotTests : GameTest
         player.curHp = health;
         PickupAt(PickupType.Ammo, 0f, 12f);
         PickupAt(nearType, -6f, 0f);
-        Host.Step(1);
+        SeeAndReact();
         Vector3 toNear = -Vector3.UnitX, toFar = Vector3.UnitZ;
         Assert.True(Vector3.Dot(Walk(), towardNear > 0 ? toNear : toFar) > 0.9f, $"walks {Walk()}");
     }
@@ -193,7 +209,7 @@ public sealed class AutoplayPilotTests : GameTest
     [Fact]
     public void With_nothing_about_it_stands_still()
     {
-        Host.Step(1);
+        SeeAndReact();
         Assert.Equal(Vector3.Zero, Walk());
         Assert.False(Input.GetMouseButton(MouseButton.Left));
     }
@@ -209,6 +225,7 @@ public sealed class AutoplayPilotTests : GameTest
         EnemyAt(0f, distance);
         camera.Transform.Position += new Vector3(0f, 0f, distance);
         var seen = new List<string>();
+        Host.Step(ReactionFrames);
         for (int i = 0; i < 4; i++)
         {
             Host.Step(1);
@@ -228,7 +245,7 @@ public sealed class AutoplayPilotTests : GameTest
         pistol.curAmmoInClip = clip;
         pistol.curAmmo = reserve;
         if (enemyClose) EnemyAt(4f, 4f);
-        Host.Step(1);
+        SeeAndReact();
         Assert.Equal(reloads, Input.GetKeyDown(Key.R));
     }
 
@@ -239,7 +256,7 @@ public sealed class AutoplayPilotTests : GameTest
         player.weapons.Add(pistol);
         player.weapons.Add(new Weapon(Content.Weapons[0], 1));
         EnemyAt(3f, 6f);
-        Host.Step(1);
+        SeeAndReact();
         Assert.Equal(1f, Input.GetAxis("Mouse ScrollWheel"));
     }
 
@@ -248,7 +265,7 @@ public sealed class AutoplayPilotTests : GameTest
     {
         pistol.curAmmoInClip = pistol.curAmmo = 0;
         EnemyAt(0f, 20f);
-        Host.Step(1);
+        SeeAndReact();
         Assert.Equal(Vector3.Zero, Walk());
         Assert.Equal(0f, Input.GetAxis("Mouse ScrollWheel"));
     }
@@ -259,7 +276,7 @@ public sealed class AutoplayPilotTests : GameTest
         player.canAttack = false;
         pistol.curAmmoInClip = 0;
         EnemyAt(3f, 3f);
-        Host.Step(2);
+        SeeAndReact(2);
         Assert.False(Input.GetMouseButton(MouseButton.Left) || Input.GetKey(Key.R));
     }
 
@@ -267,7 +284,7 @@ public sealed class AutoplayPilotTests : GameTest
     public void It_ignores_dead_enemies()
     {
         EnemyAt(2f, 0f).Die();
-        Host.Step(1);
+        SeeAndReact();
         Assert.Null(((AutoplayInput)Input.Source).Pilot.Sight.NearestEnemy);
         Assert.Equal(Vector3.Zero, Walk());
     }

@@ -67,4 +67,20 @@ public sealed class EnemyBossPhasesTests : ArenaTest
         Assert.True(Host.RunUntil(() => !phases.Charging, 3));
         Assert.Equal(before + 3, spawner.remainingEnemies);
     }
+
+    [Fact]
+    public void Enemies_it_calls_at_a_wall_stand_on_the_floor_not_inside_the_wall_or_past_it()
+    {
+        StartArena(playerAt: new Vector3(13, 0, 0));
+        Enemy boss = Spawn(Boss(EnemyKind(moveSpeed: 0f, name: "TestCalled")), new Vector3(10, 0, 0));
+        EnemyBossPhases phases = boss.GetComponent<EnemyBossPhases>()!;
+        boss.TakeDamage(50);
+        Assert.True(Host.RunUntil(() => phases.Charging, 3));
+        Assert.True(Host.RunUntil(() => !phases.Charging, 3));
+        NavGrid grid = SceneManager.Current.Navigation.Grid!;
+        Enemy[] called = SceneManager.Current.FindObjectsOfType<Enemy>().Where(e => e.GameObject.Name == "TestCalled").ToArray();
+        Assert.Equal(3, called.Length);
+        // The charge stopped at the wall at x = 15: a call two and a half units further on would be outside.
+        Assert.All(called, e => Assert.True(grid.IsWalkable(e.Transform.Position), $"called at {e.Transform.Position}"));
+    }
 }
