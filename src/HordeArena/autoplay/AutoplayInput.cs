@@ -38,7 +38,11 @@ public sealed class AutoplayInput : IInputSource
         double clock = Time.ClockAsDouble;
         reaction.Push(clock, decided);
         before = now;
-        if (reaction.TryTake(clock, out BotControls due)) now = due;
+        if (reaction.TryTake(clock, out BotControls due))
+        {
+            Pilot.Steer(ref due);
+            now = due;
+        }
         else now.Scroll = 0f;
     }
 

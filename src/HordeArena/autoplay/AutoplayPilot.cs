@@ -16,9 +16,6 @@ public sealed class AutoplayPilot
     /// <summary>Range the bot fires at when the weapon's shot does not say (physical projectiles).</summary>
     const float DefaultRange = 20f;
 
-    /// <summary>Looks farther apart than this (a pause between waves) tell nothing of how a target moves.</summary>
-    const float MaxLeadGap = 0.1f;
-
     readonly BotSight sight = new();
     readonly ShopVisit shopVisit = new();
     readonly BotSteering steering = new();
@@ -28,6 +25,7 @@ public sealed class AutoplayPilot
     Vector3 lastTargetAt;
     Vector3 lastPlayerAt;
     double lastLook = double.NegativeInfinity;
+    double lastScroll = double.NegativeInfinity;
 
     /// <summary>What the bot saw in its last decision.</summary>
     public BotSight Sight => sight;
@@ -63,16 +61,20 @@ public sealed class AutoplayPilot
     void Fight(Player player, Scene current, in BotControls previous, ref BotControls controls)
     {
         Vector3 position = player.Transform.Position;
-        sight.Look(current, player);
+        double clock = Time.ClockAsDouble;
+        float gap = (float)(clock - lastLook);
+        lastLook = clock;
+        bool seenMoving = gap > 0f && gap <= BotSight.LongestGap;
+        // Where the player will be when the hands carry this decision out, going on as it goes now: the
+        // bot judges its distances and its way from there.
+        Vector3 ahead = seenMoving ? position + BotSight.Flat(position - lastPlayerAt) / gap * (float)BotReaction.Seconds : position;
+        sight.Look(current, player, ahead);
         Camera? camera = Camera.Main;
         if (camera is null) return;
 
         Weapon? weapon = player.curWeapon;
         Enemy? target = sight.NearestEnemy;
         bool inView = false;
-        double clock = Time.ClockAsDouble;
-        float gap = (float)(clock - lastLook);
-        lastLook = clock;
         if (target is not null)
         {
             // Pointed at the enemy's spot on the ground plane through the player, where the aim ray lands,
@@ -82,7 +84,7 @@ public sealed class AutoplayPilot
             Vector3 spot = (at - hand * BotSight.Flat(player.Transform.Right)) with { Y = position.Y };
             // Led by the way it moves against the player, who takes the view along, as seen since the last
             // look, over the time the hands take to follow.
-            if (target == lastTarget && gap > 0f && gap <= MaxLeadGap)
+            if (target == lastTarget && seenMoving)
             {
                 Vector3 moved = BotSight.Flat(at - lastTargetAt) - BotSight.Flat(position - lastPlayerAt);
                 spot += moved / gap * (float)(BotReaction.Seconds + gap);
@@ -105,7 +107,7 @@ public sealed class AutoplayPilot
         lastPlayerAt = position;
         // With nothing left to fire, there is no reason to go looking for a fight.
         bool engaged = (inView && sight.EnemyDistance <= BotSteering.EngageDistance) || !Armed(player);
-        BotSteering.PressKeys(ref controls, steering.Direction(position, sight, home, engaged, camera), camera);
+        BotSteering.PressKeys(ref controls, steering.Direction(ahead, sight, home, engaged, camera), camera);
 
         // A person reloads an empty clip, and tops up a partial one when nothing is in range.
         bool lull = target is null || sight.EnemyDistance > (weapon is null ? DefaultRange : Range(weapon));
@@ -113,7 +115,24 @@ public sealed class AutoplayPilot
         {
             controls.Reload = !previous.Reload;
         }
-        if (weapon is not null && !Loaded(weapon) && Armed(player) && previous.Scroll == 0f) controls.Scroll = 1f;
+        // One notch at a time, then a wait to see where it landed before turning again.
+        if (weapon is not null && !Loaded(weapon) && Armed(player) && clock - lastScroll > BotReaction.Seconds + BotSight.LongestGap)
+        {
+            controls.Scroll = 1f;
+            lastScroll = clock;
+        }
+    }
+
+    /// <summary>
+    /// The legs' part of the presses due now: the walk they carry out goes round scenery in the way from where
+    /// the player stands now, not from where the eyes saw it a reaction time ago.
+    /// </summary>
+    public void Steer(ref BotControls due)
+    {
+        if (Player.inst is not { } player || Camera.Main is not { } camera) return;
+        Vector3 walk = BotSteering.Walked(due, camera);
+        if (walk == Vector3.Zero) return;
+        BotSteering.PressKeys(ref due, steering.AroundScenery(player.Transform.Position, walk), camera);
     }
 
     static bool Loaded(Weapon w) => w.curAmmoInClip + w.curAmmo > 0;

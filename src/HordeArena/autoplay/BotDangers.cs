@@ -17,9 +17,6 @@ public sealed class BotDangers
     /// <summary>A shot whose course passes farther than this from the player's middle misses.</summary>
     const float ShotClearance = EnemyShot.Reach + 0.6f;
 
-    /// <summary>Looks farther apart than this (a pause between waves) tell nothing of a shot's flight.</summary>
-    const float LongestGap = 0.1f;
-
     /// <summary>Faster than any shot: a pooled shot fired anew between two looks, not one shot's flight.</summary>
     const float FastestShot = 30f;
 
@@ -49,7 +46,7 @@ public sealed class BotDangers
     public void SeeShot(GameObject shot, Vector3 at, Vector3 player)
     {
         seen.Add((shot, at));
-        if (gap <= 0f || gap > LongestGap || !SeenBefore(shot, out Vector3 was)) return;
+        if (gap <= 0f || gap > BotSight.LongestGap || !SeenBefore(shot, out Vector3 was)) return;
         Vector3 velocity = BotSight.Flat(at - was) / gap;
         float speed2 = velocity.LengthSquared();
         if (speed2 < 1e-4f || speed2 > FastestShot * FastestShot) return;

@@ -13,6 +13,14 @@ public sealed class BotSight
     /// <summary>Enemies nearer than this push the bot away, the nearer the harder.</summary>
     public const float ThreatRadius = 9f;
 
+    /// <summary>Looks farther apart than this (a pause between waves) tell nothing of how things move.</summary>
+    public const float LongestGap = 0.1f;
+
+    // Where each living enemy was in this look and in the one before, to see how it moves.
+    Dictionary<Enemy, Vector3> enemiesSeen = new(256);
+    Dictionary<Enemy, Vector3> enemiesSeenBefore = new(256);
+    double lastLook = double.NegativeInfinity;
+
     /// <summary>The nearest living enemy, or null.</summary>
     public Enemy? NearestEnemy { get; private set; }
 
@@ -28,11 +36,18 @@ public sealed class BotSight
     /// <summary>Shots, bursts and charges coming at the player, and the way out of them.</summary>
     public BotDangers Dangers { get; } = new();
 
-    public void Look(Scene scene, Player player) => Look(scene, player.Transform.Position, player.curHp < player.maxHp);
+    /// <summary>Looks round the arena as seen from <paramref name="from"/>, where the player is or is about to be.</summary>
+    public void Look(Scene scene, Player player, Vector3 from) => Look(scene, from, player.curHp < player.maxHp);
 
     void Look(Scene scene, Vector3 player, bool hurt)
     {
-        Dangers.Begin(Time.ClockAsDouble);
+        double clock = Time.ClockAsDouble;
+        Dangers.Begin(clock);
+        float gap = (float)(clock - lastLook);
+        lastLook = clock;
+        bool seenMoving = gap > 0f && gap <= LongestGap;
+        (enemiesSeen, enemiesSeenBefore) = (enemiesSeenBefore, enemiesSeen);
+        enemiesSeen.Clear();
         NearestEnemy = null;
         NearestPickup = null;
         EnemyDistance = float.MaxValue;
@@ -43,11 +58,19 @@ public sealed class BotSight
         {
             GameObject obj = roots[i];
             if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            Vector3 away = Flat(player - obj.Transform.Position);
+            Vector3 at = obj.Transform.Position;
+            Vector3 away = Flat(player - at);
             float d = away.Length();
             if (obj.Tag == Tags.Enemy)
             {
                 if (obj.GetComponent<Enemy>() is not { state: not EnemyState.Dead } enemy) continue;
+                enemiesSeen[enemy] = at;
+                // Judged where it will be when the hands carry the decision out, going on as it was seen going.
+                if (seenMoving && enemiesSeenBefore.TryGetValue(enemy, out Vector3 was))
+                {
+                    away -= Flat(at - was) / gap * (float)BotReaction.Seconds;
+                    d = away.Length();
+                }
                 if (d < EnemyDistance) (NearestEnemy, EnemyDistance) = (enemy, d);
                 if (d < ThreatRadius && d > 1e-4f) Threat += away / d * ((ThreatRadius - d) / ThreatRadius);
                 LookForWarnings(enemy, player);

@@ -43,7 +43,7 @@ public sealed class BotSteering
 
     /// <summary>
     /// The unit direction to walk, one of the eight the movement keys give under <paramref name="camera"/>, or
-    /// zero to stand. <paramref name="engaged"/>: the nearest enemy is on the screen and near enough to fight
+    /// zero to stand; the legs still go round scenery (<see cref="AroundScenery"/>). <paramref name="engaged"/>: the nearest enemy is on the screen and near enough to fight
     /// where the bot stands.
     /// </summary>
     public Vector3 Direction(Vector3 player, BotSight sight, Vector3 home, bool engaged, Camera camera)
@@ -68,12 +68,15 @@ public sealed class BotSteering
         if (threat != Vector3.Zero) want += toHome * CentrePull;
         want += sight.Dangers.Escape * Dodging;
         if (want.LengthSquared() < 1e-4f) return Vector3.Zero;
-        return AroundScenery(player, KeyDirection(want, camera));
+        return KeyDirection(want, camera);
     }
 
-    // The wanted direction if no scenery blocks it within a step or two, else the least turn to the side
-    // already taken that is clear, else the least clear turn to the other side.
-    Vector3 AroundScenery(Vector3 player, Vector3 direction)
+    /// <summary>
+    /// <paramref name="direction"/> if no scenery blocks it within a step or two, else the least turn to the
+    /// side already taken that is clear, else the least clear turn to the other side. The legs do this as they
+    /// walk, from where the player stands then, as a person feels a wall without looking back at it.
+    /// </summary>
+    public Vector3 AroundScenery(Vector3 player, Vector3 direction)
     {
         if (!Blocked(player, direction))
         {
@@ -113,6 +116,14 @@ public sealed class BotSteering
         float eighth = MathF.PI / 4f;
         float snapped = MathF.Round(angle / eighth) * eighth;
         return forward * MathF.Cos(snapped) + right * MathF.Sin(snapped);
+    }
+
+    /// <summary>The unit direction the movement keys of <paramref name="controls"/> walk under <paramref name="camera"/>, or zero.</summary>
+    public static Vector3 Walked(in BotControls controls, Camera camera)
+    {
+        Vector3 forward = Ground(camera.Transform.Forward), right = Ground(camera.Transform.Right);
+        Vector3 walk = forward * ((controls.Up ? 1f : 0f) - (controls.Down ? 1f : 0f)) + right * ((controls.Right ? 1f : 0f) - (controls.Left ? 1f : 0f));
+        return walk.LengthSquared() < 1e-6f ? Vector3.Zero : Vector3.Normalize(walk);
     }
 
     /// <summary>
