@@ -16,6 +16,9 @@ public sealed class AutoplayPilot
     /// <summary>Range the bot fires at when the weapon's shot does not say (physical projectiles).</summary>
     const float DefaultRange = 20f;
 
+    /// <summary>How long the bot keeps to a way it has just turned to, unless a danger comes.</summary>
+    const float KeepWaySeconds = 0.25f;
+
     readonly BotSight sight = new();
     readonly ShopVisit shopVisit = new();
     readonly BotSteering steering = new();
@@ -26,6 +29,8 @@ public sealed class AutoplayPilot
     Vector3 lastPlayerAt;
     double lastLook = double.NegativeInfinity;
     double lastScroll = double.NegativeInfinity;
+    double keepWayUntil = double.NegativeInfinity;
+    Vector3 walking;
 
     /// <summary>What the bot saw in its last decision.</summary>
     public BotSight Sight => sight;
@@ -41,6 +46,8 @@ public sealed class AutoplayPilot
             scene = current;
             home = player.Transform.Position;
             shopVisit.Reset();
+            keepWayUntil = double.NegativeInfinity;
+            walking = Vector3.Zero;
         }
         if (player.state == PlayerState.Dead) return controls;
 
@@ -107,7 +114,15 @@ public sealed class AutoplayPilot
         lastPlayerAt = position;
         // With nothing left to fire, there is no reason to go looking for a fight.
         bool engaged = (inView && sight.EnemyDistance <= BotSteering.EngageDistance) || !Armed(player);
-        BotSteering.PressKeys(ref controls, steering.Direction(ahead, sight, home, engaged, camera), camera);
+        // A way once taken is kept a moment: turning on every glimpse, with the hands a reaction behind the
+        // eyes, would sway from side to side where the enemies close in.
+        if (clock >= keepWayUntil || sight.Dangers.Escape != Vector3.Zero)
+        {
+            Vector3 way = steering.Direction(ahead, sight, home, engaged, camera);
+            if (way != walking) keepWayUntil = clock + KeepWaySeconds;
+            walking = way;
+        }
+        BotSteering.PressKeys(ref controls, walking, camera);
 
         // A person reloads an empty clip, and tops up a partial one when nothing is in range.
         bool lull = target is null || sight.EnemyDistance > (weapon is null ? DefaultRange : Range(weapon));
