@@ -20,8 +20,13 @@ public sealed class HudDirector : Behaviour
         EndSeconds = endSeconds ?? DefaultSeconds;
     }
 
-    /// <summary>The scene the state is shown in: the first level, or the menu for the level selection.</summary>
-    public string SceneName => state is HudState.LevelsCompleted or HudState.MenuOptions or HudState.MenuOptionsDisplay ? MenuScene.Name : "Arena1";
+    /// <summary>The scene the state is shown in: the first level, the menu for the level selection, the last level for its threats.</summary>
+    public string SceneName => state switch
+    {
+        HudState.LevelsCompleted or HudState.MenuOptions or HudState.MenuOptionsDisplay => MenuScene.Name,
+        HudState.Threats => "Arena6",
+        _ => "Arena1",
+    };
 
     /// <summary>Game time of the last frame, the one the screenshot shows.</summary>
     public double EndSeconds { get; }
@@ -32,6 +37,7 @@ public sealed class HudDirector : Behaviour
         HudState.Countdown or HudState.Controls => 2.3,
         HudState.Reload => SetUpAt + 0.9,
         HudState.Hits => SetUpAt + 4,
+        HudState.Threats => SetUpAt + 1.2,
         HudState.LevelsCompleted or HudState.MenuOptions or HudState.MenuOptionsDisplay => 1.5,
         _ => SetUpAt + 1.5,
     };
@@ -45,7 +51,8 @@ public sealed class HudDirector : Behaviour
             GamePause.inst!.TryPause();
             if (state == HudState.Options) GamePause.inst.ShowOptions(true);
         }
-        if (state is HudState.Offscreen or HudState.Boss) BringBossForward();
+        if (state is HudState.Offscreen or HudState.Boss or HudState.Threats) BringBossForward();
+        if (state == HudState.Threats && done) KeepThreatsComing();
         if (state == HudState.DamageNumbers && Time.Clock >= SetUpAt) HitNearby();
         if (state == HudState.ColourBlind && done && !shotsShown && Time.ClockAsDouble >= EndSeconds) ShowShots();
         if (state is HudState.MenuOptions or HudState.MenuOptionsDisplay && !done)
@@ -130,6 +137,9 @@ public sealed class HudDirector : Behaviour
                 PlayerOptions.ColourBlind = true;
                 ShowKinds(p.Transform.Position);
                 break;
+            case HudState.Threats:
+                ShowThreats(p);
+                break;
         }
     }
 
@@ -154,6 +164,53 @@ public sealed class HudDirector : Behaviour
         {
             content.Templates.Get(PickupKinds[i]).Clone(at + new Vector3(-4.5f + 3f * i, -1f, -3.5f), Quaternion.Identity);
         }
+    }
+
+    Enemy? bloater;
+    readonly List<EnemyShooter> spitters = new();
+    float lastVolley;
+
+    // The threats of the last level round the player: its boss marking a charge line, with its bar; two
+    // spitters firing; a pack of swarmers; a bloater winding up. The boss bar's boss is the level's last.
+    void ShowThreats(Player p)
+    {
+        Vector3 at = p.Transform.Position;
+        p.curHp = p.maxHp = 100000;
+        if (EnemySpawner.inst?.LivingBoss is { } boss)
+        {
+            boss.Transform.Position = at + new Vector3(6f, 0f, -5f);
+            boss.curHp = boss.maxHp * 3 / 5;
+            // Its next charge comes now, not after its usual interval.
+            if (boss.GetComponent<EnemyBossPhases>() is { } phases) phases.chargeInterval = 0.1f;
+        }
+        foreach (Vector3 offset in (ReadOnlySpan<Vector3>)[new(-8f, 0f, 5f), new(8f, 0f, 4f)])
+        {
+            Enemy spitter = Place("enemies/spitter", at + offset);
+            spitters.Add(spitter.ai!.shooter!);
+        }
+        // Far enough off that the pack is still on its way in the last frame.
+        for (int i = 0; i < 7; i++) Place("enemies/swarmer", at + new Vector3(-15f + (i % 2) * 0.9f, 0f, -2f + 0.7f * i));
+        bloater = Place("enemies/bloater", at + new Vector3(3f, 0f, -3.5f));
+        lastVolley = Time.Clock;
+        foreach (EnemyShooter s in spitters) s.Fire(at);
+    }
+
+    Enemy Place(string kind, Vector3 at)
+    {
+        Enemy enemy = content.Templates.Get(kind).Clone(at, Quaternion.Identity).GetComponent<Enemy>()!;
+        enemy.Initialize();
+        return enemy;
+    }
+
+    // Shots keep coming, and the bloater starts its wind-up so that it swells in the last frames.
+    void KeepThreatsComing()
+    {
+        if (Time.Clock - lastVolley > 0.45f)
+        {
+            lastVolley = Time.Clock;
+            foreach (EnemyShooter s in spitters) s.Fire(Player.inst!.Transform.Position);
+        }
+        if (bloater is { } b && Time.ClockAsDouble >= EndSeconds - 0.6) b.ai?.burster?.Arm();
     }
 
     // In the last frame, one trail of every ray weapon fanned out from the player, and the projectiles in flight.
@@ -184,12 +241,13 @@ public sealed class HudDirector : Behaviour
     float lastHit;
     bool bossForward;
 
-    // The first wave brings its level's boss with its first enemy, so a boss and enemies out of sight are there at once.
+    // The first wave brings its level's boss (the last level's last) with its first enemy, so a boss and enemies out of sight are there at once.
     void BringBossForward()
     {
         if (bossForward || EnemySpawner.inst is not { waves.Length: > 0 } spawner) return;
         bossForward = true;
-        WaveBossData? boss = Array.Find(spawner.waves, w => w.boss.spawnBoss)?.boss;
+        Predicate<WaveData> withBoss = w => w.boss.spawnBoss;
+        WaveBossData? boss = (state == HudState.Threats ? Array.FindLast(spawner.waves, withBoss) : Array.Find(spawner.waves, withBoss))?.boss;
         if (boss is null) return;
         spawner.waves = (WaveData[])spawner.waves.Clone();
         WaveData first = spawner.waves[0];

@@ -25,4 +25,5 @@ public enum HudState
     MenuOptions,
     MenuOptionsDisplay,
     ColourBlind,
+    Threats,
 }

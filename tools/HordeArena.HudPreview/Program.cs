@@ -10,7 +10,7 @@ namespace HordeArena.HudPreview;
 /// </summary>
 public static class Program
 {
-    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause|summary-victory|summary-defeat|levels-completed|damage-numbers|offscreen|boss|controls|controls-full|options|menu-options|menu-options-display|colourblind [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale 75|100|125|150]";
+    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause|summary-victory|summary-defeat|levels-completed|damage-numbers|offscreen|boss|controls|controls-full|options|menu-options|menu-options-display|colourblind|threats [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale 75|100|125|150]";
 
     static readonly string[] Options = { "--seconds", "--screenshot", "--size", "--scale" };
 
