@@ -6,8 +6,8 @@ namespace HordeArena;
 /// <summary>
 /// Where the bot walks: out of the way of a danger it sees coming (a shot, a burst, a charge) before all
 /// else, away from close enemies while circling them (kiting), toward pickups when it is
-/// safe enough, toward far enemies so the fight comes to it, back toward the middle of the arena so it
-/// does not corner itself, and around scenery that blocks the way, keeping to one side of it until the
+/// safe enough, toward far enemies so the fight comes to it, back toward the middle of the arena and away
+/// from walls close around it so it does not corner itself, and around scenery that blocks the way, keeping to one side of it until the
 /// way is clear so it does not dither at an edge. Directions lie on the ground plane.
 /// </summary>
 public sealed class BotSteering
@@ -38,6 +38,14 @@ public sealed class BotSteering
 
     static readonly float[] Turns = { 45f, 90f, 135f };
 
+    /// <summary>Scenery nearer than this pushes a bot on the run away from it.</summary>
+    const float RoomNeeded = 3f;
+
+    /// <summary>Weight of that push at its strongest, against the flight from the enemies.</summary>
+    const float RoomPush = 0.8f;
+
+    static readonly Vector3[] Around = Enumerable.Range(0, 8).Select(i => new Vector3(MathF.Sin(i * MathF.PI / 4f), 0f, MathF.Cos(i * MathF.PI / 4f))).ToArray();
+
     // The side the bot goes round scenery on, +1 or -1, kept while the way stays blocked; 0 when clear.
     int detourSide;
 
@@ -64,8 +72,8 @@ public sealed class BotSteering
         {
             want += Vector3.Normalize(toHome);
         }
-        // Only a bot on the run needs the middle: standing and fighting, it stays where it is.
-        if (threat != Vector3.Zero) want += toHome * CentrePull;
+        // Only a bot on the run needs the middle, and room: standing and fighting, it stays where it is.
+        if (threat != Vector3.Zero) want += toHome * CentrePull + AwayFromScenery(player);
         want += sight.Dangers.Escape * Dodging;
         if (want.LengthSquared() < 1e-4f) return Vector3.Zero;
         return KeyDirection(want, camera);
@@ -96,6 +104,19 @@ public sealed class BotSteering
             }
         }
         return direction;
+    }
+
+    // A push away from the scenery close around the player, the nearer the harder: pinned against a wall
+    // or in a corner, there is nowhere left to run from a horde.
+    static Vector3 AwayFromScenery(Vector3 player)
+    {
+        int scenery = Layers.Mask(Layers.StopsProjectiles);
+        Vector3 push = Vector3.Zero;
+        for (int i = 0; i < Around.Length; i++)
+        {
+            if (Physics.Raycast(player, Around[i], RoomNeeded, scenery, out RaycastHit hit, QueryTriggers.Ignore)) push -= Around[i] * (1f - hit.Distance / RoomNeeded);
+        }
+        return push * RoomPush;
     }
 
     // Three rays, from the body's middle and its two sides, so an edge that only the shoulder meets counts too.
