@@ -15,8 +15,8 @@ lost=0 unwon=0 t=0
 while ((t < trials)); do
     rm -f "$HORDE_ARENA_SETTINGS"
     # Long enough for the bot to win either level, short enough to end soon after.
-    dotnet "$game" --headless --autoplay --scene Arena1 --seconds 150 --report >"$work/1" 2>&1 & one=$!
-    dotnet "$game" --headless --autoplay --scene Arena2 --seconds 180 --report >"$work/2" 2>&1 & two=$!
+    dotnet "$game" --headless --autoplay --scene Arena1 --seconds 240 --report >"$work/1" 2>&1 & one=$!
+    dotnet "$game" --headless --autoplay --scene Arena2 --seconds 360 --report >"$work/2" 2>&1 & two=$!
     wait "$one" "$two"
     # A bot that lost its level has no win to keep: such a trial says nothing either way.
     if ! grep -q '"result":"victory"' "$work/1" || ! grep -q '"result":"victory"' "$work/2"; then

@@ -122,7 +122,7 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
         Assert.True(Host.PickLevel(menu, 0), "the first level did not load");
         Host.Step(1);
         Assert.Equal(LevelResult.Running, LevelOutcome.Result);
-        Assert.True(Host.RunUntil(() => LevelOutcome.Result != LevelResult.Running, 900), "the level did not end");
+        Assert.True(Host.RunUntil(() => LevelOutcome.Result != LevelResult.Running, 300), "the level did not end within five minutes");
         Assert.Equal(LevelResult.Victory, LevelOutcome.Result);
         Assert.Equal("Victory!", GameUI.inst!.endGameText!.Text);
         // In the file, not only in memory: a new run of the game reads it back.
