@@ -62,7 +62,7 @@ public sealed class LevelSummaryTests : GameTest
         Assert.True(summary.Shown);
         Assert.Equal("The Yard", summary.title!.Text);
         Assert.Equal("DEFEATED", summary.outcome!.Text);
-        Assert.Equal("0 / 3", Value(summary, "Waves cleared"));
+        Assert.Equal($"0 / {EnemySpawner.inst!.waves.Length}", Value(summary, "Waves cleared"));
         Assert.Equal("1", Value(summary, "Kills"));
         Assert.Equal($"{Math.Round(100.0 * struck / fired)} %  ({struck} / {fired})", Value(summary, "Accuracy"));
         Assert.Equal(target.maxHp.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), Value(summary, "Damage dealt"));

@@ -23,11 +23,12 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
     public void A_replay_whose_input_differs_from_the_recording_stops_at_the_first_second_that_differs_with_exit_3()
     {
         string changed = Path.Combine(run.Folder, "changed.replay");
-        // At frame 600 (10 s) the player's hand also holds "D" for one frame, a step to the right.
+        // At frame 600 (10 s) the player's hand turns "D" the other way for one frame (the bot may be holding it
+        // then): a step to the right, or one not taken.
         int d = Array.IndexOf(InputFrame.Keys, Key.D);
         run.Copy(changed, change: (frame, input) =>
         {
-            if (frame == 600) input.keysHeld[d] = true;
+            if (frame == 600) input.keysHeld[d] = !input.keysHeld[d];
         });
 
         (int code, string[] errors) = RunGame("--headless", "--replay", changed);
