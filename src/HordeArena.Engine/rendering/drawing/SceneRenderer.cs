@@ -82,7 +82,9 @@ internal static class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         if (lit.Rich) DrawDecals(r, world, Time.ClockAsDouble);
-        DrawMeshGroups(r, lit, transparent: true, emissionGain);
+        // See-through volumes (an explosion's sphere) stack and cover a wide area: boosted, they bloom into a
+        // white blob with no form, so they keep their own emission.
+        DrawMeshGroups(r, lit, transparent: true, emissionGain: 1f);
         Rlgl.DisableBackfaceCulling();
         if (post is not null) Raylib.BeginShaderMode(post.Sprites.Shader);
         Vector3 eye = camera.Transform.Position;
