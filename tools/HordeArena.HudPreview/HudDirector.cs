@@ -38,6 +38,7 @@ public sealed class HudDirector : Behaviour
         HudState.Reload => SetUpAt + 0.9,
         HudState.Hits => SetUpAt + 4,
         HudState.Threats => SetUpAt + 1.2,
+        HudState.Explosion => SetUpAt + 0.3,
         HudState.LevelsCompleted or HudState.MenuOptions or HudState.MenuOptionsDisplay => 1.5,
         _ => SetUpAt + 1.5,
     };
@@ -140,6 +141,9 @@ public sealed class HudDirector : Behaviour
             case HudState.Threats:
                 ShowThreats(p);
                 break;
+            case HudState.Explosion:
+                BlowUpBarrels(p);
+                break;
         }
     }
 
@@ -193,6 +197,20 @@ public sealed class HudDirector : Behaviour
         bloater = Place("enemies/bloater", at + new Vector3(3f, 0f, -3.5f));
         lastVolley = Time.Clock;
         foreach (EnemyShooter s in spitters) s.Fire(at);
+    }
+
+    static readonly Vector3[] BarrelOffsets = [new(4f, 0f, 3f), new(5.5f, 0f, 3.5f), new(4.5f, 0f, 5f)];
+
+    // A chain of three barrels going off beside the player: the biggest explosion the first level has.
+    static void BlowUpBarrels(Player p)
+    {
+        p.curHp = p.maxHp = 100000;
+        List<Damageable> barrels = SceneManager.Current.FindObjectsOfType<Damageable>().FindAll(d => d.explosive);
+        for (int i = 0; i < Math.Min(barrels.Count, BarrelOffsets.Length); i++)
+        {
+            barrels[i].Transform.Position = p.Transform.Position + BarrelOffsets[i];
+            barrels[i].Die();
+        }
     }
 
     Enemy Place(string kind, Vector3 at)

@@ -26,4 +26,5 @@ public enum HudState
     MenuOptionsDisplay,
     ColourBlind,
     Threats,
+    Explosion,
 }

@@ -6,13 +6,13 @@ namespace HordeArena.HudPreview;
 /// <summary>
 /// Plays the first level in a window and forces the HUD into one state, to look at it.
 /// Usage: HordeArena.HudPreview STATE [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale PERCENT]
-/// (--scale: the interface scale, one of those the options offer).
+/// [--quality low|medium|high] (--scale: the interface scale, one of those the options offer).
 /// </summary>
 public static class Program
 {
-    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause|summary-victory|summary-defeat|levels-completed|damage-numbers|offscreen|boss|controls|controls-full|options|menu-options|menu-options-display|colourblind|threats [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale 75|100|125|150]";
+    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause|summary-victory|summary-defeat|levels-completed|damage-numbers|offscreen|boss|controls|controls-full|options|menu-options|menu-options-display|colourblind|threats|explosion [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale 75|100|125|150] [--quality low|medium|high]";
 
-    static readonly string[] Options = { "--seconds", "--screenshot", "--size", "--scale" };
+    static readonly string[] Options = { "--seconds", "--screenshot", "--size", "--scale", "--quality" };
 
     public static int Main(string[] args) => TopLevel.Run("HordeArena.HudPreview", () => Preview(args), GameVersion.Number);
 
@@ -43,6 +43,11 @@ public static class Program
         {
             if (!int.TryParse(scale, CultureInfo.InvariantCulture, out int percent) || Array.IndexOf(PlayerOptions.InterfaceScales, percent / 100f) < 0) return Fail();
             PlayerOptions.InterfaceScale = percent / 100f;
+        }
+        if (given.TryGetValue("--quality", out string? quality))
+        {
+            if (!Enum.TryParse(quality, ignoreCase: true, out RenderQuality q) || !Enum.IsDefined(q)) return Fail();
+            RenderSettings.Quality = q;
         }
         GameContent content = GameContent.Load(GameContent.DefaultRoot);
         GameScenes.Register(content, CommandLine.Default);
