@@ -165,12 +165,8 @@ public sealed class PlayerAttack : Behaviour
             if (o.Tag == Tags.Enemy)
             {
                 if (LevelStats.inst is { } stats) stats.hits++;
-                Enemy enemy = o.GetComponent<Enemy>()!;
-                // The rest of a spread meets a body the first pellets killed: pushed by every one, a light
-                // body flies fast enough to pass through walls and to drag living ones with it.
-                bool living = enemy.state != EnemyState.Dead;
-                enemy.TakeDamage(p.damage, hit.Point, hit.Normal);
-                if (living) o.GetComponent<RigidBody>()!.AddForce(-hit.Normal * w.enemyKnockback, ForceMode.Impulse);
+                o.GetComponent<Enemy>()!.TakeDamage(p.damage, hit.Point, hit.Normal);
+                o.GetComponent<RigidBody>()!.AddForce(-hit.Normal * w.enemyKnockback, ForceMode.Impulse);
                 if (p.applyEffects) Effect.ApplyAll(p.effectsToApply, o);
             }
             else if (o.Tag == Tags.Damageable)

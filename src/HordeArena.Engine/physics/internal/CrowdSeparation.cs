@@ -37,6 +37,13 @@ internal sealed class CrowdSeparation
     /// <summary>Members nearer than this beyond their footprints may meet during the step's passes.</summary>
     const float NeighbourMargin = 0.2f;
 
+    /// <summary>
+    /// The fastest the crowd makes a member go across the floor (m/s), unless it already went faster: a body flung
+    /// into the crowd, a corpse a whole spread pushed, would otherwise hand its speed on and carry living members
+    /// through walls.
+    /// </summary>
+    const float MostSpeed = 8f;
+
     /// <summary>Neighbours kept per member: a packed crowd touches six or so round each member.</summary>
     const int MostNeighbours = 12;
 
@@ -286,7 +293,11 @@ internal sealed class CrowdSeparation
             JBody body = rb.body!;
             ref RigidBodyData data = ref body.Data;
             data.Position = new JVector(a.X, data.Position.Y, a.Z);
-            data.Velocity = new JVector(data.Velocity.X + slow.X, data.Velocity.Y, data.Velocity.Z + slow.Y);
+            var before = new Vector2(data.Velocity.X, data.Velocity.Z);
+            Vector2 after = before + slow;
+            float limit = MathF.Max(before.Length(), MostSpeed), speed = after.Length();
+            if (speed > limit) after *= limit / speed;
+            data.Velocity = new JVector(after.X, data.Velocity.Y, after.Y);
             if (!body.IsActive) body.SetActivationState(true);
         }
     }

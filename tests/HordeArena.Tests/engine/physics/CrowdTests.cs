@@ -68,6 +68,26 @@ public sealed class CrowdTests : EngineTest
         Assert.True(Vector3.Distance(Flat(first.Transform.Position), Flat(second.Transform.Position)) >= 2f * Radius - Tolerance);
     }
 
+    [Fact]
+    public void A_member_flung_into_another_does_not_hand_on_its_speed()
+    {
+        Floor();
+        RigidBody standing = Walker("standing", new Vector3(2f, 0f, 0f), new Vector3(2f, 0f, 0f));
+        RigidBody flung = Walker("flung", Vector3.Zero, Vector3.Zero);
+        Host.RunSeconds(0.5);
+        flung.Velocity = new Vector3(40f, 0f, 0f);
+
+        float fastest = 0f;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Host.Step();
+            fastest = MathF.Max(fastest, Flat(standing.Velocity).Length());
+        }
+
+        // Pushed out of the way, not thrown: a thrown one would be carried through walls.
+        Assert.InRange(fastest, 0.5f, 8.01f);
+    }
+
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     static void Floor() => PhysicsFixture.StaticBox("floor", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));

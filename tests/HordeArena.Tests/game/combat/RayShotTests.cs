@@ -83,26 +83,6 @@ public sealed class RayShotTests : CombatTest
     }
 
     [Fact]
-    public void A_fan_that_kills_with_its_first_ray_pushes_the_body_once_not_once_for_every_ray()
-    {
-        var shot = new ProjectileScriptableObject { damage = 7, raycastLength = 20, shootMultipleProjectiles = true };
-        shot.multipleProjectiles.projectileCount = 8;
-        shot.multipleProjectiles.projectileSpreadAngle = 2;
-        WeaponScriptableObject gun = Gun(WeaponType.SingleShot, shot: shot);
-        gun.enemyKnockback = 5;
-        BuildArena(false, gun);
-        Enemy enemy = EnemyAt(4, 0);
-        enemy.curHp = 5;
-        RigidBody body = enemy.GetComponent<RigidBody>()!;
-        FacePlusX();
-        Keys.PressMouse();
-        Host.Step(1);
-        Assert.Equal(EnemyState.Dead, enemy.state);
-        // Pushed by all eight a light body would fly through walls, and carry living ones along.
-        Assert.InRange(body.Velocity.X, 0.5f * gun.enemyKnockback / body.Mass, 1.2f * gun.enemyKnockback / body.Mass);
-    }
-
-    [Fact]
     public void A_ray_stops_at_the_first_thing_it_meets()
     {
         var shot = new ProjectileScriptableObject { damage = 10, raycastLength = 20, drawTrail = true };
