@@ -22,4 +22,10 @@ internal struct BodySync
 
     /// <summary>Queued to be put exactly on its transform after the step.</summary>
     internal bool kinematicMoveQueued;
+
+    /// <summary>Another body has shared its object at some time: the two write one transform, so never on workers.</summary>
+    internal bool sharesObject;
+
+    /// <summary>The step in which a body nested below this one was found.</summary>
+    internal int carriesBodyStep;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
+using Parallel = Jitter2.Parallelization.Parallel;
 
 namespace HordeArena.Engine;
 
@@ -10,8 +11,10 @@ namespace HordeArena.Engine;
 /// it in that body's frame, and spreads each body's mass over its colliders. Changes are queued and applied in
 /// one pass before the next step or query.
 /// </summary>
-internal sealed class ShapeAttachment(PhysicsWorld world)
+internal sealed class ShapeAttachment
 {
+    readonly PhysicsWorld world;
+
     /// <summary>Relative placements closer than this count as unchanged, so float noise does not rebuild bodies.</summary>
     const float PlacementTolerance = 1e-6f;
 
@@ -19,8 +22,30 @@ internal sealed class ShapeAttachment(PhysicsWorld world)
     readonly List<Collider> queuedColliders = new();
     readonly List<RigidBody> queuedMass = new();
 
+    /// <summary>Below this many colliders the workers cost more to wake than they save.</summary>
+    const int ParallelCount = 64;
+
+    /// <summary>What the workers found of each collider in the list.</summary>
+    Placement[] moved = [];
+
+    readonly Action<Parallel.Batch> movedRange;
+
+    enum Placement : byte
+    {
+        Kept,
+        Moved,
+        /// <summary>Checking may refresh transforms others share: checked on this thread.</summary>
+        Unsure,
+    }
+
     /// <summary>Colliders out of the world that keep a shape for their next attachment.</summary>
     int sparedShapes;
+
+    public ShapeAttachment(PhysicsWorld world)
+    {
+        this.world = world;
+        movedRange = MovedRange;
+    }
 
     /// <summary>Every collider in the world, in no particular order.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
@@ -92,13 +117,33 @@ internal sealed class ShapeAttachment(PhysicsWorld world)
         queuedMass.Clear();
     }
 
-    /// <summary>Queues the colliders whose transforms game code moved since they were last placed.</summary>
+    /// <summary>
+    /// Queues the colliders whose transforms game code moved since they were last placed, in list order. Called
+    /// right after the bodies followed their transforms, which left every body's transform up to date: a
+    /// collider on its body's own object is then checked by reading alone, so the workers take those.
+    /// </summary>
     public void QueueMoved()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        int n = colliders.Count;
+        if (moved.Length < n) moved = new Placement[Math.Max(n, moved.Length * 2)];
+        WorkerBatches.Run(n, ParallelCount, movedRange);
+        for (int i = 0; i < n; i++)
+        {
+            Placement p = moved[i];
+            if (p == Placement.Moved || (p == Placement.Unsure && Moved(colliders[i]))) Queue(colliders[i]);
+        }
+    }
+
+    void MovedRange(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
         {
             Collider c = colliders[i];
-            if (!c.attachment.pending && c.attachment.shape is not null && Moved(c)) Queue(c);
+            ref ColliderAttachment a = ref c.attachment;
+            Transform t = c.Transform;
+            if (a.pending || a.shape is null) moved[i] = Placement.Kept;
+            else if (a.owner is null || a.owner.Transform != t) moved[i] = Placement.Unsure;
+            else moved[i] = t.LossyScale != a.seenScale ? Placement.Moved : Placement.Kept;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
+using Parallel = Jitter2.Parallelization.Parallel;
 
 namespace HordeArena.Engine;
 
@@ -14,6 +15,37 @@ internal sealed class TransformSync
     readonly List<RigidBody> bodies = new();
     readonly List<RigidBody> kinematicMoves = new();
     readonly List<RigidBody> jumped = new();
+
+    /// <summary>Below this many bodies the workers cost more to wake than they save.</summary>
+    const int ParallelCount = 64;
+
+    /// <summary>What each body in the list still needs on this thread after the workers' pass.</summary>
+    BodyWork[] work = [];
+
+    /// <summary>Counts the steps, so a mark a nested body left on its carrier in an earlier step is stale.</summary>
+    int step;
+
+    float stepDt;
+    readonly Action<Parallel.Batch> followRange;
+    readonly Action<Parallel.Batch> writeRange;
+
+    public TransformSync()
+    {
+        followRange = FollowRange;
+        writeRange = WriteRange;
+    }
+
+    [Flags]
+    enum BodyWork : byte
+    {
+        None = 0,
+        /// <summary>Not for the workers: done whole on this thread.</summary>
+        Here = 1,
+        /// <summary>Jumped a short way: its speed is lent during the step.</summary>
+        Jumped = 2,
+        /// <summary>Moved while asleep.</summary>
+        Wake = 4,
+    }
 
     /// <summary>
     /// Jumps longer than this in one step are put-downs elsewhere, not walking: lent as a speed, they would widen
@@ -29,6 +61,13 @@ internal sealed class TransformSync
         MarkSynced(rb);
         rb.worldIndex = bodies.Count;
         bodies.Add(rb);
+        IReadOnlyList<Component> components = rb.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not RigidBody { worldIndex: >= 0 } other || other == rb) continue;
+            other.sync.sharesObject = true;
+            rb.sync.sharesObject = true;
+        }
     }
 
     public void Remove(RigidBody rb)
@@ -37,16 +76,74 @@ internal sealed class TransformSync
         rb.worldIndex = -1;
     }
 
-    /// <summary>Moves the bodies whose transforms game code moved since the last step.</summary>
+    /// <summary>
+    /// Moves the bodies whose transforms game code moved since the last step. The workers take the bodies at the
+    /// top of the scene, each reading only its own transform; the rest, and whatever lands in a list or wakes a
+    /// body, follow on this thread in list order, so the lists and the library see the same order as ever.
+    /// </summary>
     public void FollowTransforms(float dt)
     {
-        for (int i = 0; i < bodies.Count; i++)
+        int n = bodies.Count;
+        step++;
+        stepDt = dt;
+        Room(n);
+        WorkerBatches.Run(n, ParallelCount, followRange);
+        for (int i = 0; i < n; i++)
+        {
+            BodyWork w = work[i];
+            if (w == BodyWork.None) continue;
+            RigidBody rb = bodies[i];
+            if (w == BodyWork.Here)
+            {
+                Follow(rb, dt);
+                MarkCarriers(rb);
+            }
+            else
+            {
+                Record(rb, w);
+            }
+        }
+    }
+
+    void FollowRange(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
         {
             RigidBody rb = bodies[i];
             Transform t = rb.Transform;
+            if (!Alone(rb, t))
+            {
+                work[i] = BodyWork.Here;
+                continue;
+            }
             Vector3 position = t.Position;
             Quaternion rotation = t.Rotation;
-            if (position != rb.sync.syncedPosition || rotation != rb.sync.syncedRotation) MoveBody(rb, position, rotation, dt);
+            if (position == rb.sync.syncedPosition && rotation == rb.sync.syncedRotation) work[i] = BodyWork.None;
+            else work[i] = rb.IsKinematic ? BodyWork.Here : Jump(rb, position, rotation, stepDt);
+        }
+    }
+
+    void Follow(RigidBody rb, float dt)
+    {
+        Transform t = rb.Transform;
+        Vector3 position = t.Position;
+        Quaternion rotation = t.Rotation;
+        if (position != rb.sync.syncedPosition || rotation != rb.sync.syncedRotation) MoveBody(rb, position, rotation, dt);
+    }
+
+    /// <summary>A body whose transform a worker may read: at the top of the scene and alone on its object.</summary>
+    static bool Alone(RigidBody rb, Transform t) => t.Parent is null && !rb.sync.sharesObject;
+
+    /// <summary>Marks the bodies above a nested one, so their transforms are written on this thread with it.</summary>
+    void MarkCarriers(RigidBody rb)
+    {
+        for (Transform? t = rb.Transform.Parent; t is not null; t = t.Parent)
+        {
+            IReadOnlyList<Component> components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is RigidBody { worldIndex: >= 0 } carrier) carrier.sync.carriesBodyStep = step;
+            }
         }
     }
 
@@ -78,15 +175,6 @@ internal sealed class TransformSync
         jumped.Clear();
     }
 
-    void JumpedBy(RigidBody rb, Vector3 velocity)
-    {
-        ref BodySync s = ref rb.sync;
-        s.jumpVelocity = velocity.ToJ();
-        if (s.jumpQueued) return;
-        s.jumpQueued = true;
-        jumped.Add(rb);
-    }
-
     /// <summary>Kinematic bodies end exactly where their transforms are, and stop.</summary>
     public void FinishKinematicMoves()
     {
@@ -107,22 +195,57 @@ internal sealed class TransformSync
         kinematicMoves.Clear();
     }
 
-    /// <summary>Writes the pose of every body the step moved back to its transform.</summary>
+    /// <summary>
+    /// Writes the pose of every body the step moved back to its transform. A body alone at the top of the scene
+    /// with no body below it writes only its own subtree, so the workers take those; the others are written on
+    /// this thread in list order. Which bodies carry others was found by this step's follow.
+    /// </summary>
     public void WriteTransforms()
     {
-        for (int i = 0; i < bodies.Count; i++)
+        int n = bodies.Count;
+        Room(n);
+        WorkerBatches.Run(n, ParallelCount, writeRange);
+        for (int i = 0; i < n; i++)
+        {
+            if (work[i] == BodyWork.Here) Write(bodies[i]);
+        }
+    }
+
+    void WriteRange(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
         {
             RigidBody rb = bodies[i];
-            ref BodySync s = ref rb.sync;
-            ref RigidBodyData data = ref rb.body!.Data;
-            if (Same(data.Position, s.writtenPosition) && Same(data.Orientation, s.writtenOrientation)) continue;
-            s.writtenPosition = data.Position;
-            s.writtenOrientation = data.Orientation;
-            Quaternion rotation = data.Orientation.ToNumerics();
-            rb.Transform.SetPositionAndRotation(data.Position.ToNumerics() - rotation.Rotate(rb.attachment.centerOfMass), rotation);
-            s.syncedPosition = rb.Transform.Position;
-            s.syncedRotation = rb.Transform.Rotation;
+            // A body carrying another below it is written in list order with it, as the nested one reads its pose.
+            if (Alone(rb, rb.Transform) && rb.sync.carriesBodyStep != step)
+            {
+                work[i] = BodyWork.None;
+                Write(rb);
+            }
+            else
+            {
+                work[i] = BodyWork.Here;
+            }
         }
+    }
+
+    void Room(int n)
+    {
+        if (work.Length < n) work = new BodyWork[Math.Max(n, work.Length * 2)];
+    }
+
+    static void Write(RigidBody rb)
+    {
+        ref BodySync s = ref rb.sync;
+        ref RigidBodyData data = ref rb.body!.Data;
+        if (Same(data.Position, s.writtenPosition) && Same(data.Orientation, s.writtenOrientation)) return;
+        s.writtenPosition = data.Position;
+        s.writtenOrientation = data.Orientation;
+        Quaternion rotation = data.Orientation.ToNumerics();
+        Transform t = rb.Transform;
+        t.SetPositionAndRotation(data.Position.ToNumerics() - rotation.Rotate(rb.attachment.centerOfMass), rotation);
+        s.syncedPosition = t.Position;
+        s.syncedRotation = t.Rotation;
     }
 
     /// <summary>The body and its transform agree as they stand now.</summary>
@@ -147,29 +270,58 @@ internal sealed class TransformSync
     /// </summary>
     void MoveBody(RigidBody rb, Vector3 position, Quaternion rotation, float dt)
     {
+        if (!rb.IsKinematic)
+        {
+            Record(rb, Jump(rb, position, rotation, dt));
+            return;
+        }
         JBody body = rb.body!;
         Vector3 target = position + rotation.Rotate(rb.attachment.centerOfMass);
-        if (rb.IsKinematic)
+        body.Velocity = ((target - body.Position.ToNumerics()) / dt).ToJ();
+        body.AngularVelocity = TurnRate(body.Orientation.ToNumerics(), rotation, dt).ToJ();
+        if (!rb.sync.kinematicMoveQueued)
         {
-            body.Velocity = ((target - body.Position.ToNumerics()) / dt).ToJ();
-            body.AngularVelocity = TurnRate(body.Orientation.ToNumerics(), rotation, dt).ToJ();
-            if (!rb.sync.kinematicMoveQueued)
-            {
-                rb.sync.kinematicMoveQueued = true;
-                kinematicMoves.Add(rb);
-            }
-        }
-        else
-        {
-            ref RigidBodyData data = ref body.Data;
-            Vector3 jump = target - data.Position.ToNumerics();
-            if (jump.LengthSquared() <= LongestLentJump * LongestLentJump) JumpedBy(rb, jump / dt);
-            data.Position = target.ToJ();
-            data.Orientation = rotation.ToJ();
-            if (!body.IsActive) body.SetActivationState(true);
+            rb.sync.kinematicMoveQueued = true;
+            kinematicMoves.Add(rb);
         }
         rb.sync.syncedPosition = position;
         rb.sync.syncedRotation = rotation;
+    }
+
+    /// <summary>
+    /// Puts a dynamic body on its transform, touching only the body; what must go into the world's lists or
+    /// reach the library is handed back for <see cref="Record"/>.
+    /// </summary>
+    static BodyWork Jump(RigidBody rb, Vector3 position, Quaternion rotation, float dt)
+    {
+        JBody body = rb.body!;
+        ref RigidBodyData data = ref body.Data;
+        ref BodySync s = ref rb.sync;
+        BodyWork w = BodyWork.None;
+        Vector3 target = position + rotation.Rotate(rb.attachment.centerOfMass);
+        Vector3 jump = target - data.Position.ToNumerics();
+        if (jump.LengthSquared() <= LongestLentJump * LongestLentJump)
+        {
+            s.jumpVelocity = (jump / dt).ToJ();
+            if (!s.jumpQueued)
+            {
+                s.jumpQueued = true;
+                w |= BodyWork.Jumped;
+            }
+        }
+        data.Position = target.ToJ();
+        data.Orientation = rotation.ToJ();
+        if (!body.IsActive) w |= BodyWork.Wake;
+        s.syncedPosition = position;
+        s.syncedRotation = rotation;
+        return w;
+    }
+
+    void Record(RigidBody rb, BodyWork w)
+    {
+        if ((w & BodyWork.Jumped) != 0) jumped.Add(rb);
+        // The library wakes bodies at the start of the next step, so waking after the others moved changes nothing.
+        if ((w & BodyWork.Wake) != 0) rb.body!.SetActivationState(true);
     }
 
     static Vector3 TurnRate(Quaternion from, Quaternion to, float dt)
