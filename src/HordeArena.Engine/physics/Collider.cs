@@ -20,6 +20,9 @@ public abstract class Collider : Component
     /// <summary>Position in the world's collider list; -1 while the collider is out of the world.</summary>
     internal int worldIndex = -1;
 
+    /// <summary>Solid contacts the world's contact tracker holds for it: one leaving the world with none skips their scan.</summary>
+    internal int touchingPairs;
+
     /// <summary>Its shape and placement, kept by the world's shape attachment.</summary>
     internal ColliderAttachment attachment = new();
 

@@ -11,7 +11,14 @@ namespace HordeArena.Engine;
 /// </summary>
 internal sealed class ContactTracker
 {
-    readonly record struct Pair(Collider A, Collider B);
+    readonly record struct Pair(Collider A, Collider B)
+    {
+        public void Count(int change)
+        {
+            A.touchingPairs += change;
+            B.touchingPairs += change;
+        }
+    }
 
     readonly record struct Event(Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity, bool Begins);
 
@@ -43,8 +50,13 @@ internal sealed class ContactTracker
         Collider? b = ColliderOf(arbiter.Body2, data.Key.Key2);
         if (a is null || b is null) return;
         var pair = new Pair(a, b);
-        if (touching.TryGetValue(arbiter, out Pair known) && known == pair) return;
+        if (touching.TryGetValue(arbiter, out Pair known))
+        {
+            if (known == pair) return;
+            known.Count(-1);
+        }
         touching[arbiter] = pair;
+        pair.Count(1);
 
         ref RigidBodyData body1 = ref arbiter.Body1.Data;
         ref RigidBodyData body2 = ref arbiter.Body2.Data;
@@ -66,6 +78,7 @@ internal sealed class ContactTracker
     void End(Arbiter arbiter)
     {
         if (!touching.Remove(arbiter, out Pair pair)) return;
+        pair.Count(-1);
         Vector3 relative = (arbiter.Body1.Data.Velocity - arbiter.Body2.Data.Velocity).ToNumerics();
         events.Add(new Event(pair.A, pair.B, Vector3.Zero, Vector3.Zero, relative, false));
     }
@@ -110,16 +123,23 @@ internal sealed class ContactTracker
     /// <summary>Drops a collider leaving the world: the library removes its contacts without an end event.</summary>
     public void Forget(Collider collider)
     {
+        // Most that leave (shots, pickups) touch nothing: a horde's floor contacts need not be walked for them.
+        if (collider.touchingPairs == 0) return;
         foreach ((Arbiter arbiter, Pair pair) in touching)
         {
             if (pair.A == collider || pair.B == collider) forgotten.Add(arbiter);
         }
-        for (int i = 0; i < forgotten.Count; i++) touching.Remove(forgotten[i]);
+        for (int i = 0; i < forgotten.Count; i++)
+        {
+            touching.Remove(forgotten[i], out Pair pair);
+            pair.Count(-1);
+        }
         forgotten.Clear();
     }
 
     public void Clear()
     {
+        foreach (Pair pair in touching.Values) pair.Count(-1);
         touching.Clear();
         events.Clear();
     }
