@@ -17,8 +17,8 @@ namespace HordeArena.Engine;
 /// A member pressed by those behind it is pushed about as far each step as it walked: it starts each step with
 /// most of its last push, as the library's solver starts from its last impulses, so the passes need only mend
 /// what changed and a deep crowd does not sink into itself. A member that no longer touches another loses it.
-/// Each member's push is worked out from the others' positions into its own slot, and the slots are applied
-/// after all are done, so the result is the same on any number of worker threads.
+/// Each pass works every member's new place out from where all stood before it, so the result is the same on
+/// any number of worker threads.
 /// </remarks>
 internal sealed class CrowdSeparation
 {
@@ -52,12 +52,16 @@ internal sealed class CrowdSeparation
 
     readonly List<RigidBody> members = new();
     readonly Action<Parallel.Batch> pushRange;
-    readonly Action<Parallel.Batch> moveRange;
 
     /// <summary>The members' state in member order, then sorted by cell so that neighbours lie together in memory.</summary>
     Agent[] gathered = [];
     Agent[] agents = [];
-    Vector2[] pushes = [];
+
+    /// <summary>
+    /// Where each sorted member stands before and after a pass, in turn: a pass reads one and writes the other,
+    /// so one wake of the workers does both the pushes and the moves.
+    /// </summary>
+    Vector2[] standing = [], pushed = [];
     Vector2[] velocityChanges = [];
     int[] neighbours = [];
     int[] neighbourCounts = [];
@@ -68,7 +72,9 @@ internal sealed class CrowdSeparation
 
     struct Agent
     {
-        public float X, Z, Bottom, Top, Radius, VelocityX, VelocityZ;
+        /// <summary>Where it stands once its carried push is added, before this step's passes.</summary>
+        public float X, Z;
+        public float Bottom, Top, Radius, VelocityX, VelocityZ;
         public float StartX, StartZ;
         public int Member, Column, Row;
         public bool Movable, Touching;
@@ -77,7 +83,6 @@ internal sealed class CrowdSeparation
     public CrowdSeparation()
     {
         pushRange = PushRange;
-        moveRange = MoveRange;
     }
 
     public void Join(RigidBody rb)
@@ -125,10 +130,11 @@ internal sealed class CrowdSeparation
         if (!Gather(n)) return;
         Bin(n);
         Array.Clear(velocityChanges, 0, n);
+        for (int i = 0; i < n; i++) standing[i] = new Vector2(agents[i].X, agents[i].Z);
         for (pass = 0; pass < Passes; pass++)
         {
             WorkerBatches.Run(n, ParallelCount, pushRange);
-            WorkerBatches.Run(n, ParallelCount, moveRange);
+            (standing, pushed) = (pushed, standing);
         }
         WriteBack(n);
     }
@@ -143,7 +149,8 @@ internal sealed class CrowdSeparation
         int size = Math.Max(2 * n, 2 * agents.Length);
         gathered = new Agent[size];
         agents = new Agent[size];
-        pushes = new Vector2[size];
+        standing = new Vector2[size];
+        pushed = new Vector2[size];
         velocityChanges = new Vector2[size];
         neighbours = new int[size * MostNeighbours];
         neighbourCounts = new int[size];
@@ -213,7 +220,7 @@ internal sealed class CrowdSeparation
 
     void PushRange(Parallel.Batch batch)
     {
-        for (int i = batch.Start; i < batch.End; i++) pushes[i] = Push(i);
+        for (int i = batch.Start; i < batch.End; i++) pushed[i] = standing[i] + Push(i);
     }
 
     /// <summary>How far member <paramref name="i"/> moves out of its neighbours; on the first pass, also how much slower it closes on them.</summary>
@@ -223,12 +230,15 @@ internal sealed class CrowdSeparation
         if (!a.Movable) return Vector2.Zero;
         if (pass == 0) Meet(i, ref a);
         Vector2 push = Vector2.Zero, slow = Vector2.Zero;
+        Vector2 at = standing[i];
         bool touching = false;
         int first = i * MostNeighbours, last = first + neighbourCounts[i];
         for (int k = first; k < last; k++)
         {
-            ref Agent b = ref agents[neighbours[k]];
-            float dx = a.X - b.X, dz = a.Z - b.Z, reach = a.Radius + b.Radius;
+            int j = neighbours[k];
+            ref Agent b = ref agents[j];
+            Vector2 other = standing[j];
+            float dx = at.X - other.X, dz = at.Y - other.Y, reach = a.Radius + b.Radius;
             float d2 = dx * dx + dz * dz, touch = reach + TouchMargin;
             touching |= d2 < touch * touch;
             if (d2 >= reach * reach) continue;
@@ -270,15 +280,6 @@ internal sealed class CrowdSeparation
         neighbourCounts[i] = count;
     }
 
-    void MoveRange(Parallel.Batch batch)
-    {
-        for (int i = batch.Start; i < batch.End; i++)
-        {
-            agents[i].X += pushes[i].X;
-            agents[i].Z += pushes[i].Y;
-        }
-    }
-
     void WriteBack(int n)
     {
         for (int i = 0; i < n; i++)
@@ -286,13 +287,14 @@ internal sealed class CrowdSeparation
             ref Agent a = ref agents[i];
             if (!a.Movable) continue;
             RigidBody rb = members[a.Member];
-            var pushed = new Vector2(a.X - a.StartX, a.Z - a.StartZ);
-            rb.crowd.carry = a.Touching ? pushed : Vector2.Zero;
+            Vector2 at = standing[i];
+            var moved = new Vector2(at.X - a.StartX, at.Y - a.StartZ);
+            rb.crowd.carry = a.Touching ? moved : Vector2.Zero;
             Vector2 slow = velocityChanges[i];
-            if (pushed == Vector2.Zero && slow == Vector2.Zero) continue;
+            if (moved == Vector2.Zero && slow == Vector2.Zero) continue;
             JBody body = rb.body!;
             ref RigidBodyData data = ref body.Data;
-            data.Position = new JVector(a.X, data.Position.Y, a.Z);
+            data.Position = new JVector(at.X, data.Position.Y, at.Y);
             var before = new Vector2(data.Velocity.X, data.Velocity.Z);
             Vector2 after = before + slow;
             float limit = MathF.Max(before.Length(), MostSpeed), speed = after.Length();
