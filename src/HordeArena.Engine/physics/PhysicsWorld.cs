@@ -94,7 +94,7 @@ public sealed class PhysicsWorld
     static bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
         if (a is not ColliderShape sa || b is not ColliderShape sb) return World.DefaultDynamicTreeFilter(a, b);
-        if (sa.Owner.attachment.owner is { InCrowd: true } && sb.Owner.attachment.owner is { InCrowd: true }) return false;
+        if (sa.InCrowd && sb.InCrowd) return false;
         return sa.RigidBody != sb.RigidBody && LayerCollisions.Meet(sa.Owner.GameObject.Layer, sb.Owner.GameObject.Layer);
     }
 
@@ -103,6 +103,7 @@ public sealed class PhysicsWorld
     {
         if (rb.InCrowd) crowd.Join(rb);
         else crowd.Leave(rb);
+        foreach (Collider c in rb.attachment.colliders) c.attachment.shape!.InCrowd = rb.InCrowd;
         if (world is not null) world.DynamicTree.Filter = MayPairFilter;
     }
 

@@ -203,6 +203,7 @@ internal sealed class ShapeAttachment
         {
             a.shape = new ColliderShape(c, c.Primitive, a.frameCenter.ToJ(), Linear(c));
         }
+        a.shape.InCrowd = owner is { InCrowd: true };
         // A shape kept from an earlier attachment may remember records of another world, which may be gone.
         RoundContactWriter.Forget(a.shape);
         body.AddShape(a.shape, MassInertiaUpdateMode.Preserve);
