@@ -69,6 +69,26 @@ public sealed class CrowdTests : EngineTest
     }
 
     [Fact]
+    public void A_member_that_leaves_the_crowd_meets_the_members_again_and_one_that_joins_stops_meeting_them()
+    {
+        Floor();
+        RigidBody stander = Walker("stander", new Vector3(0f, 0f, 2f), new Vector3(0f, 0f, 2f));
+        RigidBody walker = Walker("walker", new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 10f));
+        ContactLog standerLog = stander.GameObject.Log();
+        Host.RunSeconds(1f);
+        Assert.DoesNotContain(standerLog.Begins, b => b.Other == "walker");
+
+        walker.InCrowd = false;
+        Host.RunSeconds(0.5f);
+        Assert.Contains(standerLog.Begins, b => b.Other == "walker");
+
+        walker.InCrowd = true;
+        standerLog.Begins.Clear();
+        Host.RunSeconds(0.5f);
+        Assert.DoesNotContain(standerLog.Begins, b => b.Other == "walker");
+    }
+
+    [Fact]
     public void A_member_flung_into_another_does_not_hand_on_its_speed()
     {
         Floor();
