@@ -18,6 +18,15 @@ internal sealed class FrameTickBatch
 
     public FrameTickBatch() => ownRange = OwnRange;
 
+    /// <summary>Makes room for a run of <paramref name="count"/> members ahead of their arrival.</summary>
+    public void Reserve(int count)
+    {
+        members.EnsureCapacity(count);
+        places.EnsureCapacity(count);
+        // Resized, not replaced: a rest that makes a batched behaviour must not wipe the flags still to be read.
+        if (rest.Length < count) Array.Resize(ref rest, Math.Max(count, 2 * rest.Length));
+    }
+
     /// <summary>Ticks the run that starts at <paramref name="start"/> (a batched behaviour) and returns the place after it.</summary>
     public int Run(TickList list, int start)
     {

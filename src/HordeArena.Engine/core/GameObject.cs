@@ -83,6 +83,7 @@ public sealed class GameObject : IOrderedSlot
         if (!IsAlive) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
         component.Attach(this);
         components.Add(component);
+        if (component is Behaviour b) Scene.BehaviourMade(b);
         if (activeInHierarchy) component.ActiveChanged(true);
         return component;
     }
@@ -198,7 +199,7 @@ public sealed class GameObject : IOrderedSlot
         }
         foreach (Component c in components)
         {
-            if (c is Behaviour b) Scene.Lifecycle.Destroyed(b);
+            if (c is Behaviour b) Scene.BehaviourDestroyed(b);
             c.removed = true;
             c.Removed();
         }

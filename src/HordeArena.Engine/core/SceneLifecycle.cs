@@ -21,6 +21,10 @@ internal sealed class SceneLifecycle
     readonly List<GameObject> doomed = new();
     int constructionDepth;
 
+    // Behaviours in the scene, active or not, by the lists they would join. A pool makes its objects at the start
+    // and turns them on in the middle of play; lists with room for all that exist never regrow then.
+    int physicsMade, frameMade, batchedMade, lateMade;
+
     public RoutineRunner Routines { get; } = new();
 
     public DelayedCalls DelayedCalls { get; } = new();
@@ -82,7 +86,22 @@ internal sealed class SceneLifecycle
     public void Destroyed(Behaviour b)
     {
         Routines.StopAll(b);
+        Count(b, -1);
         if (b.created) b.OnDestroyed();
+    }
+
+    /// <summary>A behaviour joined an object of the scene: the tick lists it may join make room for it.</summary>
+    public void Made(Behaviour b) => Count(b, 1);
+
+    void Count(Behaviour b, int change)
+    {
+        if ((b.hooks & HookSet.PhysicsTick) != 0) physicsTicks.Reserve(physicsMade += change);
+        if ((b.hooks & HookSet.FrameTick) != 0)
+        {
+            frameTicks.Reserve(frameMade += change);
+            if (b is BatchedBehaviour) frameBatch.Reserve(batchedMade += change);
+        }
+        if ((b.hooks & HookSet.LateFrameTick) != 0) lateTicks.Reserve(lateMade += change);
     }
 
     void Activate(Behaviour b)
@@ -243,5 +262,6 @@ internal sealed class SceneLifecycle
         deferred.Clear();
         destroyQueue.Clear();
         destroyLater.Clear();
+        physicsMade = frameMade = batchedMade = lateMade = 0;
     }
 }

@@ -20,6 +20,9 @@ internal sealed class TickList
         items.Add(b);
     }
 
+    /// <summary>Makes room for <paramref name="count"/> entries ahead of their arrival.</summary>
+    public void Reserve(int count) => items.EnsureCapacity(count);
+
     public void Remove(Behaviour b)
     {
         int i = b.tickSlots[slot];

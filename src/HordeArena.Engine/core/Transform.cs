@@ -201,12 +201,14 @@ public sealed class Transform : IOrderedSlot
     public Transform? Find(string path)
     {
         Transform current = this;
-        foreach (string part in path.Split('/'))
+        // Walked in place: a spawn that looks up its model by path makes no garbage.
+        foreach (Range range in path.AsSpan().Split('/'))
         {
+            ReadOnlySpan<char> part = path.AsSpan(range);
             Transform? next = null;
             foreach (Transform child in current.children)
             {
-                if (child.GameObject.Name == part) { next = child; break; }
+                if (part.SequenceEqual(child.GameObject.Name)) { next = child; break; }
             }
             if (next is null) return null;
             current = next;

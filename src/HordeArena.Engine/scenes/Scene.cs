@@ -50,6 +50,19 @@ public sealed class Scene
 
     internal void AddObject(GameObject obj) => roots.Add(obj);
 
+    /// <summary>A behaviour joined one of the scene's objects, active or not.</summary>
+    internal void BehaviourMade(Behaviour b)
+    {
+        Lifecycle.Made(b);
+        if (b is Animator) Animations.Made();
+    }
+
+    internal void BehaviourDestroyed(Behaviour b)
+    {
+        Lifecycle.Destroyed(b);
+        if (b is Animator) Animations.Gone();
+    }
+
     internal void AddRoot(GameObject obj)
     {
         if (!roots.Contains(obj)) roots.Add(obj);

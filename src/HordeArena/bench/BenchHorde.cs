@@ -28,6 +28,9 @@ public sealed class BenchHorde : Behaviour
     /// <summary>How many enemies stay alive.</summary>
     public int count;
 
+    /// <summary>Bodies down at most at once (see <see cref="MostBodiesDown"/>): the queues make room for them at start.</summary>
+    public int mostBodiesDown;
+
     /// <summary>The kinds of enemy, spawned in turn.</summary>
     public Template[] templates = Array.Empty<Template>();
 
@@ -66,6 +69,9 @@ public sealed class BenchHorde : Behaviour
 
     protected override void OnStart()
     {
+        living.EnsureCapacity(count);
+        fallen.EnsureCapacity(mostBodiesDown);
+        replacements.EnsureCapacity(mostBodiesDown);
         trigger = new BenchTrigger(Input.Source);
         Input.Source = trigger;
         if (Player.inst is { } player && gun is not null)

@@ -45,7 +45,8 @@ public static class BenchScene
             leastHealth = Math.Min(leastHealth, content.Set.Get<EnemyStats>(Mix[i]).maxHp);
         }
         horde.gun = BenchGun.Create(content);
-        WarmPool(systems, horde, BenchHorde.MostBodiesDown(leastHealth));
+        horde.mostBodiesDown = BenchHorde.MostBodiesDown(leastHealth);
+        WarmPool(systems, horde, horde.mostBodiesDown);
 
         systems.AddCamera(arena, player);
         if (options.Autoplay) Autoplay.Engage();

@@ -16,7 +16,16 @@ internal sealed class AnimationBatch
 
     public AnimationBatch() => poseRange = PoseRange;
 
+    // Animators in the scene, active or not: at most that many queue in one frame.
+    int made;
+
     public void Queue(Animator animator) => queued.Add(animator);
+
+    /// <summary>An animator joined the scene: room is made for it to queue, ahead of its first frame.</summary>
+    public void Made() => queued.EnsureCapacity(++made);
+
+    /// <summary>An animator left the scene for good.</summary>
+    public void Gone() => made--;
 
     public void PoseAll()
     {
@@ -32,7 +41,11 @@ internal sealed class AnimationBatch
         }
     }
 
-    public void Clear() => queued.Clear();
+    public void Clear()
+    {
+        queued.Clear();
+        made = 0;
+    }
 
     void PoseRange(Parallel.Batch batch)
     {
