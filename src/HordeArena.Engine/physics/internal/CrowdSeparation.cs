@@ -51,7 +51,9 @@ internal sealed class CrowdSeparation
     const int CellsPerMember = 4;
 
     readonly List<RigidBody> members = new();
+    readonly Action<Parallel.Batch> gatherRange;
     readonly Action<Parallel.Batch> pushRange;
+    readonly Action<Parallel.Batch> writeBackRange;
 
     /// <summary>The members' state in member order, then sorted by cell so that neighbours lie together in memory.</summary>
     Agent[] gathered = [];
@@ -63,6 +65,8 @@ internal sealed class CrowdSeparation
     /// </summary>
     Vector2[] standing = [], pushed = [];
     Vector2[] velocityChanges = [];
+    /// <summary>Members whose bodies the passes moved or slowed, to be woken if asleep.</summary>
+    bool[] toWake = [];
     int[] neighbours = [];
     int[] neighbourCounts = [];
     int[] cellStart = [];
@@ -82,7 +86,9 @@ internal sealed class CrowdSeparation
 
     public CrowdSeparation()
     {
+        gatherRange = GatherRange;
         pushRange = PushRange;
+        writeBackRange = WriteBackRange;
     }
 
     public void Join(RigidBody rb)
@@ -152,16 +158,40 @@ internal sealed class CrowdSeparation
         standing = new Vector2[size];
         pushed = new Vector2[size];
         velocityChanges = new Vector2[size];
+        toWake = new bool[size];
         neighbours = new int[size * MostNeighbours];
         neighbourCounts = new int[size];
     }
 
-    /// <summary>Copies the members' positions, speeds and footprints into the packed array; false when none has a footprint.</summary>
+    /// <summary>Packs the members and lays the grid over them; false when none has a footprint.</summary>
     bool Gather(int n)
     {
+        WorkerBatches.Run(n, ParallelCount, gatherRange);
         float widest = 0f, maxX = float.MinValue, maxZ = float.MinValue;
         minX = minZ = float.MaxValue;
         for (int i = 0; i < n; i++)
+        {
+            ref Agent a = ref gathered[i];
+            widest = MathF.Max(widest, a.Radius);
+            minX = MathF.Min(minX, a.X);
+            minZ = MathF.Min(minZ, a.Z);
+            maxX = MathF.Max(maxX, a.X);
+            maxZ = MathF.Max(maxZ, a.Z);
+        }
+        if (!(widest > 0f)) return false;
+        cellSize = 2f * widest;
+        float spanX = maxX - minX, spanZ = maxZ - minZ;
+        float cells = (spanX / cellSize + 1f) * (spanZ / cellSize + 1f);
+        if (cells > CellsPerMember * n) cellSize *= MathF.Sqrt(cells / (CellsPerMember * n));
+        columns = (int)(spanX / cellSize) + 1;
+        rows = (int)(spanZ / cellSize) + 1;
+        return true;
+    }
+
+    /// <summary>Copies each member's position, speed and footprint into its slot of the packed array.</summary>
+    void GatherRange(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
         {
             RigidBody rb = members[i];
             ref RigidBodyData data = ref rb.body!.Data;
@@ -178,20 +208,7 @@ internal sealed class CrowdSeparation
             a.Radius = rb.crowd.radius;
             a.VelocityX = data.Velocity.X;
             a.VelocityZ = data.Velocity.Z;
-            widest = MathF.Max(widest, a.Radius);
-            minX = MathF.Min(minX, a.X);
-            minZ = MathF.Min(minZ, a.Z);
-            maxX = MathF.Max(maxX, a.X);
-            maxZ = MathF.Max(maxZ, a.Z);
         }
-        if (!(widest > 0f)) return false;
-        cellSize = 2f * widest;
-        float spanX = maxX - minX, spanZ = maxZ - minZ;
-        float cells = (spanX / cellSize + 1f) * (spanZ / cellSize + 1f);
-        if (cells > CellsPerMember * n) cellSize *= MathF.Sqrt(cells / (CellsPerMember * n));
-        columns = (int)(spanX / cellSize) + 1;
-        rows = (int)(spanZ / cellSize) + 1;
-        return true;
     }
 
     /// <summary>Sorts the members by cell into <see cref="agents"/>, keeping their list order within a cell.</summary>
@@ -280,10 +297,22 @@ internal sealed class CrowdSeparation
         neighbourCounts[i] = count;
     }
 
+    /// <summary>Moves and slows each member's body as its passes left it; the sleeping ones moved are woken after, in order.</summary>
     void WriteBack(int n)
     {
+        WorkerBatches.Run(n, ParallelCount, writeBackRange);
         for (int i = 0; i < n; i++)
         {
+            // Asked now, not on the workers: waking one body can wake others on its island.
+            if (toWake[i] && members[agents[i].Member].body is { IsActive: false } body) body.SetActivationState(true);
+        }
+    }
+
+    void WriteBackRange(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
+        {
+            toWake[i] = false;
             ref Agent a = ref agents[i];
             if (!a.Movable) continue;
             RigidBody rb = members[a.Member];
@@ -300,7 +329,7 @@ internal sealed class CrowdSeparation
             float limit = MathF.Max(before.Length(), MostSpeed), speed = after.Length();
             if (speed > limit) after *= limit / speed;
             data.Velocity = new JVector(after.X, data.Velocity.Y, after.Y);
-            if (!body.IsActive) body.SetActivationState(true);
+            toWake[i] = true;
         }
     }
 }
