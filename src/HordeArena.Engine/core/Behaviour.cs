@@ -84,6 +84,19 @@ public abstract class Behaviour : Component
         return GameObject.Scene.Lifecycle.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// Starts a timed routine as <see cref="StartRoutine"/> does, for a caller that keeps no handle to it: it ends by
+    /// itself, with the object or with <see cref="StopAllRoutines"/>, and its record then serves a later one.
+    /// </summary>
+    public void StartUnheldRoutine(IEnumerator routine)
+    {
+        if (!IsAlive || !GameObject.ActiveInHierarchy) return;
+        GameObject.Scene.Lifecycle.Routines.StartUnheld(this, routine);
+    }
+
+    /// <summary>False once every routine this behaviour started has ended and been put away.</summary>
+    public bool HasRoutines => routineCount > 0;
+
     /// <summary>Stops <paramref name="routine"/> if this behaviour started it; null does nothing.</summary>
     public void StopRoutine(Routine? routine)
     {

@@ -5,13 +5,19 @@ namespace HordeArena.Engine;
 /// <summary>A running timed routine, owned by the behaviour that started it.</summary>
 public sealed class Routine
 {
-    internal readonly IEnumerator body;
+    internal IEnumerator body;
     internal RoutineWait wait;
     internal double wakeAt;
     internal long readyFrame;
     internal Routine? awaited;
     internal RoutineList list;
     internal bool retired;
+
+    // Started without a handle for its caller: once it has ended and no list holds it, the record serves again.
+    internal bool unheld;
+    internal bool spare;
+    // How many places in the runner's lists hold it.
+    internal int entries;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
@@ -20,7 +26,22 @@ public sealed class Routine
     }
 
     /// <summary>The behaviour that started it.</summary>
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
+
+    /// <summary>Makes an ended unheld record a new routine.</summary>
+    internal void Reuse(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        body = routine;
+        wait = RoutineWait.NextFrame;
+        wakeAt = 0;
+        readyFrame = 0;
+        awaited = null;
+        list = RoutineList.None;
+        retired = false;
+        spare = false;
+        IsFinished = false;
+    }
 
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool IsFinished { get; internal set; }

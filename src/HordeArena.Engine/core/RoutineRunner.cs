@@ -10,15 +10,30 @@ internal sealed class RoutineRunner
     readonly List<Routine> scratch = new();
     // Routines being stepped now: in no list until the step has placed them, so a stop must find them here.
     readonly List<Routine> stepping = new();
+    // Ended unheld routines, for the next unheld start: a body sinking after every kill makes no garbage.
+    readonly Stack<Routine> spares = new();
 
     public int Count => running.Count + endOfFrame.Count;
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        owner.routineCount++;
-        Step(routine);
+        Begin(routine);
         return routine;
+    }
+
+    /// <summary>Starts a routine whose caller keeps no handle, in the record of one that has ended.</summary>
+    public void StartUnheld(Behaviour owner, IEnumerator body)
+    {
+        if (spares.TryPop(out Routine? routine)) routine.Reuse(owner, body);
+        else routine = new Routine(owner, body) { unheld = true };
+        Begin(routine);
+    }
+
+    void Begin(Routine routine)
+    {
+        routine.Owner.routineCount++;
+        Step(routine);
     }
 
     public void StopAll(Behaviour owner)
@@ -61,6 +76,7 @@ internal sealed class RoutineRunner
         foreach (Routine r in scratch) r.list = RoutineList.None;
         foreach (Routine r in scratch)
         {
+            r.entries--;
             if (r.IsFinished) Retire(r);
             else Step(r);
         }
@@ -71,6 +87,7 @@ internal sealed class RoutineRunner
     {
         running.Clear();
         endOfFrame.Clear();
+        spares.Clear();
     }
 
     void Step(Routine r)
@@ -138,26 +155,41 @@ internal sealed class RoutineRunner
         if (r.list == target) return;
         r.list = target;
         (target == RoutineList.Running ? running : endOfFrame).Add(r);
+        r.entries++;
     }
 
-    static void Retire(Routine r)
+    void Retire(Routine r)
     {
         r.list = RoutineList.None;
-        if (r.retired) return;
-        r.retired = true;
-        r.IsFinished = true;
-        r.Owner.routineCount--;
+        if (!r.retired)
+        {
+            r.retired = true;
+            r.IsFinished = true;
+            r.Owner.routineCount--;
+        }
+        // Only once no list holds it: an entry still to be walked would step whatever the record runs next.
+        if (r.unheld && !r.spare && r.entries == 0)
+        {
+            r.spare = true;
+            spares.Push(r);
+        }
     }
 
     // Drops finished entries and entries that moved to the other list; keeps start order.
-    static void Compact(List<Routine> list, RoutineList kind)
+    void Compact(List<Routine> list, RoutineList kind)
     {
         int w = 0;
         for (int i = 0; i < list.Count; i++)
         {
             Routine r = list[i];
-            if (r.IsFinished) { Retire(r); continue; }
+            if (r.IsFinished)
+            {
+                r.entries--;
+                Retire(r);
+                continue;
+            }
             if (r.list == kind) list[w++] = r;
+            else r.entries--;
         }
         list.RemoveRange(w, list.Count - w);
     }

@@ -10,9 +10,6 @@ namespace HordeArena;
 /// </summary>
 public sealed class Enemy : Behaviour
 {
-    const float SinkSpeed = 1.0f;
-    const float SunkHeight = -2.0f;
-
     // Stats
     public int curHp;
     public int maxHp;
@@ -72,6 +69,7 @@ public sealed class Enemy : Behaviour
     }
 
     Transform? model;
+    EnemySink? sink;
 
     Transform? Model => model ??= Transform.Find("EnemyModel");
 
@@ -208,19 +206,15 @@ public sealed class Enemy : Behaviour
     }
 
     /// <summary>Starts sinking the body into the ground; it then goes back to the pool.</summary>
-    public void SinkAndDestroy() => StartRoutine(SinkAndDestroyTimer());
+    public void SinkAndDestroy()
+    {
+        // The enemy's own sink serves death after death. One that may still be running (a second sink started
+        // while the first goes on) is left alone: that sink gets its own, as every sink used to.
+        sink ??= new EnemySink(this);
+        if (sink.Started && HasRoutines) StartRoutine(SinkAndDestroyTimer());
+        else StartUnheldRoutine(sink.Restart());
+    }
 
     /// <summary>Sinks the body at one unit per second until it is out of sight, then returns it to the pool.</summary>
-    public IEnumerator SinkAndDestroyTimer()
-    {
-        if (rig is not null) rig.IsKinematic = true;
-        float startY = Transform.Position.Y;
-        while (Transform.Position.Y > SunkHeight)
-        {
-            Transform.Translate(new Vector3(0f, -SinkSpeed * Time.DeltaTime, 0f));
-            sinkDissolve?.Sunk(startY - Transform.Position.Y);
-            yield return null;
-        }
-        Pool.Destroy(GameObject);
-    }
+    public IEnumerator SinkAndDestroyTimer() => new EnemySink(this);
 }

@@ -230,4 +230,49 @@ public sealed class RoutineTests : EngineTest
         Host.Step(3);
         Assert.Equal(0, stepsAfter);
     }
+
+    [Theory]
+    [InlineData("ends at once", false, 1)]
+    [InlineData("ends after a frame", false, 3)]
+    [InlineData("ends at the end of a frame", false, 3)]
+    [InlineData("waits a frame", true, 1)]
+    [InlineData("waits for the end of the frame", true, 1)]
+    public void An_unheld_routine_hands_its_record_on_only_once_it_has_ended(string first, bool stopped, int firstSteps)
+    {
+        Owner owner = MakeOwner(), other = MakeOwner("other");
+        object? wait = first.Contains("end of") ? WaitEndOfFrame.Instance : null;
+        int steps = 0;
+
+        IEnumerator First()
+        {
+            steps++;
+            if (first == "ends at once") yield break;
+            yield return wait;
+            steps++;
+            yield return null;
+            steps++;
+        }
+
+        // Resumes in the pass where the first ends or is dropped, and starts two more there.
+        IEnumerator Starter()
+        {
+            yield return wait;
+            other.StartUnheldRoutine(other.CountFrames());
+            other.StartUnheldRoutine(other.CountFrames());
+        }
+
+        owner.StartUnheldRoutine(First());
+        if (stopped) owner.StopAllRoutines();
+        other.StartRoutine(Starter());
+        Host.Step(3);
+        int counted = other.Steps;
+        Host.Step(3);
+        Assert.Equal(firstSteps, steps);
+        Assert.True(counted >= 2);
+        Assert.Equal(counted + 2 * 3, other.Steps);
+        Assert.False(owner.HasRoutines);
+        other.StopAllRoutines();
+        Host.Step();
+        Assert.False(other.HasRoutines);
+    }
 }
