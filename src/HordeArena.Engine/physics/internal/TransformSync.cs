@@ -43,7 +43,7 @@ internal sealed class TransformSync
         Here = 1,
         /// <summary>Jumped a short way: its speed is lent during the step.</summary>
         Jumped = 2,
-        /// <summary>Moved while asleep.</summary>
+        /// <summary>Moved while asleep, as it was when the worker looked.</summary>
         Wake = 4,
     }
 
@@ -320,8 +320,8 @@ internal sealed class TransformSync
     void Record(RigidBody rb, BodyWork w)
     {
         if ((w & BodyWork.Jumped) != 0) jumped.Add(rb);
-        // The library wakes bodies at the start of the next step, so waking after the others moved changes nothing.
-        if ((w & BodyWork.Wake) != 0) rb.body!.SetActivationState(true);
+        // Asked again here: waking one body may wake others with it, which the worker could not know.
+        if ((w & BodyWork.Wake) != 0 && !rb.body!.IsActive) rb.body.SetActivationState(true);
     }
 
     static Vector3 TurnRate(Quaternion from, Quaternion to, float dt)
