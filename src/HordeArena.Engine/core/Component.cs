@@ -5,18 +5,25 @@ public abstract class Component
 {
     GameObject? gameObject;
 
+    // Kept beside the object: passes over thousands of components reach the transform without a stop at the object.
+    Transform? transform;
+
     /// <summary>The scene object this component is attached to.</summary>
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     /// <summary>The transform of the object it is on.</summary>
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform ?? GameObject.Transform;
 
     /// <summary>False once the component or its object has been destroyed.</summary>
     public bool IsAlive => gameObject is { IsAlive: true } && !removed;
 
     internal bool removed;
 
-    internal void Attach(GameObject owner) => gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        transform = owner.Transform;
+    }
 
     /// <summary>Called when the owner's active-in-hierarchy state changes (true: it became active).</summary>
     internal virtual void ActiveChanged(bool active) { }

@@ -31,7 +31,7 @@ public sealed class PhysicsWorld
 
     World? world;
     readonly ShapeAttachment shapes;
-    readonly TransformSync sync = new();
+    readonly TransformSync sync;
     readonly CrowdSeparation crowd = new();
     readonly List<RigidBody> queuedForces = new();
     readonly TriggerTracker triggers = new();
@@ -44,6 +44,7 @@ public sealed class PhysicsWorld
     {
         Scene = scene;
         shapes = new ShapeAttachment(this);
+        sync = new TransformSync(shapes);
     }
 
     /// <summary>The scene the world simulates.</summary>

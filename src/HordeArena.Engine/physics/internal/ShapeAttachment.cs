@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
-using Parallel = Jitter2.Parallelization.Parallel;
 
 namespace HordeArena.Engine;
 
@@ -22,30 +21,21 @@ internal sealed class ShapeAttachment
     readonly List<Collider> queuedColliders = new();
     readonly List<RigidBody> queuedMass = new();
 
-    /// <summary>Below this many colliders the workers cost more to wake than they save.</summary>
-    const int ParallelCount = 64;
-
-    /// <summary>What the workers found of each collider in the list.</summary>
+    /// <summary>What the bodies' follow found of each collider in the list.</summary>
     Placement[] moved = [];
-
-    readonly Action<Parallel.Batch> movedRange;
 
     enum Placement : byte
     {
         Kept,
         Moved,
-        /// <summary>Checking may refresh transforms others share: checked on this thread.</summary>
+        /// <summary>Not checked yet: checking may refresh transforms others share, so it is done on the main thread.</summary>
         Unsure,
     }
 
     /// <summary>Colliders out of the world that keep a shape for their next attachment.</summary>
     int sparedShapes;
 
-    public ShapeAttachment(PhysicsWorld world)
-    {
-        this.world = world;
-        movedRange = MovedRange;
-    }
+    public ShapeAttachment(PhysicsWorld world) => this.world = world;
 
     /// <summary>Every collider in the world, in no particular order.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
@@ -117,33 +107,44 @@ internal sealed class ShapeAttachment
         queuedMass.Clear();
     }
 
-    /// <summary>
-    /// Queues the colliders whose transforms game code moved since they were last placed, in list order. Called
-    /// right after the bodies followed their transforms, which left every body's transform up to date: a
-    /// collider on its body's own object is then checked by reading alone, so the workers take those.
-    /// </summary>
-    public void QueueMoved()
+    /// <summary>Before the bodies follow their transforms: every collider waits to be checked by <see cref="QueueMoved"/>.</summary>
+    public void BeginMoveChecks()
     {
         int n = colliders.Count;
         if (moved.Length < n) moved = new Placement[Math.Max(n, moved.Length * 2)];
-        WorkerBatches.Run(n, ParallelCount, movedRange);
-        for (int i = 0; i < n; i++)
+        Array.Fill(moved, Placement.Unsure, 0, n);
+    }
+
+    /// <summary>
+    /// Checks the colliders on a body's own object, from the body's follow on a worker that has just brought
+    /// the body's transform up to date: reading alone tells whether they moved in its frame. Each collider has
+    /// one body, so no other worker touches them.
+    /// </summary>
+    public void CheckOwn(RigidBody rb, Transform t)
+    {
+        List<Collider> carried = rb.attachment.colliders;
+        for (int i = 0; i < carried.Count; i++)
         {
-            Placement p = moved[i];
-            if (p == Placement.Moved || (p == Placement.Unsure && Moved(colliders[i]))) Queue(colliders[i]);
+            Collider c = carried[i];
+            ref ColliderAttachment a = ref c.attachment;
+            if (!c.InWorld || a.owner != rb || c.GameObject != rb.GameObject) continue;
+            if (a.pending || a.shape is null) moved[c.worldIndex] = Placement.Kept;
+            else moved[c.worldIndex] = t.LossyScale != a.seenScale ? Placement.Moved : Placement.Kept;
         }
     }
 
-    void MovedRange(Parallel.Batch batch)
+    /// <summary>
+    /// Queues the colliders whose transforms game code moved since they were last placed, in list order; those
+    /// the bodies' follow did not check are checked here.
+    /// </summary>
+    public void QueueMoved()
     {
-        for (int i = batch.Start; i < batch.End; i++)
+        for (int i = 0; i < colliders.Count; i++)
         {
+            Placement p = moved[i];
+            if (p == Placement.Kept) continue;
             Collider c = colliders[i];
-            ref ColliderAttachment a = ref c.attachment;
-            Transform t = c.Transform;
-            if (a.pending || a.shape is null) moved[i] = Placement.Kept;
-            else if (a.owner is null || a.owner.Transform != t) moved[i] = Placement.Unsure;
-            else moved[i] = t.LossyScale != a.seenScale ? Placement.Moved : Placement.Kept;
+            if (p == Placement.Moved || (!c.attachment.pending && c.attachment.shape is not null && Moved(c))) Queue(c);
         }
     }
 

@@ -28,11 +28,19 @@ internal sealed class TransformSync
     float stepDt;
     readonly Action<Parallel.Batch> followRange;
     readonly Action<Parallel.Batch> writeRange;
+    readonly Action<Parallel.Batch> lendRange;
+    readonly Action<Parallel.Batch> returnRange;
 
-    public TransformSync()
+    /// <summary>Checked from each body's follow, while its transform is at hand.</summary>
+    readonly ShapeAttachment shapes;
+
+    public TransformSync(ShapeAttachment shapes)
     {
+        this.shapes = shapes;
         followRange = FollowRange;
         writeRange = WriteRange;
+        lendRange = LendRange;
+        returnRange = ReturnRange;
     }
 
     [Flags]
@@ -87,6 +95,7 @@ internal sealed class TransformSync
         step++;
         stepDt = dt;
         Room(n);
+        shapes.BeginMoveChecks();
         WorkerBatches.Run(n, ParallelCount, followRange);
         for (int i = 0; i < n; i++)
         {
@@ -118,6 +127,7 @@ internal sealed class TransformSync
             }
             Vector3 position = t.Position;
             Quaternion rotation = t.Rotation;
+            shapes.CheckOwn(rb, t);
             if (position == rb.sync.syncedPosition && rotation == rb.sync.syncedRotation) work[i] = BodyWork.None;
             else work[i] = rb.IsKinematic ? BodyWork.Here : Jump(rb, position, rotation, stepDt);
         }
@@ -151,11 +161,13 @@ internal sealed class TransformSync
     /// Lends each body that jumped a short way to its transform the speed of its jump once the step has moved the bodies,
     /// for the library's broad phase only, which widens a body's box in its tree by its speed. A character
     /// walked by its transform every frame then keeps its place in the tree for several steps instead of
-    /// being taken out and put back on every one.
+    /// being taken out and put back on every one. Each body is in the list once, so the workers share it out.
     /// </summary>
-    public void LendJumpSpeeds()
+    public void LendJumpSpeeds() => WorkerBatches.Run(jumped.Count, ParallelCount, lendRange);
+
+    void LendRange(Parallel.Batch batch)
     {
-        for (int i = 0; i < jumped.Count; i++)
+        for (int i = batch.Start; i < batch.End; i++)
         {
             RigidBody rb = jumped[i];
             if (rb.body is { } body) body.Data.Velocity += rb.sync.jumpVelocity;
@@ -165,14 +177,19 @@ internal sealed class TransformSync
     /// <summary>Takes the lent speeds back before anything else reads the bodies.</summary>
     public void ReturnJumpSpeeds()
     {
-        for (int i = 0; i < jumped.Count; i++)
+        WorkerBatches.Run(jumped.Count, ParallelCount, returnRange);
+        jumped.Clear();
+    }
+
+    void ReturnRange(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
         {
             RigidBody rb = jumped[i];
             if (rb.body is { } body) body.Data.Velocity -= rb.sync.jumpVelocity;
             rb.sync.jumpVelocity = JVector.Zero;
             rb.sync.jumpQueued = false;
         }
-        jumped.Clear();
     }
 
     /// <summary>Kinematic bodies end exactly where their transforms are, and stop.</summary>
