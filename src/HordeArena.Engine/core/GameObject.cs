@@ -83,7 +83,7 @@ public sealed class GameObject : IOrderedSlot
         if (!IsAlive) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
         component.Attach(this);
         components.Add(component);
-        if (component is Behaviour b) Scene.BehaviourMade(b);
+        Scene.ComponentMade(component);
         if (activeInHierarchy) component.ActiveChanged(true);
         return component;
     }
@@ -199,7 +199,7 @@ public sealed class GameObject : IOrderedSlot
         }
         foreach (Component c in components)
         {
-            if (c is Behaviour b) Scene.BehaviourDestroyed(b);
+            Scene.ComponentDestroyed(c);
             c.removed = true;
             c.Removed();
         }

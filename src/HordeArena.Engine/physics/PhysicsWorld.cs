@@ -40,6 +40,10 @@ public sealed class PhysicsWorld
     readonly TreeRoom treeRoom = new();
     int layerVersion;
 
+    // Bodies and colliders in the scene, active or not: a pool makes its objects at the start and turns them on in
+    // the middle of play, and the lists of those in the world make room for all of them ahead.
+    int bodiesMade, collidersMade;
+
     internal PhysicsWorld(Scene scene)
     {
         Scene = scene;
@@ -143,6 +147,18 @@ public sealed class PhysicsWorld
         long syncTicks = followed - start + written - stepped;
         GameLoop.Stats.AddPhase(FramePhase.TransformSync, syncTicks);
         GameLoop.Stats.AddPhase(FramePhase.Physics, Stopwatch.GetTimestamp() - start - syncTicks);
+    }
+
+    /// <summary>A rigid body or collider joined (or, with -1, left for good) an object of the scene.</summary>
+    internal void Counted(Component c, int change)
+    {
+        if (c is RigidBody)
+        {
+            bodiesMade += change;
+            sync.Reserve(bodiesMade);
+            crowd.Reserve(bodiesMade);
+        }
+        else if (c is Collider) shapes.Reserve(collidersMade += change);
     }
 
     internal void AddBody(RigidBody rb)

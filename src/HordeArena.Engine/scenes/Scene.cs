@@ -50,17 +50,25 @@ public sealed class Scene
 
     internal void AddObject(GameObject obj) => roots.Add(obj);
 
-    /// <summary>A behaviour joined one of the scene's objects, active or not.</summary>
-    internal void BehaviourMade(Behaviour b)
+    /// <summary>A component joined one of the scene's objects, active or not.</summary>
+    internal void ComponentMade(Component c)
     {
-        Lifecycle.Made(b);
-        if (b is Animator) Animations.Made();
+        if (c is Behaviour b)
+        {
+            Lifecycle.Made(b);
+            if (b is Animator) Animations.Made();
+        }
+        else Physics.Counted(c, 1);
     }
 
-    internal void BehaviourDestroyed(Behaviour b)
+    internal void ComponentDestroyed(Component c)
     {
-        Lifecycle.Destroyed(b);
-        if (b is Animator) Animations.Gone();
+        if (c is Behaviour b)
+        {
+            Lifecycle.Destroyed(b);
+            if (b is Animator) Animations.Gone();
+        }
+        else Physics.Counted(c, -1);
     }
 
     internal void AddRoot(GameObject obj)

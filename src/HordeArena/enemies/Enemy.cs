@@ -69,7 +69,10 @@ public sealed class Enemy : Behaviour
     }
 
     Transform? model;
-    EnemySink? sink;
+    // Made with the enemy, so a pooled one's first death makes no garbage either.
+    readonly EnemySink sink;
+
+    public Enemy() => sink = new EnemySink(this);
 
     Transform? Model => model ??= Transform.Find("EnemyModel");
 
@@ -210,7 +213,6 @@ public sealed class Enemy : Behaviour
     {
         // The enemy's own sink serves death after death. One that may still be running (a second sink started
         // while the first goes on) is left alone: that sink gets its own, as every sink used to.
-        sink ??= new EnemySink(this);
         if (sink.Started && HasRoutines) StartRoutine(SinkAndDestroyTimer());
         else StartUnheldRoutine(sink.Restart());
     }

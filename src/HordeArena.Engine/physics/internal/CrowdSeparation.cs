@@ -91,6 +91,9 @@ internal sealed class CrowdSeparation
         writeBackRange = WriteBackRange;
     }
 
+    /// <summary>Makes room for <paramref name="count"/> members ahead of their arrival.</summary>
+    public void Reserve(int count) => members.EnsureCapacity(count);
+
     public void Join(RigidBody rb)
     {
         if (rb.crowd.index >= 0) return;

@@ -43,6 +43,9 @@ internal sealed class ShapeAttachment
     /// <summary>Volumes the library's tree must have room for: the colliders in the world and the shapes kept for parked ones.</summary>
     public int Volumes => colliders.Count + sparedShapes;
 
+    /// <summary>Makes room for <paramref name="count"/> colliders ahead of their arrival.</summary>
+    public void Reserve(int count) => colliders.EnsureCapacity(count);
+
     public void Add(Collider c)
     {
         c.worldIndex = colliders.Count;

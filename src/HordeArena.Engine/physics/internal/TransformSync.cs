@@ -64,6 +64,9 @@ internal sealed class TransformSync
     /// <summary>Rigid bodies in the world.</summary>
     public int Count => bodies.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> bodies ahead of their arrival.</summary>
+    public void Reserve(int count) => bodies.EnsureCapacity(count);
+
     public void Add(RigidBody rb)
     {
         MarkSynced(rb);
