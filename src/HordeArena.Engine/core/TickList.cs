@@ -6,8 +6,16 @@ internal sealed class TickList
     readonly List<Behaviour?> items = new();
     readonly int slot;
 
+    /// <summary>
+    /// Holes a compaction waits for: walks skip holes for the price of reading the list, but closing them writes
+    /// the new place of every entry after the first, a touch of each behaviour. A horde losing a few members a
+    /// frame would otherwise be renumbered nearly whole every frame.
+    /// </summary>
+    const int LeastHolesToClose = 64;
+
     // The first entry removed since the last compaction; everything before it keeps its place.
     int firstHole = -1;
+    int holes;
 
     public TickList(int slot) => this.slot = slot;
 
@@ -20,8 +28,8 @@ internal sealed class TickList
         items.Add(b);
     }
 
-    /// <summary>Makes room for <paramref name="count"/> entries ahead of their arrival.</summary>
-    public void Reserve(int count) => items.EnsureCapacity(count);
+    /// <summary>Makes room for <paramref name="count"/> entries ahead of their arrival, and for the holes left open beside them.</summary>
+    public void Reserve(int count) => items.EnsureCapacity(count + count / 2 + LeastHolesToClose);
 
     public void Remove(Behaviour b)
     {
@@ -29,15 +37,17 @@ internal sealed class TickList
         if (i < 0) return;
         items[i] = null;
         b.tickSlots[slot] = -1;
+        holes++;
         if (firstHole < 0 || i < firstHole) firstHole = i;
     }
 
     /// <summary>The entry at <paramref name="i"/>, or null where one was removed.</summary>
     public Behaviour? this[int i] => items[i];
 
+    /// <summary>Closes the holes once they are a good share of the list (a quarter, or <see cref="LeastHolesToClose"/>); the order stays.</summary>
     public void Compact()
     {
-        if (firstHole < 0) return;
+        if (firstHole < 0 || holes < Math.Max(LeastHolesToClose, items.Count / 4)) return;
         int w = firstHole;
         for (int i = firstHole; i < items.Count; i++)
         {
@@ -48,6 +58,7 @@ internal sealed class TickList
         }
         items.RemoveRange(w, items.Count - w);
         firstHole = -1;
+        holes = 0;
     }
 
     public void Clear()
@@ -55,5 +66,6 @@ internal sealed class TickList
         foreach (Behaviour? b in items) if (b is not null) b.tickSlots[slot] = -1;
         items.Clear();
         firstHole = -1;
+        holes = 0;
     }
 }
