@@ -130,7 +130,7 @@ public sealed class PhysicsWorld
         shapes.QueueMoved();
         long followed = Stopwatch.GetTimestamp();
         Flush();
-        crowd.Separate();
+        crowd.Separate(dt);
         ApplyQueuedForces();
         world.Gravity = Physics.Gravity.ToJ();
         FollowLayerRules(world);

@@ -40,7 +40,8 @@ internal sealed class CrowdSeparation
     /// <summary>
     /// The fastest the crowd makes a member go across the floor (m/s), unless it already went faster: a body flung
     /// into the crowd, a corpse a whole spread pushed, would otherwise hand its speed on and carry living members
-    /// through walls.
+    /// through walls. Its pushes keep to this pace too: members made on one spot, a pack spawned at once, would
+    /// otherwise burst apart metres in a step and be shoved through the nearest wall before the library could hold them.
     /// </summary>
     const float MostSpeed = 8f;
 
@@ -73,6 +74,9 @@ internal sealed class CrowdSeparation
     float minX, minZ, cellSize;
     int columns, rows;
     int pass;
+
+    /// <summary>The farthest the crowd moves a member in this step.</summary>
+    float mostPush;
 
     struct Agent
     {
@@ -130,9 +134,10 @@ internal sealed class CrowdSeparation
         rb.crowd.top = radius > 0f ? top : 0f;
     }
 
-    /// <summary>Pushes overlapping members apart; runs before the step, so the library settles them against the world after.</summary>
-    public void Separate()
+    /// <summary>Pushes overlapping members apart before a step of <paramref name="dt"/>, so the library settles them against the world after.</summary>
+    public void Separate(float dt)
     {
+        mostPush = MostSpeed * dt;
         int n = members.Count;
         if (n < 2) return;
         Room(n);
@@ -321,6 +326,12 @@ internal sealed class CrowdSeparation
             RigidBody rb = members[a.Member];
             Vector2 at = standing[i];
             var moved = new Vector2(at.X - a.StartX, at.Y - a.StartZ);
+            float length = moved.Length();
+            if (length > mostPush)
+            {
+                moved *= mostPush / length;
+                at = new Vector2(a.StartX, a.StartZ) + moved;
+            }
             rb.crowd.carry = a.Touching ? moved : Vector2.Zero;
             Vector2 slow = velocityChanges[i];
             if (moved == Vector2.Zero && slow == Vector2.Zero) continue;

@@ -69,6 +69,21 @@ public sealed class CrowdTests : EngineTest
     }
 
     [Fact]
+    public void A_pack_made_on_one_spot_beside_a_wall_spreads_out_on_its_own_side()
+    {
+        Floor();
+        // The wall's near face is 1.5 from the spot, as a spawn point near an arena's edge.
+        PhysicsFixture.StaticBox("wall", new Vector3(0f, 1f, 2f), new Vector3(20f, 2f, 1f));
+        var pack = new List<RigidBody>();
+        for (int i = 0; i < 40; i++) pack.Add(Walker($"p{i}", new Vector3(0.01f * i, 0f, 0f), new Vector3(0.01f * i, 0f, 0f)));
+
+        Host.RunSeconds(3);
+
+        Assert.All(pack, p => Assert.True(p.Transform.Position.Z < 1.5f - Radius + Tolerance && p.Transform.Position.Y > -0.1f,
+            $"{p.GameObject.Name} at {p.Transform.Position}"));
+    }
+
+    [Fact]
     public void A_member_that_leaves_the_crowd_meets_the_members_again_and_one_that_joins_stops_meeting_them()
     {
         Floor();
