@@ -21,8 +21,7 @@ internal sealed class SceneLifecycle
     readonly List<GameObject> doomed = new();
     int constructionDepth;
 
-    // Behaviours in the scene, active or not, by the lists they would join. A pool makes its objects at the start
-    // and turns them on in the middle of play; lists with room for all that exist never regrow then.
+    // Behaviours in the scene, active or not, by the tick lists they would join.
     int physicsMade, frameMade, batchedMade, lateMade;
 
     public RoutineRunner Routines { get; } = new();
@@ -86,14 +85,11 @@ internal sealed class SceneLifecycle
     public void Destroyed(Behaviour b)
     {
         Routines.StopAll(b);
-        Count(b, -1);
         if (b.created) b.OnDestroyed();
     }
 
-    /// <summary>A behaviour joined an object of the scene: the tick lists it may join make room for it.</summary>
-    public void Made(Behaviour b) => Count(b, 1);
-
-    void Count(Behaviour b, int change)
+    /// <summary>A behaviour joined (or, with -1, left for good) an object of the scene: the tick lists it may join make room for it.</summary>
+    public void Counted(Behaviour b, int change)
     {
         if ((b.hooks & HookSet.PhysicsTick) != 0) physicsTicks.Reserve(physicsMade += change);
         if ((b.hooks & HookSet.FrameTick) != 0)

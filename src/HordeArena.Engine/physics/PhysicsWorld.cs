@@ -40,8 +40,7 @@ public sealed class PhysicsWorld
     readonly TreeRoom treeRoom = new();
     int layerVersion;
 
-    // Bodies and colliders in the scene, active or not: a pool makes its objects at the start and turns them on in
-    // the middle of play, and the lists of those in the world make room for all of them ahead.
+    // Bodies and colliders in the scene, active or not.
     int bodiesMade, collidersMade;
 
     internal PhysicsWorld(Scene scene)

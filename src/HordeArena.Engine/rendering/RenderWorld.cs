@@ -40,6 +40,20 @@ public sealed class RenderWorld
 
     internal SlotList<ParticleSystem> Particles { get; } = new();
 
+    /// <summary>A drawable joined (or, with -1, left for good) an object of the scene.</summary>
+    internal void Counted(Component c, int change)
+    {
+        switch (c)
+        {
+            case MeshRenderer: Meshes.Counted(change); break;
+            case BlobShadow: Shadows.Counted(change); break;
+            case ParticleSystem: Particles.Counted(change); break;
+            case PointLight: PointLights.Counted(change); break;
+            case HordeArena.Engine.Light: Lights.Counted(change); break;
+            case LineRenderer: Lines.Counted(change); break;
+        }
+    }
+
     // Cameras keep activation order: the main camera is the first one.
     internal void AddCamera(Camera camera) => cameras.Add(camera);
 

@@ -11,7 +11,17 @@ internal sealed class SlotList<T> where T : class, ISlotted
 {
     T[] items = new T[16];
 
+    // Members that exist, active or not.
+    int made;
+
     public int Count { get; private set; }
+
+    /// <summary>A member joined (or, with -1, left for good) the scene: the list makes room for it ahead of its first use.</summary>
+    public void Counted(int change)
+    {
+        made += change;
+        if (made > items.Length) Array.Resize(ref items, Math.Max(made, items.Length * 2));
+    }
 
     public T this[int index] => items[index];
 

@@ -51,24 +51,25 @@ public sealed class Scene
     internal void AddObject(GameObject obj) => roots.Add(obj);
 
     /// <summary>A component joined one of the scene's objects, active or not.</summary>
-    internal void ComponentMade(Component c)
-    {
-        if (c is Behaviour b)
-        {
-            Lifecycle.Made(b);
-            if (b is Animator) Animations.Made();
-        }
-        else Physics.Counted(c, 1);
-    }
+    internal void ComponentMade(Component c) => Counted(c, 1);
 
     internal void ComponentDestroyed(Component c)
     {
+        if (c is Behaviour b) Lifecycle.Destroyed(b);
+        Counted(c, -1);
+    }
+
+    // What the scene holds, active or not, by the lists it would join: a pool makes its objects at the start and
+    // turns them on in the middle of play, and lists with room for every one that exists never regrow then.
+    void Counted(Component c, int change)
+    {
         if (c is Behaviour b)
         {
-            Lifecycle.Destroyed(b);
-            if (b is Animator) Animations.Gone();
+            Lifecycle.Counted(b, change);
+            if (b is Animator) Animations.Counted(change);
         }
-        else Physics.Counted(c, -1);
+        Physics.Counted(c, change);
+        Rendering.Counted(c, change);
     }
 
     internal void AddRoot(GameObject obj)

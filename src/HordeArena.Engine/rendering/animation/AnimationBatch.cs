@@ -21,11 +21,8 @@ internal sealed class AnimationBatch
 
     public void Queue(Animator animator) => queued.Add(animator);
 
-    /// <summary>An animator joined the scene: room is made for it to queue, ahead of its first frame.</summary>
-    public void Made() => queued.EnsureCapacity(++made);
-
-    /// <summary>An animator left the scene for good.</summary>
-    public void Gone() => made--;
+    /// <summary>An animator joined (or, with -1, left for good) the scene: room is made for it to queue, ahead of its first frame.</summary>
+    public void Counted(int change) => queued.EnsureCapacity(made += change);
 
     public void PoseAll()
     {
