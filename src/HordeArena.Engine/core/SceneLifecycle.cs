@@ -187,9 +187,18 @@ internal sealed class SceneLifecycle
         frameTicks.Compact();
     }
 
-    public void LateFrameTicks()
+    public void LateFrameTicks(AnimationBatch animations)
     {
-        for (int i = 0; i < lateTicks.Count; i++) lateTicks[i]?.OnLateFrameTick();
+        for (int i = 0; i < lateTicks.Count;)
+        {
+            Behaviour? b = lateTicks[i];
+            if (b is Animator) i = animations.LateTickRun(lateTicks, i);
+            else
+            {
+                b?.OnLateFrameTick();
+                i++;
+            }
+        }
         lateTicks.Compact();
     }
 

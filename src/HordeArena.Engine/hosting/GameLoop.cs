@@ -80,7 +80,7 @@ public static class GameLoop
         Stats.AddPhase(FramePhase.FrameTicks, ticksEnd - ticksStart);
         life.ResumeTimed();
         long lateStart = Stopwatch.GetTimestamp();
-        life.LateFrameTicks();
+        life.LateFrameTicks(scene.Animations);
         scene.Animations.PoseAll();
         Stats.AddPhase(FramePhase.Animation, Stopwatch.GetTimestamp() - lateStart);
         Stats.AddSimulation(Stopwatch.GetTimestamp() - simStart);

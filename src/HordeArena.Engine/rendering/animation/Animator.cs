@@ -136,11 +136,20 @@ public sealed class Animator : Behaviour
     /// <inheritdoc/>
     protected internal override void OnLateFrameTick()
     {
-        if (controller is null) return;
+        if (TakeLateTick()) GameObject.Scene.Animations.Queue(this);
+    }
+
+    /// <summary>
+    /// The late tick but for joining the queue to be posed: catches up and leaves this frame's step waiting; false
+    /// with nothing to play. Touches only this animator, so it may run on a worker beside other animators' own.
+    /// </summary>
+    internal bool TakeLateTick()
+    {
+        if (controller is null) return false;
         CatchUp();
         pendingStep = Time.DeltaTime;
         stepPending = true;
-        GameObject.Scene.Animations.Queue(this);
+        return true;
     }
 
     /// <summary>Moves the animation on by <paramref name="dt"/> seconds and poses the parts.</summary>
