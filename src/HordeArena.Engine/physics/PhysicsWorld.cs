@@ -83,8 +83,16 @@ public sealed class PhysicsWorld
         created.BroadPhaseFilter = new ContactFilter(triggers, created);
         created.DynamicTree.Filter = MayPairFilter;
         // The world keeps its one substep a step, so the speeds are lent once the bodies have moved.
-        created.PostSubStep += _ => sync.LendJumpSpeeds();
-        created.PostStep += _ => sync.ReturnJumpSpeeds();
+        created.PostSubStep += _ =>
+        {
+            sync.LendJumpSpeeds();
+            crowd.LendPushSpeeds();
+        };
+        created.PostStep += _ =>
+        {
+            crowd.ReturnPushSpeeds();
+            sync.ReturnJumpSpeeds();
+        };
         layerVersion = LayerCollisions.Version;
         return created;
     }

@@ -55,6 +55,8 @@ internal sealed class CrowdSeparation
     readonly Action<Parallel.Batch> gatherRange;
     readonly Action<Parallel.Batch> pushRange;
     readonly Action<Parallel.Batch> writeBackRange;
+    readonly Action<Parallel.Batch> lendRange;
+    readonly Action<Parallel.Batch> returnRange;
 
     /// <summary>The members' state in member order, then sorted by cell so that neighbours lie together in memory.</summary>
     Agent[] gathered = [];
@@ -66,6 +68,8 @@ internal sealed class CrowdSeparation
     /// </summary>
     Vector2[] standing = [], pushed = [];
     Vector2[] velocityChanges = [];
+    /// <summary>Each sorted member's speed before its push was lent to the broad phase, put back exactly after.</summary>
+    JVector[] unlent = [];
     /// <summary>Members whose bodies the passes moved or slowed, to be woken if asleep.</summary>
     bool[] toWake = [];
     int[] neighbours = [];
@@ -77,6 +81,10 @@ internal sealed class CrowdSeparation
 
     /// <summary>The farthest the crowd moves a member in this step.</summary>
     float mostPush;
+
+    /// <summary>Members sorted and written back this step, and the step's length, for lending their pushes.</summary>
+    int separated;
+    float stepLength;
 
     struct Agent
     {
@@ -93,6 +101,8 @@ internal sealed class CrowdSeparation
         gatherRange = GatherRange;
         pushRange = PushRange;
         writeBackRange = WriteBackRange;
+        lendRange = LendRange;
+        returnRange = ReturnRange;
     }
 
     /// <summary>Makes room for <paramref name="count"/> members ahead of their arrival.</summary>
@@ -138,6 +148,8 @@ internal sealed class CrowdSeparation
     public void Separate(float dt)
     {
         mostPush = MostSpeed * dt;
+        stepLength = dt;
+        separated = 0;
         int n = members.Count;
         if (n < 2) return;
         Room(n);
@@ -151,6 +163,43 @@ internal sealed class CrowdSeparation
             (standing, pushed) = (pushed, standing);
         }
         WriteBack(n);
+        separated = n;
+    }
+
+    /// <summary>
+    /// Lends each member the speed of its push once the step has moved the bodies, for the library's broad phase
+    /// only, which widens a body's box in its tree by its speed: a member shoved along in a packed crowd then
+    /// keeps its place in the tree for several steps instead of being taken out and put back on nearly every one.
+    /// </summary>
+    public void LendPushSpeeds() => WorkerBatches.Run(separated, ParallelCount, lendRange);
+
+    void LendRange(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
+        {
+            if (!toWake[i]) continue;
+            ref Agent a = ref agents[i];
+            if (members[a.Member].body is not { } body) continue;
+            ref RigidBodyData data = ref body.Data;
+            unlent[i] = data.Velocity;
+            Vector2 at = standing[i];
+            data.Velocity += new JVector((at.X - a.StartX) / stepLength, 0f, (at.Y - a.StartZ) / stepLength);
+        }
+    }
+
+    /// <summary>Puts back the speeds the members had before the lending, bit for bit, before anything else reads them.</summary>
+    public void ReturnPushSpeeds()
+    {
+        WorkerBatches.Run(separated, ParallelCount, returnRange);
+        separated = 0;
+    }
+
+    void ReturnRange(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
+        {
+            if (toWake[i] && members[agents[i].Member].body is { } body) body.Data.Velocity = unlent[i];
+        }
     }
 
     public void Clear() => members.Clear();
@@ -166,6 +215,7 @@ internal sealed class CrowdSeparation
         standing = new Vector2[size];
         pushed = new Vector2[size];
         velocityChanges = new Vector2[size];
+        unlent = new JVector[size];
         toWake = new bool[size];
         neighbours = new int[size * MostNeighbours];
         neighbourCounts = new int[size];
@@ -331,6 +381,7 @@ internal sealed class CrowdSeparation
             {
                 moved *= mostPush / length;
                 at = new Vector2(a.StartX, a.StartZ) + moved;
+                standing[i] = at;
             }
             rb.crowd.carry = a.Touching ? moved : Vector2.Zero;
             Vector2 slow = velocityChanges[i];
