@@ -53,6 +53,8 @@ internal sealed class CrowdSeparation
 
     readonly List<RigidBody> members = new();
     readonly Action<Parallel.Batch> gatherRange;
+    readonly Action<Parallel.Batch> cellRange;
+    readonly Action<Parallel.Batch> sortRange;
     readonly Action<Parallel.Batch> pushRange;
     readonly Action<Parallel.Batch> writeBackRange;
     readonly Action<Parallel.Batch> lendRange;
@@ -70,11 +72,15 @@ internal sealed class CrowdSeparation
     Vector2[] velocityChanges = [];
     /// <summary>Each sorted member's speed before its push was lent to the broad phase, put back exactly after.</summary>
     JVector[] unlent = [];
-    /// <summary>Members whose bodies the passes moved or slowed, to be woken if asleep.</summary>
+    /// <summary>Members whose bodies the passes moved or slowed.</summary>
+    bool[] changed = [];
+    /// <summary>Those of them asleep when written back, to be woken after in order.</summary>
     bool[] toWake = [];
     int[] neighbours = [];
     int[] neighbourCounts = [];
     int[] cellStart = [];
+    /// <summary>Each gathered member's cell, and the gathered members in cell order.</summary>
+    int[] cellOf = [], order = [];
     float minX, minZ, cellSize;
     int columns, rows;
     int pass;
@@ -99,6 +105,8 @@ internal sealed class CrowdSeparation
     public CrowdSeparation()
     {
         gatherRange = GatherRange;
+        cellRange = CellRange;
+        sortRange = SortRange;
         pushRange = PushRange;
         writeBackRange = WriteBackRange;
         lendRange = LendRange;
@@ -155,8 +163,6 @@ internal sealed class CrowdSeparation
         Room(n);
         if (!Gather(n)) return;
         Bin(n);
-        Array.Clear(velocityChanges, 0, n);
-        for (int i = 0; i < n; i++) standing[i] = new Vector2(agents[i].X, agents[i].Z);
         for (pass = 0; pass < Passes; pass++)
         {
             WorkerBatches.Run(n, ParallelCount, pushRange);
@@ -177,7 +183,7 @@ internal sealed class CrowdSeparation
     {
         for (int i = batch.Start; i < batch.End; i++)
         {
-            if (!toWake[i]) continue;
+            if (!changed[i]) continue;
             ref Agent a = ref agents[i];
             if (members[a.Member].body is not { } body) continue;
             ref RigidBodyData data = ref body.Data;
@@ -198,7 +204,7 @@ internal sealed class CrowdSeparation
     {
         for (int i = batch.Start; i < batch.End; i++)
         {
-            if (toWake[i] && members[agents[i].Member].body is { } body) body.Data.Velocity = unlent[i];
+            if (changed[i] && members[agents[i].Member].body is { } body) body.Data.Velocity = unlent[i];
         }
     }
 
@@ -216,9 +222,12 @@ internal sealed class CrowdSeparation
         pushed = new Vector2[size];
         velocityChanges = new Vector2[size];
         unlent = new JVector[size];
+        changed = new bool[size];
         toWake = new bool[size];
         neighbours = new int[size * MostNeighbours];
         neighbourCounts = new int[size];
+        cellOf = new int[size];
+        order = new int[size];
     }
 
     /// <summary>Packs the members and lays the grid over them; false when none has a footprint.</summary>
@@ -275,22 +284,37 @@ internal sealed class CrowdSeparation
         int cells = columns * rows;
         if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, 2 * cellStart.Length)];
         Array.Clear(cellStart, 0, cells + 1);
-        for (int i = 0; i < n; i++)
+        WorkerBatches.Run(n, ParallelCount, cellRange);
+        for (int i = 0; i < n; i++) cellStart[cellOf[i] + 1]++;
+        for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
+        for (int i = 0; i < n; i++) order[cellStart[cellOf[i]]++] = i;
+        // Filling moved each start to the next cell's: shift them back.
+        for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
+        cellStart[0] = 0;
+        WorkerBatches.Run(n, ParallelCount, sortRange);
+    }
+
+    void CellRange(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
         {
             ref Agent a = ref gathered[i];
             a.Column = Math.Min(columns - 1, (int)((a.X - minX) / cellSize));
             a.Row = Math.Min(rows - 1, (int)((a.Z - minZ) / cellSize));
-            cellStart[a.Row * columns + a.Column + 1]++;
+            cellOf[i] = a.Row * columns + a.Column;
         }
-        for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
-        for (int i = 0; i < n; i++)
+    }
+
+    /// <summary>Moves each member into its sorted slot, where the passes start from.</summary>
+    void SortRange(Parallel.Batch batch)
+    {
+        for (int k = batch.Start; k < batch.End; k++)
         {
-            ref Agent a = ref gathered[i];
-            agents[cellStart[a.Row * columns + a.Column]++] = a;
+            ref Agent a = ref agents[k];
+            a = gathered[order[k]];
+            standing[k] = new Vector2(a.X, a.Z);
+            velocityChanges[k] = Vector2.Zero;
         }
-        // Filling moved each start to the next cell's: shift them back.
-        for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
-        cellStart[0] = 0;
     }
 
     void PushRange(Parallel.Batch batch)
@@ -361,7 +385,7 @@ internal sealed class CrowdSeparation
         WorkerBatches.Run(n, ParallelCount, writeBackRange);
         for (int i = 0; i < n; i++)
         {
-            // Asked now, not on the workers: waking one body can wake others on its island.
+            // Asked again now: waking one body can wake others on its island.
             if (toWake[i] && members[agents[i].Member].body is { IsActive: false } body) body.SetActivationState(true);
         }
     }
@@ -370,7 +394,7 @@ internal sealed class CrowdSeparation
     {
         for (int i = batch.Start; i < batch.End; i++)
         {
-            toWake[i] = false;
+            changed[i] = toWake[i] = false;
             ref Agent a = ref agents[i];
             if (!a.Movable) continue;
             RigidBody rb = members[a.Member];
@@ -394,7 +418,8 @@ internal sealed class CrowdSeparation
             float limit = MathF.Max(before.Length(), MostSpeed), speed = after.Length();
             if (speed > limit) after *= limit / speed;
             data.Velocity = new JVector(after.X, data.Velocity.Y, after.Y);
-            toWake[i] = true;
+            changed[i] = true;
+            toWake[i] = !body.IsActive;
         }
     }
 }
