@@ -14,6 +14,9 @@ internal sealed class PoseRig
     readonly List<Quaternion> restRotations = new();
     readonly Dictionary<AnimationClip, int[]> maps = new();
     readonly Transform root;
+    // A figure plays one clip for many frames in a row: the last map found saves the lookup.
+    AnimationClip? lastClip;
+    int[] lastMap = [];
     PartPose[] pose = Array.Empty<PartPose>();
     PartPose[] snapshot = Array.Empty<PartPose>();
 
@@ -22,10 +25,15 @@ internal sealed class PoseRig
     /// <summary>Finds the parts a clip moves (once per clip) and returns the slot of each of its motions, -1 for a missing part.</summary>
     int[] MapOf(AnimationClip clip)
     {
-        if (maps.TryGetValue(clip, out int[]? map)) return map;
-        map = new int[clip.Motions.Count];
-        for (int i = 0; i < map.Length; i++) map[i] = SlotOf(clip.Motions[i].Part);
-        maps.Add(clip, map);
+        if (clip == lastClip) return lastMap;
+        if (!maps.TryGetValue(clip, out int[]? map))
+        {
+            map = new int[clip.Motions.Count];
+            for (int i = 0; i < map.Length; i++) map[i] = SlotOf(clip.Motions[i].Part);
+            maps.Add(clip, map);
+        }
+        lastClip = clip;
+        lastMap = map;
         return map;
     }
 
