@@ -49,7 +49,7 @@ internal sealed class FrameTickBatch
         {
             int n = members.Count;
             if (rest.Length < n) rest = new bool[Math.Max(n, 2 * rest.Length)];
-            WorkerBatches.Run(n, ParallelCount, ownRange);
+            WorkerBatches.RunUneven(n, ParallelCount, ownRange);
             for (int k = 0; k < n; k++)
             {
                 // One taken out of the list by an earlier rest would not have ticked at all: it skips its rest.

@@ -10,13 +10,27 @@ namespace HordeArena.Engine;
 /// </summary>
 internal static class WorkerBatches
 {
-    /// <summary>Batches per worker: items of unequal cost (dying, walking and idle figures) even out.</summary>
-    const int BatchesPerWorker = 4;
+    /// <summary>
+    /// Batches per thread for items of unequal cost (dying, walking and idle figures; an enemy that asks for a
+    /// path): with several each, a thread that drew costly ones is helped by the others.
+    /// </summary>
+    const int UnevenBatchesPerThread = 4;
 
-    public static void Run(int count, int leastForWorkers, Action<Parallel.Batch> range)
+    /// <summary>
+    /// Items of about equal cost, in one batch per thread: the pool hands out each batch through a queue, and
+    /// for cheap items (a speed, a position) four batches a thread cost more in handing out than they even out.
+    /// </summary>
+    public static void Run(int count, int leastForWorkers, Action<Parallel.Batch> range) =>
+        Run(count, leastForWorkers, range, batchesPerThread: 1);
+
+    /// <summary>Items of unequal cost, in several batches per thread.</summary>
+    public static void RunUneven(int count, int leastForWorkers, Action<Parallel.Batch> range) =>
+        Run(count, leastForWorkers, range, UnevenBatchesPerThread);
+
+    static void Run(int count, int leastForWorkers, Action<Parallel.Batch> range, int batchesPerThread)
     {
         if (count <= 0) return;
         if (count < leastForWorkers) range(new Parallel.Batch(0, count));
-        else Parallel.ForBatch(0, count, ThreadPool.Instance.ThreadCount * BatchesPerWorker, range);
+        else Parallel.ForBatch(0, count, ThreadPool.Instance.ThreadCount * batchesPerThread, range);
     }
 }

@@ -57,7 +57,7 @@ internal sealed class AnimationBatch
         {
             int n = ticking.Count;
             if (toQueue.Length < n) Array.Resize(ref toQueue, Math.Max(n, 2 * toQueue.Length));
-            WorkerBatches.Run(n, ParallelCount, lateTickRange);
+            WorkerBatches.RunUneven(n, ParallelCount, lateTickRange);
             for (int k = 0; k < n; k++)
             {
                 if (toQueue[k]) queued.Add(ticking[k]);
@@ -76,7 +76,7 @@ internal sealed class AnimationBatch
         if (count == 0) return;
         try
         {
-            WorkerBatches.Run(count, ParallelCount, poseRange);
+            WorkerBatches.RunUneven(count, ParallelCount, poseRange);
         }
         finally
         {
