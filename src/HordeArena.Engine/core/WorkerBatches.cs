@@ -27,6 +27,16 @@ internal static class WorkerBatches
     public static void RunUneven(int count, int leastForWorkers, Action<Parallel.Batch> range) =>
         Run(count, leastForWorkers, range, UnevenBatchesPerThread);
 
+    /// <summary>
+    /// Sends the workers to sleep until the next batch. Once woken they spin until told to stop, and the
+    /// physics step stops them only at its own end, so after the frame's later batches they would spin on
+    /// through whatever follows, a core each. Waking them again costs the next batch a little.
+    /// </summary>
+    public static void Rest()
+    {
+        if (ThreadPool.InstanceInitialized) ThreadPool.Instance.PauseWorkers();
+    }
+
     static void Run(int count, int leastForWorkers, Action<Parallel.Batch> range, int batchesPerThread)
     {
         if (count <= 0) return;

@@ -93,6 +93,8 @@ public sealed class WindowHost
     {
         Screen.Refresh();
         GameLoop.Simulate(dt);
+        // Drawing and the wait for the display need no workers; headless, the next frame follows at once.
+        WorkerBatches.Rest();
         AudioSystem.Update();
         MusicMixer.Update();
         Raylib.BeginDrawing();
