@@ -101,15 +101,15 @@ public static class ScaleCommand
         {
             text.AppendLine();
             text.AppendLine(Path.GetFullPath(builds[b]));
-            text.AppendLine("| N | mean ms | p99 ms | B/frame | growth | physics | sync | frame ticks | animation |" + (b > 0 ? " first/this |" : ""));
-            text.AppendLine("|---|---|---|---|---|---|---|---|---|" + (b > 0 ? "---|" : ""));
+            text.AppendLine("| N | mean ms | p99 ms | B/frame | growth | physics | sync | frame ticks | of which AI | animation |" + (b > 0 ? " first/this |" : ""));
+            text.AppendLine("|---|---|---|---|---|---|---|---|---|---|" + (b > 0 ? "---|" : ""));
             for (int n = 0; n < sizes.Length; n++)
             {
                 List<BenchRun> row = results[b, n];
                 double mean = Median(row, r => r.MeanMs);
                 string growth = n > 0 && sizes[n] == 2 * sizes[n - 1] ? $"×{mean / Median(results[b, n - 1], r => r.MeanMs):0.00}" : "";
                 text.Append($"| {sizes[n]:N0} | {mean:0.00} | {Median(row, r => r.P99Ms):0.0} | {Median(row, r => r.BytesPerFrame):0} | {growth} ");
-                foreach (string phase in new[] { "physics", "transformSync", "frameTicks", "animation" })
+                foreach (string phase in new[] { "physics", "transformSync", "frameTicks", "batchedTicks", "animation" })
                 {
                     text.Append(row[0].PhaseMs.ContainsKey(phase) ? $"| {Median(row, r => r.PhaseMs[phase]) / mean:P0} " : "| ");
                 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace HordeArena.Engine;
 
 /// <summary>
@@ -177,7 +179,12 @@ internal sealed class SceneLifecycle
         for (int i = 0; i < frameTicks.Count;)
         {
             Behaviour? b = frameTicks[i];
-            if (b is BatchedBehaviour) i = frameBatch.Run(frameTicks, i);
+            if (b is BatchedBehaviour)
+            {
+                long start = Stopwatch.GetTimestamp();
+                i = frameBatch.Run(frameTicks, i);
+                GameLoop.Stats.AddPhase(FramePhase.BatchedTicks, Stopwatch.GetTimestamp() - start);
+            }
             else
             {
                 b?.OnFrameTick();

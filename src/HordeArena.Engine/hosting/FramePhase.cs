@@ -12,6 +12,9 @@ public enum FramePhase
     /// <summary>Every behaviour's frame tick, where behaviours think and move.</summary>
     FrameTicks,
 
+    /// <summary>The part of <see cref="FrameTicks"/> that batched behaviours (a horde's AI) take together.</summary>
+    BatchedTicks,
+
     /// <summary>Late frame ticks and the animators' posing.</summary>
     Animation,
 }
