@@ -121,8 +121,8 @@ public sealed class CommandLine
                     o.FrameSeconds = dt;
                     break;
                 case "--enemies":
-                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 10000)
-                    { error = "--enemies needs a whole number from 1 to 10000"; return null; }
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > BenchScene.MostEnemies)
+                    { error = $"--enemies needs a whole number from 1 to {BenchScene.MostEnemies}"; return null; }
                     o.Enemies = n;
                     break;
                 case "--size":

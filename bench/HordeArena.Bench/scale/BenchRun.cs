@@ -1,34 +1,17 @@
-using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace HordeArena.Bench;
 
-/// <summary>What one headless run of the benchmark arena reported at its end.</summary>
-public sealed record BenchRun(double MeanMs, double P99Ms, double BytesPerFrame, IReadOnlyDictionary<string, double> PhaseMs)
+/// <summary>What one headless run of the benchmark arena reported at its end, and its peak resident memory (null when unknown).</summary>
+public sealed record BenchRun(double MeanMs, double P99Ms, double BytesPerFrame, IReadOnlyDictionary<string, double> PhaseMs, double? PeakMb = null)
 {
     /// <summary>Runs the game in <paramref name="gameDll"/> on the benchmark arena with <paramref name="enemies"/> enemies and reads its report.</summary>
     public static BenchRun Measure(string gameDll, int enemies, double seconds)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = Path.GetDirectoryName(gameDll)!,
-        };
-        foreach (string arg in new[] { gameDll, "--headless", "--scene", "Bench", "--enemies", enemies.ToString(), "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report" })
-        {
-            start.ArgumentList.Add(arg);
-        }
-        using Process game = Process.Start(start) ?? throw new InvalidOperationException($"could not start {gameDll}");
-        Task<string> errors = game.StandardError.ReadToEndAsync();
-        string output = game.StandardOutput.ReadToEnd();
-        game.WaitForExit();
-        string? report = output.Split('\n').LastOrDefault(line => line.TrimStart().StartsWith('{'));
-        if (game.ExitCode != 0 || report is null)
-        {
-            throw new InvalidOperationException($"{gameDll} with {enemies} enemies exited with {game.ExitCode} and no report: {errors.Result}");
-        }
-        return Parse(report);
+        (string report, double? peakMb) = MeasuredProcess.Run(gameDll,
+            ["--headless", "--scene", "Bench", "--enemies", enemies.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--report"]);
+        return Parse(report) with { PeakMb = peakMb };
     }
 
     /// <summary>Reads one report line; a build from before the phases were timed reports none.</summary>

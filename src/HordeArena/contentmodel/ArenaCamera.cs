@@ -9,8 +9,8 @@ public sealed class ArenaCamera
     [Range(20, 90)]
     public float angle = 60f;
 
-    /// <summary>Distance from the player along the view.</summary>
-    [Range(4, 80)]
+    /// <summary>Distance from the player along the view: far enough to see the largest bench arena whole.</summary>
+    [Range(4, 200)]
     public float distance = 18f;
 
     [Range(20, 100)]

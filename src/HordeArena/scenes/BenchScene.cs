@@ -6,7 +6,27 @@ namespace HordeArena;
 public static class BenchScene
 {
     public const string Name = "Bench";
-    public const string Arena = "arenas/bench";
+
+    /// <summary>The most enemies the bench holds.</summary>
+    public const int MostEnemies = 50_000;
+
+    // Each arena holds a packed horde up to its size with room to part round the blocks; the last takes any larger one.
+    static readonly (int UpTo, string Arena)[] Arenas =
+    [
+        (8_000, "arenas/bench"),
+        (16_000, "arenas/bench120"),
+        (MostEnemies, "arenas/bench170"),
+    ];
+
+    /// <summary>The arena a horde of <paramref name="enemies"/> runs in.</summary>
+    public static string ArenaFor(int enemies)
+    {
+        foreach ((int upTo, string arena) in Arenas)
+        {
+            if (enemies <= upTo) return arena;
+        }
+        return Arenas[^1].Arena;
+    }
 
     // Mostly walkers, as in the levels, with the other kinds mixed in.
     static readonly string[] Mix =
@@ -18,14 +38,14 @@ public static class BenchScene
     /// <summary>Makes loading fail on content that lacks a record the bench looks up by name.</summary>
     public static void Require(ContentSet set)
     {
-        set.Require<ArenaLayout>(Arena);
+        foreach ((_, string arena) in Arenas) set.Require<ArenaLayout>(arena);
         foreach (string enemy in Mix.Distinct()) set.Require<EnemyStats>(enemy);
         set.Require<WeaponScriptableObject>(BenchGun.Model);
     }
 
     public static void Build(Scene scene, GameContent content, CommandLine options)
     {
-        ArenaLayout arena = content.Set.Get<ArenaLayout>(Arena);
+        ArenaLayout arena = content.Set.Get<ArenaLayout>(ArenaFor(options.Enemies));
         GameObject arenaRoot = ArenaBuilder.Build(scene, arena, content.Templates);
 
         ArenaSystems systems = ArenaSystems.Create(content.Templates, content.Weapons);

@@ -54,6 +54,19 @@ public sealed class CommandLineTests
         else Assert.Equal(preset, options!.Quality);
     }
 
+    [Theory]
+    [InlineData("1", 1)]
+    [InlineData("50000", 50_000)]
+    [InlineData("0", 0)]
+    [InlineData("50001", 0)]
+    [InlineData("-5", 0)]
+    public void The_bench_horde_is_taken_from_1_to_50000(string enemies, int taken)
+    {
+        CommandLine? options = CommandLine.Parse(["--enemies", enemies], out string? error);
+        if (taken > 0) Assert.Equal(taken, options!.Enemies);
+        else Assert.Contains("--enemies", error);
+    }
+
     [Fact]
     public void Without_a_size_the_window_opens_at_1280_by_720_and_a_size_with_nothing_after_it_is_refused()
     {

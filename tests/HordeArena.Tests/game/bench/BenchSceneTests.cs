@@ -21,6 +21,19 @@ public sealed class BenchSceneTests : GameTest
         Assert.Equal(warm, EnemiesMade());
     }
 
+    [Theory]
+    [InlineData(1, 85)]
+    [InlineData(8_000, 85)]
+    [InlineData(8_001, 120)]
+    [InlineData(16_000, 120)]
+    [InlineData(16_001, 170)]
+    [InlineData(50_000, 170)]
+    public void The_bench_arena_grows_with_the_horde(int enemies, float side)
+    {
+        ArenaLayout arena = Content.Set.Get<ArenaLayout>(BenchScene.ArenaFor(enemies));
+        Assert.Equal(new System.Numerics.Vector2(side), arena.size);
+    }
+
     static int EnemiesMade()
     {
         int made = 0;
