@@ -75,9 +75,7 @@ public sealed class Explosion : SceneService<Explosion>
             Pool.Destroy(sphere, SphereSeconds);
         }
 
-        Glow.Blast(source, range);
-        Marks.Scorch(source, range);
-        HitStop.HeavyHit();
+        LevelEvents.inst?.RaiseExploded(source, range);
         CameraEffects.inst?.Shake(0.25f, 0.7f, 30f);
 
         if (audioSourcePrefab is not null && explosionSFX is not null)

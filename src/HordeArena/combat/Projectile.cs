@@ -45,7 +45,7 @@ public sealed class Projectile : Behaviour
         Vector3 p = Transform.Position;
         if (other.Tag == Tags.Enemy)
         {
-            if (LevelStats.inst is { } stats) stats.hits++;
+            LevelEvents.inst?.RaiseProjectileHit(other);
             Vector3 facing = Player.inst?.Transform.Forward ?? Transform.Forward;
             other.GetComponent<Enemy>()!.TakeDamage(damage, p, -facing);
             Vector3 away = other.Transform.Position - p;

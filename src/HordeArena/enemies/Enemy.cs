@@ -110,28 +110,25 @@ public sealed class Enemy : Behaviour
     /// <summary>A hit with blood at the enemy (explosions, damage over time, other enemies).</summary>
     public void TakeDamage(int damage)
     {
+        var hit = new EnemyHit(this, damage, curHp, state != EnemyState.Dead, Transform.Position, Vector3.Zero);
         ApplyDamage(damage);
         SpawnBlood(Transform.Position, Quaternion.Identity);
-        Marks.Blood(Transform.Position, Vector3.Zero);
+        LevelEvents.inst?.RaiseEnemyDamaged(hit);
     }
 
     /// <summary>A hit at <paramref name="impactPos"/>: blood there, facing <paramref name="forward"/>, and an impact sound.</summary>
     public void TakeDamage(int damage, Vector3 impactPos, Vector3 forward)
     {
+        var hit = new EnemyHit(this, damage, curHp, state != EnemyState.Dead, impactPos, -forward);
         ApplyDamage(damage);
         SpawnBlood(impactPos, Mathx.LookRotation(forward));
-        Marks.Blood(impactPos, -forward);
+        LevelEvents.inst?.RaiseEnemyDamaged(hit);
         if (AudioManager.inst is { } audio && audioSource is not null) audio.Play(audioSource, AudioManager.Pick(audio.enemyImpactSFX));
     }
 
     void ApplyDamage(int damage)
     {
-        if (state != EnemyState.Dead)
-        {
-            hitFlash?.Flash();
-            if (LevelStats.inst is { } stats && damage > 0) stats.damageDealt += Math.Min(damage, curHp);
-            if (damage > 0) DamageNumbers.inst?.Show(Transform.Position, damage, damage >= curHp);
-        }
+        if (state != EnemyState.Dead) hitFlash?.Flash();
         // A hit that would leave no health kills instead; Die sets the health to 0.
         if (curHp - damage > 0) curHp -= damage;
         else if (state != EnemyState.Dead) Die();
@@ -149,9 +146,7 @@ public sealed class Enemy : Behaviour
         if (state == EnemyState.Dead) return;
         state = EnemyState.Dead;
         curHp = 0;
-        HitStop.Kill();
-        Marks.Kill(Transform.Position);
-        if (LevelStats.inst is { } stats) stats.kills++;
+        LevelEvents.inst?.RaiseEnemyDied(this);
         anim?.SetTrigger(HumanoidAnimation.Die);
         Player.inst?.AddMoney(moneyGivenOnDeath);
         if (EnemySpawner.inst is { } spawner) spawner.remainingEnemies -= 1;

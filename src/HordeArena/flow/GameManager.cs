@@ -64,13 +64,14 @@ public sealed class GameManager : SceneService<GameManager>
             }
         }
         EnemySpawner.Needed(nameof(GameManager))?.SetNewWave();
+        LevelEvents.inst?.RaiseWaveStarted(curWave);
     }
 
     /// <summary>The spawner reports the wave cleared; after the last one the level is won.</summary>
     public void EndWave()
     {
         waveInProgress = false;
-        Marks.FadeOut();
+        LevelEvents.inst?.RaiseWaveCleared(curWave);
         if (EnemySpawner.Needed(nameof(GameManager)) is { } spawner && spawner.nextWaveIndex == spawner.waves.Length)
         {
             WinGame();
@@ -84,16 +85,24 @@ public sealed class GameManager : SceneService<GameManager>
     public void WinGame()
     {
         SettingsStore.SetInt(CompletionKeyPrefix + level.sceneName, 1);
-        LevelOutcome.End(LevelResult.Victory, curWave);
+        End(LevelResult.Victory);
         GameUI.Needed(nameof(GameManager))?.SetEndGameText(true);
         Invoke(nameof(ReturnToMenu), 5.0f);
     }
 
     public void LoseGame()
     {
-        LevelOutcome.End(LevelResult.Defeat, curWave);
+        End(LevelResult.Defeat);
         GameUI.Needed(nameof(GameManager))?.SetEndGameText(false);
         Invoke(nameof(ReturnToMenu), 5.0f);
+    }
+
+    // A dead player hit again loses again; the features hear of the end once.
+    void End(LevelResult result)
+    {
+        bool first = LevelOutcome.Result == LevelResult.Running;
+        LevelOutcome.End(result, curWave);
+        if (first) LevelEvents.inst?.RaiseLevelEnded(result);
     }
 
     void ReturnToMenu() => SceneManager.LoadScene(0);

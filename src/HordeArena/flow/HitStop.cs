@@ -1,3 +1,4 @@
+using System.Numerics;
 using HordeArena.Engine;
 
 namespace HordeArena;
@@ -17,14 +18,19 @@ public sealed class HitStop : SceneService<HitStop>
     float scaleBefore;
     bool holding;
 
-    /// <summary>A kill: the full hold.</summary>
-    public static void Kill() => inst?.Hold(PlayerOptions.HitStopFrames);
+    /// <summary>Holds on every kill (the full hold) and every explosion (a heavy hit: two thirds of it, at least a frame).</summary>
+    public void Listen(LevelEvents events)
+    {
+        events.EnemyDied += OnKill;
+        events.Exploded += OnHeavyHit;
+    }
 
-    /// <summary>A heavy hit (an explosion's): two thirds of the hold, at least a frame.</summary>
-    public static void HeavyHit()
+    void OnKill(Enemy _) => Hold(PlayerOptions.HitStopFrames);
+
+    void OnHeavyHit(Vector3 _, float __)
     {
         int frames = PlayerOptions.HitStopFrames;
-        inst?.Hold(frames > 0 ? Math.Max(1, frames * 2 / 3) : 0);
+        Hold(frames > 0 ? Math.Max(1, frames * 2 / 3) : 0);
     }
 
     void Hold(int frames)

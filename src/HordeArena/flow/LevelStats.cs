@@ -1,3 +1,4 @@
+using System.Numerics;
 using HordeArena.Engine;
 
 namespace HordeArena;
@@ -29,6 +30,43 @@ public sealed class LevelStats : SceneService<LevelStats>
     double startSeconds;
 
     protected override void OnCreated() => startSeconds = Time.ClockAsDouble;
+
+    /// <summary>Counts what <paramref name="events"/> tells of, for the life of the level.</summary>
+    public void Listen(LevelEvents events)
+    {
+        events.EnemyDamaged += OnEnemyDamaged;
+        events.EnemyDied += OnEnemyDied;
+        events.PlayerDamaged += OnPlayerDamaged;
+        events.MoneyEarned += OnMoneyEarned;
+        events.MoneySpent += OnMoneySpent;
+        events.ShotFired += OnShotFired;
+        events.RayHit += OnRayHit;
+        events.ProjectileHit += OnProjectileHit;
+    }
+
+    void OnEnemyDamaged(in EnemyHit hit) => damageDealt += hit.HealthTaken;
+
+    void OnEnemyDied(Enemy _) => kills++;
+
+    void OnPlayerDamaged(Player player, int damage)
+    {
+        if (player.state != PlayerState.Dead && damage > 0) damageTaken += Math.Min(damage, player.curHp);
+    }
+
+    void OnMoneyEarned(int amount) => moneyEarned += amount;
+
+    void OnMoneySpent(int amount) => moneySpent += amount;
+
+    void OnShotFired(Vector3 _, int count) => shots += count;
+
+    void OnRayHit(RaycastHit hit) => OnStruck(hit.GameObject);
+
+    void OnProjectileHit(GameObject struck) => OnStruck(struck);
+
+    void OnStruck(GameObject struck)
+    {
+        if (struck.Tag == Tags.Enemy) hits++;
+    }
 
     /// <summary>Share of the shots that struck an enemy, 0 to 1; 0 before the first shot.</summary>
     public float Accuracy => shots == 0 ? 0f : (float)hits / shots;

@@ -64,7 +64,7 @@ public sealed class Player : SceneService<Player>
 
     public void TakeDamage(int damage)
     {
-        if (LevelStats.inst is { } stats && state != PlayerState.Dead && damage > 0) stats.damageTaken += Math.Min(damage, curHp);
+        LevelEvents.inst?.RaisePlayerDamaged(this, damage);
         if (curHp - damage < 1) Die();
         else curHp -= damage;
         if (AudioManager.inst is { playerImpactSFX.Length: > 0 } audio && audioSource is not null)
@@ -143,13 +143,13 @@ public sealed class Player : SceneService<Player>
     public void AddMoney(int amount)
     {
         money += amount;
-        if (LevelStats.inst is { } stats) stats.moneyEarned += amount;
+        LevelEvents.inst?.RaiseMoneyEarned(amount);
     }
 
     public void RemoveMoney(int amount)
     {
         money -= amount;
-        if (LevelStats.inst is { } stats) stats.moneySpent += amount;
+        LevelEvents.inst?.RaiseMoneySpent(amount);
     }
 
     /// <summary>The first carried weapon with this id, or null.</summary>

@@ -90,20 +90,28 @@ public sealed class PlayerAttack : Behaviour
 
     void Shoot()
     {
-        Weapon w = Player.inst!.curWeapon!;
+        Player player = Player.inst!;
+        Weapon w = player.curWeapon!;
         ProjectileScriptableObject p = w.projectile!;
+        int shots = 1;
         if (!p.shootMultipleProjectiles)
         {
             Fire(p, 0f);
         }
         else
         {
-            int n = p.multipleProjectiles.projectileCount;
+            int n = shots = p.multipleProjectiles.projectileCount;
             float s = p.multipleProjectiles.projectileSpreadAngle;
             for (int i = 0; i < n; i++) Fire(p, FanAngle(i, n, s));
         }
 
-        ShowMuzzleFlash(Player.inst!);
+        if (player.weaponPos is { } hold)
+        {
+            Transform h = hold.Transform;
+            Vector3 muzzle = h.Position + h.Forward * MuzzleReach;
+            ShowMuzzleFlash(h, muzzle);
+            LevelEvents.inst?.RaiseShotFired(muzzle, shots);
+        }
         w.curAmmoInClip -= 1;
         if (burstFiring)
         {
@@ -114,12 +122,10 @@ public sealed class PlayerAttack : Behaviour
         PlayOnPlayer(w.shootSFX);
     }
 
-    static void ShowMuzzleFlash(Player player)
+    static void ShowMuzzleFlash(Transform h, Vector3 muzzle)
     {
-        if (Pool.inst is null || ParticleManager.inst?.muzzleFlash is not { } flash || player.weaponPos is null) return;
-        Transform h = player.weaponPos.Transform;
-        Pool.Spawn(flash, h.Position + h.Forward * MuzzleReach, h.Rotation);
-        Glow.MuzzleFlash(h.Position + h.Forward * MuzzleReach);
+        if (Pool.inst is null || ParticleManager.inst?.muzzleFlash is not { } flash) return;
+        Pool.Spawn(flash, muzzle, h.Rotation);
         // The lowest preset keeps the plain look and cost.
         if (RenderSettings.Quality != RenderQuality.Low && ParticleManager.inst?.casing is { } casing)
             Pool.Spawn(casing, h.Position, h.Rotation * CasingThrow);
@@ -135,7 +141,6 @@ public sealed class PlayerAttack : Behaviour
 
     void Fire(ProjectileScriptableObject p, float angle)
     {
-        if (LevelStats.inst is { } stats) stats.shots++;
         if (p.type == ProjectileType.Projectile) ShootProjectile(angle);
         else ShootRaycast(angle);
     }
@@ -161,10 +166,10 @@ public sealed class PlayerAttack : Behaviour
         bool hitSomething = Physics.Raycast(origin, forward, p.raycastLength, raycastProjectileLayerMask, out RaycastHit hit);
         if (hitSomething)
         {
+            LevelEvents.inst?.RaiseRayHit(hit);
             GameObject o = hit.GameObject;
             if (o.Tag == Tags.Enemy)
             {
-                if (LevelStats.inst is { } stats) stats.hits++;
                 o.GetComponent<Enemy>()!.TakeDamage(p.damage, hit.Point, hit.Normal);
                 o.GetComponent<RigidBody>()!.AddForce(-hit.Normal * w.enemyKnockback, ForceMode.Impulse);
                 if (p.applyEffects) Effect.ApplyAll(p.effectsToApply, o);
@@ -172,11 +177,6 @@ public sealed class PlayerAttack : Behaviour
             else if (o.Tag == Tags.Damageable)
             {
                 o.GetComponent<Damageable>()!.TakeDamage(p.damage);
-            }
-            // Only still scenery keeps a hole: a crate or barrel moves or breaks.
-            else if (hit.RigidBody is null)
-            {
-                Marks.Hole(hit.Point, hit.Normal);
             }
             if (ParticleManager.inst?.environmentImpact is { } impactTemplate)
             {

@@ -14,15 +14,19 @@ public sealed class ArenaSystems
     const int MuzzleFlashWarmUp = 6;
     const int CasingWarmUp = 8;
 
-    ArenaSystems(GameObject root, Pool pool, ParticleManager particles)
+    ArenaSystems(GameObject root, LevelEvents events, Pool pool, ParticleManager particles)
     {
         Root = root;
+        Events = events;
         Pool = pool;
         Particles = particles;
     }
 
     /// <summary>The "GameSystems" object the scene's services sit on.</summary>
     public GameObject Root { get; }
+
+    /// <summary>What happens in the scene, for its features to hear of.</summary>
+    public LevelEvents Events { get; }
 
     public Pool Pool { get; }
 
@@ -35,11 +39,15 @@ public sealed class ArenaSystems
     public static ArenaSystems Create(TemplateLibrary templates, IEnumerable<WeaponScriptableObject>? weapons = null)
     {
         var root = new GameObject("GameSystems");
+        LevelEvents events = root.AddComponent<LevelEvents>();
         if (weapons is not null) root.AddComponent<WeaponManager>().weaponScriptableObjects.AddRange(weapons);
         Pool pool = root.AddComponent<Pool>();
         ParticleManager particles = root.AddComponent<ParticleManager>();
-        root.AddComponent<HitStop>();
-        var systems = new ArenaSystems(root, pool, particles);
+        root.AddComponent<HitStop>().Listen(events);
+        Scene scene = root.Scene;
+        new Marks(scene.Rendering).Listen(events);
+        new Glow(scene.Rendering).Listen(events);
+        var systems = new ArenaSystems(root, events, pool, particles);
         particles.bloodImpact = templates.Get(CombatTemplates.BloodImpact);
         particles.environmentImpact = templates.Get(CombatTemplates.EnvironmentImpact);
         particles.muzzleFlash = templates.Get(CombatTemplates.MuzzleFlash);

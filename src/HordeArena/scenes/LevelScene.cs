@@ -30,7 +30,7 @@ public static class LevelScene
         Explosion.Add(systems);
         TouchControlsBuilder.Build(level.enableMobileControls || options.Touch);
 
-        systems.AddComponent<LevelStats>();
+        systems.AddComponent<LevelStats>().Listen(arenaSystems.Events);
         GameManager game = systems.AddComponent<GameManager>();
         game.level = level.level;
         game.waveCountdownTime = level.waveCountdownTime;
@@ -45,7 +45,7 @@ public static class LevelScene
         PlayerTemplate.CreateAimMarker(player);
         HudBuilder.Build();
         LevelSummaryBuilder.Build();
-        CombatReadoutBuilder.Build(systems);
+        CombatReadoutBuilder.Build(systems, arenaSystems.Events);
         ControlsCardBuilder.Build(firstRun: true);
         KeyBindingsPanelBuilder.Build();
         DisplayOverlayBuilder.Build();

@@ -4,10 +4,10 @@ using HordeArena.Engine;
 namespace HordeArena;
 
 /// <summary>
-/// The short-lived point lights of a fight, lit in the current scene: a muzzle flash, an explosion's blast,
-/// a burning enemy's fire. They only show on the presets that draw point lights and touch no game state.
+/// The short-lived point lights of a fight: a muzzle flash, an explosion's blast, a burning enemy's fire.
+/// They only show on the presets that draw point lights and touch no game state.
 /// </summary>
-public static class Glow
+public sealed class Glow
 {
     static readonly Color MuzzleColor = new(1f, 0.78f, 0.42f);
     static readonly Color BlastColor = new(1f, 0.55f, 0.22f);
@@ -18,11 +18,20 @@ public static class Glow
     /// <summary>How far a burning enemy's fire lights, and how brightly.</summary>
     public const float FireRange = 3.5f, FireStrength = 1.4f;
 
-    public static void MuzzleFlash(Vector3 at) => Flash(at, MuzzleColor, MuzzleStrength, MuzzleRange, MuzzleSeconds);
+    readonly RenderWorld world;
 
-    /// <summary>A blast that lights about twice its damage <paramref name="range"/>.</summary>
-    public static void Blast(Vector3 at, float range) => Flash(at + Vector3.UnitY, BlastColor, BlastStrength, MathF.Max(range, 1f) * 2.5f, BlastSeconds);
+    /// <summary>Lights shown in <paramref name="world"/>, that of the scene they are made for.</summary>
+    public Glow(RenderWorld world) => this.world = world;
 
-    static void Flash(Vector3 at, Color color, float strength, float range, float seconds) =>
-        SceneManager.Current.Rendering.Flashes.Flash(at, color, strength, range, seconds);
+    /// <summary>Lights every shot's muzzle and every explosion that <paramref name="events"/> tells of.</summary>
+    public void Listen(LevelEvents events)
+    {
+        events.ShotFired += MuzzleFlash;
+        events.Exploded += Blast;
+    }
+
+    void MuzzleFlash(Vector3 at, int _) => world.Flashes.Flash(at, MuzzleColor, MuzzleStrength, MuzzleRange, MuzzleSeconds);
+
+    // A blast lights about twice its damage range.
+    void Blast(Vector3 at, float range) => world.Flashes.Flash(at + Vector3.UnitY, BlastColor, BlastStrength, MathF.Max(range, 1f) * 2.5f, BlastSeconds);
 }

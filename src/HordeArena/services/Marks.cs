@@ -4,12 +4,12 @@ using HordeArena.Engine;
 namespace HordeArena;
 
 /// <summary>
-/// What a fight leaves on the arena's surfaces in the current scene: blood under hits and kills, scorch
-/// marks under explosions, bullet holes where ray shots strike the scenery. They stay for the wave and fade
-/// when it ends; they only show on the presets above the lowest and touch no game state (their turn and size
-/// come from the place, not from the game's random numbers).
+/// What a fight leaves on the arena's surfaces: blood under hits and kills, scorch marks under explosions,
+/// bullet holes where ray shots strike the scenery. They stay for the wave and fade when it ends; they only
+/// show on the presets above the lowest and touch no game state (their turn and size come from the place,
+/// not from the game's random numbers).
 /// </summary>
-public static class Marks
+public sealed class Marks
 {
     static readonly Color BloodColor = new(0.32f, 0.02f, 0.03f, 0.85f);
     static readonly Color ScorchColor = new(0.04f, 0.035f, 0.03f, 0.8f);
@@ -20,34 +20,56 @@ public static class Marks
 
     const float HoleSize = 0.22f;
 
-    /// <summary>A splash on the floor under a hit at <paramref name="at"/>, thrown a little along <paramref name="away"/> (zero: straight down).</summary>
-    public static void Blood(Vector3 at, Vector3 away)
+    readonly RenderWorld world;
+
+    /// <summary>Marks drawn in <paramref name="world"/>, that of the scene they are made for.</summary>
+    public Marks(RenderWorld world) => this.world = world;
+
+    /// <summary>Leaves marks for what <paramref name="events"/> tells, for the life of their scene.</summary>
+    public void Listen(LevelEvents events)
     {
-        Vector3 flat = new(away.X, 0f, away.Z);
+        events.EnemyDamaged += Blood;
+        events.EnemyDied += Kill;
+        events.Exploded += Scorch;
+        events.RayHit += Hole;
+        events.WaveCleared += FadeOut;
+    }
+
+    // A splash on the floor under a hit, thrown a little the way the hit went (no direction: straight down).
+    void Blood(in EnemyHit hit)
+    {
+        Vector3 at = hit.Point;
+        Vector3 flat = new(hit.Away.X, 0f, hit.Away.Z);
         if (flat.LengthSquared() > 1e-6f) at += Vector3.Normalize(flat) * 0.35f;
         Floor(at, 0.7f + 0.4f * Scatter(at, 1), DecalShape.Splash, BloodColor);
     }
 
-    /// <summary>A pool on the floor where an enemy died.</summary>
-    public static void Kill(Vector3 at) => Floor(at, 1.6f + 0.6f * Scatter(at, 2), DecalShape.Pool, BloodColor);
-
-    /// <summary>A burnt patch on the floor under an explosion of that damage <paramref name="range"/>.</summary>
-    public static void Scorch(Vector3 at, float range) => Floor(at, Math.Clamp(range * 1.4f, 1.5f, 6f), DecalShape.Scorch, ScorchColor);
-
-    /// <summary>A bullet hole where a ray shot struck a wall or block.</summary>
-    public static void Hole(Vector3 point, Vector3 normal) =>
-        SceneManager.Current.Rendering.WallDecals.Add(point, normal, HoleSize * (0.8f + 0.4f * Scatter(point, 3)), Turn(point), DecalShape.Hole, HoleColor);
-
-    /// <summary>Every mark now in the scene fades away: the wave is over.</summary>
-    public static void FadeOut()
+    // A pool on the floor where an enemy died.
+    void Kill(Enemy enemy)
     {
-        RenderWorld world = SceneManager.Current.Rendering;
+        Vector3 at = enemy.Transform.Position;
+        Floor(at, 1.6f + 0.6f * Scatter(at, 2), DecalShape.Pool, BloodColor);
+    }
+
+    // A burnt patch under an explosion, as large as its damage range.
+    void Scorch(Vector3 at, float range) => Floor(at, Math.Clamp(range * 1.4f, 1.5f, 6f), DecalShape.Scorch, ScorchColor);
+
+    // Only still scenery keeps a hole: an enemy bleeds instead, a crate or barrel moves or breaks.
+    void Hole(RaycastHit hit)
+    {
+        if (hit.RigidBody is not null || hit.GameObject.Tag == Tags.Enemy || hit.GameObject.Tag == Tags.Damageable) return;
+        world.WallDecals.Add(hit.Point, hit.Normal, HoleSize * (0.8f + 0.4f * Scatter(hit.Point, 3)), Turn(hit.Point), DecalShape.Hole, HoleColor);
+    }
+
+    // The wave is over: every mark fades away.
+    void FadeOut(int _)
+    {
         world.FloorDecals.FadeOut(FadeSeconds);
         world.WallDecals.FadeOut(FadeSeconds);
     }
 
-    static void Floor(Vector3 at, float size, DecalShape shape, Color color) =>
-        SceneManager.Current.Rendering.FloorDecals.Add(new Vector3(at.X, 0f, at.Z), Vector3.UnitY, size, Turn(at), shape, color);
+    void Floor(Vector3 at, float size, DecalShape shape, Color color) =>
+        world.FloorDecals.Add(new Vector3(at.X, 0f, at.Z), Vector3.UnitY, size, Turn(at), shape, color);
 
     static float Turn(Vector3 at) => Scatter(at, 0) * MathF.Tau;
 

@@ -18,7 +18,7 @@ public static class CombatReadoutBuilder
     // Under the HUD, so its panels stay on top.
     const int SortOrder = -1;
 
-    public static void Build(GameObject systems)
+    public static void Build(GameObject systems, LevelEvents events)
     {
         Canvas canvas = UiFactory.CreateCanvas("CombatReadouts", SortOrder);
         Transform root = canvas.Transform;
@@ -33,6 +33,7 @@ public static class CombatReadoutBuilder
             label.GameObject.SetActive(false);
             numbers.labels[i] = label;
         }
+        numbers.Listen(events);
 
         EnemiesLeftCounter left = systems.AddComponent<EnemiesLeftCounter>();
         UiImage leftPanel = HudStyle.PanelAt("EnemiesLeft", root, Anchors.Top, new Vector2(0f, 172f), new Vector2(240f, 60f));

@@ -31,6 +31,14 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
         born = new float[labels.Length];
     }
 
+    /// <summary>Shows the damage of every hit on a living enemy that <paramref name="events"/> tells of.</summary>
+    public void Listen(LevelEvents events) => events.EnemyDamaged += OnEnemyDamaged;
+
+    void OnEnemyDamaged(in EnemyHit hit)
+    {
+        if (hit.WasAlive && hit.Damage > 0) Show(hit.Enemy.Transform.Position, hit.Damage, hit.Lethal);
+    }
+
     /// <summary>Shows <paramref name="amount"/> rising from <paramref name="feet"/>, unless the player turned the numbers off.</summary>
     public void Show(Vector3 feet, int amount, bool lethal)
     {
