@@ -43,10 +43,6 @@ public sealed class ArenaSystems
         if (weapons is not null) root.AddComponent<WeaponManager>().weaponScriptableObjects.AddRange(weapons);
         Pool pool = root.AddComponent<Pool>();
         ParticleManager particles = root.AddComponent<ParticleManager>();
-        root.AddComponent<HitStop>().Listen(events);
-        Scene scene = root.Scene;
-        new Marks(scene.Rendering).Listen(events);
-        new Glow(scene.Rendering).Listen(events);
         var systems = new ArenaSystems(root, events, pool, particles);
         particles.bloodImpact = templates.Get(CombatTemplates.BloodImpact);
         particles.environmentImpact = templates.Get(CombatTemplates.EnvironmentImpact);

@@ -69,6 +69,7 @@ public static class BenchScene
         WarmPool(systems, horde, horde.mostBodiesDown);
 
         systems.AddCamera(arena, player);
+        FeatureModules.BuildBench(new ArenaContext(scene, content, options, player.GetComponent<Player>()!, arenaRoot, systems, null));
         if (options.Autoplay) Autoplay.Engage();
     }
 

@@ -30,7 +30,7 @@ public static class GameScenes
 
     static void RegisterList(GameContent content, CommandLine options)
     {
-        SceneManager.Register(MenuScene.Name, scene => MenuScene.Build(scene, content));
+        SceneManager.Register(MenuScene.Name, scene => MenuScene.Build(scene, content, options));
         foreach (LevelContent level in content.Levels)
         {
             SceneManager.Register(level.level.sceneName, scene => LevelScene.Build(scene, level, content, options));

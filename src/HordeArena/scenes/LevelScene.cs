@@ -2,7 +2,10 @@ using HordeArena.Engine;
 
 namespace HordeArena;
 
-/// <summary>Builds a level's scene from its content: arena, game systems, player, HUD, shop, pickups and camera.</summary>
+/// <summary>
+/// Builds a level's scene from its content: arena, game systems, player, HUD, shop, pickups and camera, then
+/// the game's own features in their listed order.
+/// </summary>
 public static class LevelScene
 {
     public static void Build(Scene scene, LevelContent level, GameContent content, CommandLine options)
@@ -30,7 +33,6 @@ public static class LevelScene
         Explosion.Add(systems);
         TouchControlsBuilder.Build(level.enableMobileControls || options.Touch);
 
-        systems.AddComponent<LevelStats>().Listen(arenaSystems.Events);
         GameManager game = systems.AddComponent<GameManager>();
         game.level = level.level;
         game.waveCountdownTime = level.waveCountdownTime;
@@ -42,13 +44,7 @@ public static class LevelScene
         spawner.spawnPoints = ArenaBuilder.Points(arenaRoot, ArenaBuilder.SpawnPoint);
 
         GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart, trail);
-        PlayerTemplate.CreateAimMarker(player);
         HudBuilder.Build();
-        LevelSummaryBuilder.Build();
-        CombatReadoutBuilder.Build(systems, arenaSystems.Events);
-        ControlsCardBuilder.Build(firstRun: true);
-        KeyBindingsPanelBuilder.Build();
-        DisplayOverlayBuilder.Build();
 
         ShopSettings prices = level.shop ?? content.Shop;
         ShopData shopData = systems.AddComponent<ShopData>();
@@ -56,7 +52,6 @@ public static class LevelScene
         shopData.refillAmmoCost = prices.refillAmmoCost;
         shopData.moveSpeedUpgrade = prices.moveSpeedUpgrade.Copy();
         ShopScreenBuilder.Build(systems);
-        PauseOverlayBuilder.Build(systems);
 
         if (level.pickupSpawner is { } pickups)
         {
@@ -68,6 +63,7 @@ public static class LevelScene
         }
 
         arenaSystems.AddCamera(arena, player);
+        FeatureModules.BuildLevel(new ArenaContext(scene, content, options, player.GetComponent<Player>()!, arenaRoot, arenaSystems, level));
         if (options.Autoplay) Autoplay.Engage();
     }
 }

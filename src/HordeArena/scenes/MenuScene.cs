@@ -3,12 +3,12 @@ using HordeArena.Engine;
 
 namespace HordeArena;
 
-/// <summary>The title scene, entry 0 of the scene list: a showcase arena under an orbiting camera, behind the menu.</summary>
+/// <summary>The title scene, entry 0 of the scene list: a showcase arena under an orbiting camera, behind the menu, then the game's own features in their listed order.</summary>
 public static class MenuScene
 {
     public const string Name = "Menu";
 
-    public static void Build(Scene scene, GameContent content)
+    public static void Build(Scene scene, GameContent content, CommandLine options)
     {
         // The arena of the last level: a look at where the game leads.
         ArenaLayout arena = content.Levels[^1].arena!;
@@ -25,12 +25,6 @@ public static class MenuScene
         var levels = new LevelDataScriptableObject[content.Levels.Length];
         for (int i = 0; i < levels.Length; i++) levels[i] = content.Levels[i].level;
         MenuUI menu = MenuBuilder.Build(levels, ads);
-        MenuReturn back = menu.GameObject.AddComponent<MenuReturn>();
-        back.menu = menu;
-        back.fromScene = SceneManager.PreviousSceneName;
-        DisplayOverlayBuilder.Build(inMenu: true);
-        ControlsCardBuilder.Build(firstRun: false);
-        KeyBindingsPanelBuilder.Build();
         MenuProps.Build();
 
         var cam = new GameObject("Main Camera");
@@ -41,5 +35,6 @@ public static class MenuScene
         cam.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
         cam.AddComponent<AudioListener>();
         cam.AddComponent<MenuCameraRotator>().rotateSpeed = 6f;
+        FeatureModules.BuildMenu(new MenuContext(scene, content, options, menu, arenaRoot));
     }
 }

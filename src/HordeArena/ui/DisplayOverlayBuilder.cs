@@ -17,7 +17,6 @@ public static class DisplayOverlayBuilder
         canvas.GameObject.AddComponent<OptionsApplier>().inMenu = inMenu;
         canvas.GameObject.AddComponent<QualityProbe>();
         canvas.GameObject.AddComponent<InputDeviceWatcher>();
-        canvas.GameObject.AddComponent<MusicDirector>().inMenu = inMenu;
         FrameRateCounter counter = canvas.GameObject.AddComponent<FrameRateCounter>();
         UiImage back = HudStyle.PanelAt("FrameRate", canvas.Transform, Anchors.BottomLeft, new Vector2(16f, -16f), new Vector2(190f, 52f));
         back.CornerRadius = 12f;

@@ -18,7 +18,7 @@ public sealed class GameFlowTests : GameTest
             refillHealthOnNewWave = refillHealth,
         };
         SettingsStore.DeleteKey(CompletionKey);
-        SceneManager.Register(MenuScene.Name, scene => MenuScene.Build(scene, Content));
+        SceneManager.Register(MenuScene.Name, scene => MenuScene.Build(scene, Content, CommandLine.Default));
         SceneManager.Register(FixtureScene, scene => LevelScene.Build(scene, level, Content, CommandLine.Default));
         SceneManager.LoadNow(FixtureScene);
         Host.Step(1);

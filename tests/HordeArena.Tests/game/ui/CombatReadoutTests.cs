@@ -47,7 +47,7 @@ public sealed class CombatReadoutTests : GameTest
             Host.Step(1);
         }
         Hits();
-        Assert.Equal(CombatReadoutBuilder.DamageNumberSlots, ShownNumbers().Length);
+        Assert.Equal(DamageNumbersModule.Slots, ShownNumbers().Length);
         Assert.Equal(0, SteadyAllocation.Of(() => DamageNumbers.inst!.Show(enemy.Transform.Position, 17, false)));
 
         Host.RunSeconds(1);

@@ -1,0 +1,19 @@
+namespace HordeArena;
+
+/// <summary>
+/// One of the game's own features, built beside the rules' behaviours: it builds what it needs in the scenes
+/// it serves from the context it is given, and hears what happens there through the level's events. The
+/// features are listed once, in order, in <see cref="FeatureModules.All"/>; that order is the order they are
+/// built in and the order their handlers run in.
+/// </summary>
+public abstract class FeatureModule
+{
+    /// <summary>Builds the feature in a level scene, after the level's own systems, player and HUD.</summary>
+    public virtual void BuildLevel(ArenaContext arena) { }
+
+    /// <summary>Builds the feature in the benchmark arena, after its horde and camera.</summary>
+    public virtual void BuildBench(ArenaContext arena) { }
+
+    /// <summary>Builds the feature in the menu scene, after the menu itself.</summary>
+    public virtual void BuildMenu(MenuContext menu) { }
+}

@@ -1,0 +1,41 @@
+namespace HordeArena;
+
+/// <summary>The game's own features, in the order they are built and hear the level's events.</summary>
+public static class FeatureModules
+{
+    public static readonly FeatureModule[] All =
+    [
+        new HitStopModule(),
+        new MarksModule(),
+        new GlowModule(),
+        new LevelStatsModule(),
+        new AimMarkerModule(),
+        new DamageNumbersModule(),
+        new HudReadoutsModule(),
+        new OffscreenMarkersModule(),
+        new ControlsCardModule(),
+        new KeyBindingsModule(),
+        new DisplayOverlayModule(),
+        new MusicModule(),
+        new PauseModule(),
+        new MenuReturnModule(),
+    ];
+
+    /// <summary>Builds every feature that serves a level, in order.</summary>
+    public static void BuildLevel(ArenaContext arena)
+    {
+        foreach (FeatureModule module in All) module.BuildLevel(arena);
+    }
+
+    /// <summary>Builds every feature that serves the bench, in order.</summary>
+    public static void BuildBench(ArenaContext arena)
+    {
+        foreach (FeatureModule module in All) module.BuildBench(arena);
+    }
+
+    /// <summary>Builds every feature that serves the menu, in order.</summary>
+    public static void BuildMenu(MenuContext menu)
+    {
+        foreach (FeatureModule module in All) module.BuildMenu(menu);
+    }
+}
