@@ -171,7 +171,7 @@ public sealed class HudDirector : Behaviour
     }
 
     Enemy? bloater;
-    readonly List<EnemyShooter> spitters = new();
+    readonly List<Enemy> spitters = new();
     float lastVolley;
 
     // The threats of the last level round the player: its boss marking a charge line, with its bar; two
@@ -184,19 +184,18 @@ public sealed class HudDirector : Behaviour
         {
             boss.Transform.Position = at + new Vector3(6f, 0f, -5f);
             boss.curHp = boss.maxHp * 3 / 5;
-            // Its next charge comes now, not after its usual interval.
-            if (boss.GetComponent<EnemyBossPhases>() is { } phases) phases.chargeInterval = 0.1f;
+            EnemyAbilityBehaviour.PreviewAll(boss, at);
         }
         foreach (Vector3 offset in (ReadOnlySpan<Vector3>)[new(-8f, 0f, 5f), new(8f, 0f, 4f)])
         {
             Enemy spitter = Place("enemies/spitter", at + offset);
-            spitters.Add(spitter.ai!.shooter!);
+            spitters.Add(spitter);
         }
         // Far enough off that the pack is still on its way in the last frame.
         for (int i = 0; i < 7; i++) Place("enemies/swarmer", at + new Vector3(-15f + (i % 2) * 0.9f, 0f, -2f + 0.7f * i));
         bloater = Place("enemies/bloater", at + new Vector3(3f, 0f, -3.5f));
         lastVolley = Time.Clock;
-        foreach (EnemyShooter s in spitters) s.Fire(at);
+        foreach (Enemy s in spitters) EnemyAbilityBehaviour.PreviewAll(s, at);
     }
 
     static readonly Vector3[] BarrelOffsets = [new(4f, 0f, 3f), new(5.5f, 0f, 3.5f), new(4.5f, 0f, 5f)];
@@ -226,9 +225,9 @@ public sealed class HudDirector : Behaviour
         if (Time.Clock - lastVolley > 0.45f)
         {
             lastVolley = Time.Clock;
-            foreach (EnemyShooter s in spitters) s.Fire(Player.inst!.Transform.Position);
+            foreach (Enemy s in spitters) EnemyAbilityBehaviour.PreviewAll(s, Player.inst!.Transform.Position);
         }
-        if (bloater is { } b && Time.ClockAsDouble >= EndSeconds - 0.6) b.ai?.burster?.Arm();
+        if (bloater is { } b && Time.ClockAsDouble >= EndSeconds - 0.6) EnemyAbilityBehaviour.PreviewAll(b, Player.inst!.Transform.Position);
     }
 
     // In the last frame, one trail of every ray weapon fanned out from the player, and the projectiles in flight.

@@ -42,7 +42,8 @@ sealed class ContentBinder
         else Mismatch(root, "", "an object");
     }
 
-    void BindRecord(object record, JsonElement json, string path)
+    // kindField: the field that named a kind's class, already read.
+    void BindRecord(object record, JsonElement json, string path, string? kindField = null)
     {
         RecordShape shape = RecordShape.Of(record.GetType());
         if (record is IValidatedContent validated) Validations.Add(new PendingValidation(validated, file, path));
@@ -51,6 +52,7 @@ sealed class ContentBinder
         {
             string fieldPath = ContentPath.Join(path, property.Name);
             if (!seen.Add(property.Name)) Fault(fieldPath, "written twice in one object, expected each field once");
+            else if (property.Name == kindField) continue;
             else if (!shape.TryGetField(property.Name, out RecordField field)) Fault(fieldPath, "unknown field" + FieldHint(shape, property.Name));
             else BindField(record, field, property.Value, fieldPath);
         }
@@ -112,6 +114,7 @@ sealed class ContentBinder
             References.Add(new PendingReference(file, path, json.GetString()!, type, assignLater));
             return NoValue;
         }
+        if (set.KindsOf(type) is { } kinds && kind == JsonValueKind.Object) return ReadKind(json, kinds, path);
         if (IsNestedRecord(type) && kind == JsonValueKind.Object)
         {
             object record = Activator.CreateInstance(type)!;
@@ -119,6 +122,22 @@ sealed class ContentBinder
             return record;
         }
         return Mismatch(json, path, Expected(type));
+    }
+
+    // An object of one of a family's kinds: its "type" names the class it is read into.
+    object ReadKind(JsonElement json, ContentKinds kinds, string path)
+    {
+        string kindPath = ContentPath.Join(path, ContentSet.ContentKind);
+        if (!json.TryGetProperty(ContentSet.ContentKind, out JsonElement name))
+        {
+            Fault(kindPath, $"missing, expected {kinds.Expected} (the kind of this object)");
+            return NoValue;
+        }
+        if (name.ValueKind != JsonValueKind.String) return Mismatch(name, kindPath, kinds.Expected);
+        if (!kinds.TryGet(name.GetString()!, out Type type)) return Mismatch(name, kindPath, kinds.Expected + NearMatches.Suggest(name.GetString()!, kinds.Names));
+        object record = Activator.CreateInstance(type)!;
+        BindRecord(record, json, path, ContentSet.ContentKind);
+        return record;
     }
 
     void ReadItems(JsonElement json, Type element, NullabilityInfo nullability, RangeAttribute? range, string path, IList items)
@@ -164,6 +183,7 @@ sealed class ContentBinder
         if (type == typeof(Color)) return "a colour: \"#rrggbb\", \"#rrggbbaa\", [r, g, b] or [r, g, b, a] with numbers in 0..1";
         if (type.IsArray || ContentValues.ListElement(type) is not null) return "an array";
         if (set.IsReference(type)) return set.DescribeReference(type);
+        if (set.KindsOf(type) is { } kinds) return $"an object whose \"{ContentSet.ContentKind}\" is {kinds.Expected}";
         return IsNestedRecord(type) ? "an object" : null;
     }
 

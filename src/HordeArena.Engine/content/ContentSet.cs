@@ -20,6 +20,7 @@ public sealed class ContentSet
     readonly List<Binding> bindings = new();
     readonly Dictionary<Type, Binding> byType = new();
     readonly Dictionary<Type, Resolver> resolvers = new();
+    readonly Dictionary<Type, ContentKinds> kinds = new();
     readonly Dictionary<string, object> byId = new(StringComparer.Ordinal);
     readonly Dictionary<object, string> ids = new(ReferenceEqualityComparer.Instance);
     readonly List<(Type Type, string Id)> required = new();
@@ -42,6 +43,20 @@ public sealed class ContentSet
         CheckNew(typeof(T));
         resolvers.Add(typeof(T), new Resolver(resolve, knownNames ?? []));
     }
+
+    /// <summary>
+    /// Fields of the abstract type <typeparamref name="TBase"/> hold objects that name their kind in a "type" field
+    /// (<see cref="ContentKind"/>): the classes of its assembly derived from it that carry a
+    /// <see cref="ContentKindAttribute"/>. A new kind is a new class; nothing else lists it.
+    /// </summary>
+    public void RegisterKinds<TBase>() where TBase : class
+    {
+        CheckNew(typeof(TBase));
+        kinds.Add(typeof(TBase), ContentKinds.Find(typeof(TBase)));
+    }
+
+    /// <summary>The field of a kind's object that names the kind.</summary>
+    public const string ContentKind = "type";
 
     /// <summary>The most one content file may hold; the largest shipped file is a few kilobytes.</summary>
     public const int MaxFileBytes = 1 << 20;
@@ -206,6 +221,8 @@ public sealed class ContentSet
 
     internal bool IsReference(Type type) => byType.ContainsKey(type) || resolvers.ContainsKey(type);
 
+    internal ContentKinds? KindsOf(Type type) => kinds.GetValueOrDefault(type);
+
     internal string DescribeReference(Type type)
     {
         if (!byType.TryGetValue(type, out Binding? binding)) return $"the name of a {type.Name}";
@@ -287,7 +304,7 @@ public sealed class ContentSet
     void CheckNew(Type type)
     {
         if (loaded) throw new InvalidOperationException("Register content types before loading.");
-        if (IsReference(type)) throw new ArgumentException($"{type.Name} is already registered with this content set.");
+        if (IsReference(type) || kinds.ContainsKey(type)) throw new ArgumentException($"{type.Name} is already registered with this content set.");
     }
 
     void Clear()

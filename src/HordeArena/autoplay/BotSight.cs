@@ -90,15 +90,7 @@ public sealed class BotSight
     // What shows on an enemy before it strikes hard: the swelling and flashing of a burst, a charge line.
     void LookForWarnings(Enemy enemy, Vector3 player)
     {
-        Vector3 at = enemy.Transform.Position;
-        if (enemy.ai?.burster is { IsArmed: true } burster) Dangers.SeeBurst(at, burster.radius, player);
-        if (enemy.GetComponent<EnemyBossPhases>()?.ShownLine is { } line)
-        {
-            // The strip's ends, and the reach of the body that will run along it.
-            Vector3 half = line.Transform.Forward * (line.Transform.LocalScale.Z / 2f);
-            float reach = EnemyBossPhases.ChargeReach * enemy.Transform.LocalScale.X;
-            Dangers.SeeChargeLine(line.Transform.Position - half, line.Transform.Position + half, reach, player);
-        }
+        foreach (EnemyAbilityBehaviour ability in enemy.abilities) ability.ShowThreat(Dangers, player);
     }
 
     /// <summary>The vector on the ground plane: y dropped.</summary>

@@ -54,6 +54,9 @@ public sealed class Enemy : Behaviour
     /// <summary>Dissolves the body as it sinks.</summary>
     public SinkDissolve? sinkDissolve;
 
+    /// <summary>What the kind does beyond walking and striking, in the order its file lists them.</summary>
+    public EnemyAbilityBehaviour[] abilities = [];
+
     /// <summary>True while a damage-over-time routine runs; a second one is refused meanwhile.</summary>
     public bool HasDamageOverTimeEffect => hasDamageOverTimeEffect;
 
@@ -103,8 +106,7 @@ public sealed class Enemy : Behaviour
         maxHp = DifficultyScale.Apply(stats.maxHp, scale.enemyHealth);
         curHp = maxHp;
         attackDamage = DifficultyScale.Apply(stats.attackDamage, scale.enemyDamage);
-        if (ai?.burster is { } burster) burster.damage = DifficultyScale.Apply(stats.burstDamage, scale.enemyDamage);
-        if (GetComponent<EnemyBossPhases>() is { } phases) phases.chargeDamage = DifficultyScale.Apply(stats.chargeDamage, scale.enemyDamage);
+        foreach (EnemyAbilityBehaviour ability in abilities) ability.ApplyDifficulty(scale);
     }
 
     /// <summary>A hit with blood at the enemy (explosions, damage over time, other enemies).</summary>
@@ -119,6 +121,7 @@ public sealed class Enemy : Behaviour
     /// <summary>A hit at <paramref name="impactPos"/>: blood there, facing <paramref name="forward"/>, and an impact sound.</summary>
     public void TakeDamage(int damage, Vector3 impactPos, Vector3 forward)
     {
+        foreach (EnemyAbilityBehaviour ability in abilities) damage = ability.Guard(damage, impactPos, forward);
         var hit = new EnemyHit(this, damage, curHp, state != EnemyState.Dead, impactPos, -forward);
         ApplyDamage(damage);
         SpawnBlood(impactPos, Mathx.LookRotation(forward));

@@ -37,11 +37,8 @@ public sealed class EnemyAI : BatchedBehaviour
     // Components
     public Enemy? enemy;
 
-    /// <summary>Set on kinds that fire at the target instead of striking it.</summary>
-    public EnemyShooter? shooter;
-
-    /// <summary>Set on kinds that burst instead of striking.</summary>
-    public EnemyBurster? burster;
+    /// <summary>The ability that attacks in place of the strike (a shot, a burst), on kinds that have one.</summary>
+    public EnemyAbilityBehaviour? attack;
 
     float lastAttackTime;
 
@@ -150,8 +147,7 @@ public sealed class EnemyAI : BatchedBehaviour
     void AttackTarget()
     {
         Enemy e = enemy!;
-        if (shooter is not null) shooter.Fire(target!.Transform.Position);
-        else if (burster is not null) burster.Arm();
+        if (attack is not null) attack.Attack(target!);
         else if (targetType == TargetType.Player) Player.inst?.TakeDamage(e.attackDamage);
         else target!.GetComponent<Enemy>()?.TakeDamage(e.attackDamage);
         e.anim?.SetTrigger(HumanoidAnimation.Attack);

@@ -3,7 +3,7 @@ using HordeArena.Engine;
 namespace HordeArena;
 
 /// <summary>content/enemies/*.json: one kind of enemy, its stats and its look.</summary>
-public sealed class EnemyStats
+public sealed class EnemyStats : IValidatedContent
 {
     /// <summary>The template's name, unique among templates: the pool keys its instances by it.</summary>
     [Required]
@@ -32,49 +32,8 @@ public sealed class EnemyStats
     [Range(0, 100000)]
     public int moneyGivenOnDeath = 10;
 
-    /// <summary>
-    /// Above 0, the enemy fires shots of this speed (units per second) from its attack distance instead of
-    /// striking, each doing its attack damage, and backs off from a player nearer than <see cref="retreatDistance"/>.
-    /// </summary>
-    [Range(0, 100)]
-    public float shotSpeed;
-
-    [Range(0, 20)]
-    public float retreatDistance;
-
-    /// <summary>
-    /// Above 0, the enemy bursts instead of striking: within its attack distance it stops, swells, flashes and
-    /// hisses for <see cref="burstWindup"/> seconds, then dies doing <see cref="burstDamage"/> to everything
-    /// within this radius, other enemies too.
-    /// </summary>
-    [Range(0, 20)]
-    public float burstRadius;
-
-    [Range(0, 100000)]
-    public int burstDamage;
-
-    [Range(0.1, 10)]
-    public float burstWindup = 1f;
-
-    /// <summary>
-    /// Above 0, a boss with phases: every this many seconds it marks a line toward the player and charges along
-    /// it for <see cref="chargeDamage"/>; from half health it charges more often and calls <see cref="summonCount"/>
-    /// of <see cref="summon"/> after each charge.
-    /// </summary>
-    [Range(0, 60)]
-    public float chargeInterval;
-
-    [Range(1, 50)]
-    public float chargeSpeed = 14f;
-
-    [Range(0, 100000)]
-    public int chargeDamage = 30;
-
-    /// <summary>The kind the boss calls, named by its id ("enemies/swarmer").</summary>
-    public EnemyStats? summon;
-
-    [Range(0, 20)]
-    public int summonCount = 3;
+    /// <summary>What the kind does beyond walking and striking, each written with its "type".</summary>
+    public EnemyAbility[] abilities = [];
 
     /// <summary>Size relative to a regular enemy.</summary>
     [Range(0.3, 5)]
@@ -85,4 +44,18 @@ public sealed class EnemyStats
 
     /// <summary>Colour of the torso.</summary>
     public Color accentColor = Color.FromBytes(70, 80, 60);
+
+    public void Validate(ContentValidation v)
+    {
+        bool attacks = false;
+        for (int i = 0; i < abilities.Length; i++)
+        {
+            EnemyAbility ability = abilities[i];
+            string field = $"{nameof(abilities)}[{i}]";
+            if (Array.FindIndex(abilities, a => a.GetType() == ability.GetType()) < i) v.Fault(field, "a second ability of this type, expected each type once");
+            else if (ability.Attacks && attacks) v.Fault(field, "a second ability that attacks in place of the strike, expected at most one");
+            attacks |= ability.Attacks;
+            ability.Validate(v, field, this);
+        }
+    }
 }

@@ -15,6 +15,7 @@ public static class EnemyTemplates
     public static void Register(TemplateLibrary library)
     {
         library.Content.Register<EnemyStats>(Folder);
+        library.Content.RegisterKinds<EnemyAbility>();
         library.AddFolder(Folder, id => library.Content.TryGet(id, out EnemyStats? stats)
             ? Create(stats, kind => library.Find(library.Content.IdOf(kind)))
             : null);
@@ -22,17 +23,16 @@ public static class EnemyTemplates
 
     /// <summary>
     /// The template of one kind of enemy; its clones share the kind's two materials. <paramref name="find"/>
-    /// looks up the kind a boss summons, when its first clone is built.
+    /// looks up the templates of the kinds its abilities name (the kind a boss summons).
     /// </summary>
     public static Template Create(EnemyStats stats, Func<EnemyStats, Template?>? find = null)
     {
         Material body = PaletteMaterials.Track(new Material(stats.color) { Name = stats.name });
         Material accent = PaletteMaterials.Track(new Material(stats.accentColor) { Name = stats.name + " Torso" });
-        Template? shot = stats.shotSpeed > 0f ? EnemyShot.CreateTemplate(stats.name + " Shot", stats.accentColor) : null;
-        return new Template(stats.name, go => Build(go, stats, body, accent, shot, stats.summon is { } kind ? find?.Invoke(kind) : null));
+        return new Template(stats.name, go => Build(go, stats, body, accent, find));
     }
 
-    static void Build(GameObject go, EnemyStats stats, Material body, Material accent, Template? shot, Template? summon)
+    static void Build(GameObject go, EnemyStats stats, Material body, Material accent, Func<EnemyStats, Template?>? find)
     {
         go.Tag = Tags.Enemy;
         go.Transform.LocalScale = new Vector3(stats.scale);
@@ -78,33 +78,20 @@ public static class EnemyTemplates
         enemy.meshSetter = meshSetter;
         enemy.hitFlash = hitFlash;
         enemy.sinkDissolve = sinkDissolve;
-        if (stats.shotSpeed > 0f)
+        BuildAbilities(new EnemyBuild(go, enemy, ai, stats, find));
+    }
+
+    static void BuildAbilities(EnemyBuild build)
+    {
+        EnemyAbility[] kinds = build.Kind.abilities;
+        if (kinds.Length == 0) return;
+        var abilities = new EnemyAbilityBehaviour[kinds.Length];
+        for (int i = 0; i < kinds.Length; i++)
         {
-            EnemyShooter shooter = go.AddComponent<EnemyShooter>();
-            shooter.enemy = enemy;
-            shooter.shotSpeed = stats.shotSpeed;
-            shooter.retreatDistance = stats.retreatDistance;
-            shooter.shot = shot!;
-            ai.shooter = shooter;
+            abilities[i] = kinds[i].Build(build);
+            if (kinds[i].Attacks) build.Ai.attack ??= abilities[i];
         }
-        if (stats.burstRadius > 0f)
-        {
-            EnemyBurster burster = go.AddComponent<EnemyBurster>();
-            burster.enemy = enemy;
-            burster.radius = stats.burstRadius;
-            burster.damage = stats.burstDamage;
-            burster.windup = stats.burstWindup;
-            ai.burster = burster;
-        }
-        if (stats.chargeInterval > 0f)
-        {
-            EnemyBossPhases phases = go.AddComponent<EnemyBossPhases>();
-            phases.enemy = enemy;
-            phases.chargeInterval = stats.chargeInterval;
-            phases.chargeSpeed = stats.chargeSpeed;
-            phases.chargeDamage = stats.chargeDamage;
-            phases.summon = summon;
-            phases.summonCount = stats.summonCount;
-        }
+        build.Enemy.abilities = abilities;
+        foreach (EnemyAbilityBehaviour ability in abilities) ability.Meet(abilities);
     }
 }

@@ -65,20 +65,18 @@ public sealed class BotDodgeTests : ArenaTest
             maxHp = 5000,
             moveSpeed = 0f,
             attackDistance = 0.5f,
-            chargeInterval = 0.5f,
-            chargeSpeed = 13f,
-            chargeDamage = 30,
+            abilities = [new ChargeAbility { interval = 0.5f, speed = 13f, damage = 30 }],
             scale = 1.9f,
         });
         // Far enough that the bot would stand and fire at it, not run from it.
         Enemy boss = Spawn(warlord, new Vector3(0f, 0f, 10.5f));
-        EnemyBossPhases phases = boss.GetComponent<EnemyBossPhases>()!;
+        EnemyCharger charger = boss.GetComponent<EnemyCharger>()!;
         int hp = player.curHp;
-        Assert.True(Host.RunUntil(() => phases.Charging, 3));
+        Assert.True(Host.RunUntil(() => charger.Charging, 3));
         // The lane runs along z through the player's old spot; the charge strikes within its reach of the boss's middle.
-        float reach = EnemyBossPhases.ChargeReach * boss.Transform.LocalScale.X;
+        float reach = EnemyCharger.ChargeReach * boss.Transform.LocalScale.X;
         Assert.True(MathF.Abs(player.Transform.Position.X) > reach, $"at {player.Transform.Position} as the charge starts");
-        Assert.True(Host.RunUntil(() => !phases.Charging, 3));
+        Assert.True(Host.RunUntil(() => !charger.Charging, 3));
         Assert.Equal(hp, player.curHp);
     }
 }

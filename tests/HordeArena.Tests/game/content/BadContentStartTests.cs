@@ -92,8 +92,22 @@ public sealed class BadContentStartTests : GameTest, IDisposable
     [InlineData("two templates with one name", "", "the template name \"PistolModel\" is also that of ")]
     [InlineData("two levels each the other's prerequisite", "levels/Arena2.json", "Arena2 → Arena3 → Arena2")]
     [InlineData("a ring of three levels", "levels/Arena2.json", "Arena2 → Arena4 → Arena3 → Arena2")]
-    [InlineData("a misspelt summoned kind", "enemies/warlord.json", "summon: found \"enemies/swarmr\", expected the id of a file in enemies/; did you mean \"enemies/swarmer\"")]
-    public void A_number_past_its_bound_or_an_unlock_chain_that_goes_round_is_a_content_fault(string fault, string file, string message)
+    [InlineData("a misspelt summoned kind", "enemies/warlord.json", "abilities[2].kind: found \"enemies/swarmr\", expected the id of a file in enemies/; did you mean \"enemies/swarmer\"")]
+    [InlineData("abilities", "enemies/warlord.json", "abilities[0].type: found \"chrage\", expected one of burst, charge, phases, shoot, summon; did you mean \"charge\"?",
+        """[{ "type": "chrage", "interval": 7 }]""")]
+    [InlineData("abilities", "enemies/warlord.json", "abilities[0].type: missing, expected one of burst, charge, phases, shoot, summon (the kind of this object)",
+        """[{ "interval": 7 }]""")]
+    [InlineData("abilities", "enemies/warlord.json", "abilities[0].radus: unknown field; did you mean \"radius\"",
+        """[{ "type": "burst", "radus": 3, "damage": 20 }]""")]
+    [InlineData("abilities", "enemies/warlord.json", "abilities[0].interval: found -1, expected a number from 0.1 to 60",
+        """[{ "type": "charge", "interval": -1 }]""")]
+    [InlineData("abilities", "enemies/warlord.json", "abilities[0]: found \"charge\", expected an object whose \"type\" is one of burst, charge",
+        """["charge"]""")]
+    [InlineData("abilities", "enemies/warlord.json", "abilities[1]: a second ability that attacks in place of the strike, expected at most one",
+        """[{ "type": "burst", "radius": 3, "damage": 20 }, { "type": "shoot", "shotSpeed": 5 }]""")]
+    [InlineData("abilities", "enemies/warlord.json", "abilities[0]: a summon is called as a charge ends, expected a charge among the abilities",
+        """[{ "type": "summon", "kind": "enemies/swarmer" }]""")]
+    public void A_number_past_its_bound_or_an_unlock_chain_that_goes_round_is_a_content_fault(string fault, string file, string message, string? abilities = null)
     {
         JsonObject Read(string name) => JsonNode.Parse(File.ReadAllText(Path.Combine(root, name)))!.AsObject();
         void Write(string name, JsonObject json) => File.WriteAllText(Path.Combine(root, name), json.ToJsonString());
@@ -127,8 +141,13 @@ public sealed class BadContentStartTests : GameTest, IDisposable
                 break;
             case "a misspelt summoned kind":
                 JsonObject warlord = Read("enemies/warlord.json");
-                warlord["summon"] = "enemies/swarmr";
+                warlord["abilities"]![2]!["kind"] = "enemies/swarmr";
                 Write("enemies/warlord.json", warlord);
+                break;
+            case "abilities":
+                JsonObject written = Read("enemies/warlord.json");
+                written["abilities"] = JsonNode.Parse(abilities!);
+                Write("enemies/warlord.json", written);
                 break;
             case "a floor past any number":
                 yard["size"] = JsonNode.Parse("[4e30, 40]");

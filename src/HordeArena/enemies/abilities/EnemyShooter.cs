@@ -7,12 +7,11 @@ namespace HordeArena;
 /// A ranged kind's weapon and footwork: its attacks are slow shots aimed where the target stands when it
 /// fires, so a moving player can step out of their way, and it backs off from a target that comes too near.
 /// </summary>
-public sealed class EnemyShooter : Behaviour
+public sealed class EnemyShooter : EnemyAbilityBehaviour
 {
     /// <summary>Height above the feet the shots leave from and fly at: the player's chest.</summary>
     public const float MuzzleHeight = 1.1f;
 
-    public Enemy? enemy;
     public Template? shot;
     public float shotSpeed;
 
@@ -33,6 +32,10 @@ public sealed class EnemyShooter : Behaviour
         Transform.Position = next;
         Transform.Rotation = Mathx.LookRotation(-away);
     }
+
+    public override void Attack(GameObject target) => Fire(target.Transform.Position);
+
+    public override void Preview(Vector3 target) => Fire(target);
 
     /// <summary>Fires one shot from the muzzle toward <paramref name="aim"/>, flat over the floor.</summary>
     public void Fire(Vector3 aim)

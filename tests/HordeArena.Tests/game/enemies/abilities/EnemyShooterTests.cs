@@ -1,7 +1,7 @@
 using System.Numerics;
 using HordeArena.Engine;
 
-namespace HordeArena.Tests.Game.Enemies;
+namespace HordeArena.Tests.Game.Enemies.Abilities;
 
 public sealed class EnemyShooterTests : ArenaTest
 {
@@ -14,8 +14,7 @@ public sealed class EnemyShooterTests : ArenaTest
         attackDamage = 10,
         attackRate = attackRate,
         attackDistance = 8f,
-        shotSpeed = 4f,
-        retreatDistance = 6f,
+        abilities = [new ShootAbility { shotSpeed = 4f, retreatDistance = 6f }],
     });
 
     static float DistanceToPlayer(Enemy enemy)

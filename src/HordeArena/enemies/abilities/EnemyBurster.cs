@@ -8,13 +8,15 @@ namespace HordeArena;
 /// blows up, hurting the player and every enemy and breakable within its radius. Killed during the wind-up,
 /// it falls without bursting.
 /// </summary>
-public sealed class EnemyBurster : Behaviour
+public sealed class EnemyBurster : EnemyAbilityBehaviour
 {
     const float FlashInterval = 0.2f;
     const float Swell = 0.25f;
     const float BurstForce = 6f;
 
-    public Enemy? enemy;
+    /// <summary>The kind's own values, which a difficulty scales.</summary>
+    public BurstAbility? kind;
+
     public float radius;
     public int damage;
     public float windup = 1f;
@@ -36,6 +38,21 @@ public sealed class EnemyBurster : Behaviour
         sinceFlash = FlashInterval;
         e.canMove = false;
         if (AudioManager.inst is { } audio && e.audioSource is not null && GameSounds.TryGet("burst_fuse", out AudioClip? clip)) audio.Play(e.audioSource, clip, false);
+    }
+
+    public override void Attack(GameObject target) => Arm();
+
+    public override void Preview(Vector3 target) => Arm();
+
+    public override void ApplyDifficulty(DifficultyScale scale)
+    {
+        if (kind is not null) damage = DifficultyScale.Apply(kind.damage, scale.enemyDamage);
+    }
+
+    // The swelling and flashing tell the bot to get clear.
+    public override void ShowThreat(BotDangers dangers, Vector3 player)
+    {
+        if (IsArmed) dangers.SeeBurst(Transform.Position, radius, player);
     }
 
     protected override void OnFrameTick()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HordeArena.Engine;
 
-namespace HordeArena.Tests.Game.Enemies;
+namespace HordeArena.Tests.Game.Enemies.Abilities;
 
 public sealed class EnemyBursterTests : ArenaTest
 {
@@ -12,9 +12,7 @@ public sealed class EnemyBursterTests : ArenaTest
         moveSpeed = 0f,
         attackRate = 0.05f,
         attackDistance = 1.6f,
-        burstRadius = 3f,
-        burstDamage = 25,
-        burstWindup = 1f,
+        abilities = [new BurstAbility { radius = 3f, damage = 25, windup = 1f }],
     });
 
     static Enemy Bystander(Template kind, Vector3 at)

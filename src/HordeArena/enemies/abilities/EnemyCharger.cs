@@ -4,24 +4,21 @@ using HordeArena.Engine;
 namespace HordeArena;
 
 /// <summary>
-/// A phased boss's pattern on top of its walk and strike: every so often it stops and marks a line on the
-/// floor toward the player, then charges along that line, hurting the player if it runs into them. From half
-/// health on it is in its second phase: it charges more often and calls a few enemies to its side after
-/// each charge.
+/// A charge on top of the walk and strike: every so often the enemy stops and marks a line on the floor toward
+/// the player, then charges along that line, hurting the player if it runs into them. In a second phase
+/// (<see cref="EnemyPhases"/>) the charges come more often.
 /// </summary>
-public sealed class EnemyBossPhases : Behaviour
+public sealed class EnemyCharger : EnemyAbilityBehaviour
 {
     const float TelegraphSeconds = 1.1f;
     const float ChargeLength = 14f;
     const float LineWidth = 0.5f;
 
-    /// <summary>How near the charging boss's middle the player is struck, per unit of the boss's scale.</summary>
+    /// <summary>How near the charging enemy's middle the player is struck, per unit of the enemy's scale.</summary>
     public const float ChargeReach = 1.6f;
 
-    const float SecondPhasePace = 0.6f;
-    const float SummonDistance = 2.5f;
-
-    public Enemy? enemy;
+    /// <summary>The kind's own values, which a difficulty scales.</summary>
+    public ChargeAbility? kind;
 
     /// <summary>Seconds between charges in the first phase.</summary>
     public float chargeInterval = 6f;
@@ -30,13 +27,11 @@ public sealed class EnemyBossPhases : Behaviour
 
     public int chargeDamage = 30;
 
-    /// <summary>What the second phase calls after each charge, and how many.</summary>
-    public Template? summon;
+    /// <summary>The enemy's phases, when it has them.</summary>
+    public EnemyPhases? phases;
 
-    public int summonCount = 3;
-
-    /// <summary>1, or 2 from the first time the health is at or below half.</summary>
-    public int Phase { get; private set; } = 1;
+    /// <summary>Raised as each charge ends, once the enemy may walk and strike again.</summary>
+    public event Action? ChargeEnded;
 
     /// <summary>True while the line is shown and the charge not yet started.</summary>
     public bool Telegraphing => stage == Stage.Telegraph;
@@ -55,6 +50,25 @@ public sealed class EnemyBossPhases : Behaviour
     Vector3 direction;
     GameObject? line;
 
+    public override void Meet(IReadOnlyList<EnemyAbilityBehaviour> abilities) => phases ??= Find<EnemyPhases>(abilities);
+
+    public override void ApplyDifficulty(DifficultyScale scale)
+    {
+        if (kind is not null) chargeDamage = DifficultyScale.Apply(kind.damage, scale.enemyDamage);
+    }
+
+    // The next charge comes now, not after the usual interval.
+    public override void Preview(Vector3 target) => chargeInterval = 0.1f;
+
+    public override void ShowThreat(BotDangers dangers, Vector3 player)
+    {
+        if (ShownLine is not { } shown) return;
+        // The strip's ends, and the reach of the body that will run along it.
+        Vector3 half = shown.Transform.Forward * (shown.Transform.LocalScale.Z / 2f);
+        float reach = ChargeReach * Transform.LocalScale.X;
+        dangers.SeeChargeLine(shown.Transform.Position - half, shown.Transform.Position + half, reach, player);
+    }
+
     protected override void OnFrameTick()
     {
         if (enemy is not { } e) return;
@@ -63,12 +77,12 @@ public sealed class EnemyBossPhases : Behaviour
             Reset();
             return;
         }
-        if (Phase == 1 && e.curHp * 2 <= e.maxHp) Phase = 2;
+        phases?.Check();
         float dt = Time.DeltaTime;
         timer += dt;
         switch (stage)
         {
-            case Stage.Walk when timer >= (Phase == 1 ? chargeInterval : chargeInterval * SecondPhasePace):
+            case Stage.Walk when timer >= (phases is { Phase: 2 } ? chargeInterval * phases.chargeIntervalScale : chargeInterval):
                 BeginTelegraph(e);
                 break;
             case Stage.Telegraph when timer >= TelegraphSeconds:
@@ -124,19 +138,7 @@ public sealed class EnemyBossPhases : Behaviour
         Reset();
         e.canMove = true;
         e.canAttack = true;
-        if (Phase == 2 && summon is not null && EnemySpawner.inst is { } spawner)
-        {
-            NavGrid? grid = GameObject.Scene.Navigation.Grid;
-            for (int i = 0; i < summonCount; i++)
-            {
-                float angle = MathF.Tau * i / summonCount;
-                Vector3 at = Transform.Position + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * SummonDistance;
-                // A charge ends at walls and blocks: a call placed inside one, or past the arena's edge, would
-                // fall out of the world and never be killed, and the wave would never end.
-                if (grid is not null && grid.TryFindNearestWalkable(at, out Vector3 floor)) at = floor;
-                spawner.SpawnExtra(summon, at);
-            }
-        }
+        ChargeEnded?.Invoke();
     }
 
     void Reset()

@@ -1,9 +1,9 @@
 using System.Numerics;
 using HordeArena.Engine;
 
-namespace HordeArena.Tests.Game.Enemies;
+namespace HordeArena.Tests.Game.Enemies.Abilities;
 
-public sealed class EnemyBossPhasesTests : ArenaTest
+public sealed class EnemyChargerTests : ArenaTest
 {
     static readonly EnemyStats summoned = new() { name = "TestSummoned" };
 
@@ -13,11 +13,12 @@ public sealed class EnemyBossPhasesTests : ArenaTest
         maxHp = 100,
         moveSpeed = 0f,
         attackDistance = 0.5f,
-        chargeInterval = 1f,
-        chargeSpeed = 12f,
-        chargeDamage = 30,
-        summon = summoned,
-        summonCount = 3,
+        abilities =
+        [
+            new ChargeAbility { interval = 1f, speed = 12f, damage = 30 },
+            new PhasesAbility(),
+            new SummonAbility { kind = summoned, count = 3 },
+        ],
     }, kind => kind == summoned ? summon : null);
 
     [Fact]
@@ -25,11 +26,11 @@ public sealed class EnemyBossPhasesTests : ArenaTest
     {
         StartArena(playerAt: new Vector3(0, 0, 6));
         Enemy boss = Spawn(Boss(EnemyKind()), new Vector3(0, 0, -2));
-        EnemyBossPhases phases = boss.GetComponent<EnemyBossPhases>()!;
+        EnemyCharger charger = boss.GetComponent<EnemyCharger>()!;
         Player player = Player.inst!;
         int hp = player.curHp;
 
-        Assert.True(Host.RunUntil(() => phases.Telegraphing, 2));
+        Assert.True(Host.RunUntil(() => charger.Telegraphing, 2));
         GameObject line = SceneManager.Current.FindObjectsOfType<MeshRenderer>().Select(r => r.GameObject).Single(g => g.Name == "ChargeLine");
         Assert.True(line.ActiveSelf);
         Host.RunSeconds(0.9);
@@ -46,25 +47,25 @@ public sealed class EnemyBossPhasesTests : ArenaTest
     {
         StartArena(playerAt: new Vector3(8, 0, 8));
         Enemy boss = Spawn(Boss(EnemyKind(moveSpeed: 0f)), new Vector3(-8, 0, -8));
-        EnemyBossPhases phases = boss.GetComponent<EnemyBossPhases>()!;
+        EnemyCharger charger = boss.GetComponent<EnemyCharger>()!;
         EnemySpawner spawner = EnemySpawner.inst!;
         int before = spawner.remainingEnemies;
 
         // A first-phase charge calls nobody.
-        Assert.True(Host.RunUntil(() => phases.Charging, 3));
-        Assert.True(Host.RunUntil(() => !phases.Charging, 3));
-        Assert.Equal(1, phases.Phase);
+        Assert.True(Host.RunUntil(() => charger.Charging, 3));
+        Assert.True(Host.RunUntil(() => !charger.Charging, 3));
+        Assert.Equal(1, boss.GetComponent<EnemyPhases>()!.Phase);
         Assert.Equal(before, spawner.remainingEnemies);
 
         boss.TakeDamage(49);
         Host.Step(1);
-        Assert.Equal(1, phases.Phase);
+        Assert.Equal(1, boss.GetComponent<EnemyPhases>()!.Phase);
         boss.TakeDamage(1);
         Host.Step(1);
-        Assert.Equal(2, phases.Phase);
+        Assert.Equal(2, boss.GetComponent<EnemyPhases>()!.Phase);
 
-        Assert.True(Host.RunUntil(() => phases.Charging, 3));
-        Assert.True(Host.RunUntil(() => !phases.Charging, 3));
+        Assert.True(Host.RunUntil(() => charger.Charging, 3));
+        Assert.True(Host.RunUntil(() => !charger.Charging, 3));
         Assert.Equal(before + 3, spawner.remainingEnemies);
     }
 
@@ -73,10 +74,10 @@ public sealed class EnemyBossPhasesTests : ArenaTest
     {
         StartArena(playerAt: new Vector3(13, 0, 0));
         Enemy boss = Spawn(Boss(EnemyKind(moveSpeed: 0f, name: "TestCalled")), new Vector3(10, 0, 0));
-        EnemyBossPhases phases = boss.GetComponent<EnemyBossPhases>()!;
+        EnemyCharger charger = boss.GetComponent<EnemyCharger>()!;
         boss.TakeDamage(50);
-        Assert.True(Host.RunUntil(() => phases.Charging, 3));
-        Assert.True(Host.RunUntil(() => !phases.Charging, 3));
+        Assert.True(Host.RunUntil(() => charger.Charging, 3));
+        Assert.True(Host.RunUntil(() => !charger.Charging, 3));
         NavGrid grid = SceneManager.Current.Navigation.Grid!;
         Enemy[] called = SceneManager.Current.FindObjectsOfType<Enemy>().Where(e => e.GameObject.Name == "TestCalled").ToArray();
         Assert.Equal(3, called.Length);

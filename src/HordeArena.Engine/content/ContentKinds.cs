@@ -1,0 +1,44 @@
+using System.Reflection;
+
+namespace HordeArena.Engine;
+
+/// <summary>The kinds of one family of records written with a "type" field, by the names content gives them.</summary>
+sealed class ContentKinds
+{
+    readonly SortedDictionary<string, Type> byName;
+
+    ContentKinds(SortedDictionary<string, Type> byName)
+    {
+        this.byName = byName;
+        Expected = "one of " + string.Join(", ", byName.Keys);
+    }
+
+    /// <summary>"one of a, b, c": the names in ordinal order, for messages.</summary>
+    public string Expected { get; }
+
+    public IEnumerable<string> Names => byName.Keys;
+
+    public bool TryGet(string name, out Type type) => byName.TryGetValue(name, out type!);
+
+    /// <summary>The marked classes derived from <paramref name="family"/> in its assembly.</summary>
+    public static ContentKinds Find(Type family)
+    {
+        if (!family.IsAbstract || !family.IsClass) throw new ArgumentException($"{family.Name}: a family of kinds is an abstract class.");
+        var byName = new SortedDictionary<string, Type>(StringComparer.Ordinal);
+        foreach (Type type in family.Assembly.GetTypes())
+        {
+            if (type.GetCustomAttribute<ContentKindAttribute>() is not { } kind) continue;
+            if (type.IsAbstract || !family.IsAssignableFrom(type) || type.GetConstructor(Type.EmptyTypes) is null)
+            {
+                throw new InvalidOperationException($"{type.Name}: a kind of {family.Name} is a class derived from it with a parameterless constructor.");
+            }
+            if (RecordShape.Of(type).TryGetField(ContentSet.ContentKind, out _))
+            {
+                throw new InvalidOperationException($"{type.Name}: a kind cannot have a field named \"{ContentSet.ContentKind}\", which names the kind.");
+            }
+            if (!byName.TryAdd(kind.Name, type)) throw new InvalidOperationException($"Two kinds of {family.Name} are named \"{kind.Name}\".");
+        }
+        if (byName.Count == 0) throw new InvalidOperationException($"{family.Name} has no kinds.");
+        return new ContentKinds(byName);
+    }
+}
