@@ -50,8 +50,8 @@ public static class Program
         }
 
         // A replay plays with the difficulty its recording stored.
-        if (options.Difficulty is Difficulty difficulty && replay is null) PlayerOptions.Difficulty = difficulty;
-        RenderSettings.Quality = options.Quality ?? PlayerOptions.StoredQuality ?? RenderQuality.Low;
+        if (options.Difficulty is Difficulty difficulty && replay is null) PlayerOptions.Difficulty.Value = difficulty;
+        RenderSettings.Quality = options.Quality ?? (PlayerOptions.Quality.TryGetStored(out RenderQuality stored) ? stored : RenderQuality.Low);
         GameScenes.Register(content, options);
         string scene = options.Scene ?? MenuScene.Name;
         if (SceneManager.IndexOf(scene) < 0) return BadCommandLine($"no scene named '{scene}'; the scenes are {string.Join(", ", GameScenes.Names())}");
@@ -67,7 +67,7 @@ public static class Program
         ReplayPlayback? playback = replay?.Play();
         ulong stateHash;
         HitStop.InThisRun = replay is null ? !options.Headless : replay.Header.Window;
-        QualityProbe.Pending = options.Quality is null && PlayerOptions.StoredQuality is null && !options.Headless && replay is null;
+        QualityProbe.Pending = options.Quality is null && !PlayerOptions.Quality.TryGetStored(out _) && !options.Headless && replay is null;
         try
         {
             if (options.Headless)
@@ -81,9 +81,9 @@ public static class Program
             else
             {
                 // A replay opens at the size its run had, never fullscreen: where the pointer points depends on it.
-                (int, int) asked = options.SizeGiven ? (options.WindowWidth, options.WindowHeight) : PlayerOptions.StoredWindowSize ?? (options.WindowWidth, options.WindowHeight);
+                (int, int) asked = options.SizeGiven ? (options.WindowWidth, options.WindowHeight) : PlayerOptions.WindowSize.TryGetStored(out (int, int) kept) ? kept : (options.WindowWidth, options.WindowHeight);
                 (int width, int height) = playback?.File.StartScreen ?? asked;
-                bool fullscreen = playback is null && (options.Fullscreen || PlayerOptions.StoredFullscreen == true);
+                bool fullscreen = playback is null && (options.Fullscreen || PlayerOptions.Fullscreen.TryGetStored(out bool full) && full);
                 var host = new WindowHost(width, height, fullscreen: fullscreen, icon: GameIcon.Paint());
                 host.Run(options.Frames, options.Seconds, options.Screenshot, () => SceneManager.LoadNow(scene), playback);
             }

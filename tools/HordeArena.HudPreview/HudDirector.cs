@@ -135,7 +135,7 @@ public sealed class HudDirector : Behaviour
                 FrameRateCounter.Shown = true;
                 break;
             case HudState.ColourBlind:
-                PlayerOptions.ColourBlind = true;
+                PlayerOptions.ColourBlind.Value = true;
                 ShowKinds(p.Transform.Position);
                 break;
             case HudState.Threats:

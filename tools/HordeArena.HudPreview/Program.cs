@@ -41,8 +41,8 @@ public static class Program
         SettingsStore.UsePath(settings);
         if (given.TryGetValue("--scale", out string? scale))
         {
-            if (!int.TryParse(scale, CultureInfo.InvariantCulture, out int percent) || Array.IndexOf(PlayerOptions.InterfaceScales, percent / 100f) < 0) return Fail();
-            PlayerOptions.InterfaceScale = percent / 100f;
+            if (!int.TryParse(scale, CultureInfo.InvariantCulture, out int percent) || Array.IndexOf(PlayerOptions.InterfaceScale.Choices, percent / 100f) < 0) return Fail();
+            PlayerOptions.InterfaceScale.Value = percent / 100f;
         }
         if (given.TryGetValue("--quality", out string? quality))
         {

@@ -26,7 +26,7 @@ public sealed class MusicDirector : Behaviour
 
     protected override void OnFrameTick()
     {
-        MusicMixer.Volume = PlayerOptions.MusicVolume;
+        MusicMixer.Volume = PlayerOptions.MusicVolume.Value;
         Choose(LayerFadeSeconds);
     }
 

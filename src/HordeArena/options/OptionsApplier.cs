@@ -13,7 +13,7 @@ public sealed class OptionsApplier : Behaviour
 
     protected override void OnStart()
     {
-        AudioSystem.EffectsVolume = PlayerOptions.EffectsVolume;
+        AudioSystem.EffectsVolume = PlayerOptions.EffectsVolume.Value;
         PlayerOptions.ApplyFrameCap(inMenu);
     }
 }

@@ -5,31 +5,57 @@ namespace HordeArena;
 /// <summary>
 /// The options rows in pages, one shown at a time under a row of tabs, so every row fits on small screens and
 /// at large interface scales. A tab is a button like any other (mouse, keys and pad); each time the options
-/// open, they open on the first page.
+/// open, they open on the first page. A page coming into view shows each of its rows' values in force.
 /// </summary>
 public sealed class OptionsPages : Behaviour
 {
-    GameObject[] pages = Array.Empty<GameObject>();
-    UiImage[] tabs = Array.Empty<UiImage>();
+    OptionsPage[] pages = [];
+    GameObject[] roots = [];
+    UiButton[] tabs = [];
+    readonly Dictionary<Option, OptionRow> byOption = [];
+    readonly List<OptionRow> rows = [];
+    readonly List<OptionRow> refreshed = [];
 
     /// <summary>The page shown.</summary>
     public int Current { get; private set; }
 
-    public void Bind(GameObject[] pageRoots, UiImage[] tabImages)
+    public void Bind(OptionsPage[] shownPages, GameObject[] pageRoots, UiButton[] tabButtons)
     {
-        pages = pageRoots;
-        tabs = tabImages;
+        pages = shownPages;
+        roots = pageRoots;
+        tabs = tabButtons;
         Show(0);
     }
+
+    /// <summary>Adds a row; <paramref name="refresh"/> when this panel, not its screen, keeps the row's value shown.</summary>
+    public void Add(OptionRow row, bool refresh)
+    {
+        byOption.Add(row.Option, row);
+        rows.Add(row);
+        if (refresh) refreshed.Add(row);
+    }
+
+    /// <summary>The row of <paramref name="option"/>.</summary>
+    public OptionRow Row(Option option) => byOption[option];
+
+    /// <summary>The tab of <paramref name="page"/>.</summary>
+    public UiButton Tab(OptionsPage page) => tabs[Array.IndexOf(pages, page)];
+
+    /// <summary>Every row, in the order they were added.</summary>
+    public IReadOnlyList<OptionRow> Rows => rows;
 
     /// <summary>Shows page <paramref name="index"/> and marks its tab.</summary>
     public void Show(int index)
     {
-        Current = Math.Clamp(index, 0, Math.Max(pages.Length - 1, 0));
-        for (int i = 0; i < pages.Length; i++)
+        Current = Math.Clamp(index, 0, Math.Max(roots.Length - 1, 0));
+        for (int i = 0; i < roots.Length; i++)
         {
-            pages[i].SetActive(i == Current);
-            tabs[i].Color = i == Current ? HudStyle.Gold : HudStyle.Muted;
+            roots[i].SetActive(i == Current);
+            tabs[i].GetComponent<UiImage>()!.Color = i == Current ? HudStyle.Gold : HudStyle.Muted;
+        }
+        foreach (OptionRow row in refreshed)
+        {
+            if (roots.Length > 0 && row.Option.Page == pages[Current]) row.Refresh();
         }
     }
 

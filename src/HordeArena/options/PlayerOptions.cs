@@ -1,36 +1,17 @@
+using System.Globalization;
 using HordeArena.Engine;
 
 namespace HordeArena;
 
 /// <summary>
-/// The player's own settings beyond the master volume ("Volume"), each under its own key in the settings store
-/// and read from it when used, so a change applies at once and lasts across runs. An absent or unreadable value
-/// reads as the default.
+/// The player's options, each declared once: its key, default, choices, caption and page. The options pages,
+/// the pause overlay's panel and the settings page are made from <see cref="All"/>; a new option is one more
+/// declaration here (or in its feature's own file) and a place in the list.
 /// </summary>
 public static class PlayerOptions
 {
-    public const string MusicVolumeKey = "Options_MusicVolume";
-    public const string EffectsVolumeKey = "Options_EffectsVolume";
-    public const string DamageNumbersKey = "Options_DamageNumbers";
-    public const string ScreenShakeKey = "Options_ScreenShake";
-    public const string FullscreenKey = "Options_Fullscreen";
-    public const string FrameCapKey = "Options_FrameCap";
-    public const string InterfaceScaleKey = "Options_InterfaceScale";
-    public const string ColourBlindKey = "Options_ColourBlind";
-    public const string WindowWidthKey = "Options_WindowWidth";
-    public const string WindowHeightKey = "Options_WindowHeight";
-    public const string QualityKey = "Options_Quality";
-    public const string HitStopKey = "Options_HitStopFrames";
-    public const string DifficultyKey = "Options_Difficulty";
-
-    /// <summary>The longest hit-stop the store may ask for, in frames.</summary>
+    /// <summary>The longest hit-stop the store may ask for, in frames; the row offers up to 6.</summary>
     public const int MaxHitStopFrames = 10;
-
-    /// <summary>The longest hit-stop the options row offers, in frames; a longer stored one stays until changed.</summary>
-    public const int MaxHitStopChoice = 6;
-
-    /// <summary>The window sizes offered, in order; the first is the size a window opens at unless told.</summary>
-    public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
     /// <summary>Stored frame cap meaning "wait for the monitor".</summary>
     public const int VSync = -1;
@@ -38,161 +19,186 @@ public static class PlayerOptions
     /// <summary>Stored frame cap meaning "as fast as drawing allows".</summary>
     public const int Unlimited = 0;
 
-    /// <summary>The frame caps offered, in order.</summary>
-    public static readonly int[] FrameCaps = [VSync, 30, 60, 120, 144, Unlimited];
-
-    /// <summary>The interface scales offered, in order.</summary>
-    public static readonly float[] InterfaceScales = [0.75f, 1f, 1.25f, 1.5f];
-
     /// <summary>The menu never runs faster than this, whatever the cap: it has nothing to gain from it.</summary>
     public const int MenuFrameCap = 60;
 
-    public static float MusicVolume
+    /// <summary>The master volume of the menu's slider, kept under the key the menu and the audio service share.</summary>
+    public static readonly SliderOption MasterVolume = new("Volume", "Master volume", OptionsPage.GameAndSound)
     {
-        get => Fraction(SettingsStore.GetFloat(MusicVolumeKey, 0.7f), 0.7f);
-        set => SettingsStore.SetFloat(MusicVolumeKey, Fraction(value, 0.7f));
-    }
+        Store = OptionStore.Float(AudioManager.VolumeKey),
+        Default = 1f,
+        Live = () => AudioSystem.MasterVolume,
+        Apply = volume => AudioSystem.MasterVolume = volume,
+        DefaultSaid = "the volume in force",
+        About = "Loudness of everything. A value that is not a number from 0 to 1 is said once and replaced by the current one.",
+    };
 
-    /// <summary>Loudness of the game's sounds other than the music, under the master volume.</summary>
-    public static float EffectsVolume
+    public static readonly SliderOption MusicVolume = new("MusicVolume", "Music volume", OptionsPage.GameAndSound)
     {
-        get => Fraction(SettingsStore.GetFloat(EffectsVolumeKey, 1f), 1f);
-        set
+        Store = OptionStore.Float("Options_MusicVolume"),
+        Default = 0.7f,
+        About = "Loudness of the music, under the master volume.",
+    };
+
+    public static readonly SliderOption EffectsVolume = new("EffectsVolume", "Effects volume", OptionsPage.GameAndSound)
+    {
+        Store = OptionStore.Float("Options_EffectsVolume"),
+        Default = 1f,
+        Apply = volume => AudioSystem.EffectsVolume = volume,
+        About = "Loudness of the game's sounds other than the music, under the master volume.",
+    };
+
+    public static readonly ChoiceOption<Difficulty> Difficulty = new("Difficulty", "Difficulty", OptionsPage.GameAndSound)
+    {
+        Store = OptionStore.Number<Difficulty>("Options_Difficulty"),
+        Default = HordeArena.Difficulty.Normal,
+        Choices = Enum.GetValues<Difficulty>(),
+        Text = difficulty => difficulty.ToString(),
+        About = "How hard the next level plays; Normal is the tuned curve. `--difficulty` sets it for one run.",
+    };
+
+    public static readonly SliderOption ScreenShake = new("ScreenShake", "Screen shake", OptionsPage.GameAndSound)
+    {
+        Store = OptionStore.Float("Options_ScreenShake"),
+        Default = 1f,
+        About = "How strongly the camera shakes, 0 (not at all) to 1 (as designed).",
+    };
+
+    public static readonly ChoiceOption<int> HitStopFrames = new("HitStop", "Hit-stop", OptionsPage.GameAndSound)
+    {
+        Store = OptionStore.Int("Options_HitStopFrames"),
+        Default = 3,
+        Choices = [0, 1, 2, 3, 4, 5, 6],
+        Range = frames => Math.Clamp(frames, 0, MaxHitStopFrames),
+        Text = HitStopText,
+        OfferedSaid = "Off, 1 to 6 frames (a stored length is kept from 0 to 10)",
+        About = "Frames of game time held still on a kill in a window (two thirds on a heavy hit).",
+    };
+
+    public static readonly ChoiceOption<bool> DamageNumbers = new("DamageNumbers", "Damage numbers", OptionsPage.GameAndSound)
+    {
+        Store = OptionStore.Flag("Options_DamageNumbers"),
+        Default = true,
+        Choices = [true, false],
+        Text = OnOff,
+        About = "Floating damage numbers over hit enemies.",
+    };
+
+    public static readonly ChoiceOption<bool> ColourBlind = new("ColourBlind", "Colour-blind palette", OptionsPage.DisplayAndControls)
+    {
+        Store = OptionStore.Flag("Options_ColourBlind"),
+        Default = false,
+        Choices = [false, true],
+        Text = OnOff,
+        Apply = _ => PaletteMaterials.Apply(),
+        About = "The meaningful colours of the HUD, enemies, pickups and shots in hues told apart without red against green.",
+    };
+
+    public static readonly ChoiceOption<bool> Fullscreen = new("Fullscreen", "Fullscreen", OptionsPage.DisplayAndControls)
+    {
+        Store = OptionStore.Flag("Options_Fullscreen"),
+        Default = false,
+        Choices = [false, true],
+        Text = OnOff,
+        Live = () => Screen.IsFullscreen,
+        Apply = on =>
         {
-            SettingsStore.SetFloat(EffectsVolumeKey, Fraction(value, 1f));
-            AudioSystem.EffectsVolume = EffectsVolume;
-        }
-    }
+            if (Screen.IsFullscreen != on) Screen.ToggleFullscreen();
+        },
+        About = "The window covers the monitor; F11 switches it too. `--fullscreen` opens one run so.",
+    };
 
-    /// <summary>How hard the next level plays; Normal unless chosen.</summary>
-    public static Difficulty Difficulty
+    /// <summary>The first size is the one a window opens at unless told.</summary>
+    public static readonly ChoiceOption<(int Width, int Height)> WindowSize = new("WindowSize", "Window size", OptionsPage.DisplayAndControls)
     {
-        get => SettingsStore.GetInt(DifficultyKey, (int)Difficulty.Normal) is int d && Enum.IsDefined((Difficulty)d) ? (Difficulty)d : Difficulty.Normal;
-        set => SettingsStore.SetInt(DifficultyKey, (int)value);
-    }
+        Store = OptionStore.Size("Options_WindowWidth", "Options_WindowHeight"),
+        Default = (1280, 720),
+        Choices = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)],
+        Text = size => size.Width.ToString(CultureInfo.InvariantCulture) + " x " + size.Height.ToString(CultureInfo.InvariantCulture),
+        Apply = size => Screen.SetWindowSize(size.Width, size.Height),
+        About = "The window's size; `--size` outranks it.",
+    };
 
-    /// <summary>Floating damage numbers over hit enemies; on unless turned off.</summary>
-    public static bool DamageNumbers
+    public static readonly ChoiceOption<int> FrameCap = new("FrameCap", "Frame rate", OptionsPage.DisplayAndControls)
     {
-        get => SettingsStore.GetInt(DamageNumbersKey, 1) != 0;
-        set => SettingsStore.SetInt(DamageNumbersKey, value ? 1 : 0);
-    }
+        Store = OptionStore.Int("Options_FrameCap"),
+        Default = VSync,
+        Choices = [VSync, 30, 60, 120, 144, Unlimited],
+        Text = FrameCapText,
+        Apply = _ => ApplyFrameCap(SceneManager.Current.Name == MenuScene.Name),
+        OfferedSaid = "Vsync (-1), 30, 60, 120, 144 fps, Unlimited (0)",
+        About = "The most frames drawn a second; the menu never draws more than 60.",
+    };
 
-    /// <summary>The meaningful colours of the HUD, enemies, pickups and shots in hues told apart without red against green; setting it recolours them at once.</summary>
-    public static bool ColourBlind
+    public static readonly ChoiceOption<float> InterfaceScale = new("InterfaceScale", "Interface scale", OptionsPage.DisplayAndControls)
     {
-        get => SettingsStore.GetInt(ColourBlindKey) != 0;
-        set
+        Store = OptionStore.Float("Options_InterfaceScale"),
+        Default = 1f,
+        Choices = [0.75f, 1f, 1.25f, 1.5f],
+        Text = scale => MathF.Round(scale * 100f).ToString(CultureInfo.InvariantCulture) + " %",
+        About = "The HUD's size over its fit to the screen.",
+    };
+
+    /// <summary>The drawing preset; until one is stored, the first start in a window times frames and picks it.</summary>
+    public static readonly ChoiceOption<RenderQuality> Quality = new("Quality", "Graphics", OptionsPage.DisplayAndControls)
+    {
+        Store = OptionStore.Number<RenderQuality>("Options_Quality"),
+        Default = RenderQuality.Low,
+        Choices = Enum.GetValues<RenderQuality>(),
+        Text = quality => quality.ToString(),
+        Live = () => RenderSettings.Quality,
+        Apply = quality =>
         {
-            SettingsStore.SetInt(ColourBlindKey, value ? 1 : 0);
-            PaletteMaterials.Apply();
-        }
-    }
+            RenderSettings.Quality = quality;
+            QualityProbe.Pending = false;
+        },
+        DefaultSaid = "chosen on the first start by timing frames (Low with a software renderer)",
+        About = "The drawing preset: lights, shadows and effects. `--quality` sets it for one run.",
+    };
 
-    /// <summary>How strongly the camera shakes, 0 (not at all) to 1 (as designed).</summary>
-    public static float ScreenShake
+    public static readonly ActionOption ShowControls = new("Controls", "Controls", OptionsPage.DisplayAndControls)
     {
-        get => Fraction(SettingsStore.GetFloat(ScreenShakeKey, 1f), 1f);
-        set => SettingsStore.SetFloat(ScreenShakeKey, Fraction(value, 1f));
-    }
+        Caption = "Show",
+        Run = () => ControlsCard.inst?.ShowFull(),
+        About = "Shows the card of every control.",
+    };
 
-    /// <summary>The window covers the monitor; setting it switches at once.</summary>
-    public static bool Fullscreen
+    public static readonly ActionOption ChangeKeys = new("Keys", "Keys", OptionsPage.DisplayAndControls)
     {
-        get => Screen.IsFullscreen;
-        set
-        {
-            if (Screen.IsFullscreen != value) Screen.ToggleFullscreen();
-            SettingsStore.SetInt(FullscreenKey, value ? 1 : 0);
-        }
-    }
+        Caption = "Change",
+        Run = () => KeyBindingsPanel.inst?.Show(),
+        About = "Rebinds the keys and pad buttons of reload, the shop and pause.",
+    };
 
-    /// <summary>One of <see cref="WindowSizes"/>; setting it resizes the window at once.</summary>
-    public static (int Width, int Height) WindowSize
-    {
-        get => StoredWindowSize ?? WindowSizes[0];
-        set
-        {
-            (int Width, int Height) size = Array.IndexOf(WindowSizes, value) >= 0 ? value : WindowSizes[0];
-            SettingsStore.SetInt(WindowWidthKey, size.Width);
-            SettingsStore.SetInt(WindowHeightKey, size.Height);
-            Screen.SetWindowSize(size.Width, size.Height);
-        }
-    }
-
-    /// <summary>The stored window size when it is one of those offered, else null.</summary>
-    public static (int Width, int Height)? StoredWindowSize
-    {
-        get
-        {
-            (int, int) stored = (SettingsStore.GetInt(WindowWidthKey), SettingsStore.GetInt(WindowHeightKey));
-            return Array.IndexOf(WindowSizes, stored) >= 0 ? stored : null;
-        }
-    }
-
-    /// <summary>Stored fullscreen choice, or null when the player never made one.</summary>
-    public static bool? StoredFullscreen => SettingsStore.HasKey(FullscreenKey) ? SettingsStore.GetInt(FullscreenKey) != 0 : null;
-
-    /// <summary>One of <see cref="FrameCaps"/>; anything else stored reads as vsync.</summary>
-    public static int FrameCap
-    {
-        get
-        {
-            int stored = SettingsStore.GetInt(FrameCapKey, VSync);
-            return Array.IndexOf(FrameCaps, stored) >= 0 ? stored : VSync;
-        }
-        set => SettingsStore.SetInt(FrameCapKey, Array.IndexOf(FrameCaps, value) >= 0 ? value : VSync);
-    }
-
-    /// <summary>One of <see cref="InterfaceScales"/>: the HUD's size over its fit to the screen.</summary>
-    public static float InterfaceScale
-    {
-        get
-        {
-            float stored = SettingsStore.GetFloat(InterfaceScaleKey, 1f);
-            return Array.IndexOf(InterfaceScales, stored) >= 0 ? stored : 1f;
-        }
-        set => SettingsStore.SetFloat(InterfaceScaleKey, Array.IndexOf(InterfaceScales, value) >= 0 ? value : 1f);
-    }
-
-    /// <summary>Frames of game time held still on a kill (fewer on a heavy hit), 0 for none; 3 unless stored.</summary>
-    public static int HitStopFrames
-    {
-        get => Math.Clamp(SettingsStore.GetInt(HitStopKey, 3), 0, MaxHitStopFrames);
-        set => SettingsStore.SetInt(HitStopKey, Math.Clamp(value, 0, MaxHitStopFrames));
-    }
-
-    /// <summary>The drawing preset in force; setting it applies at once and stores it.</summary>
-    public static RenderQuality Quality
-    {
-        get => RenderSettings.Quality;
-        set
-        {
-            RenderSettings.Quality = Enum.IsDefined(value) ? value : RenderQuality.Low;
-            SettingsStore.SetInt(QualityKey, (int)RenderSettings.Quality);
-        }
-    }
-
-    /// <summary>The stored preset, or null when none was ever chosen; a stored number that names none reads as low.</summary>
-    public static RenderQuality? StoredQuality
-    {
-        get
-        {
-            if (!SettingsStore.HasKey(QualityKey)) return null;
-            var stored = (RenderQuality)SettingsStore.GetInt(QualityKey);
-            return Enum.IsDefined(stored) ? stored : RenderQuality.Low;
-        }
-    }
+    /// <summary>Every option, in the order the pages show them.</summary>
+    public static readonly IReadOnlyList<Option> All =
+    [
+        MasterVolume, MusicVolume, EffectsVolume, Difficulty, ScreenShake, HitStopFrames, DamageNumbers,
+        ColourBlind, Fullscreen, WindowSize, FrameCap, InterfaceScale, Quality, ShowControls, ChangeKeys,
+    ];
 
     /// <summary>Applies the frame cap, the menu's lower one when <paramref name="inMenu"/>.</summary>
     public static void ApplyFrameCap(bool inMenu)
     {
-        int cap = FrameCap;
+        int cap = FrameCap.Value;
         int fps = cap > 0 ? cap : 0;
         if (inMenu) fps = fps > 0 ? Math.Min(fps, MenuFrameCap) : MenuFrameCap;
         Screen.SetFrameCap(fps, cap == VSync);
     }
 
-    // A stored value outside 0..1 is clamped; one that is not a number is the default.
-    static float Fraction(float value, float fallback) => float.IsNaN(value) ? fallback : Math.Clamp(value, 0f, 1f);
+    static string HitStopText(int frames) => frames switch
+    {
+        0 => "Off",
+        1 => "1 frame",
+        _ => frames.ToString(CultureInfo.InvariantCulture) + " frames",
+    };
+
+    static string FrameCapText(int cap) => cap switch
+    {
+        VSync => "Vsync",
+        Unlimited => "Unlimited",
+        _ => cap.ToString(CultureInfo.InvariantCulture) + " fps",
+    };
+
+    static string OnOff(bool on) => on ? "On" : "Off";
 }

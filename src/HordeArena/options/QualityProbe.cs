@@ -47,7 +47,7 @@ public sealed class QualityProbe : Behaviour
 
     static void Choose(RenderQuality quality)
     {
-        PlayerOptions.Quality = quality;
+        PlayerOptions.Quality.Value = quality;
         Pending = false;
     }
 }

@@ -11,6 +11,6 @@ public sealed class ScaledCanvas : Behaviour
 
     protected override void OnLateFrameTick()
     {
-        if (canvas is not null) canvas.Scale = PlayerOptions.InterfaceScale;
+        if (canvas is not null) canvas.Scale = PlayerOptions.InterfaceScale.Value;
     }
 }

@@ -40,7 +40,7 @@ public static class LevelScene
         game.refillAmmoOnNewWave = level.refillAmmoOnNewWave;
 
         EnemySpawner spawner = systems.AddComponent<EnemySpawner>();
-        spawner.difficulty = content.Player.ScaleOf(PlayerOptions.Difficulty);
+        spawner.difficulty = content.Player.ScaleOf(PlayerOptions.Difficulty.Value);
         spawner.spawnPoints = ArenaBuilder.Points(arenaRoot, ArenaBuilder.SpawnPoint);
 
         GameObject player = PlayerTemplate.Create(content.Player, arena.playerStart, trail);

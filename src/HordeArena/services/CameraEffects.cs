@@ -38,7 +38,7 @@ public sealed class CameraEffects : SceneService<CameraEffects>
         // A stopped mover leaves its shakes where they were: they do not come back with the next one.
         if (mover is not { IsFinished: false }) shakes.Clear();
         // The player's shake strength scales the reach only: the shake still lasts and draws its random points as designed.
-        var shake = new ShakeMotion { Duration = dur, Amount = amount * PlayerOptions.ScreenShake, Intensity = intensity, Frame = Time.FrameCount };
+        var shake = new ShakeMotion { Duration = dur, Amount = amount * PlayerOptions.ScreenShake.Value, Intensity = intensity, Frame = Time.FrameCount };
         // A shake that starts while another runs waits a frame, then runs alongside it.
         if (shakingCam || Advance(ref shake))
         {

@@ -7,6 +7,6 @@ public sealed class FullscreenToggle : Behaviour
 {
     protected override void OnFrameTick()
     {
-        if (Input.GetKeyDown(Key.F11)) PlayerOptions.Fullscreen = !Screen.IsFullscreen;
+        if (Input.GetKeyDown(Key.F11)) PlayerOptions.Fullscreen.Value = !Screen.IsFullscreen;
     }
 }

@@ -56,18 +56,16 @@ public static class MenuBuilder
         menu.optionsScreen.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, 110f);
         Transform options = menu.optionsScreen.Transform;
         Heading(options, "Options");
-        OptionsPanelBuilder.AddPages(options, new Vector2(60f, 130f), (page, row) =>
+        // The master volume is the menu's own slider, in the menu's colours and bound to the menu.
+        OptionsPanelBuilder.AddPages(options, new Vector2(60f, 130f), PlayerOptions.All, (option, page, at) =>
         {
-            UiText volumeLabel = UiFactory.CreateText("VolumeLabel", page, "Master volume", OptionsPanelBuilder.CaptionFontSize, Ink, TextAlignment.MiddleLeft);
-            volumeLabel.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, row, new Vector2(340f, OptionsPanelBuilder.RowHeight));
-            UiSlider slider = UiFactory.CreateSlider("VolumeSlider", page, QuietButton, ButtonColor, Ink);
-            slider.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, row + new Vector2(360f, (OptionsPanelBuilder.RowHeight - 40f) / 2f), new Vector2(420f, 40f));
-            slider.MinValue = 0f;
-            slider.MaxValue = 1f;
+            if (option != PlayerOptions.MasterVolume) return null;
+            UiText caption = OptionsPanelBuilder.Caption(page, option, at, Ink);
+            UiSlider slider = UiFactory.CreateSlider(option.Name + "Slider", page, QuietButton, ButtonColor, Ink);
+            OptionsPanelBuilder.PlaceSlider(slider, at);
             slider.OnValueChanged.AddListener(_ => menu.OnVolumeSliderChangeValue());
             menu.volumeSlider = slider;
-            // The buttons' feedback also marks the pad's focus on the slider.
-            slider.GameObject.AddComponent<UIButton>();
+            return new OptionRow(option, caption, slider, null, null);
         });
 
         const float side = 430f;

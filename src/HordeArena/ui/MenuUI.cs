@@ -75,14 +75,7 @@ public sealed class MenuUI : Behaviour
     /// <summary>Applies the slider's value as the master volume and stores it.</summary>
     public void OnVolumeSliderChangeValue()
     {
-        if (volumeSlider is not null) ApplyVolume(volumeSlider.Value);
-    }
-
-    /// <summary>Sets the master volume and stores it as the audio system reports it after the change.</summary>
-    public static void ApplyVolume(float volume)
-    {
-        AudioSystem.MasterVolume = volume;
-        SettingsStore.SetFloat(AudioManager.VolumeKey, AudioSystem.MasterVolume);
+        if (volumeSlider is not null) PlayerOptions.MasterVolume.Value = volumeSlider.Value;
     }
 
     /// <summary>Writes 0 to the completion flag of every listed level; the selection screen shows it when it next opens.</summary>

@@ -1,14 +1,12 @@
-using System.Globalization;
 using System.Numerics;
 using HordeArena.Engine;
 
 namespace HordeArena;
 
 /// <summary>
-/// Builds the player's options as rows of a caption and a control (a slider, or a button that steps through
-/// choices), each applying and storing its setting at once, on two pages under a row of tabs. The pause
-/// overlay shows them on a panel of their own; the menu's options screen holds the same pages. A new setting
-/// is one more row here.
+/// Builds the player's options from their declarations as rows of a caption and a control (a slider, or a
+/// button that steps through choices), each applying and storing its setting at once, on pages under a row of
+/// tabs. The pause overlay shows them on a panel of their own; the menu's options screen holds the same pages.
 /// </summary>
 public static class OptionsPanelBuilder
 {
@@ -27,11 +25,17 @@ public static class OptionsPanelBuilder
     /// <summary>Height of the tabs and the tallest page under them.</summary>
     public const float PagesHeight = TabHeight + TabGap + RowsPerPage * RowHeight;
 
-    /// <summary>The pages' tab captions, in order.</summary>
-    public static readonly string[] PageNames = ["Game and sound", "Display and controls"];
+    /// <summary>Size of a row's caption: the longest ("Colour-blind palette") fits its column.</summary>
+    public const float CaptionFontSize = 36f;
 
-    /// <summary>The pause overlay's panel: the tabs and pages, the master volume first, with a Back control.</summary>
-    public static GameObject Build(Transform parent, Action onBack)
+    /// <summary>
+    /// Builds a row its screen keeps for itself (the menu's master volume, which the menu binds), or returns
+    /// null to have the row built as any other.
+    /// </summary>
+    public delegate OptionRow? OwnRow(Option option, Transform page, Vector2 at);
+
+    /// <summary>The pause overlay's panel: the tabs and pages of <paramref name="options"/>, with a Back control.</summary>
+    public static GameObject Build(Transform parent, Action onBack, IReadOnlyList<Option> options)
     {
         const float top = 28f, bottom = 24f, backHeight = 84f;
         var size = new Vector2(RowWidth + 120f, top + PagesHeight + 16f + backHeight + bottom);
@@ -40,9 +44,7 @@ public static class OptionsPanelBuilder
         panel.RaycastTarget = true;
         Transform p = panel.Transform;
 
-        UiSlider? volume = null;
-        AddPages(p, new Vector2(60f, top), (page, at) => volume = Slider(page, "Volume", "Master volume", ref at, AudioSystem.MasterVolume, MenuUI.ApplyVolume));
-        panel.GameObject.AddComponent<OptionsRefresh>().master = volume;
+        AddPages(p, new Vector2(60f, top), options);
 
         UiButton back = HudStyle.Button("BackButton", p, "Back", HudStyle.Gold, Anchors.Bottom, new Vector2(0f, -bottom), new Vector2(320f, backHeight), onBack, 44f);
         back.FocusFirst = true;
@@ -50,142 +52,83 @@ public static class OptionsPanelBuilder
     }
 
     /// <summary>
-    /// The tabs and pages under <paramref name="parent"/>, from <paramref name="at"/> (the top left of the tabs, in
-    /// its parent's reference pixels). <paramref name="masterVolume"/> adds the master volume row to the first page
-    /// at the place given, as its screen keeps that slider.
+    /// The tabs and pages of <paramref name="options"/> under <paramref name="parent"/>, from <paramref name="at"/>
+    /// (the top left of the tabs, in its parent's reference pixels), each page's rows in the list's order.
     /// </summary>
-    public static OptionsPages AddPages(Transform parent, Vector2 at, Action<Transform, Vector2> masterVolume)
+    public static OptionsPages AddPages(Transform parent, Vector2 at, IReadOnlyList<Option> options, OwnRow? own = null)
     {
-        var pages = new GameObject[PageNames.Length];
-        var tabs = new UiImage[PageNames.Length];
+        OptionsPage[] shown = OptionsPage.All.Where(page => options.Any(o => o.Page == page)).ToArray();
+        var roots = new GameObject[shown.Length];
+        var tabs = new UiButton[shown.Length];
         OptionsPages paging = parent.GameObject.AddComponent<OptionsPages>();
-        float tabWidth = (RowWidth - TabGap * (PageNames.Length - 1)) / PageNames.Length;
-        for (int i = 0; i < PageNames.Length; i++)
+        float tabWidth = (RowWidth - TabGap * (shown.Length - 1)) / shown.Length;
+        for (int i = 0; i < shown.Length; i++)
         {
             int index = i;
             UiRect page = UiFactory.CreateRect("OptionsPage" + (i + 1), parent);
             page.Stretch();
-            pages[i] = page.GameObject;
-            UiButton tab = HudStyle.Button("OptionsTab" + (i + 1), parent, PageNames[i], HudStyle.Muted, Anchors.TopLeft,
+            roots[i] = page.GameObject;
+            tabs[i] = HudStyle.Button("OptionsTab" + (i + 1), parent, shown[i].Title, HudStyle.Muted, Anchors.TopLeft,
                 at + new Vector2(i * (tabWidth + TabGap), 0f), new Vector2(tabWidth, TabHeight), () => paging.Show(index), 34f);
-            tabs[i] = tab.GetComponent<UiImage>()!;
         }
 
-        var row = at + new Vector2(0f, TabHeight + TabGap);
-        Transform game = pages[0].Transform, display = pages[1].Transform;
-        Vector2 first = row;
-        masterVolume(game, first);
-        first.Y += RowHeight;
-        Slider(game, "MusicVolume", "Music volume", ref first, PlayerOptions.MusicVolume, v => PlayerOptions.MusicVolume = v);
-        Slider(game, "EffectsVolume", "Effects volume", ref first, PlayerOptions.EffectsVolume, v => PlayerOptions.EffectsVolume = v);
-        Choice(game, "Difficulty", "Difficulty", ref first, () => PlayerOptions.Difficulty.ToString(),
-            () => PlayerOptions.Difficulty = (Difficulty)(((int)PlayerOptions.Difficulty + 1) % Enum.GetValues<Difficulty>().Length));
-        Slider(game, "ScreenShake", "Screen shake", ref first, PlayerOptions.ScreenShake, v => PlayerOptions.ScreenShake = v);
-        Choice(game, "HitStop", "Hit-stop", ref first, () => HitStopText(PlayerOptions.HitStopFrames), NextHitStop);
-        Choice(game, "DamageNumbers", "Damage numbers", ref first, () => OnOff(PlayerOptions.DamageNumbers), () => PlayerOptions.DamageNumbers = !PlayerOptions.DamageNumbers);
+        var next = new Vector2[shown.Length];
+        Array.Fill(next, at + new Vector2(0f, TabHeight + TabGap));
+        foreach (Option option in options)
+        {
+            int i = Array.IndexOf(shown, option.Page);
+            Transform page = roots[i].Transform;
+            OptionRow? kept = own?.Invoke(option, page, next[i]);
+            paging.Add(kept ?? Row(option, page, next[i]), refresh: kept is null);
+            next[i].Y += RowHeight;
+        }
 
-        Vector2 second = row;
-        Choice(display, "ColourBlind", "Colour-blind palette", ref second, () => OnOff(PlayerOptions.ColourBlind), () => PlayerOptions.ColourBlind = !PlayerOptions.ColourBlind);
-        Choice(display, "Fullscreen", "Fullscreen", ref second, () => OnOff(PlayerOptions.Fullscreen), () => PlayerOptions.Fullscreen = !PlayerOptions.Fullscreen);
-        Choice(display, "WindowSize", "Window size", ref second, () => SizeText(PlayerOptions.WindowSize), NextWindowSize);
-        Choice(display, "FrameCap", "Frame rate", ref second, () => FrameCapText(PlayerOptions.FrameCap), NextFrameCap);
-        Choice(display, "InterfaceScale", "Interface scale", ref second, () => Percent(PlayerOptions.InterfaceScale), NextInterfaceScale);
-        Choice(display, "Quality", "Graphics", ref second, () => PlayerOptions.Quality.ToString(), NextQuality);
-        Choice(display, "Controls", "Controls", ref second, () => "Show", () => ControlsCard.inst?.ShowFull());
-        Choice(display, "Keys", "Keys", ref second, () => "Change", () => KeyBindingsPanel.inst?.Show());
-
-        paging.Bind(pages, tabs);
+        paging.Bind(shown, roots, tabs);
         return paging;
     }
 
-    // Off, then one frame more each press up to the longest offered, then off again.
-    static void NextHitStop()
+    static OptionRow Row(Option option, Transform page, Vector2 at)
     {
-        int frames = PlayerOptions.HitStopFrames;
-        PlayerOptions.HitStopFrames = frames >= PlayerOptions.MaxHitStopChoice ? 0 : frames + 1;
+        UiText caption = Caption(page, option, at, HudStyle.Text);
+        switch (option)
+        {
+            case SliderOption slider:
+                return new OptionRow(option, caption, Slider(page, slider, at), null, null);
+            case IButtonRow choice:
+                UiButton button = HudStyle.Button(option.Name + "Button", page, choice.Shown, HudStyle.Gold, Anchors.TopLeft,
+                    at + new Vector2(CaptionWidth + 20f, 6f), new Vector2(ControlWidth, RowHeight - 12f), () => { }, 36f);
+                UiText text = button.Transform.Find("Text")!.GameObject.GetComponent<UiText>()!;
+                button.OnClick.AddListener(() =>
+                {
+                    choice.Press();
+                    text.Text = choice.Shown;
+                });
+                return new OptionRow(option, caption, null, button, text);
+            default:
+                throw new ArgumentException($"no control for the option {option.Name} ({option.GetType().Name})", nameof(option));
+        }
     }
 
-    /// <summary>How a hit-stop length reads on its button.</summary>
-    public static string HitStopText(int frames) => frames switch
+    /// <summary>A row's caption, placed as every screen places it.</summary>
+    public static UiText Caption(Transform page, Option option, Vector2 at, Color color) =>
+        HudStyle.Label(page, option.Name + "Label", option.Label, CaptionFontSize, color, Anchors.TopLeft, at, new Vector2(CaptionWidth, RowHeight), TextAlignment.MiddleLeft);
+
+    /// <summary>Places a row's slider, built by the caller in its screen's colours.</summary>
+    public static void PlaceSlider(UiSlider slider, Vector2 at)
     {
-        0 => "Off",
-        1 => "1 frame",
-        _ => frames.ToString(CultureInfo.InvariantCulture) + " frames",
-    };
-
-    static void NextFrameCap()
-    {
-        int[] caps = PlayerOptions.FrameCaps;
-        PlayerOptions.FrameCap = caps[(Array.IndexOf(caps, PlayerOptions.FrameCap) + 1) % caps.Length];
-        PlayerOptions.ApplyFrameCap(SceneManager.Current.Name == MenuScene.Name);
-    }
-
-    static void NextWindowSize()
-    {
-        (int, int)[] sizes = PlayerOptions.WindowSizes;
-        PlayerOptions.WindowSize = sizes[(Array.IndexOf(sizes, PlayerOptions.WindowSize) + 1) % sizes.Length];
-    }
-
-    static string SizeText((int Width, int Height) size) => size.Width.ToString(CultureInfo.InvariantCulture) + " x " + size.Height.ToString(CultureInfo.InvariantCulture);
-
-    static void NextQuality()
-    {
-        PlayerOptions.Quality = (RenderQuality)(((int)PlayerOptions.Quality + 1) % (Enum.GetValues<RenderQuality>().Length));
-        QualityProbe.Pending = false;
-    }
-
-    static void NextInterfaceScale()
-    {
-        float[] scales = PlayerOptions.InterfaceScales;
-        PlayerOptions.InterfaceScale = scales[(Array.IndexOf(scales, PlayerOptions.InterfaceScale) + 1) % scales.Length];
-    }
-
-    /// <summary>How a frame cap reads on its button.</summary>
-    public static string FrameCapText(int cap) => cap switch
-    {
-        PlayerOptions.VSync => "Vsync",
-        PlayerOptions.Unlimited => "Unlimited",
-        _ => cap.ToString(CultureInfo.InvariantCulture) + " fps",
-    };
-
-    static string OnOff(bool on) => on ? "On" : "Off";
-
-    static string Percent(float scale) => MathF.Round(scale * 100f).ToString(CultureInfo.InvariantCulture) + " %";
-
-    /// <summary>Size of a row's caption: the longest ("Colour-blind palette") fits its column.</summary>
-    public const float CaptionFontSize = 36f;
-
-    static void Caption(Transform parent, string name, string caption, Vector2 at) =>
-        HudStyle.Label(parent, name + "Label", caption, CaptionFontSize, HudStyle.Text, Anchors.TopLeft, at, new Vector2(CaptionWidth, RowHeight), TextAlignment.MiddleLeft);
-
-    static UiSlider Slider(Transform parent, string name, string caption, ref Vector2 at, float value, Action<float> onChange)
-    {
-        Caption(parent, name, caption, at);
-        UiSlider slider = UiFactory.CreateSlider(name + "Slider", parent, HudStyle.Track, HudStyle.Gold, HudStyle.Text);
         slider.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, at + new Vector2(CaptionWidth + 20f, (RowHeight - 40f) / 2f), new Vector2(ControlWidth, 40f));
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
-        slider.SetValueWithoutNotify(value);
-        slider.OnValueChanged.AddListener(v => onChange(v));
         // The buttons' feedback also marks the pad's focus on the slider.
         slider.GameObject.AddComponent<UIButton>();
-        at.Y += RowHeight;
-        return slider;
     }
 
-    // A button showing the current choice; a press steps to the next and shows it.
-    static void Choice(Transform parent, string name, string caption, ref Vector2 at, Func<string> current, Action step)
+    static UiSlider Slider(Transform page, SliderOption option, Vector2 at)
     {
-        Caption(parent, name, caption, at);
-        UiButton button = HudStyle.Button(name + "Button", parent, current(), HudStyle.Gold, Anchors.TopLeft,
-            at + new Vector2(CaptionWidth + 20f, 6f), new Vector2(ControlWidth, RowHeight - 12f), () => { }, 36f);
-        UiText text = button.Transform.Find("Text")!.GameObject.GetComponent<UiText>()!;
-        button.OnClick.AddListener(() =>
-        {
-            step();
-            text.Text = current();
-        });
-        button.GameObject.AddComponent<ChoiceText>().Bind(text, current);
-        at.Y += RowHeight;
+        UiSlider slider = UiFactory.CreateSlider(option.Name + "Slider", page, HudStyle.Track, HudStyle.Gold, HudStyle.Text);
+        PlaceSlider(slider, at);
+        slider.SetValueWithoutNotify(option.Value);
+        slider.OnValueChanged.AddListener(v => option.Value = v);
+        return slider;
     }
 }

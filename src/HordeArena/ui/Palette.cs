@@ -21,7 +21,7 @@ public static class Palette
     // Below this saturation a colour is a grey or a white and tells no kind apart.
     const float NeutralSaturation = 0.15f;
 
-    static bool Safe => PlayerOptions.ColourBlind;
+    static bool Safe => PlayerOptions.ColourBlind.Value;
 
     /// <summary>Health, damage, defeat.</summary>
     public static Color Harm => Safe ? SafeHarm : HudStyle.Health;

@@ -32,7 +32,7 @@ public static class PauseOverlayBuilder
         Button(p, "QuitButton", "Quit to menu", HudStyle.Health, 530f, pause.QuitToMenu);
         HudStyle.Label(p, "Hint", "P or Start goes on", 30f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 648f), new Vector2(560f, 44f), TextAlignment.MiddleCenter);
 
-        pause.optionsPanel = OptionsPanelBuilder.Build(backdrop.Transform, () => pause.ShowOptions(false));
+        pause.optionsPanel = OptionsPanelBuilder.Build(backdrop.Transform, () => pause.ShowOptions(false), PlayerOptions.All);
         pause.optionsPanel.SetActive(false);
         backdrop.GameObject.SetActive(false);
         return pause;

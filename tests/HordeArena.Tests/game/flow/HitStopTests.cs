@@ -19,7 +19,7 @@ public sealed class HitStopTests : FreshSettingsTest
         HitStop.InThisRun = inThisRun;
         try
         {
-            PlayerOptions.HitStopFrames = frames;
+            PlayerOptions.HitStopFrames.Value = frames;
             Enemy enemy = StartFight();
             double before = Time.ClockAsDouble;
             enemy.Die();

@@ -42,10 +42,9 @@ public sealed class ControlsCardTests : FreshSettingsTest
     public void The_options_show_the_whole_card_until_it_is_closed()
     {
         StartScene(MenuScene.Name);
-        SceneManager.Current.FindObjectOfType<MenuUI>()!.OnOptionsButton();
-        Host.Step(1);
-        SceneManager.Current.FindObjectsOfType<UiButton>().First(b => b.GameObject.Name == "OptionsTab2").OnClick.Invoke();
-        SceneManager.Current.FindObjectsOfType<UiButton>().First(b => b.GameObject.Name == "ControlsButton").OnClick.Invoke();
+        OptionsPages options = Host.OpenMenuOptions();
+        options.Open(OptionsPage.DisplayAndControls);
+        options.Press(PlayerOptions.ShowControls);
         Assert.True(ControlsCard.inst!.fullCard!.ActiveSelf);
         ControlsCard.inst.CloseFull();
         Assert.False(ControlsCard.inst.fullCard.ActiveSelf);

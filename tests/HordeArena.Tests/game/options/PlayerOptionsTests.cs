@@ -5,34 +5,25 @@ namespace HordeArena.Tests.Game.Options;
 /// <summary>The player's options: set from the options screen, applied at once, kept across runs, and safe against a spoilt file.</summary>
 public sealed class PlayerOptionsTests : FreshSettingsTest
 {
-    static UiButton Row(string name) => SceneManager.Current.FindObjectsOfType<UiButton>().First(b => b.GameObject.Name == name + "Button");
-
-    static string Shown(string name) => Row(name).Transform.Find("Text")!.GameObject.GetComponent<UiText>()!.Text;
-
-    static void OpenPage(int page) => SceneManager.Current.FindObjectsOfType<UiButton>().First(b => b.GameObject.Name == "OptionsTab" + page).OnClick.Invoke();
-
-    static UiSlider Slider(string name) => SceneManager.Current.FindObjectsOfType<UiSlider>().First(s => s.GameObject.Name == name + "Slider");
-
     [Fact]
     public void Options_set_on_the_menu_screen_apply_at_once_and_survive_a_new_run()
     {
         StartScene(MenuScene.Name);
-        SceneManager.Current.FindObjectOfType<MenuUI>()!.OnOptionsButton();
-        Host.Step(1);
-        Slider("EffectsVolume").Value = 0.4f;
-        Slider("MusicVolume").Value = 0.25f;
-        Slider("ScreenShake").Value = 0f;
-        Row("DamageNumbers").OnClick.Invoke();
-        Assert.Equal("Off", Shown("DamageNumbers"));
-        OpenPage(2);
-        Row("InterfaceScale").OnClick.Invoke();
-        Row("FrameCap").OnClick.Invoke();
-        Row("Quality").OnClick.Invoke();
+        OptionsPages options = Host.OpenMenuOptions();
+        options.Slide(PlayerOptions.EffectsVolume, 0.4f);
+        options.Slide(PlayerOptions.MusicVolume, 0.25f);
+        options.Slide(PlayerOptions.ScreenShake, 0f);
+        options.Press(PlayerOptions.DamageNumbers);
+        Assert.Equal("Off", options.Shown(PlayerOptions.DamageNumbers));
+        options.Open(OptionsPage.DisplayAndControls);
+        options.Press(PlayerOptions.InterfaceScale);
+        options.Press(PlayerOptions.FrameCap);
+        options.Press(PlayerOptions.Quality);
         Assert.Equal(0.4f, AudioSystem.EffectsVolume, 4);
-        Assert.Equal("Medium", Shown("Quality"));
+        Assert.Equal("Medium", options.Shown(PlayerOptions.Quality));
         Assert.Equal(RenderQuality.Medium, RenderSettings.Quality);
-        Assert.Equal("125 %", Shown("InterfaceScale"));
-        Assert.Equal("30 fps", Shown("FrameCap"));
+        Assert.Equal("125 %", options.Shown(PlayerOptions.InterfaceScale));
+        Assert.Equal("30 fps", options.Shown(PlayerOptions.FrameCap));
 
         // A new run: the store is read from its file again, and a level starts with what was chosen.
         SettingsStore.Reload();
@@ -40,11 +31,12 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         SceneManager.LoadNow("Arena1");
         Host.Step(2);
         Assert.Equal(0.4f, AudioSystem.EffectsVolume, 4);
-        Assert.Equal(0.25f, PlayerOptions.MusicVolume, 4);
-        Assert.Equal(0f, PlayerOptions.ScreenShake);
-        Assert.False(PlayerOptions.DamageNumbers);
-        Assert.Equal(30, PlayerOptions.FrameCap);
-        Assert.Equal(RenderQuality.Medium, PlayerOptions.StoredQuality);
+        Assert.Equal(0.25f, PlayerOptions.MusicVolume.Value, 4);
+        Assert.Equal(0f, PlayerOptions.ScreenShake.Value);
+        Assert.False(PlayerOptions.DamageNumbers.Value);
+        Assert.Equal(30, PlayerOptions.FrameCap.Value);
+        Assert.True(PlayerOptions.Quality.TryGetStored(out RenderQuality quality));
+        Assert.Equal(RenderQuality.Medium, quality);
         RenderSettings.Quality = RenderQuality.Low;
         Assert.Equal(1.25f, GameUI.inst!.GetComponent<Canvas>()!.Scale);
     }
@@ -55,12 +47,12 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         StartScene("Arena1");
         UiImage health = GameUI.inst!.healthBarSlider!;
         Color normal = health.Color;
-        PlayerOptions.ColourBlind = true;
+        PlayerOptions.ColourBlind.Value = true;
         Host.Step(1);
         Assert.NotEqual(normal, health.Color);
         Assert.Equal(Palette.Harm, health.Color);
         Assert.True(health.Color.G > health.Color.B, "the colour-blind harm colour is an orange, not a red");
-        PlayerOptions.ColourBlind = false;
+        PlayerOptions.ColourBlind.Value = false;
         Host.Step(1);
         Assert.Equal(normal, health.Color);
     }
@@ -83,7 +75,7 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
             (flame, Content.Set.Get<ProjectileBody>("projectiles/flame").color, Color.FromBytes(230, 159, 0)),
         ];
 
-        PlayerOptions.ColourBlind = true;
+        PlayerOptions.ColourBlind.Value = true;
         foreach ((Material shown, Color authored, Color safe) in cases)
         {
             Color c = shown.Color;
@@ -93,7 +85,7 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
                 $"{shown.Name} shows {c}, not the safe hue of {safe}");
             Assert.NotEqual(authored, c);
         }
-        PlayerOptions.ColourBlind = false;
+        PlayerOptions.ColourBlind.Value = false;
         foreach ((Material shown, Color authored, _) in cases) Assert.Equal(authored, shown.Color);
     }
 
@@ -101,27 +93,25 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
     public void The_hit_stop_row_steps_from_off_to_six_frames_and_round_stores_each_and_a_stored_length_is_clamped()
     {
         StartScene("Arena1");
-        // Past the level's fade in, when a pause is allowed.
-        Host.RunSeconds(2);
-        Assert.True(GamePause.inst!.TryPause());
-        GamePause.inst.ShowOptions(true);
-        Host.Step(1);
-        Assert.Equal("3 frames", Shown("HitStop"));
+        OptionsPages options = Host.OpenPauseOptions();
+        ChoiceOption<int> hitStop = PlayerOptions.HitStopFrames;
+        string key = hitStop.Keys[0];
+        Assert.Equal("3 frames", options.Shown(hitStop));
         var seen = new List<(string, int)>();
         for (int i = 0; i < 5; i++)
         {
-            Row("HitStop").OnClick.Invoke();
-            seen.Add((Shown("HitStop"), SettingsStore.GetInt(PlayerOptions.HitStopKey)));
+            options.Press(hitStop);
+            seen.Add((options.Shown(hitStop), SettingsStore.GetInt(key)));
         }
         Assert.Equal([("4 frames", 4), ("5 frames", 5), ("6 frames", 6), ("Off", 0), ("1 frame", 1)], seen);
 
         // A length stored beyond the offered ones (by hand) is kept within the store's bound and the next press turns it off.
-        SettingsStore.SetInt(PlayerOptions.HitStopKey, 99);
-        Assert.Equal(PlayerOptions.MaxHitStopFrames, PlayerOptions.HitStopFrames);
-        Row("HitStop").OnClick.Invoke();
-        Assert.Equal(0, SettingsStore.GetInt(PlayerOptions.HitStopKey));
-        SettingsStore.SetInt(PlayerOptions.HitStopKey, -4);
-        Assert.Equal(0, PlayerOptions.HitStopFrames);
+        SettingsStore.SetInt(key, 99);
+        Assert.Equal(PlayerOptions.MaxHitStopFrames, hitStop.Value);
+        options.Press(hitStop);
+        Assert.Equal(0, SettingsStore.GetInt(key));
+        SettingsStore.SetInt(key, -4);
+        Assert.Equal(0, hitStop.Value);
     }
 
     [Fact]
@@ -129,38 +119,36 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
     {
         StartScene(MenuScene.Name);
         MenuUI menu = SceneManager.Current.FindObjectOfType<MenuUI>()!;
-        menu.OnOptionsButton();
-        Host.Step(1);
-        static bool Shows(string row) => SceneManager.Current.FindObjectsOfType<UiButton>().Any(b => b.GameObject.Name == row + "Button");
+        OptionsPages options = Host.OpenMenuOptions();
+        bool Shows(Option row) => options.Row(row).Caption.GameObject.ActiveInHierarchy;
         Assert.True(menu.volumeSlider!.GameObject.ActiveInHierarchy);
-        Assert.True(Shows("HitStop") && !Shows("Quality"));
+        Assert.True(Shows(PlayerOptions.HitStopFrames) && !Shows(PlayerOptions.Quality));
 
-        OpenPage(2);
-        Assert.True(Shows("Quality") && Shows("Keys") && !Shows("HitStop"));
+        options.Open(OptionsPage.DisplayAndControls);
+        Assert.True(Shows(PlayerOptions.Quality) && Shows(PlayerOptions.ChangeKeys) && !Shows(PlayerOptions.HitStopFrames));
         Assert.False(menu.volumeSlider.GameObject.ActiveInHierarchy);
 
         menu.OnBackButton();
-        menu.OnOptionsButton();
-        Host.Step(1);
-        Assert.True(Shows("HitStop") && !Shows("Quality"));
+        Host.OpenMenuOptions();
+        Assert.True(Shows(PlayerOptions.HitStopFrames) && !Shows(PlayerOptions.Quality));
     }
 
     [Fact]
     public void A_spoilt_settings_file_gives_the_defaults_and_says_so_once()
     {
-        PlayerOptions.ScreenShake = 0.3f;
+        PlayerOptions.ScreenShake.Value = 0.3f;
         File.WriteAllText(SettingsStore.FilePath, "{ not json");
         SettingsStore.Reload();
         var notices = new List<string>();
         SettingsStore.Notice += notices.Add;
         try
         {
-            Assert.Equal(1f, PlayerOptions.ScreenShake);
-            Assert.Equal(0.7f, PlayerOptions.MusicVolume);
-            Assert.Equal(1f, PlayerOptions.EffectsVolume);
-            Assert.True(PlayerOptions.DamageNumbers);
-            Assert.Equal(PlayerOptions.VSync, PlayerOptions.FrameCap);
-            Assert.Equal(1f, PlayerOptions.InterfaceScale);
+            Assert.Equal(1f, PlayerOptions.ScreenShake.Value);
+            Assert.Equal(0.7f, PlayerOptions.MusicVolume.Value);
+            Assert.Equal(1f, PlayerOptions.EffectsVolume.Value);
+            Assert.True(PlayerOptions.DamageNumbers.Value);
+            Assert.Equal(PlayerOptions.VSync, PlayerOptions.FrameCap.Value);
+            Assert.Equal(1f, PlayerOptions.InterfaceScale.Value);
         }
         finally
         {
@@ -170,40 +158,41 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
     }
 
     [Fact]
-    public void The_window_size_row_resizes_at_once_is_kept_and_a_size_not_offered_reads_as_none_stored()
+    public void The_window_size_row_resizes_at_once_is_kept_and_a_size_not_offered_reads_as_the_first()
     {
         StartScene(MenuScene.Name);
-        SceneManager.Current.FindObjectOfType<MenuUI>()!.OnOptionsButton();
-        Host.Step(1);
-        OpenPage(2);
-        Row("WindowSize").OnClick.Invoke();
-        Assert.Equal("1600 x 900", Shown("WindowSize"));
+        OptionsPages options = Host.OpenMenuOptions();
+        options.Open(OptionsPage.DisplayAndControls);
+        options.Press(PlayerOptions.WindowSize);
+        Assert.Equal("1600 x 900", options.Shown(PlayerOptions.WindowSize));
         Assert.Equal((1600, 900), (Screen.Width, Screen.Height));
         SettingsStore.Reload();
-        Assert.Equal((1600, 900), PlayerOptions.StoredWindowSize);
+        Assert.True(PlayerOptions.WindowSize.TryGetStored(out (int, int) kept));
+        Assert.Equal((1600, 900), kept);
 
-        SettingsStore.SetInt(PlayerOptions.WindowWidthKey, 1234);
-        Assert.Null(PlayerOptions.StoredWindowSize);
-        Assert.Equal(PlayerOptions.WindowSizes[0], PlayerOptions.WindowSize);
+        SettingsStore.SetInt(PlayerOptions.WindowSize.Keys[0], 1234);
+        Assert.True(PlayerOptions.WindowSize.TryGetStored(out kept));
+        Assert.Equal(PlayerOptions.WindowSize.Choices[0], kept);
+        Assert.Equal(PlayerOptions.WindowSize.Choices[0], PlayerOptions.WindowSize.Value);
     }
 
     [Theory]
-    [InlineData(PlayerOptions.FrameCapKey, 77, PlayerOptions.VSync)]
-    [InlineData(PlayerOptions.FrameCapKey, 144, 144)]
-    public void A_stored_frame_cap_outside_the_offered_ones_reads_as_vsync(string key, int stored, int read)
+    [InlineData(77, PlayerOptions.VSync)]
+    [InlineData(144, 144)]
+    public void A_stored_frame_cap_outside_the_offered_ones_reads_as_vsync(int stored, int read)
     {
-        SettingsStore.SetInt(key, stored);
-        Assert.Equal(read, PlayerOptions.FrameCap);
+        SettingsStore.SetInt(PlayerOptions.FrameCap.Keys[0], stored);
+        Assert.Equal(read, PlayerOptions.FrameCap.Value);
     }
 
     [Fact]
     public void Out_of_range_or_unreadable_fractions_fall_back_safely()
     {
-        SettingsStore.SetFloat(PlayerOptions.ScreenShakeKey, float.NaN);
-        SettingsStore.SetFloat(PlayerOptions.EffectsVolumeKey, 7f);
-        SettingsStore.SetFloat(PlayerOptions.InterfaceScaleKey, 3f);
-        Assert.Equal(1f, PlayerOptions.ScreenShake);
-        Assert.Equal(1f, PlayerOptions.EffectsVolume);
-        Assert.Equal(1f, PlayerOptions.InterfaceScale);
+        SettingsStore.SetFloat(PlayerOptions.ScreenShake.Keys[0], float.NaN);
+        SettingsStore.SetFloat(PlayerOptions.EffectsVolume.Keys[0], 7f);
+        SettingsStore.SetFloat(PlayerOptions.InterfaceScale.Keys[0], 3f);
+        Assert.Equal(1f, PlayerOptions.ScreenShake.Value);
+        Assert.Equal(1f, PlayerOptions.EffectsVolume.Value);
+        Assert.Equal(1f, PlayerOptions.InterfaceScale.Value);
     }
 }

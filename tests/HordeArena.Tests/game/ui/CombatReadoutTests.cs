@@ -51,7 +51,7 @@ public sealed class CombatReadoutTests : GameTest
         Assert.Equal(0, SteadyAllocation.Of(() => DamageNumbers.inst!.Show(enemy.Transform.Position, 17, false)));
 
         Host.RunSeconds(1);
-        PlayerOptions.DamageNumbers = false;
+        PlayerOptions.DamageNumbers.Value = false;
         try
         {
             enemy.TakeDamage(5);
@@ -60,7 +60,7 @@ public sealed class CombatReadoutTests : GameTest
         }
         finally
         {
-            SettingsStore.DeleteKey(PlayerOptions.DamageNumbersKey);
+            SettingsStore.DeleteKey(PlayerOptions.DamageNumbers.Keys[0]);
         }
     }
 
