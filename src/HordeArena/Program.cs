@@ -66,8 +66,9 @@ public static class Program
 
         ReplayPlayback? playback = replay?.Play();
         ulong stateHash;
-        HitStop.InThisRun = replay is null ? !options.Headless : replay.Header.Window;
-        QualityProbe.Pending = options.Quality is null && !PlayerOptions.Quality.TryGetStored(out _) && !options.Headless && replay is null;
+        GameRun.Begin(
+            inWindow: replay is null ? !options.Headless : replay.Header.Window,
+            qualityToProbe: options.Quality is null && !PlayerOptions.Quality.TryGetStored(out _) && !options.Headless && replay is null);
         try
         {
             if (options.Headless)
@@ -97,8 +98,7 @@ public static class Program
             // The last try for changes that a failed write left in memory, however the run ended.
             SettingsStore.Save();
             // What this run switched on for itself ends with it (a test may start another run in the process).
-            HitStop.InThisRun = false;
-            QualityProbe.Pending = false;
+            GameRun.End();
         }
         if (options.Report) Console.WriteLine(RunReport.Json());
         return playback is null ? ExitCode.Success : ReplayOutcome(playback, stateHash);

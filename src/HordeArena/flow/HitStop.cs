@@ -11,9 +11,6 @@ namespace HordeArena;
 /// </summary>
 public sealed class HitStop : SceneService<HitStop>
 {
-    /// <summary>Set for window runs and replays of them.</summary>
-    public static bool InThisRun { get; set; }
-
     int framesLeft;
     float scaleBefore;
     bool holding;
@@ -35,7 +32,7 @@ public sealed class HitStop : SceneService<HitStop>
 
     void Hold(int frames)
     {
-        if (!InThisRun || frames <= 0 || GamePause.IsPaused) return;
+        if (!GameRun.InWindow || frames <= 0 || GamePause.IsPaused) return;
         if (!holding)
         {
             if (!(Time.TimeScale > 0f)) return;

@@ -150,7 +150,7 @@ public static class PlayerOptions
         Apply = quality =>
         {
             RenderSettings.Quality = quality;
-            QualityProbe.Pending = false;
+            GameRun.QualityToProbe = false;
         },
         DefaultSaid = "chosen on the first start by timing frames (Low with a software renderer)",
         About = "The drawing preset: lights, shadows and effects. `--quality` sets it for one run.",

@@ -9,9 +9,6 @@ namespace HordeArena;
 /// </summary>
 public sealed class QualityProbe : Behaviour
 {
-    /// <summary>True while no preset was stored or given for the run, in a window.</summary>
-    public static bool Pending { get; set; }
-
     // Frames to let loading settle, then frames to time.
     const int SkippedFrames = 20, TimedFrames = 60;
 
@@ -23,14 +20,14 @@ public sealed class QualityProbe : Behaviour
 
     protected override void OnStart()
     {
-        if (!Pending) return;
+        if (!GameRun.QualityToProbe) return;
         if (RenderSettings.SoftwareRenderer) Choose(RenderQuality.Low);
         else RenderSettings.Quality = RenderQuality.High;
     }
 
     protected override void OnFrameTick()
     {
-        if (!Pending) return;
+        if (!GameRun.QualityToProbe) return;
         frame++;
         if (frame <= SkippedFrames) return;
         times[frame - SkippedFrames - 1] = Time.UnscaledDeltaTime;
@@ -48,6 +45,6 @@ public sealed class QualityProbe : Behaviour
     static void Choose(RenderQuality quality)
     {
         PlayerOptions.Quality.Value = quality;
-        Pending = false;
+        GameRun.QualityToProbe = false;
     }
 }

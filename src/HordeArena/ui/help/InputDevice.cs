@@ -55,7 +55,7 @@ public static class InputDevice
     }
 
     /// <summary>A new run starts on the keyboard and mouse.</summary>
-    public static void Reset()
+    internal static void Reset()
     {
         PadLast = false;
         lastMouse = new Vector2(float.NaN);

@@ -5,7 +5,7 @@ namespace HordeArena.Tests.Game.Flow;
 public sealed class GameRunTests : GameTest
 {
     [Fact]
-    public void A_new_run_starts_with_no_weapons_made_no_level_decided_no_ad_network_and_the_frame_rate_hidden()
+    public void A_new_run_starts_with_no_weapons_made_no_level_decided_no_ad_network_the_frame_rate_hidden_and_no_window_switches_on()
     {
         StartScene(MenuScene.Name);
         Host.Keys.Tap(Key.F3);
@@ -13,6 +13,7 @@ public sealed class GameRunTests : GameTest
         SceneManager.LoadNow("Arena1");
         Host.Step(1);
         GameManager.inst!.LoseGame();
+        GameRun.Begin(inWindow: true, qualityToProbe: true);
         RewardedVideoAd video = RewardedVideoAd.Instance;
         Assert.NotEmpty(WeaponManager.baseWeapons);
         Assert.Equal((LevelResult.Defeat, true, true), (LevelOutcome.Result, AdNetwork.IsInitialized, FrameRateCounter.Shown));
@@ -22,6 +23,7 @@ public sealed class GameRunTests : GameTest
         Assert.Empty(WeaponManager.baseWeapons);
         Assert.Equal((LevelResult.Running, null, null), (LevelOutcome.Result, LevelOutcome.EndSeconds, LevelOutcome.EndWave));
         Assert.Equal((false, false), (AdNetwork.IsInitialized, FrameRateCounter.Shown));
+        Assert.Equal((false, false), (GameRun.InWindow, GameRun.QualityToProbe));
         Assert.NotSame(video, RewardedVideoAd.Instance);
     }
 }

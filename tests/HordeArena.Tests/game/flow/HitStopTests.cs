@@ -14,53 +14,39 @@ public sealed class HitStopTests : FreshSettingsTest
     }
 
     // Game seconds that pass over the kill frame and the next few.
-    double GameSecondsOverAKill(bool inThisRun, int frames)
+    double GameSecondsOverAKill(bool inWindow, int frames)
     {
-        HitStop.InThisRun = inThisRun;
-        try
-        {
-            PlayerOptions.HitStopFrames.Value = frames;
-            Enemy enemy = StartFight();
-            double before = Time.ClockAsDouble;
-            enemy.Die();
-            Host.Step(5);
-            Assert.Equal(1f, Time.TimeScale);
-            return Time.ClockAsDouble - before;
-        }
-        finally
-        {
-            HitStop.InThisRun = false;
-        }
+        GameRun.Begin(inWindow, qualityToProbe: false);
+        PlayerOptions.HitStopFrames.Value = frames;
+        Enemy enemy = StartFight();
+        double before = Time.ClockAsDouble;
+        enemy.Die();
+        Host.Step(5);
+        Assert.Equal(1f, Time.TimeScale);
+        return Time.ClockAsDouble - before;
     }
 
     [Theory]
     [InlineData(true, 3, 2)]
     [InlineData(true, 0, 5)]
     [InlineData(false, 3, 5)]
-    public void A_kill_holds_game_time_for_its_frames_only_when_on(bool inThisRun, int frames, int framesOfTimePassed)
+    public void A_kill_holds_game_time_for_its_frames_only_when_on(bool inWindow, int frames, int framesOfTimePassed)
     {
-        double passed = GameSecondsOverAKill(inThisRun, frames);
+        double passed = GameSecondsOverAKill(inWindow, frames);
         Assert.Equal(framesOfTimePassed * Host.FrameSeconds, passed, 4);
     }
 
     [Fact]
     public void A_pause_during_the_hold_resumes_into_the_rest_of_it_and_then_time_runs_again()
     {
-        HitStop.InThisRun = true;
-        try
-        {
-            Enemy enemy = StartFight();
-            enemy.Die();
-            GamePause pause = GamePause.inst!;
-            Assert.True(pause.TryPause());
-            Host.Step(10);
-            pause.Resume();
-            Host.Step(5);
-            Assert.Equal(1f, Time.TimeScale);
-        }
-        finally
-        {
-            HitStop.InThisRun = false;
-        }
+        GameRun.Begin(inWindow: true, qualityToProbe: false);
+        Enemy enemy = StartFight();
+        enemy.Die();
+        GamePause pause = GamePause.inst!;
+        Assert.True(pause.TryPause());
+        Host.Step(10);
+        pause.Resume();
+        Host.Step(5);
+        Assert.Equal(1f, Time.TimeScale);
     }
 }

@@ -44,7 +44,6 @@ public sealed class DeterminismTests : FreshSettingsTest
     Vector3[] EnemiesAfterPlaying(string level, int seed)
     {
         GameLoop.ResetAll();
-        WeaponManager.baseWeapons.Clear();
         Rng.Seed(seed);
         var host = new HeadlessHost();
         StartScene(level, CommandLine.Parse(["--autoplay"], out _));

@@ -4,7 +4,7 @@ using HordeArena.Engine;
 namespace HordeArena.Tests.Game.Ui;
 
 /// <summary>What makes a fight readable in a real level: damage numbers, the enemies left, arrows toward unseen enemies, the boss bar.</summary>
-public sealed class CombatReadoutTests : GameTest
+public sealed class CombatReadoutTests : FreshSettingsTest
 {
     // Arena1 with its first wave under way and its first enemy out.
     Enemy StartFight()
@@ -52,16 +52,9 @@ public sealed class CombatReadoutTests : GameTest
 
         Host.RunSeconds(1);
         PlayerOptions.DamageNumbers.Value = false;
-        try
-        {
-            enemy.TakeDamage(5);
-            Host.Step(1);
-            Assert.Empty(ShownNumbers());
-        }
-        finally
-        {
-            SettingsStore.DeleteKey(PlayerOptions.DamageNumbers.Keys[0]);
-        }
+        enemy.TakeDamage(5);
+        Host.Step(1);
+        Assert.Empty(ShownNumbers());
     }
 
     [Fact]
