@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using HordeArena.Bench.Drawing;
-using HordeArena.Engine;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Bench;
 

@@ -1,4 +1,5 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Replay;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
 

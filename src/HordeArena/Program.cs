@@ -1,4 +1,10 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Content;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Replay;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.Settings;
 
 namespace HordeArena;
 

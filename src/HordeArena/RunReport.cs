@@ -1,5 +1,9 @@
 using System.Text.Json;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Navigation;
+using HordeArena.Engine.Replay;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
 
@@ -9,7 +13,7 @@ public static class RunReport
     public static string Json()
     {
         FrameStats stats = GameLoop.Stats;
-        Navigation nav = SceneManager.Current.Navigation;
+        PathQueries nav = SceneManager.Current.Navigation;
         double frames = Math.Max(1, stats.Frames);
         Player? player = Player.inst;
         var report = new Dictionary<string, object?>

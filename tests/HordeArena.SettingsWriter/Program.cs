@@ -1,4 +1,4 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Settings;
 using HordeArena.SettingsWriter;
 
 // replace FILE: replaces the settings file with store 1 and store 2 in turn, as fast as it can, until killed.

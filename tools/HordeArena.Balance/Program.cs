@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using HordeArena;
 using HordeArena.Balance;
-using HordeArena.Engine;
+using HordeArena.Engine.Content;
 
 // Plays every level (or the ones named) with the bot, K seeded runs each in parallel processes, and prints a
 // table per level; the difficulty is judged by these tables.

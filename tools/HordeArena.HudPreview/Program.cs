@@ -1,5 +1,9 @@
 using System.Globalization;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.Settings;
 
 namespace HordeArena.HudPreview;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using HordeArena.Engine;
+using HordeArena.Engine.Hosting;
 
 // Judges a screenshot for the window smoke test: exit 0 when something was drawn, 1 when the picture is
 // blank or one colour, 2 when it cannot be read.

@@ -1,5 +1,7 @@
 using System.Globalization;
-using HordeArena.Engine;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Showcase;
 

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using HordeArena.Engine;
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Hosting;
 
 namespace HordeArena.Bench;
 

@@ -1,8 +1,13 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Rendering.Drawing;
+using HordeArena.Engine.Scenes;
 using Raylib_cs;
-using Color = HordeArena.Engine.Color;
-using Material = HordeArena.Engine.Material;
+using Color = HordeArena.Engine.Core.Color;
+using Material = HordeArena.Engine.Rendering.Material;
 
 namespace HordeArena.Bench.Drawing;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using HordeArena.Engine;
 
 namespace HordeArena.Bench.Drawing;
 

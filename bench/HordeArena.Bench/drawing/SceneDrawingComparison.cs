@@ -1,5 +1,10 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Rendering.Drawing;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.UI;
 using Raylib_cs;
 
 namespace HordeArena.Bench.Drawing;

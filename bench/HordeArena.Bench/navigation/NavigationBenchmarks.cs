@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using HordeArena.Engine;
+using HordeArena.Engine.Navigation;
 
 namespace HordeArena.Bench.Navigation;
 
@@ -14,7 +14,7 @@ public class NavigationBenchmarks
     readonly Vector3[] starts = new Vector3[Agents];
     // More target cells than the field cache holds, so each use of the next one is a fresh build.
     readonly Vector3[] movingTargets = new Vector3[8];
-    HordeArena.Engine.Navigation nav = null!;
+    PathQueries nav = null!;
     DistanceField field = null!;
     CellQueue queue = null!;
     Vector3 target;
@@ -37,7 +37,7 @@ public class NavigationBenchmarks
             obstacles.Add(NavObstacle.Cylinder(new Vector3(Range(random, -26f, 26f), 1f, Range(random, -26f, 26f)), Range(random, 0.5f, 2f), 1f));
         }
         NavGrid grid = NavGrid.Bake(NavBakeSettings.Around(0f, 0f, 60f, 60f), obstacles);
-        nav = new HordeArena.Engine.Navigation { Grid = grid };
+        nav = new PathQueries { Grid = grid };
 
         target = WalkablePoint(grid, random);
         for (int i = 0; i < starts.Length; i++) starts[i] = WalkablePoint(grid, random);

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Audio;
 
 /// <summary>A named mono sound: 32-bit float samples in [-1, 1] at a fixed sample rate.</summary>
 public sealed class AudioClip

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+
+namespace HordeArena.Engine.Audio;
 
 /// <summary>
 /// Where spatial sounds are heard from: put one on the main camera. With several, the one activated

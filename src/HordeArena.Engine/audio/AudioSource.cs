@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Audio;
 
 /// <summary>
 /// Plays clips from a scene object: one clip at a time with <see cref="Play"/>, any number of

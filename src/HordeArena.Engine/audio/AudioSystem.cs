@@ -1,7 +1,8 @@
 using System.Numerics;
+using HordeArena.Engine.Hosting;
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Audio;
 
 /// <summary>
 /// The master volume and the audio device. The window host opens the device; without one (headless,

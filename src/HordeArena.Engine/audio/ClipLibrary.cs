@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Audio;
 
 /// <summary>
 /// The clips a game makes from code, by name. The game adds its recipes; each runs once, when added, and its

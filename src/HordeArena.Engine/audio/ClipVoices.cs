@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Audio;
 
 /// <summary>
 /// A clip loaded on the audio device with its voices: the sound itself plus aliases that share its

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Audio;
 
 /// <summary>
 /// Music as looping layers mixed into one stream on the audio device: each slot holds a loop and a loudness

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Audio;
 
 /// <summary>
 /// One sound of a clip on the audio device (the clip's own sound or an alias sharing its samples)

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>Where a check that spans records (see <see cref="ContentSet.AddCheck"/>) reads the ids and reports faults.</summary>
 public sealed class ContentCheck

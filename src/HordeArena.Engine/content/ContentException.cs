@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>
 /// Thrown when content fails to load. Carries every fault found; the message is one fault per line,

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>One fault in the content: the file, the field path inside it (empty for the whole file) and what is wrong.</summary>
 public sealed record ContentFault(string File, string Field, string Message)

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>A short fingerprint of every data file under a content folder: a recorded run plays the same only on the same content.</summary>
 public static class ContentFingerprint

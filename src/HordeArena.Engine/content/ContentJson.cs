@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>Parses a content file: JSON with // comments and trailing commas allowed, for designers.</summary>
 static class ContentJson

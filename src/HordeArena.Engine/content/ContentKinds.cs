@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>The kinds of one family of records written with a "type" field, by the names content gives them.</summary>
 sealed class ContentKinds

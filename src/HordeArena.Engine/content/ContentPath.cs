@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>Field paths as messages show them: "rooms[0].door.width".</summary>
 static class ContentPath

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using HordeArena.Engine.Files;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>
 /// The authored data: every *.json file under a content folder, each bound to a record type by its folder

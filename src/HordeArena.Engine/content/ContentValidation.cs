@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>Where a record's <see cref="IValidatedContent.Validate"/> reports faults; it knows the file and the record's path.</summary>
 public sealed class ContentValidation

@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>The JSON shapes of the engine's value types, and how a found value is quoted in a message.</summary>
 static class ContentValues

@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using HordeArena.Engine.Hosting;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>
 /// Notices saved data files under a content folder. An editor's save is often several events (a write in parts,

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>
 /// A content record with invariants that single fields cannot state ("totalAmmo at least clipSize").

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>Suggestions for a misspelt name or id, by edit distance ignoring case.</summary>
 static class NearMatches

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>
 /// The authoring range of a numeric content field (or of each number of an array or vector field), both ends

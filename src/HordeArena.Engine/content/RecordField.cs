@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>One content field of a record type, with what loading checks about it.</summary>
 sealed class RecordField

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>The content fields of a record type, found by reflection once per type: its public, writable instance fields.</summary>
 sealed class RecordShape

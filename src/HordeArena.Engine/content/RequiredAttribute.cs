@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>Marks a content field that every file must write.</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Content;
 
 /// <summary>
 /// Thrown by a resolver for a name it knows but whose object cannot be used (it clashes with another). Loading

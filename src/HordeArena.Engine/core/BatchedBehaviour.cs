@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>
 /// A behaviour whose frame tick comes in two parts: its own part, which reads the scene but changes only the

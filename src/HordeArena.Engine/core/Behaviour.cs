@@ -1,6 +1,7 @@
 using System.Collections;
+using HordeArena.Engine.Physics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>
 /// A component with game logic. Override the hooks you need; only overridden hooks are called,

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>Anything attached to a scene object: behaviours, renderers, bodies, colliders.</summary>
 public abstract class Component

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>Calls behaviours' own parameterless methods by name after a delay of game time.</summary>
 internal sealed class DelayedCalls

@@ -1,6 +1,6 @@
 using Parallel = Jitter2.Parallelization.Parallel;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>
 /// Ticks a run of <see cref="BatchedBehaviour"/>s that stand next to each other in the frame-tick list: their own

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>Vector and rotation helpers with the game's conventions: y up, Euler angles in degrees applied z, then x, then y.</summary>
 public static class Mathx

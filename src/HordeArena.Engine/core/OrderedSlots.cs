@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>An item that knows where it sits in the one <see cref="OrderedSlots{T}"/> holding it.</summary>
 internal interface IOrderedSlot

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>
 /// Sine, cosine, arctangent and the rotation arithmetic the simulation needs, computed only with operations

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>A half-line: an origin and a unit direction.</summary>
 public readonly record struct Ray

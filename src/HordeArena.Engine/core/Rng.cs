@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>
 /// The one global random generator, and a run's only source of chance. Each run seeds it (a seed given on the

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>Resumes the scene's timed routines at their moments in the frame.</summary>
 internal sealed class RoutineRunner

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Rendering;
+
+namespace HordeArena.Engine.Core;
 
 /// <summary>
 /// What lives for a whole run, outside every scene. Its owners register their reset here once; the engine's

@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Rendering.Animation;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>
 /// The scene's bookkeeping: which hooks run when, the tick lists, routines, delayed calls,

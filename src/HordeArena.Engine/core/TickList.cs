@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>The behaviours that run one per-frame hook, in registration order, safe to change while it runs.</summary>
 internal sealed class TickList

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>A behaviour's place in each of the three tick lists, -1 where it is in none; kept inside the behaviour, not beside it.</summary>
 [InlineArray(3)]

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>Game clock, frame time, physics step and time scale. All seconds are scaled game time.</summary>
 public static class Time

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>Position, rotation and scale of a scene object relative to its parent, with cached world values.</summary>
 public sealed class Transform : IOrderedSlot

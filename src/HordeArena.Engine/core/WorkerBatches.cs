@@ -1,7 +1,7 @@
 using Parallel = Jitter2.Parallelization.Parallel;
 using ThreadPool = Jitter2.Parallelization.ThreadPool;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Core;
 
 /// <summary>
 /// Runs a range of independent items on the physics library's worker threads, which sleep between steps, or

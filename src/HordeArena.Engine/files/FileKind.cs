@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Files;
 
 /// <summary>What a path names, with links followed.</summary>
 public enum FileKind

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Files;
 
 /// <summary>
 /// Tells what a path names before anything opens it: .NET reads a named pipe or a device as if it were a file,

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Files;
 
 /// <summary>How a guarded read of a whole file ended.</summary>
 public enum FileReadStatus

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Files;
 
 /// <summary>
 /// The one way the game reads a whole file that a user could have replaced with anything: regular files only

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using HordeArena.Engine.Settings;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>
 /// The full story of a failure nobody foresaw, written to a file in the folder of the settings store so the

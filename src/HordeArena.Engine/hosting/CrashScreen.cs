@@ -1,6 +1,7 @@
+using HordeArena.Engine.Scenes;
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>
 /// A small window that tells a player who was looking at the game, not at a terminal, that it stopped and

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>Opening the window on the desktop, or saying in one line why there is none.</summary>
 internal static partial class Display

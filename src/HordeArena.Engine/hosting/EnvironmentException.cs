@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>
 /// The machine cannot give the run what it needs (a display, a window, a writable screenshot file). The message

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>How a run of the game or one of its tools ends, as the process's exit code. One table for all of them.</summary>
 public static class ExitCode

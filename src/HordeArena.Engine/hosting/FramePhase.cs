@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>The parts of a frame's simulation that the run report times on the main thread.</summary>
 public enum FramePhase

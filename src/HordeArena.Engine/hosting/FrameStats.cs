@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>Per-frame simulation time and managed allocation, for the run report.</summary>
 public sealed class FrameStats

@@ -1,6 +1,14 @@
 using System.Diagnostics;
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Replay;
+using HordeArena.Engine.Scenes;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
+
+using Input = HordeArena.Engine.Input.Input;
+using Physics = HordeArena.Engine.Physics.Physics;
 
 /// <summary>
 /// One frame of the game, in a fixed order: physics ticks with their contacts, pointer events,

@@ -1,4 +1,11 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Replay;
+using HordeArena.Engine.Scenes;
+
+namespace HordeArena.Engine.Hosting;
+
+using Input = HordeArena.Engine.Input.Input;
 
 /// <summary>Runs the frame loop with no window and no audio device, at a fixed frame time, with injected input.</summary>
 public sealed class HeadlessHost

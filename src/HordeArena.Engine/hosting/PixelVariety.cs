@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>
 /// How varied the pixels of a picture are: enough to tell a drawn frame from a blank or one-colour one

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>
 /// The run's recent messages with the time of day they came, kept so a crash report can tell what led up to the

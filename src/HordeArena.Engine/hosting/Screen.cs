@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>The size of the drawing surface in pixels (the window, or a fixed size when headless), and fullscreen.</summary>
 public static class Screen

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Files;
+
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>
 /// The file a screenshot is saved to: checked before the run, so a path that can never be written does not cost

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using HordeArena.Engine.Scenes;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>
 /// SIGTERM and Ctrl+C end a run the way closing the window does: the host stops after the current frame and

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Content;
+
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>
 /// The outermost frame of a program: turns every way a run can fail into its line on standard error and its

@@ -1,8 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Rendering.Drawing;
+using HordeArena.Engine.Replay;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.UI;
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
+
+using Input = HordeArena.Engine.Input.Input;
 
 /// <summary>Runs the frame loop in a resizable desktop window with vsync, drawing every frame.</summary>
 public sealed class WindowHost

@@ -1,7 +1,9 @@
 using System.Numerics;
+using HordeArena.Engine.UI;
 using Raylib_cs;
+using Color = HordeArena.Engine.Core.Color;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Hosting;
 
 /// <summary>
 /// A square picture made by code from layers of <see cref="VectorIcon"/> shapes, each in one colour, for the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Input;
 
 /// <summary>
 /// How the first gamepad stands in for the keyboard and mouse: the left stick and the D-pad feed

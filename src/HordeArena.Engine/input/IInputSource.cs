@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Input;
 
 /// <summary>Where input comes from: the window's devices or a script of injected input.</summary>
 public interface IInputSource

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Input;
 
 /// <summary>
 /// Input set by code: the headless host's source, driven by tests and the autoplay bot. Changes made

@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Replay;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Input;
 
 /// <summary>
 /// Named axes and buttons, keys, mouse buttons and the pointer, as sampled at the start of the frame.

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Input;
 
 /// <summary>Keyboard keys. The numbers match the platform's key codes.</summary>
 public enum Key

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Input;
 
 /// <summary>Input from the window's keyboard, mouse, touch screen and first gamepad (whose triggers raylib also reports as buttons).</summary>
 internal sealed class RaylibInput : IInputSource

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+
+namespace HordeArena.Engine.Input;
 
 /// <summary>
 /// The virtual input registry: named axes and buttons that on-screen controls feed. Reads fall back

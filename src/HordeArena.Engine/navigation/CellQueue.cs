@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Navigation;
 
 /// <summary>
 /// Cells waiting in order of path cost, for a search whose costs never drop below the last one taken and never

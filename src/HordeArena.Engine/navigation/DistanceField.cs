@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Navigation;
 
 /// <summary>
 /// Path cost from every cell to one target cell over 8-connected steps that never cut a blocked corner.

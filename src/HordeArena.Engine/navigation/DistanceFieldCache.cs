@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Navigation;
 
 /// <summary>
 /// The few most recently used distance fields, by target cell. A chased target that crosses into a new cell

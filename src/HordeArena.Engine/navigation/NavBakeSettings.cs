@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Navigation;
 
 /// <summary>
 /// What a navigation grid is baked for: the walkable rectangle in the ground plane (x, z) and the agent it serves.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Navigation;
 
 /// <summary>
 /// Walkable cells of the ground plane, baked once from static obstacles grown by the agent radius. A cell is

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Navigation;
 
 /// <summary>One thread's buffers for walking down a distance field and smoothing the walk, sized for one grid.</summary>
 internal sealed class PathScratch

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Navigation;
 
 /// <summary>
 /// Turns a chain of grid cells into the few corners where a path must really turn: string pulling over the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Physics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Navigation;
 
 /// <summary>The footprints of a scene's static, solid colliders: what a navigation bake walks around.</summary>
 internal static class StaticObstacles

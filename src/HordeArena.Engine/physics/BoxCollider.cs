@@ -1,7 +1,8 @@
 using System.Numerics;
+using HordeArena.Engine.Physics.Backend;
 using Jitter2.Collision.Shapes;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics;
 
 /// <summary>A box-shaped collision volume, axis-aligned in the object's local space.</summary>
 public sealed class BoxCollider : Collider

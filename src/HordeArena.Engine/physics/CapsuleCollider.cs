@@ -1,6 +1,6 @@
 using Jitter2.Collision.Shapes;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics;
 
 /// <summary>A capsule-shaped collision volume standing along the object's local y axis.</summary>
 public sealed class CapsuleCollider : Collider

@@ -1,7 +1,9 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Physics.Backend;
 using Jitter2.Collision.Shapes;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics;
 
 /// <summary>
 /// A collision volume on a scene object. It moves with the nearest <see cref="RigidBody"/> on its object or a

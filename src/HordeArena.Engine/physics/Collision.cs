@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics;
 
 /// <summary>
 /// A solid contact between two colliders, seen from one side. The engine reuses one instance for every

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics;
 
 /// <summary>How a value handed to <see cref="RigidBody.AddForce(System.Numerics.Vector3, ForceMode)"/> changes the body's motion.</summary>
 public enum ForceMode

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics;
 
 /// <summary>The layers the game gives meaning to, and layer-mask helpers. Layers run from 0 to 31; a mask has one bit per layer.</summary>
 public static class Layers

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics;
 
 /// <summary>Axes of world space along or about which a rigid body may not move.</summary>
 [Flags]

@@ -1,6 +1,8 @@
 using System.Numerics;
+using HordeArena.Engine.Physics.Backend;
+using HordeArena.Engine.Scenes;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics;
 
 /// <summary>Global physics settings, and queries against the current scene's <see cref="PhysicsWorld"/>.</summary>
 public static class Physics

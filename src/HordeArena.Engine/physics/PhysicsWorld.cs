@@ -1,12 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Physics.Backend;
+using HordeArena.Engine.Scenes;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics;
 
 /// <summary>
 /// The scene's rigid-body world. Stepped by the frame loop at the fixed physics step; contacts are delivered

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics;
 
 /// <summary>Whether a physics query reports trigger volumes.</summary>
 public enum QueryTriggers

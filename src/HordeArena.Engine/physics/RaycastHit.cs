@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics;
 
 /// <summary>Where a ray or a sweep met a collision volume.</summary>
 public readonly struct RaycastHit

@@ -1,9 +1,11 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Physics.Backend;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics;
 
 /// <summary>
 /// Puts its scene object under physics: colliders on the object and its children move with it, the physics

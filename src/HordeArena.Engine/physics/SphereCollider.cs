@@ -1,6 +1,6 @@
 using Jitter2.Collision.Shapes;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics;
 
 /// <summary>A sphere-shaped collision volume.</summary>
 public sealed class SphereCollider : Collider

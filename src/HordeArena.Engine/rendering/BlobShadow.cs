@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>A soft dark disc on the ground under the object: a cheap shadow for characters and props.</summary>
 public sealed class BlobShadow : RenderComponent

@@ -1,6 +1,9 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Scenes;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>
 /// A perspective camera looking along its transform's forward, with its right as screen right.

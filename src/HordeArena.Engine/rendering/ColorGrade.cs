@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>
 /// The colour grade of a scene's finished frame, on the presets that finish it after drawing: a tint that

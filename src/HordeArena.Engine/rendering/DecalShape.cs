@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>The painted shape of a mark on a surface; its colour comes with the mark.</summary>
 public enum DecalShape

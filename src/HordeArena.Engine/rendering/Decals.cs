@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>
 /// Marks left on surfaces by a fight (blood, scorch marks, bullet holes), drawn as flat quads just off the

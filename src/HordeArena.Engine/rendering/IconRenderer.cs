@@ -1,7 +1,12 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Rendering.Drawing;
+using HordeArena.Engine.Scenes;
 using Raylib_cs;
+using Color = HordeArena.Engine.Core.Color;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>Makes pictures of models by drawing them alone on an off-screen stage (icons).</summary>
 public static class IconRenderer

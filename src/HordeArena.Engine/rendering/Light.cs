@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>A directional light shining along its transform's forward, with the scene's ambient light.</summary>
 public sealed class Light : RenderComponent

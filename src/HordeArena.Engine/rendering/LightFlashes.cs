@@ -1,6 +1,8 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Rendering.Drawing;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>
 /// A scene's short-lived point lights (muzzle flashes, explosions): a fixed pool, each fading out over its own

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>
 /// Draws a primitive mesh with the object's world transform. Renderers with the same mesh and the same

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>
 /// A picture made by code at run time (an icon of a model, for example), drawn by interface images.

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>A point light at its object's place that lights meshes within its range, on the presets that draw point lights.</summary>
 public sealed class PointLight : RenderComponent

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>The meshes a <see cref="MeshRenderer"/> can draw, each centred on its object's position.</summary>
 public enum PrimitiveMesh

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>
 /// A component the scene draws or draws with (cameras, lights, renderers). It is known to the scene's

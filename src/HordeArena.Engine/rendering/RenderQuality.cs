@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>How much the scene drawing spends on light and surfaces.</summary>
 public enum RenderQuality

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using HordeArena.Engine.Hosting;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>The drawing's quality preset, and what the graphics driver says of itself.</summary>
 public static class RenderSettings

@@ -1,4 +1,7 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Scenes;
+
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>What a scene draws: its active cameras, lights, renderers and particle systems.</summary>
 public sealed class RenderWorld
@@ -49,7 +52,7 @@ public sealed class RenderWorld
             case BlobShadow: Shadows.Counted(change); break;
             case ParticleSystem: Particles.Counted(change); break;
             case PointLight: PointLights.Counted(change); break;
-            case HordeArena.Engine.Light: Lights.Counted(change); break;
+            case HordeArena.Engine.Rendering.Light: Lights.Counted(change); break;
             case LineRenderer: Lines.Counted(change); break;
         }
     }

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>Something a <see cref="SlotList{T}"/> can hold: it remembers its own index so removal is O(1).</summary>
 internal interface ISlotted

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering;
 
 /// <summary>
 /// A square texture painted by code, laid over a surface from above in world units: one repeat covers

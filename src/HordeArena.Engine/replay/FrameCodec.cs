@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Replay;
 
 /// <summary>
 /// One frame of a replay as bytes: its frame time, screen size and input, each written only when it differs from

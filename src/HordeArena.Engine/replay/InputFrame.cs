@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Input;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Replay;
 
 /// <summary>
 /// Everything one frame's input can say, taken whole at the start of the frame: keys, mouse buttons, pointer,

@@ -1,6 +1,7 @@
 using System.Globalization;
+using HordeArena.Engine.Settings;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Replay;
 
 /// <summary>
 /// The recordings of the last runs played in the window, in <c>replays/</c> beside the settings file: each run

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Replay;
 
 /// <summary>
 /// A replay read whole and checked before it plays: a file that is not a replay, has a damaged header or body, or

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Replay;
 
 /// <summary>What a replay file says about the run it holds, before its frames.</summary>
 public sealed record ReplayHeader

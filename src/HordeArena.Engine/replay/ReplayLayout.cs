@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Replay;
 
 /// <summary>
 /// The layout of a replay file: a magic word, the format, the header with its checksum, then a compressed body of

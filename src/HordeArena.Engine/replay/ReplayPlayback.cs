@@ -1,4 +1,7 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Scenes;
+
+namespace HordeArena.Engine.Replay;
 
 /// <summary>
 /// Plays a recorded run back frame by frame: hands the host each frame's time, gives the game the recorded input

@@ -1,6 +1,8 @@
 using System.IO.Compression;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Replay;
 
 /// <summary>
 /// Writes a run as it is played: every frame's time, screen size and input, and the state hash each time the game

@@ -1,4 +1,8 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Physics;
+using HordeArena.Engine.Scenes;
+
+namespace HordeArena.Engine.Replay;
 
 /// <summary>Adds the game's own state (health, money, ammunition, wave clock) to a state hash.</summary>
 public delegate void StateHashContributor(ref StateHasher hash);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Replay;
 
 /// <summary>
 /// A running 64-bit hash of simulation values, fed word by word. Floats enter by their bits, so two states hash

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Scenes;
 
 /// <summary>Application-wide requests the host acts on.</summary>
 public static class Application

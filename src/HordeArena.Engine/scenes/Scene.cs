@@ -1,4 +1,11 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Navigation;
+using HordeArena.Engine.Physics;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Rendering.Animation;
+using HordeArena.Engine.UI;
+
+namespace HordeArena.Engine.Scenes;
 
 /// <summary>One loaded scene: its root objects, its physics world, its interface and its bookkeeping.</summary>
 public sealed class Scene
@@ -27,7 +34,7 @@ public sealed class Scene
     public UiSystem Ui { get; }
 
     /// <summary>The scene's path queries; they find no path until a grid is baked into it.</summary>
-    public Navigation Navigation { get; } = new();
+    public PathQueries Navigation { get; } = new();
     /// <summary>The cameras, lights and renderers the scene draws.</summary>
     public RenderWorld Rendering { get; }
 

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Hosting;
+
+namespace HordeArena.Engine.Scenes;
 
 /// <summary>The scene list (entry 0 is the menu) and the loading of scenes by name or index.</summary>
 public static class SceneManager

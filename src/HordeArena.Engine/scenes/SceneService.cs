@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+
+namespace HordeArena.Engine.Scenes;
 
 /// <summary>
 /// A behaviour its scene holds once and other code reaches through <see cref="inst"/>. It is set when the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Scenes;
 
 /// <summary>
 /// A named recipe that builds an object hierarchy. Cloning runs it; the clone carries exactly the

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Settings;
 
 /// <summary>The store's contents, as held in memory and saved. A key lives in at most one of the two maps.</summary>
 internal sealed class SettingsData

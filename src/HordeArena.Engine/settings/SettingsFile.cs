@@ -1,6 +1,7 @@
 using System.Text.Json;
+using HordeArena.Engine.Files;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Settings;
 
 /// <summary>
 /// Reading the settings file, keeping a corrupt one aside, locking it against other instances of the game and

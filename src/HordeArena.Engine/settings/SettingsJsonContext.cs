@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Settings;
 
 /// <summary>
 /// The settings file's JSON shape. Anything else (unknown fields, nulls, a fraction among the integers)

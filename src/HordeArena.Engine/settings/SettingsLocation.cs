@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Settings;
 
 /// <summary>Where the settings file lives when nothing else was chosen: the system's own place for a program's settings.</summary>
 internal static class SettingsLocation

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Hosting;
+
+namespace HordeArena.Engine.Settings;
 
 /// <summary>
 /// The persistent key-value store: integers and floats by case-sensitive key, saved as JSON in the user's

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>Common anchor and pivot points of a rectangle; y grows downward, so (0, 0) is the top left.</summary>
 public static class Anchors

@@ -1,6 +1,8 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>
 /// The root of an interface drawn over the screen. Its children lay out in reference pixels of

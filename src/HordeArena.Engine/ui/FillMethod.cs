@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>How an image shows only part of itself according to its fill amount.</summary>
 public enum FillMethod

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>
 /// Where a fill starts: the edge a horizontal or vertical band grows from, or the direction from the

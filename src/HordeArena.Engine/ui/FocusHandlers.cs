@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 // Components on a button's object hear the pad's focus through these, the way pointer handlers hear the pointer.
 

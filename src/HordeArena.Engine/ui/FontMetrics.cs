@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>
 /// Glyph advances of a font for the characters 0..255, as fractions of the font size. Characters

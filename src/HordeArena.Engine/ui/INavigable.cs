@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>An element the pad's focus can rest on: a button or a slider.</summary>
 internal interface INavigable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>One pointer event: which pointer, where it is and how it moved, in screen pixels (origin top left).</summary>
 /// <param name="PointerId">0 for the mouse; touches count from 1.</param>

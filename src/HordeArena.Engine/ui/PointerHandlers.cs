@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 // Components on interface objects receive pointer events by implementing these. Enter and exit reach the
 // element under the pointer and every object above it; the others reach the first object, from the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>An axis-aligned rectangle: top-left corner and size, y growing downward like the screen.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>Where a text block sits in its rectangle, and how its lines align.</summary>
 public enum TextAlignment

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>
 /// A text broken into lines at line breaks and, when wrapping, at spaces, measured in reference pixels.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>
 /// Calls its click listeners when pressed and released over it, or submitted with the pad while it has the

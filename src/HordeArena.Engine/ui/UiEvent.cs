@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>
 /// A list of listeners that a control calls, such as a button's click. Listeners may add or remove

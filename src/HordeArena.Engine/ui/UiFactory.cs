@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>Builds the common interface objects: a canvas, plain rectangles, images, labels, buttons and sliders.</summary>
 public static class UiFactory

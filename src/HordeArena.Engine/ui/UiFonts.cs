@@ -1,9 +1,10 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Text;
+using HordeArena.Engine.Hosting;
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>
 /// The interface font. In the window host, on first use, the system's bold sans-serif TrueType font is found

@@ -1,10 +1,10 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>An element's rectangle in its own layout space and where that space lands on the screen.</summary>
 internal readonly record struct UiFrame(Rect Rect, UiPlacement Placement)
 {
     /// <summary>The frame of something outside any canvas: the screen in pixels.</summary>
-    public static UiFrame Screen => new(new Rect(0, 0, Engine.Screen.Width, Engine.Screen.Height), UiPlacement.Identity);
+    public static UiFrame Screen => new(new Rect(0, 0, Hosting.Screen.Width, Hosting.Screen.Height), UiPlacement.Identity);
 
     public Rect ScreenRect => Placement.ToScreen(Rect);
 }

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+
+namespace HordeArena.Engine.UI;
 
 /// <summary>Something an interface element draws: an image or a text label. Needs a <see cref="UiRect"/> on its object.</summary>
 public abstract class UiGraphic : Component

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Rendering;
+
+namespace HordeArena.Engine.UI;
 
 /// <summary>
 /// A coloured shape, optionally showing a picture, that can show only part of itself

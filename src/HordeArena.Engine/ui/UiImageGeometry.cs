@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>
 /// Turns an image's shape and fill into screen triangles. Every shape is a set of convex pieces; a fill

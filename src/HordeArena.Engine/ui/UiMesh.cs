@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>Screen-space triangles of one image, reused from frame to frame (it grows, never shrinks).</summary>
 internal sealed class UiMesh

@@ -1,6 +1,10 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
+
+using Input = HordeArena.Engine.Input.Input;
 
 /// <summary>
 /// A focus that the pad moves between the buttons and sliders on screen: the D-pad or the left stick moves

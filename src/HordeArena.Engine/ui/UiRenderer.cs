@@ -1,7 +1,9 @@
 using System.Numerics;
+using HordeArena.Engine.Scenes;
 using Raylib_cs;
+using Color = HordeArena.Engine.Core.Color;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>Draws the scene's canvases over the 3D picture, in canvas order and then hierarchy order.</summary>
 internal static class UiRenderer

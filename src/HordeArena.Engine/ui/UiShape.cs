@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>The outline an image fills, drawn as vectors so it stays sharp at any screen size.</summary>
 public enum UiShape

@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>
 /// A horizontal slider from <see cref="MinValue"/> (left) to <see cref="MaxValue"/> (right). Pressing or

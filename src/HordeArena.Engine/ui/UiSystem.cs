@@ -1,6 +1,11 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Scenes;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
+
+using Input = HordeArena.Engine.Input.Input;
 
 /// <summary>
 /// The scene's interface: its canvases, their layout, what lies under a screen point, and the pointer

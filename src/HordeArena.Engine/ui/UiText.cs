@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>
 /// A text label drawn in the system's sans-serif font (or the built-in one when there is none), sized in

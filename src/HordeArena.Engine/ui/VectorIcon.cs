@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.UI;
 
 /// <summary>
 /// A small picture made of convex filled polygons, in coordinates of 0..1 across the image (y downward).

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using HordeArena.Engine;
+using HordeArena.Engine.Audio;
 
 namespace HordeArena;
 

@@ -1,4 +1,6 @@
-using HordeArena.Engine;
+
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Audio.Synthesis;
 
 namespace HordeArena;
 

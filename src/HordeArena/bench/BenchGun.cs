@@ -1,5 +1,3 @@
-using HordeArena.Engine;
-
 namespace HordeArena;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Rendering;
 
 namespace HordeArena;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Content;
+using HordeArena.Engine.Core;
 
 namespace HordeArena;
 

@@ -1,4 +1,8 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Content;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Replay;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
 

@@ -1,4 +1,7 @@
-using HordeArena.Engine;
+
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Content;
+using HordeArena.Engine.Rendering;
 
 namespace HordeArena;
 

@@ -1,4 +1,5 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Content;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
 

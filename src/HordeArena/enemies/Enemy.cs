@@ -1,6 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Physics;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Rendering.Animation;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
 

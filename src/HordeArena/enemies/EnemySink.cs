@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
 
 namespace HordeArena;
 

@@ -1,4 +1,9 @@
-using HordeArena.Engine;
+
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.UI;
 
 namespace HordeArena;
 

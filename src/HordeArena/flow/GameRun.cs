@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
 
 namespace HordeArena;
 

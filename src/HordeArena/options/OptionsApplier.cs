@@ -1,4 +1,6 @@
-using HordeArena.Engine;
+
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
 
 namespace HordeArena;
 

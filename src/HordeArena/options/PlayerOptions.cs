@@ -1,5 +1,8 @@
 using System.Globalization;
-using HordeArena.Engine;
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
 

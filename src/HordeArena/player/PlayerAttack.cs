@@ -1,5 +1,10 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Physics;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
 

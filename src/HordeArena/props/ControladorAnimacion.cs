@@ -1,4 +1,6 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Rendering.Animation;
 
 namespace HordeArena;
 

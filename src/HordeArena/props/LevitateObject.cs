@@ -1,5 +1,5 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
 
 namespace HordeArena;
 

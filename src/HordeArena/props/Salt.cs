@@ -1,4 +1,6 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Physics;
 
 namespace HordeArena;
 

@@ -1,4 +1,6 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Content;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
 

@@ -1,4 +1,4 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
 

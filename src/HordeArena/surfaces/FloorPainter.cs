@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Rendering;
 
 namespace HordeArena;
 

@@ -1,4 +1,6 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Content;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.UI;
 
 namespace HordeArena;
 

@@ -1,4 +1,7 @@
-using HordeArena.Engine;
+
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.UI;
 
 namespace HordeArena;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.UI;
 
 namespace HordeArena;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
-using HordeArena.Engine;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Replay;
 
 namespace HordeArena;
 

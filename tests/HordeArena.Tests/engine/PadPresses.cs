@@ -1,4 +1,5 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Input;
 
 namespace HordeArena.Tests.Engine;
 

@@ -1,4 +1,7 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.Settings;
 using HordeArena.Tests.Engine.Settings;
 
 namespace HordeArena.Tests.Game;

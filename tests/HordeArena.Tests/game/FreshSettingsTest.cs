@@ -1,4 +1,4 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Settings;
 using HordeArena.Tests.Engine.Settings;
 
 namespace HordeArena.Tests.Game;

@@ -1,4 +1,4 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Scenes;
 using HordeArena.Tests.Engine;
 
 namespace HordeArena.Tests.Game;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Xml.Linq;
-using HordeArena.Engine;
+using HordeArena.Engine.Replay;
+using HordeArena.Engine.Settings;
 
 namespace HordeArena.Tests.Game;
 

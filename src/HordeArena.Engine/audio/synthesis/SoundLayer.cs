@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Audio.Synthesis;
 
 /// <summary>
 /// One strand of a synthesized sound (a tone or a noise) being shaped in place: filters, envelope,

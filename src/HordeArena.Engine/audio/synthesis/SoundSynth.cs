@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Audio.Synthesis;
 
 /// <summary>
 /// Builds one clip from code: tones and noises made as <see cref="SoundLayer"/>s, shaped, mixed in

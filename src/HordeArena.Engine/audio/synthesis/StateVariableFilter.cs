@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Audio.Synthesis;
 
 internal enum FilterMode { Lowpass, Highpass, Bandpass }
 

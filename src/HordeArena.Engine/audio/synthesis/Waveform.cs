@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Audio.Synthesis;
 
 /// <summary>The shape of one cycle of a <see cref="SoundSynth.Tone"/>.</summary>
 public enum Waveform

@@ -1,6 +1,7 @@
+using HordeArena.Engine.Core;
 using Parallel = Jitter2.Parallelization.Parallel;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Animation;
 
 /// <summary>
 /// The animators that moved on this frame, posed together once the late frame ticks are done, spread over the

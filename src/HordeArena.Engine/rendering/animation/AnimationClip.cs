@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Animation;
 
 /// <summary>A procedural clip: a length, a loop flag and the motions of the parts it moves. Parts it does not name rest.</summary>
 public sealed class AnimationClip

@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+
+namespace HordeArena.Engine.Rendering.Animation;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on the parts under its object: keeps the parameters, takes at

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Animation;
 
 /// <summary>One test of a transition on a parameter.</summary>
 public readonly record struct AnimatorCondition(string Parameter, AnimatorConditionKind Kind)

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Animation;
 
 /// <summary>
 /// A description of animation behaviour shared by every <see cref="Animator"/> that uses it: named bool and

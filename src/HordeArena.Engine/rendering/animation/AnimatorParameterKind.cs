@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Animation;
 
 /// <summary>The kinds of animation parameter.</summary>
 public enum AnimatorParameterKind

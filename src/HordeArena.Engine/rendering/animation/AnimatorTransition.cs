@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Animation;
 
 /// <summary>
 /// A move from one state (or from any state) to another, taken when all its conditions hold and, with

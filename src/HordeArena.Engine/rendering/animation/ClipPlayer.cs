@@ -1,4 +1,6 @@
-namespace HordeArena.Engine;
+using HordeArena.Engine.Core;
+
+namespace HordeArena.Engine.Rendering.Animation;
 
 /// <summary>Plays named clips on the parts under its object, one at a time.</summary>
 public sealed class ClipPlayer : Behaviour

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Animation;
 
 /// <summary>
 /// The movement of one named part through a clip: a function from the clip's progress (0 at its start,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Animation;
 
 /// <summary>How far a model part is turned and moved away from its rest pose, in its parent's space.</summary>
 public readonly record struct PartPose(Quaternion Rotation, Vector3 Offset)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Animation;
 
 /// <summary>
 /// The named parts under a model, found once, with their rest poses. Clips pose the parts relative to rest;

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Drawing;
 
 /// <summary>The shapes of surface marks, painted by code side by side into one texture so every mark draws in one batch.</summary>
 internal static class DecalAtlas

@@ -1,7 +1,8 @@
 using System.Numerics;
+using HordeArena.Engine.Rendering.Post;
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Drawing;
 
 /// <summary>Everything the scene drawing keeps on the GPU for one window: meshes, the shader, a material and the soft disc texture.</summary>
 internal sealed class DrawResources : IDisposable

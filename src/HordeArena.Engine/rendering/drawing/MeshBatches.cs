@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Drawing;
 
 /// <summary>
 /// Sorts the scene's mesh renderers into groups of one mesh, one look and one shadow setting, each drawn with one instanced

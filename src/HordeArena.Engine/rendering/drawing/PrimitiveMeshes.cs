@@ -1,7 +1,8 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Drawing;
 
 /// <summary>The GPU meshes of the primitive shapes, made once per window.</summary>
 internal sealed class PrimitiveMeshes : IDisposable

@@ -1,7 +1,12 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Rendering.Post;
+using HordeArena.Engine.Scenes;
 using Raylib_cs;
+using Color = HordeArena.Engine.Core.Color;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Drawing;
 
 /// <summary>
 /// Draws a scene's render world through its main camera: opaque meshes (instanced by mesh and look),

@@ -1,7 +1,9 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 using Raylib_cs;
+using Transform = HordeArena.Engine.Core.Transform;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Drawing;
 
 /// <summary>
 /// Depth of the scene seen from the directional light, over a square area around where the main camera

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Post;
 
 /// <summary>
 /// Draws particles, lines and blob shadows into the half-float scene target: colours near their brightest

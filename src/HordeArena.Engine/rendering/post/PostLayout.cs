@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Post;
 
 /// <summary>
 /// The sizes of the targets that finish a frame after drawing: the scene at the window's size, then a chain of

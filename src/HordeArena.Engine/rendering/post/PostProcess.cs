@@ -1,7 +1,8 @@
 using System.Numerics;
+using HordeArena.Engine.Rendering.Drawing;
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Post;
 
 /// <summary>
 /// Finishes a frame drawn into a half-float target: bloom from what is brighter than white (a bright pass,

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Rendering.Post;
 
 /// <summary>
 /// A framebuffer drawing into a half-float colour texture, so light brighter than white keeps its strength for

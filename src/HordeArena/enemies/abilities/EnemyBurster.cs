@@ -1,5 +1,6 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
 
 namespace HordeArena;
 

@@ -1,4 +1,5 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.UI;
 
 namespace HordeArena;
 

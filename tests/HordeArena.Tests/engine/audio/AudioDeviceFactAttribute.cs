@@ -1,4 +1,5 @@
-using HordeArena.Engine;
+
+using HordeArena.Engine.Audio;
 
 namespace HordeArena.Tests.Engine.Audio;
 

@@ -1,4 +1,8 @@
-using HordeArena.Engine;
+
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Audio.Synthesis;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
 
 namespace HordeArena.Tests.Engine.Audio;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Tests.Engine.Audio;
 

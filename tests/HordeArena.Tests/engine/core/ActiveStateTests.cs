@@ -1,5 +1,5 @@
 using System.Collections;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
 
 namespace HordeArena.Tests.Engine.Core;
 

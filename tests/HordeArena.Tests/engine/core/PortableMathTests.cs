@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
 
 namespace HordeArena.Tests.Engine.Core;
 

@@ -1,5 +1,6 @@
 using System.Collections;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
 
 namespace HordeArena.Tests.Engine.Core;
 

@@ -1,4 +1,5 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Content;
+using HordeArena.Engine.Hosting;
 
 namespace HordeArena.Tests.Engine.Hosting;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
 
 // Not "...Engine.Input": a namespace of that name would hide the engine's Input class from every test namespace beside it.
 namespace HordeArena.Tests.Engine;

@@ -1,6 +1,8 @@
-using HordeArena.Engine;
 
 // Not "...Engine.Input": a namespace of that name would hide the engine's Input class from every test namespace beside it.
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
+
 namespace HordeArena.Tests.Engine;
 
 public sealed class VirtualInputTests : EngineTest

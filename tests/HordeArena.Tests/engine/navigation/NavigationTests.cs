@@ -1,7 +1,7 @@
 using System.Numerics;
 using CsCheck;
-using HordeArena.Engine;
-using NavigationService = HordeArena.Engine.Navigation;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Navigation;
 
 namespace HordeArena.Tests.Engine.Navigation;
 
@@ -10,7 +10,7 @@ public sealed class NavigationTests
     const float Radius = 0.5f;
     static readonly NavBakeSettings Arena = NavBakeSettings.Around(0f, 0f, 20f, 20f);
 
-    static NavigationService Baked(params NavObstacle[] obstacles) => new() { Grid = NavGrid.Bake(Arena, obstacles) };
+    static PathQueries Baked(params NavObstacle[] obstacles) => new() { Grid = NavGrid.Bake(Arena, obstacles) };
 
     static NavObstacle Wall(float x, float z, float halfX, float halfZ) => NavObstacle.Box(new Vector3(x, 1, z), new Vector3(halfX, 1, halfZ), 0f);
 
@@ -35,7 +35,7 @@ public sealed class NavigationTests
         Quaternion back = Quaternion.Inverse(turn);
         NavObstacle wall = NavObstacle.Box(new Vector3(0, 1, 0) + turn.Rotate(new Vector3(0, 0, 1)), new Vector3(0.5f, 1, 4), turn);
         Vector3 from = turn.Rotate(new Vector3(-5, 0, 0)), to = turn.Rotate(new Vector3(5, 0, 0));
-        NavigationService nav = Baked(wall);
+        PathQueries nav = Baked(wall);
         var path = new List<Vector3>();
 
         Assert.True(nav.CalculatePath(from, to, path));
@@ -59,7 +59,7 @@ public sealed class NavigationTests
     [InlineData(5f, 5f, -6f, -6f)]
     public void No_path_into_or_out_of_an_enclosed_room_leaves_the_list_empty(float fromX, float fromZ, float toX, float toZ)
     {
-        NavigationService nav = Baked(Wall(5, 2.5f, 2.5f, 0.25f), Wall(5, 7.5f, 2.5f, 0.25f), Wall(2.5f, 5, 0.25f, 2.5f), Wall(7.5f, 5, 0.25f, 2.5f));
+        PathQueries nav = Baked(Wall(5, 2.5f, 2.5f, 0.25f), Wall(5, 7.5f, 2.5f, 0.25f), Wall(2.5f, 5, 0.25f, 2.5f), Wall(7.5f, 5, 0.25f, 2.5f));
         var path = new List<Vector3> { Vector3.One };
 
         Assert.False(nav.CalculatePath(new Vector3(fromX, 0, fromZ), new Vector3(toX, 0, toZ), path));
@@ -74,7 +74,7 @@ public sealed class NavigationTests
     public void A_start_or_end_inside_an_obstacle_moves_to_the_nearest_walkable_point(float fromX, float fromZ, float toX, float toZ)
     {
         NavObstacle box = Wall(0, 0, 1, 1);
-        NavigationService nav = Baked(box);
+        PathQueries nav = Baked(box);
         var from = new Vector3(fromX, 0.5f, fromZ);
         var to = new Vector3(toX, 0.5f, toZ);
         var path = new List<Vector3>();
@@ -95,7 +95,7 @@ public sealed class NavigationTests
     public void Queries_to_one_target_cell_share_a_field_and_match_a_fresh_service()
     {
         NavGrid grid = NavGrid.Bake(Arena, [Wall(0, 0, 0.5f, 6)]);
-        var nav = new NavigationService { Grid = grid };
+        var nav = new PathQueries { Grid = grid };
         var target = new Vector3(5, 0, 0.1f);
         var sameCell = new Vector3(5.1f, 0, 0.2f);
         var otherCell = new Vector3(5, 0, -4);
@@ -114,7 +114,7 @@ public sealed class NavigationTests
         {
             Assert.True(nav.CalculatePath(queries[i].From, queries[i].To, path));
             Assert.Equal(buildsAfter[i], nav.FieldBuilds);
-            Assert.True(new NavigationService { Grid = grid }.CalculatePath(queries[i].From, queries[i].To, fresh));
+            Assert.True(new PathQueries { Grid = grid }.CalculatePath(queries[i].From, queries[i].To, fresh));
             Assert.Equal(fresh, path);
             Assert.Equal(queries[i].To, path[^1]);
         }
@@ -124,7 +124,7 @@ public sealed class NavigationTests
     public async Task A_ready_query_declines_until_its_field_is_ready_then_answers_on_a_worker_as_the_main_thread_would()
     {
         NavGrid grid = NavGrid.Bake(Arena, [Wall(0, 0, 0.5f, 6)]);
-        var nav = new NavigationService { Grid = grid };
+        var nav = new PathQueries { Grid = grid };
         Vector3 from = new(-5, 0, -2), to = new(5, 0, 0.1f);
         var kept = new Vector3(1, 2, 3);
         var path = new List<Vector3> { kept };
@@ -138,7 +138,7 @@ public sealed class NavigationTests
         await Task.Run(() => Assert.True(nav.TryCalculateReadyPath(from, to, path, out found)));
 
         var expected = new List<Vector3>();
-        Assert.True(new NavigationService { Grid = grid }.CalculatePath(from, to, expected));
+        Assert.True(new PathQueries { Grid = grid }.CalculatePath(from, to, expected));
         Assert.True(found);
         Assert.Equal(expected, path);
         Assert.Equal(1, nav.QueryCount);
@@ -148,7 +148,7 @@ public sealed class NavigationTests
     [Fact]
     public void A_straight_line_in_the_open_is_a_two_point_path_without_a_field()
     {
-        NavigationService nav = Baked(Wall(0, 8, 1, 1));
+        PathQueries nav = Baked(Wall(0, 8, 1, 1));
         var from = new Vector3(-5, 0.5f, -5);
         var to = new Vector3(6, 1.2f, 4);
         var path = new List<Vector3>();
@@ -172,7 +172,7 @@ public sealed class NavigationTests
         Gen.Select(Gen.OneOf(box, box, cylinder).Array[2, 10], cellSize, point.Array[6]).Sample((obstacles, cell, points) =>
         {
             NavGrid grid = NavGrid.Bake(Arena with { CellSize = cell }, obstacles);
-            var nav = new NavigationService { Grid = grid };
+            var nav = new PathQueries { Grid = grid };
             var path = new List<Vector3>();
             for (int i = 0; i + 1 < points.Length; i++)
             {

@@ -1,5 +1,7 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Physics;
 
 namespace HordeArena.Tests.Engine.PhysicsTests;
 

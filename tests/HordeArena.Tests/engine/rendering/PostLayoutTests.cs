@@ -1,4 +1,5 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Rendering.Post;
 
 namespace HordeArena.Tests.Engine.Rendering;
 

@@ -1,4 +1,5 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Replay;
 
 namespace HordeArena.Tests.Engine.Replay;
 

@@ -1,4 +1,5 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Replay;
+using HordeArena.Engine.Settings;
 using HordeArena.Tests.Engine.Settings;
 
 namespace HordeArena.Tests.Engine.Replay;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using HordeArena.Engine;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Settings;
 using HordeArena.SettingsWriter;
 
 namespace HordeArena.Tests.Engine.Settings;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using HordeArena.Engine;
+using HordeArena.Engine.Settings;
 
 namespace HordeArena.Tests.Engine.Settings;
 

@@ -1,5 +1,7 @@
 using System.Text;
-using HordeArena.Engine;
+using HordeArena.Engine.Files;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Settings;
 
 namespace HordeArena.Tests.Engine.Settings;
 

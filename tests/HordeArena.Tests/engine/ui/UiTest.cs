@@ -1,4 +1,5 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.UI;
 
 namespace HordeArena.Tests.Engine.Ui;
 

@@ -1,4 +1,6 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
 using HordeArena.Tests.Engine.Audio;
 
 namespace HordeArena.Tests.Game.Audio;

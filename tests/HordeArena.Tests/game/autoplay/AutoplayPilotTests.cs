@@ -1,5 +1,9 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Physics;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.UI;
 
 namespace HordeArena.Tests.Game.Autoplay;
 

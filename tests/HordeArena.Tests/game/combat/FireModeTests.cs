@@ -1,5 +1,3 @@
-using HordeArena.Engine;
-
 namespace HordeArena.Tests.Game.Combat;
 
 public sealed class FireModeTests : CombatTest

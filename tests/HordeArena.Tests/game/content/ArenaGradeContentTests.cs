@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
-using HordeArena.Engine;
+using HordeArena.Engine.Content;
+using HordeArena.Engine.Rendering;
 
 namespace HordeArena.Tests.Game.Content;
 

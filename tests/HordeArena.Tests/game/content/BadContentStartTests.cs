@@ -1,5 +1,5 @@
-using HordeArena.Engine;
 using System.Text.Json.Nodes;
+using HordeArena.Engine.Content;
 
 namespace HordeArena.Tests.Game.Content;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using System.Text.RegularExpressions;
 using CsCheck;
-using HordeArena.Engine;
+using HordeArena.Engine.Content;
 
 namespace HordeArena.Tests.Game.Content;
 

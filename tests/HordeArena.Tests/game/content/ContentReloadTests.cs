@@ -1,5 +1,9 @@
 using System.Text.Json.Nodes;
-using HordeArena.Engine;
+using HordeArena.Engine.Content;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Replay;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.UI;
 
 namespace HordeArena.Tests.Game.Content;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using HordeArena.Engine;
+using HordeArena.Engine.Content;
 
 namespace HordeArena.Tests.Game.Economy;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
 using HordeArena.Tests.Engine;
 
 namespace HordeArena.Tests.Game.Economy;

@@ -1,4 +1,7 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Rendering.Animation;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Tests.Game.Enemies;
 

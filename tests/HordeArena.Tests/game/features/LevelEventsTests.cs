@@ -1,5 +1,3 @@
-using HordeArena.Engine;
-
 namespace HordeArena.Tests.Game.Features;
 
 /// <summary>The level's events: raised by the rules' behaviours at their fixed points, with what the features need to know.</summary>

@@ -1,4 +1,7 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.Settings;
 
 namespace HordeArena.Tests.Game.Flow;
 

@@ -1,4 +1,6 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Tests.Game.Flow;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.Settings;
+using HordeArena.Engine.UI;
 
 namespace HordeArena.Tests.Game.Flow;
 

@@ -1,4 +1,4 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
 using HordeArena.Tests.Engine;
 
 namespace HordeArena.Tests.Game.Flow;

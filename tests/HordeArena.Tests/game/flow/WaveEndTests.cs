@@ -1,5 +1,4 @@
-using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Tests.Game.Flow;
 

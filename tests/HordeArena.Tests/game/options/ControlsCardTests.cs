@@ -1,4 +1,6 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.Settings;
 
 namespace HordeArena.Tests.Game.Options;
 

@@ -1,4 +1,5 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Settings;
 
 namespace HordeArena.Tests.Game.Options;
 

@@ -1,4 +1,6 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.UI;
 
 namespace HordeArena.Tests.Game.Options;
 

@@ -1,4 +1,7 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.UI;
 
 namespace HordeArena.Tests.Game.Options;
 

@@ -1,4 +1,11 @@
-using HordeArena.Engine;
+
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.Settings;
+using HordeArena.Engine.UI;
 
 namespace HordeArena.Tests.Game.Options;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Physics;
 using HordeArena.Tests.Engine.PhysicsTests;
 
 namespace HordeArena.Tests.Game.Props;

@@ -1,4 +1,6 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Scenes;
 using HordeArena.Tests.Engine;
 
 namespace HordeArena.Tests.Game.Props;

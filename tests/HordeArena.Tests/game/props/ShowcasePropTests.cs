@@ -1,5 +1,9 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Rendering.Animation;
+using HordeArena.Engine.UI;
 
 namespace HordeArena.Tests.Game.Props;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Tests.Game.Replay;
 

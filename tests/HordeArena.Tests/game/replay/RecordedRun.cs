@@ -1,5 +1,6 @@
 using System.Text.Json;
-using HordeArena.Engine;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Replay;
 
 namespace HordeArena.Tests.Game.Replay;
 

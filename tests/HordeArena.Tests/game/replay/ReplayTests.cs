@@ -1,5 +1,7 @@
 using System.Text.Json;
-using HordeArena.Engine;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Replay;
 
 namespace HordeArena.Tests.Game.Replay;
 

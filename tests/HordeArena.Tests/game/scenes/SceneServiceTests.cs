@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Reflection;
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Physics;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Tests.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using HordeArena.Engine;
+using HordeArena.Engine.Navigation;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Tests.Game.Scenes;
 

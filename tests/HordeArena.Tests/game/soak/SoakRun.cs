@@ -1,4 +1,8 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.Settings;
 
 namespace HordeArena.Tests.Game.Soak;
 

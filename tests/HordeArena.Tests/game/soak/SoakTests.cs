@@ -1,5 +1,9 @@
 using System.Globalization;
-using HordeArena.Engine;
+using HordeArena.Engine.Content;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Replay;
+using HordeArena.Engine.Settings;
 using Xunit.Abstractions;
 
 namespace HordeArena.Tests.Game.Soak;

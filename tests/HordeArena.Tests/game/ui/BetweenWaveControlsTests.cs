@@ -1,4 +1,8 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.UI;
 using HordeArena.Tests.Engine;
 
 namespace HordeArena.Tests.Game.Ui;

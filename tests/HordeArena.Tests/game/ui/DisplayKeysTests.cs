@@ -1,4 +1,7 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Input;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Tests.Game.Ui;
 

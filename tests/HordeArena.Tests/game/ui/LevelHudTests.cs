@@ -1,5 +1,3 @@
-using HordeArena.Engine;
-
 namespace HordeArena.Tests.Game.Ui;
 
 /// <summary>The HUD of a real level, fed by the level flow and the player.</summary>

@@ -1,4 +1,5 @@
-using HordeArena.Engine;
+using HordeArena.Engine.Scenes;
+using HordeArena.Engine.Settings;
 using HordeArena.Tests.Engine.Settings;
 
 namespace HordeArena.Tests.Game.Ui;

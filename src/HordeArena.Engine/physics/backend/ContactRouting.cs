@@ -1,6 +1,7 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>
 /// Hands a contact to the behaviours that want it: those on the collider's own object and, when the collider

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>What <see cref="CrowdSeparation"/> keeps on each rigid body of a crowd: its place in the crowd and its footprint.</summary>
 internal struct CrowdMember

@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>Which layers meet which, one mask per layer, kept symmetric. The version tells worlds to look again.</summary>
 internal static class LayerCollisions

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>What <see cref="TransformSync"/> keeps on each rigid body: the poses it last matched on either side.</summary>
 internal struct BodySync

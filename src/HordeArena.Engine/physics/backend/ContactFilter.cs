@@ -1,7 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>
 /// Sees every candidate pair of the step before the library's own test: trigger pairs go to the trigger

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using HordeArena.Engine.Scenes;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Navigation;
 
 /// <summary>
 /// A scene's path queries over its baked <see cref="NavGrid"/>. Queries toward the same target cell share one
@@ -9,7 +10,7 @@ namespace HordeArena.Engine;
 /// Queries run on the main thread, except those of <see cref="TryCalculateReadyPath"/>, which may run on worker
 /// threads between the main thread's queries and preparations.
 /// </summary>
-public sealed class Navigation
+public sealed class PathQueries
 {
     NavGrid? grid;
     DistanceFieldCache? fields;

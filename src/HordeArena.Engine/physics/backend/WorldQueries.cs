@@ -4,7 +4,7 @@ using Jitter2.Collision;
 using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>Ray casts and sphere sweeps against a world's colliders, with layer masks and the trigger setting.</summary>
 internal sealed class WorldQueries

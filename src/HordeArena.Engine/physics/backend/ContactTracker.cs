@@ -3,7 +3,7 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>
 /// Records the solid contacts that begin and end inside the physics step, per pair of colliders, for delivery

@@ -1,7 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>A sphere at the origin as a support map, for sweeps that must not allocate a shape.</summary>
 internal readonly struct SphereSupport(float radius) : ISupportMappable

@@ -1,7 +1,7 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>A collider's volume as the physics library sees it: its primitive placed in the frame of the body it moves with.</summary>
 internal sealed class ColliderShape : TransformedShape

@@ -1,10 +1,11 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 using Parallel = Jitter2.Parallelization.Parallel;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>
 /// Keeps each rigid body's library pose and its transform in step: moves a body before the step where game code

@@ -1,10 +1,11 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 using Parallel = Jitter2.Parallelization.Parallel;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>
 /// Keeps the bodies of a crowd apart without the physics library, whose contacts between thousands of touching

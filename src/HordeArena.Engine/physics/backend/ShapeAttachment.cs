@@ -1,9 +1,10 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>
 /// Gives each collider in the world its shape on the body it moves with (or on a static body of its own), places

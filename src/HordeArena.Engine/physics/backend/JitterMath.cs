@@ -1,7 +1,8 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 using Jitter2.LinearMath;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>Conversions between the engine's vectors and the physics library's.</summary>
 internal static class JitterMath

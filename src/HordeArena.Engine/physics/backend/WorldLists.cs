@@ -1,4 +1,4 @@
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>The world's lists of bodies and colliders, each member knowing its own index.</summary>
 internal static class WorldLists

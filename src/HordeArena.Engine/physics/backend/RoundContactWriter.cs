@@ -5,7 +5,7 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JReaderWriterLock = Jitter2.Parallelization.ReaderWriterLock;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>
 /// Writes the round contacts (see <see cref="RoundContacts"/>) into the library's record of each pair. The

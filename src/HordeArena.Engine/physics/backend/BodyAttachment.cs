@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>What <see cref="ShapeAttachment"/> keeps on each rigid body: the colliders it carries and where their mass centres.</summary>
 internal struct BodyAttachment

@@ -1,7 +1,7 @@
 using System.Numerics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>What <see cref="ShapeAttachment"/> keeps on each collider: its shape, the body carrying it, and where it sits.</summary>
 internal struct ColliderAttachment

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 
-namespace HordeArena.Engine;
+namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>
 /// The library's records of a round volume's last few contacts, each with the id of the shape on the other side,
