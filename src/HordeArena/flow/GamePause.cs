@@ -8,9 +8,10 @@ using HordeArena.Engine.UI;
 namespace HordeArena;
 
 /// <summary>
-/// Pauses a level on P, the pad's Start button or the window losing the focus: game time stops (so physics,
-/// timed routines, delayed calls and the wave clock stop with it), sounds hold, and the overlay offers to go on,
-/// restart, change options or leave. Escape keeps leaving for the menu at once, paused or not.
+/// Pauses a level on P, the pad's Start button or the window losing the focus (unless the player turned that
+/// off): game time stops (so physics, timed routines, delayed calls and the wave clock stop with it), sounds
+/// hold, and the overlay offers to go on, restart, change options or leave. Escape keeps leaving for the menu
+/// at once, paused or not.
 /// </summary>
 public sealed class GamePause : SceneService<GamePause>
 {
@@ -40,7 +41,7 @@ public sealed class GamePause : SceneService<GamePause>
     protected override void OnFrameTick()
     {
         bool focused = Input.IsWindowFocused;
-        bool focusLost = focusedBefore && !focused;
+        bool focusLost = focusedBefore && !focused && PlayerOptions.PauseOnFocusLoss.Value;
         focusedBefore = focused;
         bool toggle = KeyBindings.Pressed(KeyBindings.Pause);
         if (Paused)

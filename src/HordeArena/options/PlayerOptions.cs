@@ -87,6 +87,15 @@ public static class PlayerOptions
         About = "Floating damage numbers over hit enemies.",
     };
 
+    public static readonly ChoiceOption<bool> PauseOnFocusLoss = new("PauseOnFocusLoss", "Pause when away", OptionsPage.GameAndSound)
+    {
+        Store = OptionStore.Flag("Options_PauseOnFocusLoss"),
+        Default = true,
+        Choices = [true, false],
+        Text = OnOff,
+        About = "A level pauses when its window loses the focus; off, it plays on behind another window.",
+    };
+
     public static readonly ChoiceOption<bool> ColourBlind = new("ColourBlind", "Colour-blind palette", OptionsPage.DisplayAndControls)
     {
         Store = OptionStore.Flag("Options_ColourBlind"),
@@ -176,7 +185,7 @@ public static class PlayerOptions
     /// <summary>Every option, in the order the pages show them.</summary>
     public static readonly IReadOnlyList<Option> All =
     [
-        MasterVolume, MusicVolume, EffectsVolume, Difficulty, ScreenShake, HitStopFrames, DamageNumbers,
+        MasterVolume, MusicVolume, EffectsVolume, Difficulty, ScreenShake, HitStopFrames, DamageNumbers, PauseOnFocusLoss,
         ColourBlind, Fullscreen, WindowSize, FrameCap, InterfaceScale, Quality, ShowControls, ChangeKeys,
     ];
 

@@ -122,6 +122,19 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
     }
 
     [Fact]
+    public void With_pause_when_away_turned_off_a_level_plays_on_when_its_window_loses_the_focus()
+    {
+        StartScene("Arena1");
+        OptionsPages options = Host.OpenPauseOptions();
+        options.Press(PlayerOptions.PauseOnFocusLoss);
+        Assert.Equal("Off", options.Shown(PlayerOptions.PauseOnFocusLoss));
+        GamePause.inst!.Resume();
+        Host.Keys.SetWindowFocused(false);
+        Host.Step(2);
+        Assert.False(GamePause.inst.Paused);
+    }
+
+    [Fact]
     public void The_options_open_on_their_first_page_and_a_tab_shows_the_other_rows_in_place_of_the_first()
     {
         StartScene(MenuScene.Name);
