@@ -55,15 +55,17 @@ public sealed class MenuPadTests : FreshSettingsTest
         Assert.Equal(["RewardButton", "InterstitialButton", "BannerButton", "ResetProgressButton"], climb);
         Host.PressPad(GamepadButton.DpadLeft);
         // Up the rows of the first page, or down from its tab above them.
-        for (int i = 0; i <= OptionsPanelBuilder.RowsPerPage && Focused() != "VolumeSlider"; i++)
-            Host.PressPad(Focused().StartsWith("OptionsTab", StringComparison.Ordinal) ? GamepadButton.DpadDown : GamepadButton.DpadUp);
-        Assert.Equal("VolumeSlider", Focused());
+        OptionsPages pages = menu.optionsScreen.GetComponent<OptionsPages>()!;
+        bool OnTab() => OptionsPage.All.Any(p => SceneManager.Current.Ui.Navigation.Focused == pages.Tab(p));
+        for (int i = 0; i <= OptionsPanelBuilder.RowsPerPage && SceneManager.Current.Ui.Navigation.Focused != menu.volumeSlider; i++)
+            Host.PressPad(OnTab() ? GamepadButton.DpadDown : GamepadButton.DpadUp);
+        Assert.Same(menu.volumeSlider, SceneManager.Current.Ui.Navigation.Focused);
 
         float before = menu.volumeSlider!.Value;
         Host.PressPad(GamepadButton.DpadLeft);
         Host.PressPad(GamepadButton.DpadLeft);
         Host.PressPad(GamepadButton.DpadRight);
-        Assert.Equal("VolumeSlider", Focused());
+        Assert.Same(menu.volumeSlider, SceneManager.Current.Ui.Navigation.Focused);
         Assert.Equal(Math.Max(0f, before - UiSlider.PadStep), menu.volumeSlider.Value, 4);
         Assert.Equal(menu.volumeSlider.Value, SettingsStore.GetFloat(AudioManager.VolumeKey), 4);
     }
