@@ -68,14 +68,14 @@ public sealed class CommandLine
     public string? Replay { get; private set; }
 
     /// <summary>These options with what a replay's header fixes: its scene, seed, frame time, horde size and touch controls, and no bot.</summary>
-    public CommandLine ForReplay(ReplayHeader header)
+    public CommandLine ForReplay(ReplayHeader header, RecordedOptions recorded)
     {
         var o = (CommandLine)MemberwiseClone();
         o.Scene = header.Scene;
         o.Seed = header.Seed;
         o.FrameSeconds = header.FrameSeconds;
-        o.Enemies = header.Enemies;
-        o.Touch = header.Touch;
+        o.Enemies = recorded.Enemies;
+        o.Touch = recorded.Touch;
         o.Autoplay = false;
         return o;
     }

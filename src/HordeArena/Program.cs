@@ -45,13 +45,12 @@ public static class Program
             try
             {
                 replay = OpenReplay(replayPath, contentHash);
+                options = options.ForReplay(replay.Header, RunRecording.Options(replay.Header, replayPath));
             }
             catch (ReplayFileException e)
             {
-                Console.Error.WriteLine($"HordeArena: {e.Message}");
-                return ExitCode.BadCommandLine;
+                return BadReplay(e.Message);
             }
-            options = options.ForReplay(replay.Header);
             SettingsStore.UseValues(replay.Header.SettingsInts, replay.Header.SettingsFloats);
         }
 
@@ -60,17 +59,23 @@ public static class Program
         RenderSettings.Quality = options.Quality ?? (PlayerOptions.Quality.TryGetStored(out RenderQuality stored) ? stored : RenderQuality.Low);
         GameScenes.Register(content, options);
         string scene = options.Scene ?? MenuScene.Name;
-        if (SceneManager.IndexOf(scene) < 0) return BadCommandLine($"no scene named '{scene}'; the scenes are {string.Join(", ", GameScenes.Names())}");
+        if (SceneManager.IndexOf(scene) < 0)
+        {
+            if (replay is not null) return BadReplay($"{options.Replay} names the scene '{scene}', which this game does not have");
+            return BadCommandLine($"no scene named '{scene}'; the scenes are {string.Join(", ", GameScenes.Names())}");
+        }
+        // A file a recording can never go to is refused before the run, not after it.
+        if (options.Record is string record && ReplayRecorder.Unusable(record) is string unusable)
+            throw new EnvironmentException($"the recording cannot be written to {record}: {unusable}");
 
         // Before the recording starts: a folder that cannot be watched ends the run with no file left half made.
         using ContentReload? reload = options.WatchContent ? new ContentReload(contentRoot, content, options) : null;
         int seed = options.Seed ?? Rng.PickSeed();
         Rng.Seed(seed);
         StateHash.Game = GameStateHash.Add;
-        string? recordPath = options.Record ?? (options.Headless || replay is not null ? null : KeptReplays.NewFile(DateTime.UtcNow));
-        if (recordPath is not null) StartRecording(recordPath, options, scene, seed, contentHash);
+        if (options.Headless && replay is null) StartRecording(options, scene, seed, contentHash);
 
-        ReplayPlayback? playback = replay?.Play();
+        using ReplayPlayback? playback = replay?.Play();
         ulong stateHash;
         GameRun.Begin(
             inWindow: replay is null ? !options.Headless : replay.Header.Window,
@@ -92,7 +97,12 @@ public static class Program
                 (int width, int height) = playback?.File.StartScreen ?? asked;
                 bool fullscreen = playback is null && (options.Fullscreen || PlayerOptions.Fullscreen.TryGetStored(out bool full) && full);
                 var host = new WindowHost(width, height, fullscreen: fullscreen, icon: GameIcon.Paint());
-                host.Run(options.Frames, options.Seconds, options.Screenshot, () => SceneManager.LoadNow(scene), playback);
+                host.Run(options.Frames, options.Seconds, options.Screenshot, () =>
+                {
+                    // Only a run whose window opened is recorded: a start that failed leaves no file.
+                    if (replay is null) StartRecording(options, scene, seed, contentHash);
+                    SceneManager.LoadNow(scene);
+                }, playback);
             }
             stateHash = StateHash.Compute();
             GameLoop.Recorder?.Finish(stateHash);
@@ -110,30 +120,22 @@ public static class Program
         return playback is null ? ExitCode.Success : ReplayOutcome(playback, stateHash);
     }
 
-    static void StartRecording(string path, CommandLine options, string scene, int seed, string contentHash)
+    // The window's runs go to the kept replays unless a file was named; a headless run is recorded only when one was.
+    static void StartRecording(CommandLine options, string scene, int seed, string contentHash)
     {
-        (KeyValuePair<string, int>[] ints, KeyValuePair<string, float>[] floats) = SettingsStore.Values();
-        var header = new ReplayHeader
+        ReplayHeader header = RunRecording.Header(options, scene, seed, contentHash);
+        if (options.Record is not string path)
         {
-            GameVersion = GameVersion.Number,
-            ContentHash = contentHash,
-            Seed = seed,
-            Window = !options.Headless,
-            FrameSeconds = options.FrameSeconds,
-            Scene = scene,
-            Enemies = options.Enemies,
-            Touch = options.Touch,
-            Autoplay = options.Autoplay,
-            SettingsInts = ints,
-            SettingsFloats = floats,
-        };
+            if (!options.Headless) GameLoop.Recorder = KeptReplays.Start(DateTime.UtcNow, header);
+            return;
+        }
         try
         {
             GameLoop.Recorder = ReplayRecorder.Create(path, header);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new EnvironmentException($"cannot write the recording {path}: {e.Message}");
+            throw new EnvironmentException($"the recording cannot be written to {path}: {e.Message.TrimEnd('.')}");
         }
     }
 
@@ -141,8 +143,11 @@ public static class Program
     static ReplayFile OpenReplay(string path, string contentHash)
     {
         ReplayFile file = ReplayFile.Load(path);
-        if (file.Header.GameVersion != GameVersion.Number)
-            throw new ReplayFileException($"{path} was recorded by game version {file.Header.GameVersion}; this is version {GameVersion.Number}");
+        if (file.Header.SimulationVersion != SimulationVersion.Number)
+        {
+            throw new ReplayFileException($"{path} was recorded by game version {file.Header.GameVersion} on simulation version {file.Header.SimulationVersion}; "
+                + $"this game's simulation is version {SimulationVersion.Number} and would play it differently");
+        }
         if (file.Header.ContentHash != contentHash)
             throw new ReplayFileException($"{path} was recorded with other content ({file.Header.ContentHash}); this game's content is {contentHash}");
         return file;
@@ -162,6 +167,12 @@ public static class Program
             return ExitCode.ReplayDiverged;
         }
         return ExitCode.Success;
+    }
+
+    static int BadReplay(string error)
+    {
+        Console.Error.WriteLine($"HordeArena: {error}");
+        return ExitCode.BadCommandLine;
     }
 
     static int BadCommandLine(string error)

@@ -299,10 +299,7 @@ public sealed class HudDirector : Behaviour
     // replays (the preview's own folder) as a window run is, so that the summary offers to watch it again.
     static void ShowSummary(bool victory)
     {
-        GameLoop.Recorder ??= ReplayRecorder.Create(KeptReplays.NewFile(DateTime.UtcNow), new ReplayHeader
-        {
-            GameVersion = GameVersion.Number, ContentHash = "", Seed = 0, Window = true, FrameSeconds = 0f, Scene = SceneManager.Current.Name,
-        });
+        GameLoop.Recorder ??= KeptReplays.Start(DateTime.UtcNow, RunRecording.Header(CommandLine.Default, SceneManager.Current.Name, 0, ""));
         LevelStats stats = LevelStats.inst!;
         (stats.kills, stats.shots, stats.hits) = (47, 212, 139);
         (stats.damageDealt, stats.damageTaken, stats.moneyEarned, stats.moneySpent) = (2480, 136, 940, 650);

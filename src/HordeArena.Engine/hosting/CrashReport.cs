@@ -50,7 +50,7 @@ public static class CrashReport
         string? settings = null;
         try
         {
-            settings = Path.GetDirectoryName(Path.GetFullPath(SettingsStore.FilePath));
+            if (SettingsStore.FilePath is string file) settings = Path.GetDirectoryName(Path.GetFullPath(file));
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {

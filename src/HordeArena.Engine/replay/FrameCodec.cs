@@ -1,4 +1,5 @@
 using System.Numerics;
+using HordeArena.Engine.Hosting;
 
 namespace HordeArena.Engine.Replay;
 
@@ -87,7 +88,7 @@ internal sealed class FrameCodec
         Remember(frameSeconds, now, screenWidth, screenHeight);
     }
 
-    /// <summary>Reads the next frame into <see cref="Input"/> and the frame fields.</summary>
+    /// <summary>Reads the next frame into <see cref="Input"/> and the frame fields; throws <see cref="FormatException"/> on a value no recording holds.</summary>
     public void Read(BinaryReader r)
     {
         var changed = (Changed)r.ReadByte();
@@ -109,7 +110,7 @@ internal sealed class FrameCodec
         if ((changed & Changed.Touches) != 0)
         {
             int count = r.ReadByte();
-            if (count > InputFrame.MaxTouches) throw new InvalidDataException($"{count} touches in one frame");
+            if (count > InputFrame.MaxTouches) throw new FormatException($"{count} touches in one frame");
             f.touchCount = count;
             for (int i = 0; i < count; i++) f.touches[i] = new Vector2(r.ReadSingle(), r.ReadSingle());
         }
@@ -125,8 +126,11 @@ internal sealed class FrameCodec
             ScreenWidth = r.ReadInt32();
             ScreenHeight = r.ReadInt32();
             f.focused = r.ReadBoolean();
+            // A window made small may report no pixels; nothing reports more than a window may have.
+            if ((uint)ScreenWidth > WindowHost.MaxSide || (uint)ScreenHeight > WindowHost.MaxSide)
+                throw new FormatException($"a screen of {ScreenWidth}x{ScreenHeight} pixels");
         }
-        if (!float.IsFinite(FrameSeconds) || FrameSeconds < 0f || FrameSeconds > 1f) throw new InvalidDataException($"a frame time of {FrameSeconds} s");
+        if (!float.IsFinite(FrameSeconds) || FrameSeconds < 0f || FrameSeconds > 1f) throw new FormatException($"a frame time of {FrameSeconds} s");
     }
 
     void Remember(float frameSeconds, InputFrame now, int screenWidth, int screenHeight)

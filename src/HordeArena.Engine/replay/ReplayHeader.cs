@@ -4,12 +4,18 @@ namespace HordeArena.Engine.Replay;
 public sealed record ReplayHeader
 {
     /// <summary>The file layout this build writes and reads.</summary>
-    public const int CurrentFormat = 2;
+    public const int CurrentFormat = 3;
 
     /// <summary>The layout the file was written in.</summary>
     public int Format { get; init; } = CurrentFormat;
 
-    /// <summary>The game build that made the recording; another build may play the run differently.</summary>
+    /// <summary>
+    /// The version of the game's simulation the run was played on: a game whose simulation differs would play the
+    /// same input to another end, so it refuses the file instead.
+    /// </summary>
+    public required int SimulationVersion { get; init; }
+
+    /// <summary>The game build that made the recording, for the messages.</summary>
     public required string GameVersion { get; init; }
 
     /// <summary>The fingerprint of the content the run was played with.</summary>
@@ -27,18 +33,12 @@ public sealed record ReplayHeader
     /// <summary>The scene the run started in.</summary>
     public required string Scene { get; init; }
 
-    /// <summary>The bench's horde size, for a run started on the bench.</summary>
-    public int Enemies { get; init; }
-
-    /// <summary>The run showed the touch controls.</summary>
-    public bool Touch { get; init; }
-
     /// <summary>The integer settings the run started with (progress decides which levels the menu opens).</summary>
     public IReadOnlyList<KeyValuePair<string, int>> SettingsInts { get; init; } = [];
 
     /// <summary>The float settings the run started with.</summary>
     public IReadOnlyList<KeyValuePair<string, float>> SettingsFloats { get; init; } = [];
 
-    /// <summary>The bot played the run (its input is in the frames; a replay plays it without the bot).</summary>
-    public bool Autoplay { get; init; }
+    /// <summary>What the game keeps of its own options for the run, in its own encoding; the engine only carries it.</summary>
+    public byte[] GameData { get; init; } = [];
 }

@@ -6,19 +6,19 @@ namespace HordeArena.Engine.Replay;
 /// <summary>
 /// Plays a recorded run back frame by frame: hands the host each frame's time, gives the game the recorded input
 /// and screen size, and compares the state hash at every recorded second. At the first hash that differs it
-/// notes the second and asks the host to stop.
+/// notes the second and asks the host to stop. Disposing it lets go of the unpacking.
 /// </summary>
-public sealed class ReplayPlayback
+public sealed class ReplayPlayback : IDisposable
 {
-    readonly byte[] body;
+    readonly RecordStream body;
     readonly BinaryReader reader;
     readonly FrameCodec codec = new();
 
-    internal ReplayPlayback(ReplayFile file, byte[] body)
+    internal ReplayPlayback(ReplayFile file, RecordStream body)
     {
         File = file;
         this.body = body;
-        reader = new BinaryReader(new MemoryStream(body, writable: false));
+        reader = new BinaryReader(body);
     }
 
     /// <summary>The recording being played.</summary>
@@ -33,14 +33,11 @@ public sealed class ReplayPlayback
     /// <summary>The first second whose state hash differed from the recording, if one did.</summary>
     public long? DivergedAt { get; private set; }
 
-    // Every frame has been played (a recording still being written has no end), or the run diverged.
-    bool Ended => DivergedAt is not null || Peek() is ReplayLayout.EndRecord or < 0;
-
     /// <summary>Loads the next frame's input and screen size; false when the recording has no more frames.</summary>
     public bool Next(out float frameSeconds)
     {
         frameSeconds = 0f;
-        if (Ended) return false;
+        if (DivergedAt is not null || Frames >= File.FrameCount) return false;
         reader.ReadByte();
         codec.Read(reader);
         frameSeconds = codec.FrameSeconds;
@@ -65,32 +62,27 @@ public sealed class ReplayPlayback
     {
         second = 0;
         hash = 0;
-        if (Peek() != ReplayLayout.HashRecord) return false;
-        reader.ReadByte();
-        second = reader.ReadInt64();
-        hash = reader.ReadUInt64();
-        return true;
+        if (body.Peek() != ReplayLayout.HashRecord) return false;
+        try
+        {
+            reader.ReadByte();
+            second = reader.ReadInt64();
+            hash = reader.ReadUInt64();
+            return true;
+        }
+        catch (EndOfStreamException)
+        {
+            // The end of a recording still being written: that hash is not whole yet.
+            return false;
+        }
     }
 
     /// <summary>The screen size the frame just loaded was played at.</summary>
     internal (int Width, int Height) ScreenSize => (codec.ScreenWidth, codec.ScreenHeight);
 
     /// <summary>The frame just loaded is the recording's last.</summary>
-    public bool OnLastFrame
-    {
-        get
-        {
-            long at = reader.BaseStream.Position;
-            while (at < body.Length && body[at] == ReplayLayout.HashRecord) at += HashRecordBytes;
-            return at >= body.Length || body[at] == ReplayLayout.EndRecord;
-        }
-    }
+    public bool OnLastFrame => Frames >= File.FrameCount;
 
-    const int HashRecordBytes = 1 + sizeof(long) + sizeof(ulong);
-
-    int Peek()
-    {
-        long at = reader.BaseStream.Position;
-        return at < body.Length ? body[at] : -1;
-    }
+    /// <summary>Lets go of the unpacking; the playback reads no more frames.</summary>
+    public void Dispose() => body.Dispose();
 }

@@ -42,7 +42,7 @@ internal static class SettingsFile
     {
         corrupt = false;
         problem = "";
-        FileRead read = readBytes(Target(path));
+        FileRead read = readBytes(FileLinks.Target(path));
         switch (read.Status)
         {
             case FileReadStatus.Missing:
@@ -79,7 +79,7 @@ internal static class SettingsFile
     /// <summary>Why the path cannot hold the settings at all (a folder, a pipe, a device), or null when it can.</summary>
     public static string? Unusable(string path)
     {
-        FileKind kind = FileKinds.Of(Target(path));
+        FileKind kind = FileKinds.Of(FileLinks.Target(path));
         return kind is FileKind.Missing or FileKind.Regular ? null : $"it is {FileKinds.Describe(kind)}, not a regular file";
     }
 
@@ -89,7 +89,7 @@ internal static class SettingsFile
     /// </summary>
     public static string SetAside(string path)
     {
-        string target = Target(path);
+        string target = FileLinks.Target(path);
         string folder = Path.GetDirectoryName(Path.GetFullPath(target))!;
         string prefix = Path.GetFileName(target) + CorruptSuffix;
         var numbers = new List<long>();
@@ -115,7 +115,7 @@ internal static class SettingsFile
     /// </summary>
     public static IDisposable Lock(string path)
     {
-        string target = Target(path);
+        string target = FileLinks.Target(path);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (true)
@@ -139,7 +139,7 @@ internal static class SettingsFile
     /// </summary>
     public static void Replace(string path, byte[] bytes)
     {
-        string target = Target(path);
+        string target = FileLinks.Target(path);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
         string temporary = target + TemporarySuffix;
         // FileShare.None locks the temporary file; the rename happens while it is still held, so a second
@@ -153,34 +153,9 @@ internal static class SettingsFile
         }
         catch
         {
-            DeleteQuietly(temporary);
+            // A leftover temporary file does no harm (the next write replaces it); the write's own failure is the news.
+            FileLinks.DeleteQuietly(temporary);
             throw;
-        }
-    }
-
-    /// <summary>The file a path leads to: itself, or the end of its chain of links (which need not exist yet).</summary>
-    static string Target(string path)
-    {
-        try
-        {
-            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
-        }
-        catch (IOException)
-        {
-            // A loop of links: reading and writing will fail on it and say so.
-            return path;
-        }
-    }
-
-    // A leftover temporary file does no harm (the next write replaces it); the write's own failure is the news.
-    static void DeleteQuietly(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
         }
     }
 }

@@ -23,26 +23,34 @@ internal static class SettingsLocation
     public static Convention Current =>
         OperatingSystem.IsWindows() ? Convention.Windows : OperatingSystem.IsMacOS() ? Convention.MacOS : Convention.Xdg;
 
-    /// <summary>The file path from this process's environment.</summary>
-    public static string FromEnvironment() =>
-        Resolve(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), Current);
+    /// <summary>The user's home folder, or an empty text when there is none. Tests replace it to be a user without one.</summary>
+    internal static Func<string> home = static () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+    /// <summary>The file path from this process's environment; null when it gives no place for one.</summary>
+    public static string? FromEnvironment() => Resolve(Environment.GetEnvironmentVariable, home(), Current);
 
     /// <summary>
     /// The override, else <c>settings.json</c> in the program's folder: <c>$XDG_CONFIG_HOME/horde-arena</c> (or
     /// <c>~/.config/horde-arena</c>), <c>%APPDATA%\Horde Arena</c>, or <c>~/Library/Application Support/Horde Arena</c>.
+    /// Null when the folder would hang on a home that is not there: a relative one would land in whatever folder
+    /// the game was started from.
     /// </summary>
-    public static string Resolve(Func<string, string?> variable, string home, Convention convention)
+    public static string? Resolve(Func<string, string?> variable, string home, Convention convention)
     {
         string? file = variable(OverrideVariable);
         if (!string.IsNullOrEmpty(file)) return file;
-        string folder = convention switch
+        string? rootedHome = Rooted(home);
+        string? folder = convention switch
         {
-            Convention.Windows => Path.Combine(Rooted(variable("APPDATA")) ?? Path.Combine(home, "AppData", "Roaming"), "Horde Arena"),
-            Convention.MacOS => Path.Combine(home, "Library", "Application Support", "Horde Arena"),
-            _ => Path.Combine(Rooted(variable("XDG_CONFIG_HOME")) ?? Path.Combine(home, ".config"), "horde-arena"),
+            Convention.Windows => Rooted(variable("APPDATA")) ?? Under(rootedHome, "AppData", "Roaming"),
+            Convention.MacOS => Under(rootedHome, "Library", "Application Support"),
+            _ => Rooted(variable("XDG_CONFIG_HOME")) ?? Under(rootedHome, ".config"),
         };
-        return Path.Combine(folder, "settings.json");
+        if (folder is null) return null;
+        return Path.Combine(folder, convention == Convention.Xdg ? "horde-arena" : "Horde Arena", "settings.json");
     }
+
+    static string? Under(string? home, params string[] folders) => home is null ? null : Path.Combine([home, .. folders]);
 
     // The base-directory convention says to ignore an empty or relative value; a relative APPDATA is as useless.
     static string? Rooted(string? folder) => string.IsNullOrEmpty(folder) || !Path.IsPathRooted(folder) ? null : folder;

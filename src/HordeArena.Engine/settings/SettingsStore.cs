@@ -1,3 +1,4 @@
+using HordeArena.Engine.Files;
 using HordeArena.Engine.Hosting;
 
 namespace HordeArena.Engine.Settings;
@@ -15,6 +16,7 @@ public static class SettingsStore
 {
     static string? chosenPath;
     static string? path;
+    static bool located;
     static SettingsData? data;
     // The keys this run changed since the last save: an int, a float, or null for a deleted key.
     static readonly Dictionary<string, object?> changes = new(StringComparer.Ordinal);
@@ -26,8 +28,23 @@ public static class SettingsStore
     /// <summary>Raised with the text of each notice, which also goes to standard error as one line.</summary>
     public static event Action<string>? Notice;
 
-    /// <summary>The settings file in use.</summary>
-    public static string FilePath => path ??= chosenPath ?? SettingsLocation.FromEnvironment();
+    /// <summary>The settings file in use; null when the system gives no place for one (no home folder), and the settings live in memory.</summary>
+    public static string? FilePath
+    {
+        get
+        {
+            if (!located)
+            {
+                path = chosenPath ?? SettingsLocation.FromEnvironment();
+                located = true;
+            }
+            return path;
+        }
+    }
+
+    /// <summary>Whether <paramref name="file"/> (a full path) is the settings file, its links followed.</summary>
+    public static bool IsSettingsFile(string file) =>
+        FilePath is string settings && string.Equals(FileLinks.FullTarget(settings), FileLinks.FullTarget(file), StringComparison.Ordinal);
 
     /// <summary>Uses the file at <paramref name="file"/> (null: the default location) and reloads from it.</summary>
     public static void UsePath(string? file)
@@ -40,6 +57,7 @@ public static class SettingsStore
     public static void Reload()
     {
         path = null;
+        located = false;
         data = null;
         changes.Clear();
         said.Clear();
@@ -158,8 +176,7 @@ public static class SettingsStore
     public static void Save()
     {
         SettingsData store = Loaded;
-        if (changes.Count == 0 || memoryOnly) return;
-        string file = FilePath;
+        if (changes.Count == 0 || memoryOnly || FilePath is not string file) return;
         // Not even a lock file goes beside a path that is a folder, a pipe or a device.
         if (SettingsFile.Unusable(file) is { } unusable)
         {
@@ -197,7 +214,12 @@ public static class SettingsStore
 
     static SettingsData Load()
     {
-        string file = FilePath;
+        if (FilePath is not string file)
+        {
+            data = new SettingsData();
+            Say("Settings are kept in memory only: there is no home folder to keep them in (HOME is not set, and the system names none).");
+            return data;
+        }
         SettingsData? read = SettingsFile.Read(file, out bool corrupt, out string problem);
         data = read ?? new SettingsData();
         if (read is not null) return data;

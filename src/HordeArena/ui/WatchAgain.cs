@@ -17,18 +17,21 @@ public static class WatchAgain
     /// </summary>
     public static bool Shown => (GameLoop.Playback?.File.Header ?? GameLoop.Recorder?.Header) is { Window: true };
 
-    /// <summary>The recording of this run, when it is a window run recorded to the kept replays; only that one is watched.</summary>
+    /// <summary>
+    /// The file being written with this run, when it is a window run recorded to the kept replays and the recording
+    /// still goes on; only that one is watched.
+    /// </summary>
     public static string? Recording =>
-        GameLoop.Playback is null && GameLoop.Recorder is { Header.Window: true } recorder
-        && string.Equals(Path.GetDirectoryName(Path.GetFullPath(recorder.Path)), Path.GetFullPath(KeptReplays.Folder), StringComparison.Ordinal)
-            ? recorder.Path
+        GameLoop.Playback is null && GameLoop.Recorder is { Header.Window: true, Writing: true } recorder && KeptReplays.Folder is string folder
+        && string.Equals(Path.GetDirectoryName(recorder.Path), Path.GetFullPath(folder), StringComparison.Ordinal)
+            ? recorder.WritingPath
             : null;
 
     /// <summary>Starts this game again on the run's recording so far; false when there is none or it cannot start.</summary>
     public static bool Start()
     {
+        GameLoop.Recorder?.Flush();
         if (Recording is not string path || Environment.ProcessPath is not string executable) return false;
-        GameLoop.Recorder!.Flush();
         var start = new ProcessStartInfo(executable) { UseShellExecute = false };
         // Run through the dotnet host, the game's own assembly comes first.
         // (A single-file build has no assembly path, so the name is found beside the app instead.)

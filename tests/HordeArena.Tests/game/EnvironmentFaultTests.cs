@@ -1,4 +1,6 @@
 using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Settings;
+using HordeArena.Tests.Engine.Settings;
 
 namespace HordeArena.Tests.Game;
 
@@ -42,13 +44,16 @@ public sealed class EnvironmentFaultTests : GameTest
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":4999", ":4999 does not answer")]
-    public void With_no_display_the_window_says_so_in_one_line_and_points_at_headless(string? display, string says)
+    public void With_no_display_the_window_says_so_in_one_line_points_at_headless_and_leaves_no_recording(string? display, string says)
     {
-        using var game = new GameProcess(["--scene", "Arena1", "--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = display });
+        using var settings = new TemporaryFolder();
+        using var game = new GameProcess(["--scene", "Arena1", "--frames", "1"],
+            new Dictionary<string, string?> { ["DISPLAY"] = display, [SettingsLocation.OverrideVariable] = settings["settings.json"] });
 
         Assert.Equal(ExitCode.Environment, game.Exit());
         string line = Assert.Single(game.Errors);
         Assert.Contains(says, line);
         Assert.EndsWith("--headless runs without one", line);
+        Assert.Empty(Directory.GetFileSystemEntries(settings.Path, "*", SearchOption.AllDirectories));
     }
 }

@@ -107,8 +107,48 @@ public sealed class SettingsStoreTests : IDisposable
             [SettingsLocation.OverrideVariable] = overridePath,
             [convention == SettingsLocation.Convention.Windows ? "APPDATA" : "XDG_CONFIG_HOME"] = systemFolder,
         };
-        string resolved = SettingsLocation.Resolve(name => variables.GetValueOrDefault(name), "/home/p", convention);
-        Assert.Equal(expected, resolved.Replace('\\', '/'));
+        string? resolved = SettingsLocation.Resolve(name => variables.GetValueOrDefault(name), "/home/p", convention);
+        Assert.Equal(expected, resolved?.Replace('\\', '/'));
+    }
+
+    [Theory]
+    [InlineData("Xdg", "")]
+    [InlineData("Xdg", "relative/home")]
+    [InlineData("MacOS", "")]
+    [InlineData("Windows", "")]
+    public void With_no_home_and_no_folder_named_for_settings_there_is_no_file(string system, string home) =>
+        Assert.Null(SettingsLocation.Resolve(_ => null, home, Enum.Parse<SettingsLocation.Convention>(system)));
+
+    [Fact]
+    public void With_no_home_the_settings_live_in_memory_and_it_is_said_once()
+    {
+        Func<string> oldHome = SettingsLocation.home;
+        string? oldOverride = Environment.GetEnvironmentVariable(SettingsLocation.OverrideVariable);
+        string? oldXdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        var notices = new List<string>();
+        SettingsLocation.home = () => "";
+        Environment.SetEnvironmentVariable(SettingsLocation.OverrideVariable, null);
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
+        try
+        {
+            SettingsStore.UsePath(null);
+            SettingsStore.Notice += notices.Add;
+            SettingsStore.SetInt("LevelCompleted_Arena1", 1);
+            SettingsStore.SetFloat("Volume", 0.5f);
+
+            Assert.Null(SettingsStore.FilePath);
+            Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena1"));
+            Assert.Equal("Settings are kept in memory only: there is no home folder to keep them in (HOME is not set, and the system names none).", Assert.Single(notices));
+            Assert.False(Directory.Exists(".config"));
+        }
+        finally
+        {
+            SettingsStore.Notice -= notices.Add;
+            SettingsLocation.home = oldHome;
+            Environment.SetEnvironmentVariable(SettingsLocation.OverrideVariable, oldOverride);
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", oldXdg);
+            SettingsStore.UsePath(null);
+        }
     }
 
     [Theory]

@@ -112,11 +112,7 @@ public sealed class ContentReloadTests : GameTest, IDisposable
     public void A_recording_ends_whole_where_the_content_changes()
     {
         ContentReload watch = Start("Arena1");
-        GameLoop.Recorder = ReplayRecorder.Create(replay, new ReplayHeader
-        {
-            GameVersion = GameVersion.Number, ContentHash = ContentFingerprint.Of(copy.Root), Seed = 1, Window = false,
-            FrameSeconds = Host.FrameSeconds, Scene = "Arena1",
-        });
+        GameLoop.Recorder = ReplayRecorder.Create(replay, RunRecording.Header(CommandLine.Parse(["--headless"], out _)!, "Arena1", 1, ContentFingerprint.Of(copy.Root)));
         Host.Step(30);
         File.WriteAllText(Arena1, File.ReadAllText(Arena1).Replace("\"The Yard\"", "\"The Back Yard\""));
         TakeSave();

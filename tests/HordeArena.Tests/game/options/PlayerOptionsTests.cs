@@ -157,7 +157,7 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
     public void A_spoilt_settings_file_gives_the_defaults_and_says_so_once()
     {
         PlayerOptions.ScreenShake.Value = 0.3f;
-        File.WriteAllText(SettingsStore.FilePath, "{ not json");
+        File.WriteAllText(SettingsStore.FilePath!, "{ not json");
         SettingsStore.Reload();
         var notices = new List<string>();
         SettingsStore.Notice += notices.Add;

@@ -26,33 +26,37 @@ public sealed class RecordedRun : IDisposable
 
     /// <summary>
     /// Writes a copy of the recording to <paramref name="path"/>: the same frames and hashes, with the header
-    /// <paramref name="header"/> gives and the input <paramref name="change"/> makes of each frame (by number).
+    /// <paramref name="header"/> gives, the input <paramref name="change"/> makes of each frame (by number) and the
+    /// screen size <paramref name="screen"/> makes of it.
     /// </summary>
-    public void Copy(string path, Func<ReplayHeader, ReplayHeader>? header = null, Action<int, InputFrame>? change = null)
+    public void Copy(string path, Func<ReplayHeader, ReplayHeader>? header = null, Action<int, InputFrame>? change = null,
+        Func<int, (int Width, int Height), (int, int)>? screen = null)
     {
-        using ReplayRecorder copy = Start(path, header, change, int.MaxValue, out ReplayFile source);
+        using ReplayRecorder copy = Start(path, header, change, screen, int.MaxValue, out ReplayFile source);
         copy.Finish(source.FinalHash!.Value);
     }
 
     /// <summary>The first <paramref name="frames"/> frames of the recording written to <paramref name="path"/> by a recorder left open, as by a run still going on.</summary>
     public ReplayRecorder StillRecording(string path, int frames)
     {
-        ReplayRecorder copy = Start(path, null, null, frames, out _);
+        ReplayRecorder copy = Start(path, null, null, null, frames, out _);
         copy.Flush();
         return copy;
     }
 
-    ReplayRecorder Start(string path, Func<ReplayHeader, ReplayHeader>? header, Action<int, InputFrame>? change, int frames, out ReplayFile source)
+    ReplayRecorder Start(string path, Func<ReplayHeader, ReplayHeader>? header, Action<int, InputFrame>? change,
+        Func<int, (int, int), (int, int)>? screen, int frames, out ReplayFile source)
     {
         source = ReplayFile.Load(File);
         ReplayRecorder copy = ReplayRecorder.Create(path, header?.Invoke(source.Header) ?? source.Header);
-        ReplayPlayback play = source.Play();
+        using ReplayPlayback play = source.Play();
         var input = new InputFrame();
         for (int frame = 0; frame < frames && play.Next(out float dt); frame++)
         {
             input.Take(play.Input);
             change?.Invoke(frame, input);
-            copy.Frame(dt, input, play.ScreenSize.Width, play.ScreenSize.Height);
+            (int width, int height) = screen?.Invoke(frame, play.ScreenSize) ?? play.ScreenSize;
+            copy.Frame(dt, input, width, height);
             while (play.NextHash(out long second, out ulong hash)) copy.Hash(second, hash);
         }
         return copy;

@@ -33,7 +33,7 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
             if (frame == 600) input.keysHeld[d] = !input.keysHeld[d];
         });
 
-        (int code, string[] errors) = RunGame("--headless", "--replay", changed);
+        (int code, string[] errors) = InProcessGame.Run("--headless", "--replay", changed);
 
         Assert.Equal(ExitCode.ReplayDiverged, code);
         string line = Assert.Single(errors);
@@ -51,10 +51,10 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
         using ReplayRecorder recorder = run.StillRecording(writing, frames: 600);
         // What a reader may find while the game writes: the last frames only partly there.
         string part = Path.Combine(run.Folder, "part.replay");
-        byte[] bytes = File.ReadAllBytes(writing);
+        byte[] bytes = File.ReadAllBytes(recorder.WritingPath);
         File.WriteAllBytes(part, bytes[..^20]);
 
-        foreach ((string path, bool whole) in new[] { (writing, true), (part, false) })
+        foreach ((string path, bool whole) in new[] { (recorder.WritingPath, true), (part, false) })
         {
             using var replay = new GameProcess(["--headless", "--replay", path, "--report"]);
             Assert.Equal(ExitCode.Success, replay.Exit());
@@ -77,8 +77,19 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
         { "body byte", "is damaged" },
         { "no replay", "is not a Horde Arena replay" },
         { "empty", "is not a Horde Arena replay" },
-        { "other version", "was recorded by game version 0.0-other" },
+        { "other simulation", "on simulation version 0; this game's simulation is version" },
         { "other content", "was recorded with other content" },
+        { "a named pipe", "is a named pipe, not a regular file" },
+        { "a sparse GiB", "is too large to be a replay: 1073741824 bytes" },
+        { "a sparse 3 GiB", "is too large to be a replay: 3221225472 bytes" },
+        { "a horde of 2^31-1", "has a damaged header: a horde of 2147483647" },
+        { "a horde of -1", "has a damaged header: a horde of -1" },
+        { "a first frame 2^31-1 wide", "is damaged after frame 0: a screen of 2147483647x720 pixels" },
+        { "a first frame -5 high", "is damaged after frame 0: a screen of 1280x-5 pixels" },
+        { "a first frame of no pixels", "its first frame is 0x0 pixels" },
+        { "no scene", "has a damaged header: it names no scene" },
+        { "an unknown scene", "names the scene 'Nowhere', which this game does not have" },
+        { "a headless frame time of 0", "has a damaged header: a frame time of 0 s" },
     };
 
     [Theory]
@@ -95,11 +106,24 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
             case "body byte": bytes[bytes.Length / 2] ^= 0x10; File.WriteAllBytes(path, bytes); break;
             case "no replay": File.WriteAllText(path, "{\"levels\": []}"); break;
             case "empty": File.WriteAllBytes(path, []); break;
-            case "other version": run.Copy(path, header: h => h with { GameVersion = "0.0-other" }); break;
+            case "other simulation": run.Copy(path, header: h => h with { SimulationVersion = 0 }); break;
             case "other content": run.Copy(path, header: h => h with { ContentHash = "0000000000000000" }); break;
+            case "a named pipe": System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit(); break;
+            case "a sparse GiB" or "a sparse 3 GiB":
+                File.Copy(run.File, path);
+                using (var sparse = new FileStream(path, FileMode.Open)) sparse.SetLength(fault == "a sparse GiB" ? 1L << 30 : 3L << 30);
+                break;
+            case "a horde of 2^31-1": run.Copy(path, header: h => h with { GameData = RunRecording.GameData(new RecordedOptions(int.MaxValue, false, true)) }); break;
+            case "a horde of -1": run.Copy(path, header: h => h with { GameData = RunRecording.GameData(new RecordedOptions(-1, false, true)) }); break;
+            case "a first frame 2^31-1 wide": run.Copy(path, screen: (frame, size) => frame == 0 ? (int.MaxValue, size.Height) : size); break;
+            case "a first frame -5 high": run.Copy(path, screen: (frame, size) => frame == 0 ? (size.Width, -5) : size); break;
+            case "a first frame of no pixels": run.Copy(path, screen: (frame, size) => frame == 0 ? (0, 0) : size); break;
+            case "no scene": run.Copy(path, header: h => h with { Scene = "" }); break;
+            case "an unknown scene": run.Copy(path, header: h => h with { Scene = "Nowhere" }); break;
+            case "a headless frame time of 0": run.Copy(path, header: h => h with { FrameSeconds = 0f }); break;
         }
 
-        (int code, string[] errors) = RunGame("--headless", "--replay", path);
+        (int code, string[] errors) = InProcessGame.Run("--headless", "--replay", path);
 
         Assert.Equal(ExitCode.BadCommandLine, code);
         string line = Assert.Single(errors);
@@ -120,14 +144,22 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
         Assert.Contains(option, error);
     }
 
-    static (int Code, string[] Errors) RunGame(params string[] args)
+    [Fact]
+    public void A_recording_of_more_frames_than_a_replay_holds_is_refused_without_unpacking_them_into_memory()
     {
-        var errors = new StringWriter();
-        TextWriter old = Console.Error;
-        Console.SetError(errors);
-        int code;
-        try { code = Program.Run(args, GameContent.DefaultRoot); }
-        finally { Console.SetError(old); }
-        return (code, errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        // Still frames are two bytes each before packing, and packed a few hundred times smaller again.
+        string path = Path.Combine(run.Folder, "still.replay");
+        using (ReplayRecorder recorder = ReplayRecorder.Create(path, ReplayFile.Load(run.File).Header))
+        {
+            var still = new InputFrame();
+            for (int frame = 0; frame <= ReplayLayout.MaxFrames; frame++) recorder.Frame(1f / 60f, still, 1280, 720);
+            recorder.Flush();
+            long allocated = GC.GetTotalAllocatedBytes(precise: true);
+
+            var refused = Assert.Throws<ReplayFileException>(() => ReplayFile.Load(recorder.WritingPath));
+
+            Assert.Contains($"holds more than {ReplayLayout.MaxFrames} frames", refused.Message);
+            Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - allocated, 0, 16 << 20);
+        }
     }
 }

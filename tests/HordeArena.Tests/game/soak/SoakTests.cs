@@ -61,17 +61,6 @@ public sealed class SoakTests(ITestOutputHelper output) : FreshSettingsTest
         File.Delete(recording);
     }
 
-    static ReplayHeader Header(int seed) => new()
-    {
-        SettingsInts = SettingsStore.Values().Ints,
-        SettingsFloats = SettingsStore.Values().Floats,
-        GameVersion = GameVersion.Number,
-        ContentHash = ContentFingerprint.Of(GameContent.DefaultRoot),
-        Seed = seed,
-        Window = false,
-        FrameSeconds = 1f / 60f,
-        Scene = MenuScene.Name,
-        Enemies = CommandLine.Default.Enemies,
-        Autoplay = true,
-    };
+    static ReplayHeader Header(int seed) =>
+        RunRecording.Header(CommandLine.Parse(["--headless", "--autoplay"], out _)!, MenuScene.Name, seed, ContentFingerprint.Of(GameContent.DefaultRoot));
 }
