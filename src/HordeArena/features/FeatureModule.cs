@@ -8,6 +8,9 @@ namespace HordeArena;
 /// </summary>
 public abstract class FeatureModule
 {
+    /// <summary>Its rows in the options, each declared once in its own file; shown after the game's own rows, in the list's order.</summary>
+    public virtual IReadOnlyList<Option> Options => [];
+
     /// <summary>Builds the feature in a level scene, after the level's own systems, player and HUD.</summary>
     public virtual void BuildLevel(ArenaContext arena) { }
 

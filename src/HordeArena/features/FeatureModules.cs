@@ -21,6 +21,9 @@ public static class FeatureModules
         new MenuReturnModule(),
     ];
 
+    /// <summary>The features' option rows, in the list's order.</summary>
+    public static readonly IReadOnlyList<Option> Options = [.. All.SelectMany(module => module.Options)];
+
     /// <summary>Builds every feature that serves a level, in order.</summary>
     public static void BuildLevel(ArenaContext arena)
     {

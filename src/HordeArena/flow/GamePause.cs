@@ -41,7 +41,7 @@ public sealed class GamePause : SceneService<GamePause>
     protected override void OnFrameTick()
     {
         bool focused = Input.IsWindowFocused;
-        bool focusLost = focusedBefore && !focused && PlayerOptions.PauseOnFocusLoss.Value;
+        bool focusLost = focusedBefore && !focused && PauseModule.OnFocusLoss.Value;
         focusedBefore = focused;
         bool toggle = KeyBindings.Pressed(KeyBindings.Pause);
         if (Paused)

@@ -23,11 +23,11 @@ public sealed class HitStop : SceneService<HitStop>
         events.Exploded += OnHeavyHit;
     }
 
-    void OnKill(Enemy _) => Hold(PlayerOptions.HitStopFrames.Value);
+    void OnKill(Enemy _) => Hold(HitStopModule.Frames.Value);
 
     void OnHeavyHit(Vector3 _, float __)
     {
-        int frames = PlayerOptions.HitStopFrames.Value;
+        int frames = HitStopModule.Frames.Value;
         Hold(frames > 0 ? Math.Max(1, frames * 2 / 3) : 0);
     }
 

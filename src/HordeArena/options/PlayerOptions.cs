@@ -13,9 +13,6 @@ namespace HordeArena;
 /// </summary>
 public static class PlayerOptions
 {
-    /// <summary>The longest hit-stop the store may ask for, in frames; the row offers up to 6.</summary>
-    public const int MaxHitStopFrames = 10;
-
     /// <summary>Stored frame cap meaning "wait for the monitor".</summary>
     public const int VSync = -1;
 
@@ -65,35 +62,6 @@ public static class PlayerOptions
         Store = OptionStore.Float("Options_ScreenShake"),
         Default = 1f,
         About = "How strongly the camera shakes, 0 (not at all) to 1 (as designed).",
-    };
-
-    public static readonly ChoiceOption<int> HitStopFrames = new("HitStop", "Hit-stop", OptionsPage.GameAndSound)
-    {
-        Store = OptionStore.Int("Options_HitStopFrames"),
-        Default = 3,
-        Choices = [0, 1, 2, 3, 4, 5, 6],
-        Range = frames => Math.Clamp(frames, 0, MaxHitStopFrames),
-        Text = HitStopText,
-        OfferedSaid = "Off, 1 to 6 frames (a stored length is kept from 0 to 10)",
-        About = "Frames of game time held still on a kill in a window (two thirds on a heavy hit).",
-    };
-
-    public static readonly ChoiceOption<bool> DamageNumbers = new("DamageNumbers", "Damage numbers", OptionsPage.GameAndSound)
-    {
-        Store = OptionStore.Flag("Options_DamageNumbers"),
-        Default = true,
-        Choices = [true, false],
-        Text = OnOff,
-        About = "Floating damage numbers over hit enemies.",
-    };
-
-    public static readonly ChoiceOption<bool> PauseOnFocusLoss = new("PauseOnFocusLoss", "Pause when away", OptionsPage.GameAndSound)
-    {
-        Store = OptionStore.Flag("Options_PauseOnFocusLoss"),
-        Default = true,
-        Choices = [true, false],
-        Text = OnOff,
-        About = "A level pauses when its window loses the focus; off, it plays on behind another window.",
     };
 
     public static readonly ChoiceOption<bool> ColourBlind = new("ColourBlind", "Colour-blind palette", OptionsPage.DisplayAndControls)
@@ -182,11 +150,12 @@ public static class PlayerOptions
         About = "Rebinds the keys and pad buttons of reload, the shop and pause.",
     };
 
-    /// <summary>Every option, in the order the pages show them.</summary>
+    /// <summary>Every option, in the order the pages show them: these, then the features' own in their listed order.</summary>
     public static readonly IReadOnlyList<Option> All =
     [
-        MasterVolume, MusicVolume, EffectsVolume, Difficulty, ScreenShake, HitStopFrames, DamageNumbers, PauseOnFocusLoss,
+        MasterVolume, MusicVolume, EffectsVolume, Difficulty, ScreenShake,
         ColourBlind, Fullscreen, WindowSize, FrameCap, InterfaceScale, Quality, ShowControls, ChangeKeys,
+        .. FeatureModules.Options,
     ];
 
     /// <summary>Applies the frame cap, the menu's lower one when <paramref name="inMenu"/>.</summary>
@@ -198,13 +167,6 @@ public static class PlayerOptions
         Screen.SetFrameCap(fps, cap == VSync);
     }
 
-    static string HitStopText(int frames) => frames switch
-    {
-        0 => "Off",
-        1 => "1 frame",
-        _ => frames.ToString(CultureInfo.InvariantCulture) + " frames",
-    };
-
     static string FrameCapText(int cap) => cap switch
     {
         VSync => "Vsync",
@@ -212,5 +174,6 @@ public static class PlayerOptions
         _ => cap.ToString(CultureInfo.InvariantCulture) + " fps",
     };
 
-    static string OnOff(bool on) => on ? "On" : "Off";
+    /// <summary>How an on-or-off row reads.</summary>
+    public static string OnOff(bool on) => on ? "On" : "Off";
 }

@@ -45,7 +45,7 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
     /// <summary>Shows <paramref name="amount"/> rising from <paramref name="feet"/>, unless the player turned the numbers off.</summary>
     public void Show(Vector3 feet, int amount, bool lethal)
     {
-        if (labels.Length == 0 || born.Length == 0 || !PlayerOptions.DamageNumbers.Value) return;
+        if (labels.Length == 0 || born.Length == 0 || !DamageNumbersModule.Shown.Value) return;
         int slot = next;
         next = (next + 1) % labels.Length;
         UiText label = labels[slot];

@@ -10,6 +10,17 @@ public sealed class DamageNumbersModule : FeatureModule
     /// <summary>Damage numbers on screen at most; past it the oldest is reused.</summary>
     public const int Slots = 48;
 
+    public static readonly ChoiceOption<bool> Shown = new("DamageNumbers", "Damage numbers", OptionsPage.GameAndSound)
+    {
+        Store = OptionStore.Flag("Options_DamageNumbers"),
+        Default = true,
+        Choices = [true, false],
+        Text = PlayerOptions.OnOff,
+        About = "Floating damage numbers over hit enemies.",
+    };
+
+    public override IReadOnlyList<Option> Options => [Shown];
+
     public override void BuildLevel(ArenaContext arena)
     {
         Transform root = CombatReadoutCanvas.Create("DamageNumbers");

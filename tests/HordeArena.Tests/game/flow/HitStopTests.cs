@@ -17,7 +17,7 @@ public sealed class HitStopTests : FreshSettingsTest
     double GameSecondsOverAKill(bool inWindow, int frames)
     {
         GameRun.Begin(inWindow, qualityToProbe: false);
-        PlayerOptions.HitStopFrames.Value = frames;
+        HitStopModule.Frames.Value = frames;
         Enemy enemy = StartFight();
         double before = Time.ClockAsDouble;
         enemy.Die();

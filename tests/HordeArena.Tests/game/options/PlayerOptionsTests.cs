@@ -20,8 +20,8 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         options.Slide(PlayerOptions.EffectsVolume, 0.4f);
         options.Slide(PlayerOptions.MusicVolume, 0.25f);
         options.Slide(PlayerOptions.ScreenShake, 0f);
-        options.Press(PlayerOptions.DamageNumbers);
-        Assert.Equal("Off", options.Shown(PlayerOptions.DamageNumbers));
+        options.Press(DamageNumbersModule.Shown);
+        Assert.Equal("Off", options.Shown(DamageNumbersModule.Shown));
         options.Open(OptionsPage.DisplayAndControls);
         options.Press(PlayerOptions.InterfaceScale);
         options.Press(PlayerOptions.FrameCap);
@@ -40,7 +40,7 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         Assert.Equal(0.4f, AudioSystem.EffectsVolume, 4);
         Assert.Equal(0.25f, PlayerOptions.MusicVolume.Value, 4);
         Assert.Equal(0f, PlayerOptions.ScreenShake.Value);
-        Assert.False(PlayerOptions.DamageNumbers.Value);
+        Assert.False(DamageNumbersModule.Shown.Value);
         Assert.Equal(30, PlayerOptions.FrameCap.Value);
         Assert.True(PlayerOptions.Quality.TryGetStored(out RenderQuality quality));
         Assert.Equal(RenderQuality.Medium, quality);
@@ -101,7 +101,7 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
     {
         StartScene("Arena1");
         OptionsPages options = Host.OpenPauseOptions();
-        ChoiceOption<int> hitStop = PlayerOptions.HitStopFrames;
+        ChoiceOption<int> hitStop = HitStopModule.Frames;
         string key = hitStop.Keys[0];
         Assert.Equal("3 frames", options.Shown(hitStop));
         var seen = new List<(string, int)>();
@@ -114,7 +114,7 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
 
         // A length stored beyond the offered ones (by hand) is kept within the store's bound and the next press turns it off.
         SettingsStore.SetInt(key, 99);
-        Assert.Equal(PlayerOptions.MaxHitStopFrames, hitStop.Value);
+        Assert.Equal(HitStopModule.MaxFrames, hitStop.Value);
         options.Press(hitStop);
         Assert.Equal(0, SettingsStore.GetInt(key));
         SettingsStore.SetInt(key, -4);
@@ -126,8 +126,8 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
     {
         StartScene("Arena1");
         OptionsPages options = Host.OpenPauseOptions();
-        options.Press(PlayerOptions.PauseOnFocusLoss);
-        Assert.Equal("Off", options.Shown(PlayerOptions.PauseOnFocusLoss));
+        options.Press(PauseModule.OnFocusLoss);
+        Assert.Equal("Off", options.Shown(PauseModule.OnFocusLoss));
         GamePause.inst!.Resume();
         Host.Keys.SetWindowFocused(false);
         Host.Step(2);
@@ -142,15 +142,15 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         OptionsPages options = Host.OpenMenuOptions();
         bool Shows(Option row) => options.Row(row).Caption.GameObject.ActiveInHierarchy;
         Assert.True(menu.volumeSlider!.GameObject.ActiveInHierarchy);
-        Assert.True(Shows(PlayerOptions.HitStopFrames) && !Shows(PlayerOptions.Quality));
+        Assert.True(Shows(HitStopModule.Frames) && !Shows(PlayerOptions.Quality));
 
         options.Open(OptionsPage.DisplayAndControls);
-        Assert.True(Shows(PlayerOptions.Quality) && Shows(PlayerOptions.ChangeKeys) && !Shows(PlayerOptions.HitStopFrames));
+        Assert.True(Shows(PlayerOptions.Quality) && Shows(PlayerOptions.ChangeKeys) && !Shows(HitStopModule.Frames));
         Assert.False(menu.volumeSlider.GameObject.ActiveInHierarchy);
 
         menu.OnBackButton();
         Host.OpenMenuOptions();
-        Assert.True(Shows(PlayerOptions.HitStopFrames) && !Shows(PlayerOptions.Quality));
+        Assert.True(Shows(HitStopModule.Frames) && !Shows(PlayerOptions.Quality));
     }
 
     [Fact]
@@ -166,7 +166,7 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
             Assert.Equal(1f, PlayerOptions.ScreenShake.Value);
             Assert.Equal(0.7f, PlayerOptions.MusicVolume.Value);
             Assert.Equal(1f, PlayerOptions.EffectsVolume.Value);
-            Assert.True(PlayerOptions.DamageNumbers.Value);
+            Assert.True(DamageNumbersModule.Shown.Value);
             Assert.Equal(PlayerOptions.VSync, PlayerOptions.FrameCap.Value);
             Assert.Equal(1f, PlayerOptions.InterfaceScale.Value);
         }

@@ -17,7 +17,8 @@ public sealed class SettingsPageTests
     {
         var text = new StringBuilder();
         text.Append("| Key | Row | Default | Offered | What it does |\n|---|---|---|---|---|\n");
-        foreach (Option option in PlayerOptions.All)
+        // Page by page, as a player finds them.
+        foreach (Option option in OptionsPage.All.SelectMany(page => PlayerOptions.All.Where(o => o.Page == page)))
         {
             string keys = option.Keys.Count == 0 ? "(none)" : string.Join(", ", option.Keys.Select(k => "`" + k + "`"));
             text.Append($"| {keys} | {option.Label} ({option.Page.Title}) | {option.DefaultText} | {option.OfferedText} | {option.About} |\n");

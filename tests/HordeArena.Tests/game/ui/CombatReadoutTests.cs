@@ -56,7 +56,7 @@ public sealed class CombatReadoutTests : FreshSettingsTest
         Assert.Equal(0, SteadyAllocation.Of(() => DamageNumbers.inst!.Show(enemy.Transform.Position, 17, false)));
 
         Host.RunSeconds(1);
-        PlayerOptions.DamageNumbers.Value = false;
+        DamageNumbersModule.Shown.Value = false;
         enemy.TakeDamage(5);
         Host.Step(1);
         Assert.Empty(ShownNumbers());
