@@ -123,8 +123,8 @@ public sealed class CommandLine
                     o.FrameSeconds = dt;
                     break;
                 case "--enemies":
-                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > BenchScene.MostEnemies)
-                    { error = $"--enemies needs a whole number from 1 to {BenchScene.MostEnemies}"; return null; }
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > BenchScene.MaxEnemies)
+                    { error = $"--enemies needs a whole number from 1 to {BenchScene.MaxEnemies}"; return null; }
                     o.Enemies = n;
                     break;
                 case "--size":

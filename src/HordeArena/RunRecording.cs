@@ -57,8 +57,8 @@ public static class RunRecording
         if (header.GameData.Length != GameDataBytes) throw Damaged(name, $"{header.GameData.Length} bytes of game data, where the game writes {GameDataBytes}");
         using var r = new BinaryReader(new MemoryStream(header.GameData));
         var options = new RecordedOptions(r.ReadInt32(), r.ReadBoolean(), r.ReadBoolean());
-        if (options.Enemies is < 1 or > BenchScene.MostEnemies)
-            throw Damaged(name, $"a horde of {options.Enemies}, where a run has 1 to {BenchScene.MostEnemies}");
+        if (options.Enemies is < 1 or > BenchScene.MaxEnemies)
+            throw Damaged(name, $"a horde of {options.Enemies}, where a run has 1 to {BenchScene.MaxEnemies}");
         return options;
     }
 

@@ -109,8 +109,8 @@ public sealed class HudDirector : Behaviour
             case HudState.PadFocus:
                 GameManager.inst!.EndWave();
                 ShopUI.inst!.ToggleShop(true);
-                UiButton first = ShopUI.inst.weaponButtons[0].Transform.Find("UpgradeButton")!.GameObject.GetComponent<UiButton>()!;
-                GameObject.Scene.Ui.Navigation.SetFocus(first);
+                UIPushButton first = ShopUI.inst.weaponButtons[0].Transform.Find("UpgradeButton")!.GameObject.GetComponent<UIPushButton>()!;
+                GameObject.Scene.UI.Navigation.SetFocus(first);
                 break;
             case HudState.Hits:
                 break;

@@ -17,7 +17,7 @@ public static class Program
     static readonly Dictionary<string, Action<Scene>> scenes = new()
     {
         [RenderingShowcase.Name] = RenderingShowcase.Build,
-        ["ui"] = UiShowcase.Build,
+        ["ui"] = UIShowcase.Build,
         [FigureShowcase.Name] = FigureShowcase.Build,
     };
 

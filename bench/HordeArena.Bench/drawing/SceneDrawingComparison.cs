@@ -82,7 +82,7 @@ internal static class SceneDrawingComparison
     {
         Raylib.BeginDrawing();
         SceneRenderer.Draw(scene);
-        UiRenderer.Draw(scene);
+        UIRenderer.Draw(scene);
         Raylib.EndDrawing();
     }
 

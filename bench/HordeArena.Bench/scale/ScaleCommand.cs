@@ -98,9 +98,9 @@ public static class ScaleCommand
         GameContent content = GameContent.Load(GameContent.DefaultRoot);
         for (int n = 0; n < sizes.Length; n++)
         {
-            if (sizes[n] > BenchScene.MostEnemies)
+            if (sizes[n] > BenchScene.MaxEnemies)
             {
-                Console.Error.WriteLine($"scale: the bench holds at most {BenchScene.MostEnemies} enemies");
+                Console.Error.WriteLine($"scale: the bench holds at most {BenchScene.MaxEnemies} enemies");
                 return false;
             }
             if (LimitRun.ArenaFile(limit, sizes[n], content) is not { } file)

@@ -15,9 +15,9 @@ public abstract class Component
     public Transform Transform => transform ?? GameObject.Transform;
 
     /// <summary>False once the component or its object has been destroyed.</summary>
-    public bool IsAlive => gameObject is { IsAlive: true } && !removed;
+    public bool IsAlive => gameObject is { IsAlive: true } && !isRemoved;
 
-    internal bool removed;
+    internal bool isRemoved;
 
     internal void Attach(GameObject owner)
     {

@@ -94,7 +94,7 @@ public sealed class GameObject : IOrderedSlot
     {
         foreach (Component c in components)
         {
-            if (c is T t && !c.removed) return t;
+            if (c is T t && !c.isRemoved) return t;
         }
         return null;
     }
@@ -129,7 +129,7 @@ public sealed class GameObject : IOrderedSlot
         if (!includeInactive && !activeInHierarchy) return;
         foreach (Component c in components)
         {
-            if (c is T t && !c.removed) results.Add(t);
+            if (c is T t && !c.isRemoved) results.Add(t);
         }
         Transform self = Transform;
         for (int i = 0; i < self.ChildCount; i++) self.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
@@ -201,7 +201,7 @@ public sealed class GameObject : IOrderedSlot
         foreach (Component c in components)
         {
             Scene.ComponentDestroyed(c);
-            c.removed = true;
+            c.isRemoved = true;
             c.Removed();
         }
         IsAlive = false;

@@ -16,7 +16,7 @@ internal interface IOrderedSlot
 internal sealed class OrderedSlots<T> : IReadOnlyList<T> where T : class, IOrderedSlot
 {
     /// <summary>Gaps tolerated before an addition closes them, so short lists are not compacted all the time.</summary>
-    const int MostGaps = 32;
+    const int MaxGaps = 32;
 
     readonly List<T?> items = new();
     int gaps;
@@ -37,7 +37,7 @@ internal sealed class OrderedSlots<T> : IReadOnlyList<T> where T : class, IOrder
         // A list only ever added to and removed from, never read, would otherwise grow without end; and a full
         // one with room in its gaps closes them rather than doubling (a horde's roots, thousands strong, would
         // otherwise take a new array of twice their number in the middle of play).
-        if (gaps > MostGaps && (gaps * 2 > items.Count || (items.Count == items.Capacity && gaps * 8 >= items.Count))) Close();
+        if (gaps > MaxGaps && (gaps * 2 > items.Count || (items.Count == items.Capacity && gaps * 8 >= items.Count))) Close();
         item.Slot = items.Count;
         items.Add(item);
     }

@@ -79,7 +79,7 @@ public static class GameLoop
             }
         }
 
-        scene.Ui.DeliverPointerEvents();
+        scene.UI.DeliverPointerEvents();
         life.RunPendingStarts();
         VirtualInput.FrameTicksStarting();
         long ticksStart = Stopwatch.GetTimestamp();

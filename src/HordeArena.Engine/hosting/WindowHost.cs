@@ -108,7 +108,7 @@ public sealed class WindowHost
         MusicMixer.Update();
         Raylib.BeginDrawing();
         SceneRenderer.Draw(SceneManager.Current);
-        UiRenderer.Draw(SceneManager.Current);
+        UIRenderer.Draw(SceneManager.Current);
         Raylib.EndDrawing();
         // Read after the swap: under Xvfb (Mesa) the buffer read then still holds the frame just shown.
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);

@@ -38,8 +38,8 @@ internal sealed class FrameCodec
             || !now.mouseReleased.AsSpan().SequenceEqual(was.mouseReleased)) changed |= Changed.MouseButtons;
         if (!Same(now.pointer, was.pointer)) changed |= Changed.Pointer;
         if (!Same(now.wheel, was.wheel)) changed |= Changed.Wheel;
-        if (now.touchCount != was.touchCount || !SameFloats(now.touches.AsSpan(0, now.touchCount), was.touches.AsSpan(0, now.touchCount))) changed |= Changed.Touches;
-        if (!SameFloats(now.padAxes, was.padAxes) || !now.padHeld.AsSpan().SequenceEqual(was.padHeld)
+        if (now.heldTouches != was.heldTouches || !SameFloats(now.touches.AsSpan(0, now.heldTouches), was.touches.AsSpan(0, now.heldTouches))) changed |= Changed.Touches;
+        if (!SameFloats(now.padAxisValues, was.padAxisValues) || !now.padHeld.AsSpan().SequenceEqual(was.padHeld)
             || !now.padPressed.AsSpan().SequenceEqual(was.padPressed) || !now.padReleased.AsSpan().SequenceEqual(was.padReleased)) changed |= Changed.Pad;
         // The window's focus travels with its size: losing it pauses a level, so a replay must see it too.
         if (screenWidth != ScreenWidth || screenHeight != ScreenHeight || now.focused != was.focused) changed |= Changed.Screen;
@@ -65,8 +65,8 @@ internal sealed class FrameCodec
         if ((changed & Changed.Wheel) != 0) w.Write(now.wheel);
         if ((changed & Changed.Touches) != 0)
         {
-            w.Write((byte)now.touchCount);
-            for (int i = 0; i < now.touchCount; i++)
+            w.Write((byte)now.heldTouches);
+            for (int i = 0; i < now.heldTouches; i++)
             {
                 w.Write(now.touches[i].X);
                 w.Write(now.touches[i].Y);
@@ -74,7 +74,7 @@ internal sealed class FrameCodec
         }
         if ((changed & Changed.Pad) != 0)
         {
-            foreach (float axis in now.padAxes) w.Write(axis);
+            foreach (float axis in now.padAxisValues) w.Write(axis);
             WriteBits(w, now.padHeld);
             WriteBits(w, now.padPressed);
             WriteBits(w, now.padReleased);
@@ -111,12 +111,12 @@ internal sealed class FrameCodec
         {
             int count = r.ReadByte();
             if (count > InputFrame.MaxTouches) throw new FormatException($"{count} touches in one frame");
-            f.touchCount = count;
+            f.heldTouches = count;
             for (int i = 0; i < count; i++) f.touches[i] = new Vector2(r.ReadSingle(), r.ReadSingle());
         }
         if ((changed & Changed.Pad) != 0)
         {
-            for (int i = 0; i < f.padAxes.Length; i++) f.padAxes[i] = r.ReadSingle();
+            for (int i = 0; i < f.padAxisValues.Length; i++) f.padAxisValues[i] = r.ReadSingle();
             ReadBits(r, f.padHeld);
             ReadBits(r, f.padPressed);
             ReadBits(r, f.padReleased);
@@ -147,9 +147,9 @@ internal sealed class FrameCodec
         f.pointer = now.pointer;
         f.focused = now.focused;
         f.wheel = now.wheel;
-        f.touchCount = now.touchCount;
+        f.heldTouches = now.heldTouches;
         now.touches.CopyTo(f.touches, 0);
-        now.padAxes.CopyTo(f.padAxes, 0);
+        now.padAxisValues.CopyTo(f.padAxisValues, 0);
         now.padHeld.CopyTo(f.padHeld, 0);
         now.padPressed.CopyTo(f.padPressed, 0);
         now.padReleased.CopyTo(f.padReleased, 0);

@@ -25,9 +25,9 @@ public sealed class InputFrame : IInputSource
     internal readonly bool[] mouseReleased = new bool[3];
     internal Vector2 pointer;
     internal float wheel;
-    internal int touchCount;
+    internal int heldTouches;
     internal readonly Vector2[] touches = new Vector2[MaxTouches];
-    internal readonly float[] padAxes = new float[PadAxes.Length];
+    internal readonly float[] padAxisValues = new float[PadAxes.Length];
     internal readonly bool[] padHeld = new bool[PadButtons.Length];
     internal readonly bool[] padPressed = new bool[PadButtons.Length];
     internal readonly bool[] padReleased = new bool[PadButtons.Length];
@@ -58,9 +58,9 @@ public sealed class InputFrame : IInputSource
         pointer = source.MousePosition;
         wheel = source.MouseWheel;
         focused = source.IsWindowFocused;
-        touchCount = Math.Min(source.TouchCount, MaxTouches);
-        for (int i = 0; i < touchCount; i++) touches[i] = source.TouchPosition(i);
-        for (int i = 0; i < PadAxes.Length; i++) padAxes[i] = source.GamepadAxis(PadAxes[i]);
+        heldTouches = Math.Min(source.TouchCount, MaxTouches);
+        for (int i = 0; i < heldTouches; i++) touches[i] = source.TouchPosition(i);
+        for (int i = 0; i < PadAxes.Length; i++) padAxisValues[i] = source.GamepadAxis(PadAxes[i]);
         for (int i = 0; i < PadButtons.Length; i++)
         {
             padHeld[i] = source.IsGamepadButtonHeld(PadButtons[i]);
@@ -91,11 +91,11 @@ public sealed class InputFrame : IInputSource
     /// <inheritdoc/>
     public bool IsWindowFocused => focused;
     /// <inheritdoc/>
-    public int TouchCount => touchCount;
+    public int TouchCount => heldTouches;
     /// <inheritdoc/>
-    public Vector2 TouchPosition(int index) => index >= 0 && index < touchCount ? touches[index] : Vector2.Zero;
+    public Vector2 TouchPosition(int index) => index >= 0 && index < heldTouches ? touches[index] : Vector2.Zero;
     /// <inheritdoc/>
-    public float GamepadAxis(GamepadAxis axis) => padAxes[Array.IndexOf(PadAxes, axis)];
+    public float GamepadAxis(GamepadAxis axis) => padAxisValues[Array.IndexOf(PadAxes, axis)];
     /// <inheritdoc/>
     public bool IsGamepadButtonHeld(GamepadButton button) => PadSlot(button) is int i and >= 0 && padHeld[i];
     /// <inheritdoc/>

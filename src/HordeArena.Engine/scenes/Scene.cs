@@ -17,7 +17,7 @@ public sealed class Scene
         Name = name;
         BuildIndex = buildIndex;
         Physics = new PhysicsWorld(this);
-        Ui = new UiSystem(this);
+        UI = new UISystem(this);
         Rendering = new RenderWorld(this);
     }
 
@@ -31,7 +31,7 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
 
     /// <summary>Its interface.</summary>
-    public UiSystem Ui { get; }
+    public UISystem UI { get; }
 
     /// <summary>The scene's path queries; they find no path until a grid is baked into it.</summary>
     public PathQueries Navigation { get; } = new();

@@ -51,18 +51,18 @@ public sealed class Canvas : Component
     /// <summary>The canvas size in reference pixels: the screen divided by the scale factor.</summary>
     public Vector2 Size => new Vector2(Screen.Width, Screen.Height) / ScaleFactor;
 
-    internal UiFrame RootFrame()
+    internal UIFrame RootFrame()
     {
         float f = ScaleFactor;
         Vector2 size = new Vector2(Screen.Width, Screen.Height) / f;
-        return new UiFrame(new Rect(0f, 0f, size.X, size.Y), new UiPlacement(Vector2.Zero, new Vector2(f)));
+        return new UIFrame(new Rect(0f, 0f, size.X, size.Y), new UIPlacement(Vector2.Zero, new Vector2(f)));
     }
 
     internal override void ActiveChanged(bool active)
     {
-        if (active) GameObject.Scene.Ui.AddCanvas(this);
-        else GameObject.Scene.Ui.RemoveCanvas(this);
+        if (active) GameObject.Scene.UI.AddCanvas(this);
+        else GameObject.Scene.UI.RemoveCanvas(this);
     }
 
-    internal override void Removed() => GameObject.Scene.Ui.RemoveCanvas(this);
+    internal override void Removed() => GameObject.Scene.UI.RemoveCanvas(this);
 }

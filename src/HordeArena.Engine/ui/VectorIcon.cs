@@ -30,7 +30,7 @@ public sealed class VectorIcon
     public VectorIcon AddCircle(Vector2 centre, float radius, int segments = 32)
     {
         var corners = new Vector2[Math.Max(segments, 3)];
-        for (int i = 0; i < corners.Length; i++) corners[i] = centre + radius * UiImageGeometry.ClockDirection(i * MathF.Tau / corners.Length);
+        for (int i = 0; i < corners.Length; i++) corners[i] = centre + radius * UIImageGeometry.ClockDirection(i * MathF.Tau / corners.Length);
         return AddPolygon(corners);
     }
 
@@ -42,7 +42,7 @@ public sealed class VectorIcon
         float inner = Math.Max(radius - thickness, 0f);
         for (int i = 0; i < n; i++)
         {
-            Vector2 a = UiImageGeometry.ClockDirection(from + span * i / n), b = UiImageGeometry.ClockDirection(from + span * (i + 1) / n);
+            Vector2 a = UIImageGeometry.ClockDirection(from + span * i / n), b = UIImageGeometry.ClockDirection(from + span * (i + 1) / n);
             AddPolygon(centre + a * radius, centre + b * radius, centre + b * inner, centre + a * inner);
         }
         return this;

@@ -104,7 +104,7 @@ public sealed class AutoplayPilot
             controls.Pointer = new Vector2(screen.X, screen.Y);
             // Off the screen, or behind the HUD where a press would hit the interface, it is out of a person's reach.
             inView = screen.Z > 0f && screen.X >= 0f && screen.Y >= 0f && screen.X < Screen.Width && screen.Y < Screen.Height
-                && !current.Ui.IsOverUi(controls.Pointer);
+                && !current.UI.IsOverUI(controls.Pointer);
             // The player turns to the pointer after the shots of a frame, so a new target gets a frame to turn to.
             bool aimed = target == lastTarget;
             if (aimed && inView && weapon is { curAmmoInClip: > 0 } && player.canAttack && sight.EnemyDistance <= Range(weapon))

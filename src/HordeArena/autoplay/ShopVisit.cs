@@ -22,16 +22,16 @@ public sealed class ShopVisit
 
     enum Step { Arrive, OpenShop, Buy, CloseShop, NextWave }
 
-    readonly List<UiButton> shopButtons = new();
-    readonly List<UiButton> closers = new();
-    readonly List<UiText> labels = new();
+    readonly List<UIPushButton> shopButtons = new();
+    readonly List<UIPushButton> closers = new();
+    readonly List<UIText> labels = new();
     Step step;
     float nextActionTime;
     int openAttempts;
     int nextButton;
     int round;
     int moneyAtRoundStart;
-    UiButton? lastClicked;
+    UIPushButton? lastClicked;
     bool releasePending;
 
     public ShopVisit() => Reset();
@@ -117,7 +117,7 @@ public sealed class ShopVisit
             nextButton = 0;
             moneyAtRoundStart = player.money;
         }
-        UiButton button = shopButtons[nextButton++];
+        UIPushButton button = shopButtons[nextButton++];
         if (!button.IsAlive || !button.Interactable || closers.Contains(button)) return;
         lastClicked = button;
         Click(ref controls, button.GameObject);
@@ -129,7 +129,7 @@ public sealed class ShopVisit
     {
         for (int i = 1; i < shopButtons.Count; i++)
         {
-            UiButton b = shopButtons[i];
+            UIPushButton b = shopButtons[i];
             int rank = Need(b, player);
             int j = i - 1;
             while (j >= 0 && Need(shopButtons[j], player) > rank)
@@ -142,7 +142,7 @@ public sealed class ShopVisit
     }
 
     // 0: it refills the rounds the bot is short of; 1: the health it is short of; 2: anything else.
-    int Need(UiButton button, Player player)
+    int Need(UIPushButton button, Player player)
     {
         // A wave can take most of a load: anything under three quarters is worth topping up.
         bool lowAmmo = player.curWeapon is { } w && w.curAmmo + w.curAmmoInClip < w.totalAmmo * 3 / 4;
@@ -152,11 +152,11 @@ public sealed class ShopVisit
         return 2;
     }
 
-    bool Says(UiButton button, string word)
+    bool Says(UIPushButton button, string word)
     {
         labels.Clear();
         button.GameObject.GetComponentsInChildren(labels);
-        foreach (UiText label in labels)
+        foreach (UIText label in labels)
         {
             if (label.Text.Contains(word, StringComparison.OrdinalIgnoreCase)) return true;
         }
@@ -173,8 +173,8 @@ public sealed class ShopVisit
     bool Click(ref BotControls controls, GameObject? control)
     {
         if (control is not { IsAlive: true, ActiveInHierarchy: true }) return false;
-        UiButton? button = control.GetComponent<UiButton>() ?? control.GetComponentInChildren<UiButton>();
-        if (button?.GetComponent<UiRect>() is not { } rect) return false;
+        UIPushButton? button = control.GetComponent<UIPushButton>() ?? control.GetComponentInChildren<UIPushButton>();
+        if (button?.GetComponent<UIRect>() is not { } rect) return false;
         controls.Pointer = rect.ScreenRect.Center;
         controls.LeftButton = true;
         releasePending = true;

@@ -24,7 +24,7 @@ public static class BenchGun
     public const int ShotsPerSecond = 60;
 
     /// <summary>Projectiles in flight at most: a fan every frame, each living its full life.</summary>
-    public const int MostInFlight = (int)(Fan * ShotsPerSecond * Life) + Fan;
+    public const int MaxInFlight = (int)(Fan * ShotsPerSecond * Life) + Fan;
 
     // Enough rounds that no reload interrupts a run: the bench tops the clip up anyway.
     const int Rounds = 1_000_000;

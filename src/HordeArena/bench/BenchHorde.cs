@@ -31,8 +31,8 @@ public sealed class BenchHorde : Behaviour
     /// <summary>How many enemies stay alive.</summary>
     public int count;
 
-    /// <summary>Bodies down at most at once (see <see cref="MostBodiesDown"/>): the queues make room for them at start.</summary>
-    public int mostBodiesDown;
+    /// <summary>Bodies down at most at once (see <see cref="MaxBodiesDownAgainst"/>): the queues make room for them at start.</summary>
+    public int maxBodiesDown;
 
     /// <summary>The kinds of enemy, spawned in turn.</summary>
     public Template[] templates = Array.Empty<Template>();
@@ -64,7 +64,7 @@ public sealed class BenchHorde : Behaviour
     /// Bodies lying or sinking at most at once for a gun of this kind against enemies of at least
     /// <paramref name="leastHealth"/>: every projectile of every frame a hit, and a kill per that many hits.
     /// </summary>
-    public static int MostBodiesDown(int leastHealth)
+    public static int MaxBodiesDownAgainst(int leastHealth)
     {
         float killsPerSecond = (float)BenchGun.ShotsPerSecond * BenchGun.Fan * BenchGun.Damage / Math.Max(1, leastHealth);
         return (int)MathF.Ceiling(killsPerSecond * (SecondsLying + SecondsSinking)) + 1;
@@ -73,8 +73,8 @@ public sealed class BenchHorde : Behaviour
     protected override void OnStart()
     {
         living.EnsureCapacity(count);
-        fallen.EnsureCapacity(mostBodiesDown);
-        replacements.EnsureCapacity(mostBodiesDown);
+        fallen.EnsureCapacity(maxBodiesDown);
+        replacements.EnsureCapacity(maxBodiesDown);
         trigger = new BenchTrigger(Input.Source);
         Input.Source = trigger;
         if (Player.inst is { } player && gun is not null)

@@ -19,9 +19,9 @@ public static class ShopScreenBuilder
     public static ShopUI Build(GameObject host)
     {
         ShopUI shop = host.AddComponent<ShopUI>();
-        Canvas canvas = UiFactory.CreateCanvas("ShopCanvas", sortOrder: 10);
+        Canvas canvas = UIFactory.CreateCanvas("ShopCanvas", sortOrder: 10);
 
-        UiImage backdrop = HudStyle.Modal(canvas.Transform, "ShopScreen", new Vector2(1580f, 860f), out UiImage panel);
+        UIImage backdrop = HudStyle.Modal(canvas.Transform, "ShopScreen", new Vector2(1580f, 860f), out UIImage panel);
         shop.shopScreen = backdrop.GameObject;
         Transform p = panel.Transform;
 
@@ -36,7 +36,7 @@ public static class ShopScreenBuilder
             Vector2 at = new(48f + (i % Columns) * (SlotSize.X + 20f), 140f + (i / Columns) * (SlotSize.Y + 24f));
             slots[i] = WeaponSlot(p, "WeaponSlot" + i, at, shop);
         }
-        slots[0].Transform.Find("UpgradeButton")!.GameObject.GetComponent<UiButton>()!.FocusFirst = true;
+        slots[0].Transform.Find("UpgradeButton")!.GameObject.GetComponent<UIPushButton>()!.FocusFirst = true;
         shop.weaponButtons = slots;
         backdrop.GameObject.AddComponent<ShopWeaponInfo>().shop = shop;
 
@@ -53,40 +53,40 @@ public static class ShopScreenBuilder
     // Children are found by path: "WeaponName", "WeaponIcon", "UpgradeButton" with "ProgressBar", "Upgrade", "UpgradeCost".
     static GameObject WeaponSlot(Transform parent, string name, Vector2 at, ShopUI shop)
     {
-        UiImage tile = HudStyle.PanelAt(name, parent, Anchors.TopLeft, at, SlotSize, HudStyle.PanelRaised);
+        UIImage tile = HudStyle.PanelAt(name, parent, Anchors.TopLeft, at, SlotSize, HudStyle.PanelRaised);
         Transform t = tile.Transform;
         HudStyle.Label(t, "WeaponName", "", 28f, HudStyle.Text, Anchors.Top, new Vector2(0f, 14f), new Vector2(278f, 48f), TextAlignment.MiddleCenter);
-        UiImage icon = UiFactory.CreateImage("WeaponIcon", t, Color.White);
+        UIImage icon = UIFactory.CreateImage("WeaponIcon", t, Color.White);
         icon.RaycastTarget = false;
-        icon.GetComponent<UiRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 58f), new Vector2(100f, 100f));
+        icon.GetComponent<UIRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 58f), new Vector2(100f, 100f));
         // What the weapon does and what its next upgrade changes, filled in by the shop's weapon info.
         HudStyle.Label(t, "WeaponKind", "", 24f, HudStyle.Text, Anchors.Top, new Vector2(0f, 150f), new Vector2(278f, 24f), TextAlignment.MiddleCenter);
         HudStyle.Label(t, "WeaponRate", "", 24f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 172f), new Vector2(278f, 24f), TextAlignment.MiddleCenter);
-        UiText next = HudStyle.Label(t, "WeaponNext", "", 20f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 194f), new Vector2(270f, 26f), TextAlignment.MiddleCenter);
+        UIText next = HudStyle.Label(t, "WeaponNext", "", 20f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 194f), new Vector2(270f, 26f), TextAlignment.MiddleCenter);
         next.Wrap = false;
 
         // A light track, so the dark captions read over the filled and the empty part of the bar alike.
-        UiImage buttonImage = UiFactory.CreateImage("UpgradeButton", t, Color.FromBytes(160, 168, 188), UiShape.RoundedRectangle);
+        UIImage buttonImage = UIFactory.CreateImage("UpgradeButton", t, Color.FromBytes(160, 168, 188), UIShape.RoundedRectangle);
         buttonImage.CornerRadius = 16f;
-        buttonImage.GetComponent<UiRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -16f), new Vector2(252f, 92f));
+        buttonImage.GetComponent<UIRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -16f), new Vector2(252f, 92f));
         HudStyle.MakeButton(buttonImage);
         Transform b = buttonImage.Transform;
-        UiImage bar = UiFactory.CreateImage("ProgressBar", b, shop.purchaseColor, UiShape.RoundedRectangle);
+        UIImage bar = UIFactory.CreateImage("ProgressBar", b, shop.purchaseColor, UIShape.RoundedRectangle);
         bar.CornerRadius = 12f;
         bar.RaycastTarget = false;
         bar.FillMethod = FillMethod.Horizontal;
-        bar.GetComponent<UiRect>()!.Stretch(5f);
+        bar.GetComponent<UIRect>()!.Stretch(5f);
         HudStyle.Label(b, "Upgrade", "", 28f, HudStyle.Dark, Anchors.Top, new Vector2(0f, 8f), new Vector2(240f, 36f), TextAlignment.MiddleCenter);
         HudStyle.Label(b, "UpgradeCost", "", 36f, HudStyle.Dark, Anchors.Bottom, new Vector2(0f, -8f), new Vector2(240f, 44f), TextAlignment.MiddleCenter);
         return tile.GameObject;
     }
 
     // A wide control on the right: icon, caption and the price label, which it returns.
-    static UiText SideButton(Transform parent, string name, string caption, VectorIcon iconShape, Color accent, Vector2 at, Action onClick, out Transform button)
+    static UIText SideButton(Transform parent, string name, string caption, VectorIcon iconShape, Color accent, Vector2 at, Action onClick, out Transform button)
     {
-        UiImage image = UiFactory.CreateImage(name, parent, HudStyle.PanelRaised, UiShape.RoundedRectangle);
+        UIImage image = UIFactory.CreateImage(name, parent, HudStyle.PanelRaised, UIShape.RoundedRectangle);
         image.CornerRadius = 20f;
-        image.GetComponent<UiRect>()!.PlaceAt(Anchors.TopRight, at, new Vector2(460f, 190f));
+        image.GetComponent<UIRect>()!.PlaceAt(Anchors.TopRight, at, new Vector2(460f, 190f));
         HudStyle.MakeButton(image).OnClick.AddListener(onClick);
         button = image.Transform;
         HudStyle.IconAt("Icon", button, iconShape, accent, Anchors.Left, new Vector2(24f, -14f), 80f);

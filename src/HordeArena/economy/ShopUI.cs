@@ -22,11 +22,11 @@ public sealed class ShopUI : SceneService<ShopUI>
     /// <summary>Progress-bar colour of a weapon not yet carried.</summary>
     public Color purchaseColor = Color.FromBytes(240, 180, 60);
 
-    public UiText? refillHealthText;
-    public UiText? refillAmmoText;
-    public UiText? increaseSpeedText;
-    public UiImage? increaseSpeedProgressBar;
-    public UiText? playerMoneyText;
+    public UIText? refillHealthText;
+    public UIText? refillAmmoText;
+    public UIText? increaseSpeedText;
+    public UIImage? increaseSpeedProgressBar;
+    public UIText? playerMoneyText;
 
     const string Max = "MAX";
     const string Purchase = "PURCHASE";
@@ -83,9 +83,9 @@ public sealed class ShopUI : SceneService<ShopUI>
             int id = w.id;
             purchaseActions[i] = () => OnPurchaseButton(id);
             upgradeActions[i] = () => OnUpgradeButton(id);
-            if (Child<UiText>(slot, "WeaponName") is { } name) name.Text = w.displayName.ToUpperInvariant();
-            if (Child<UiImage>(slot, "WeaponIcon") is { } icon) icon.Picture = w.uiIcon;
-            UiButton? button = Child<UiButton>(slot, "UpgradeButton");
+            if (Child<UIText>(slot, "WeaponName") is { } name) name.Text = w.displayName.ToUpperInvariant();
+            if (Child<UIImage>(slot, "WeaponIcon") is { } icon) icon.Picture = w.uiIcon;
+            UIPushButton? button = Child<UIPushButton>(slot, "UpgradeButton");
             button?.OnClick.RemoveAllListeners();
 
             bool starting = Player.inst is { } p && ReferenceEquals(WeaponManager.inst!.weaponScriptableObjects[i], p.startingWeapon);
@@ -149,7 +149,7 @@ public sealed class ShopUI : SceneService<ShopUI>
         }
         if (WeaponManager.GetWeapon(weaponId) is not { } w || !Pay(player, w.purchaseCost)) return;
         player.GiveWeapon(w);
-        if (weaponId >= 0 && weaponId < shownSlots && Child<UiButton>(weaponButtons[weaponId], "UpgradeButton") is { } button)
+        if (weaponId >= 0 && weaponId < shownSlots && Child<UIPushButton>(weaponButtons[weaponId], "UpgradeButton") is { } button)
         {
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(upgradeActions[weaponId]);
@@ -217,13 +217,13 @@ public sealed class ShopUI : SceneService<ShopUI>
 
     static void ShowSlot(GameObject slot, float fill, Color color, string label, string cost)
     {
-        if (Child<UiImage>(slot, "UpgradeButton/ProgressBar") is { } bar)
+        if (Child<UIImage>(slot, "UpgradeButton/ProgressBar") is { } bar)
         {
             bar.FillAmount = fill;
             bar.Color = color;
         }
-        if (Child<UiText>(slot, "UpgradeButton/Upgrade") is { } text) text.Text = label;
-        if (Child<UiText>(slot, "UpgradeButton/UpgradeCost") is { } price) price.Text = cost;
+        if (Child<UIText>(slot, "UpgradeButton/Upgrade") is { } text) text.Text = label;
+        if (Child<UIText>(slot, "UpgradeButton/UpgradeCost") is { } price) price.Text = cost;
     }
 
     static T? Child<T>(GameObject slot, string path) where T : class => slot.Transform.Find(path)?.GameObject.GetComponent<T>();

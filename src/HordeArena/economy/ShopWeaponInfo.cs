@@ -37,6 +37,6 @@ public sealed class ShopWeaponInfo : Behaviour
 
     static void Set(GameObject slot, string child, string text)
     {
-        if (slot.Transform.Find(child)?.GameObject.GetComponent<UiText>() is { } label) label.Text = text;
+        if (slot.Transform.Find(child)?.GameObject.GetComponent<UIText>() is { } label) label.Text = text;
     }
 }

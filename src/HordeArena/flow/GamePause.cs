@@ -19,7 +19,7 @@ public sealed class GamePause : SceneService<GamePause>
     public GameObject? overlay;
 
     /// <summary>Where the pad's focus lands when the overlay opens.</summary>
-    public UiButton? resumeButton;
+    public UIPushButton? resumeButton;
 
     /// <summary>The options panel the overlay opens, hidden until asked for.</summary>
     public GameObject? optionsPanel;
@@ -65,7 +65,7 @@ public sealed class GamePause : SceneService<GamePause>
         AudioSystem.Paused = true;
         optionsPanel?.SetActive(false);
         overlay?.SetActive(true);
-        if (resumeButton is not null) GameObject.Scene.Ui.Navigation.SetFocus(resumeButton);
+        if (resumeButton is not null) GameObject.Scene.UI.Navigation.SetFocus(resumeButton);
         return true;
     }
 

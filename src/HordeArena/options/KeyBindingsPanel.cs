@@ -15,11 +15,11 @@ public sealed class KeyBindingsPanel : SceneService<KeyBindingsPanel>
     static readonly GamepadButton[] buttons = Enum.GetValues<GamepadButton>();
 
     public GameObject? panel;
-    public UiText? message;
+    public UIText? message;
 
     /// <summary>Per action, in <see cref="KeyBindings.All"/>'s order: the labels of its key and pad controls.</summary>
-    public UiText[] keyLabels = Array.Empty<UiText>();
-    public UiText[] padLabels = Array.Empty<UiText>();
+    public UIText[] keyLabels = Array.Empty<UIText>();
+    public UIText[] padLabels = Array.Empty<UIText>();
 
     int capturing = -1;
     bool capturingPad;

@@ -12,27 +12,27 @@ public static class KeyBindingsPanelBuilder
 
     public static KeyBindingsPanel Build()
     {
-        Canvas canvas = UiFactory.CreateCanvas("KeyBindingsCanvas", SortOrder);
+        Canvas canvas = UIFactory.CreateCanvas("KeyBindingsCanvas", SortOrder);
         KeyBindingsPanel bindings = canvas.GameObject.AddComponent<KeyBindingsPanel>();
         const float row = 90f;
         int n = KeyBindings.All.Length;
-        UiImage backdrop = HudStyle.Modal(canvas.Transform, "KeyBindings", new Vector2(1200f, 400f + n * row), out UiImage panel);
+        UIImage backdrop = HudStyle.Modal(canvas.Transform, "KeyBindings", new Vector2(1200f, 400f + n * row), out UIImage panel);
         Transform p = panel.Transform;
         HudStyle.Label(p, "Title", "KEYS", 64f, HudStyle.Text, Anchors.Top, new Vector2(0f, 24f), new Vector2(900f, 80f), TextAlignment.MiddleCenter);
         HudStyle.Label(p, "KeysHeading", "Keyboard", 34f, HudStyle.Gold, Anchors.TopLeft, new Vector2(400f, 110f), new Vector2(360f, 50f), TextAlignment.MiddleCenter);
         HudStyle.Label(p, "PadHeading", "Gamepad", 34f, HudStyle.Gold, Anchors.TopLeft, new Vector2(790f, 110f), new Vector2(360f, 50f), TextAlignment.MiddleCenter);
-        bindings.keyLabels = new UiText[n];
-        bindings.padLabels = new UiText[n];
+        bindings.keyLabels = new UIText[n];
+        bindings.padLabels = new UIText[n];
         for (int i = 0; i < n; i++)
         {
             float y = 170f + i * row;
             int action = i;
             HudStyle.Label(p, "Action" + i, KeyBindings.All[i].Name, 38f, HudStyle.Text, Anchors.TopLeft, new Vector2(60f, y), new Vector2(320f, row - 10f), TextAlignment.MiddleLeft);
-            UiButton key = HudStyle.Button("KeyButton" + i, p, "", HudStyle.Gold, Anchors.TopLeft, new Vector2(400f, y), new Vector2(360f, row - 14f), () => bindings.Capture(action, pad: false), 34f);
-            UiButton pad = HudStyle.Button("PadButton" + i, p, "", HudStyle.Gold, Anchors.TopLeft, new Vector2(790f, y), new Vector2(360f, row - 14f), () => bindings.Capture(action, pad: true), 34f);
+            UIPushButton key = HudStyle.Button("KeyButton" + i, p, "", HudStyle.Gold, Anchors.TopLeft, new Vector2(400f, y), new Vector2(360f, row - 14f), () => bindings.Capture(action, pad: false), 34f);
+            UIPushButton pad = HudStyle.Button("PadButton" + i, p, "", HudStyle.Gold, Anchors.TopLeft, new Vector2(790f, y), new Vector2(360f, row - 14f), () => bindings.Capture(action, pad: true), 34f);
             if (i == 0) key.FocusFirst = true;
-            bindings.keyLabels[i] = key.Transform.Find("Text")!.GameObject.GetComponent<UiText>()!;
-            bindings.padLabels[i] = pad.Transform.Find("Text")!.GameObject.GetComponent<UiText>()!;
+            bindings.keyLabels[i] = key.Transform.Find("Text")!.GameObject.GetComponent<UIText>()!;
+            bindings.padLabels[i] = pad.Transform.Find("Text")!.GameObject.GetComponent<UIText>()!;
         }
         float below = 180f + n * row;
         bindings.message = HudStyle.Label(p, "Message", "", 32f, HudStyle.Health, Anchors.TopLeft, new Vector2(60f, below), new Vector2(1080f, 50f), TextAlignment.MiddleCenter);

@@ -3,7 +3,7 @@ using HordeArena.Engine.UI;
 namespace HordeArena;
 
 /// <summary>The widgets of one option's row: its caption, and its slider or its button with the button's text.</summary>
-public sealed record OptionRow(Option Option, UiText Caption, UiSlider? Slider, UiButton? Button, UiText? ButtonText)
+public sealed record OptionRow(Option Option, UIText Caption, UISlider? Slider, UIPushButton? Button, UIText? ButtonText)
 {
     /// <summary>Shows the option's value in force (F11 may have changed it meanwhile).</summary>
     public void Refresh()

@@ -12,7 +12,7 @@ public sealed class OptionsPages : Behaviour
 {
     OptionsPage[] pages = [];
     GameObject[] roots = [];
-    UiButton[] tabs = [];
+    UIPushButton[] tabs = [];
     readonly Dictionary<Option, OptionRow> byOption = [];
     readonly List<OptionRow> rows = [];
     readonly List<OptionRow> refreshed = [];
@@ -20,7 +20,7 @@ public sealed class OptionsPages : Behaviour
     /// <summary>The page shown.</summary>
     public int Current { get; private set; }
 
-    public void Bind(OptionsPage[] shownPages, GameObject[] pageRoots, UiButton[] tabButtons)
+    public void Bind(OptionsPage[] shownPages, GameObject[] pageRoots, UIPushButton[] tabButtons)
     {
         pages = shownPages;
         roots = pageRoots;
@@ -40,7 +40,7 @@ public sealed class OptionsPages : Behaviour
     public OptionRow Row(Option option) => byOption[option];
 
     /// <summary>The tab of <paramref name="page"/>.</summary>
-    public UiButton Tab(OptionsPage page) => tabs[Array.IndexOf(pages, page)];
+    public UIPushButton Tab(OptionsPage page) => tabs[Array.IndexOf(pages, page)];
 
     /// <summary>Every row, in the order they were added.</summary>
     public IReadOnlyList<OptionRow> Rows => rows;
@@ -52,7 +52,7 @@ public sealed class OptionsPages : Behaviour
         for (int i = 0; i < roots.Length; i++)
         {
             roots[i].SetActive(i == Current);
-            tabs[i].GetComponent<UiImage>()!.Color = i == Current ? HudStyle.Gold : HudStyle.Muted;
+            tabs[i].GetComponent<UIImage>()!.Color = i == Current ? HudStyle.Gold : HudStyle.Muted;
         }
         foreach (OptionRow row in refreshed)
         {

@@ -49,12 +49,12 @@ public sealed class PlayerAttack : Behaviour
             return;
         }
 
-        bool overUi = GameObject.Scene.Ui.IsPointerOverUi;
+        bool overUI = GameObject.Scene.UI.IsPointerOverUI;
         if (Input.GetMouseButtonDown(MouseButton.Left) && player.canAttack)
         {
-            if (!overUi) TryToUseWeapon(false);
+            if (!overUI) TryToUseWeapon(false);
         }
-        else if (Input.GetMouseButton(MouseButton.Left) && player.canAttack && !overUi)
+        else if (Input.GetMouseButton(MouseButton.Left) && player.canAttack && !overUI)
         {
             TryToUseWeapon(true);
         }

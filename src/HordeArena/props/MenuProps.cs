@@ -50,9 +50,9 @@ public static class MenuProps
             figure.SetActive(false);
         }
 
-        Canvas canvas = UiFactory.CreateCanvas("Showcase", sortOrder: -1);
-        UiText label = UiFactory.CreateText("FigureName", canvas.Transform, "", 40f, new Color(1f, 1f, 1f, 0.85f));
-        label.GetComponent<UiRect>()!.PlaceAt(Anchors.BottomRight, new Vector2(-60f, -50f), new Vector2(500f, 60f));
+        Canvas canvas = UIFactory.CreateCanvas("Showcase", sortOrder: -1);
+        UIText label = UIFactory.CreateText("FigureName", canvas.Transform, "", 40f, new Color(1f, 1f, 1f, 0.85f));
+        label.GetComponent<UIRect>()!.PlaceAt(Anchors.BottomRight, new Vector2(-60f, -50f), new Vector2(500f, 60f));
         label.Alignment = TextAlignment.MiddleRight;
 
         PrefabPreview preview = turntable.AddComponent<PrefabPreview>();

@@ -11,7 +11,7 @@ public sealed class PrefabPreview : Behaviour
     public GameObject? prefabContainer;
 
     /// <summary>Shows the name of the child on show.</summary>
-    public UiText? currentPrefabName;
+    public UIText? currentPrefabName;
 
     Transform[] prefabs = Array.Empty<Transform>();
     GameObject? activePrefab;

@@ -10,14 +10,14 @@ public static class BenchScene
     public const string Name = "Bench";
 
     /// <summary>The most enemies the bench holds.</summary>
-    public const int MostEnemies = 50_000;
+    public const int MaxEnemies = 50_000;
 
     // Each arena holds a packed horde up to its size with room to part round the blocks; the last takes any larger one.
     static readonly (int UpTo, string Arena)[] Arenas =
     [
         (8_000, "arenas/bench"),
         (16_000, "arenas/bench120"),
-        (MostEnemies, "arenas/bench170"),
+        (MaxEnemies, "arenas/bench170"),
     ];
 
     /// <summary>The arena a horde of <paramref name="enemies"/> runs in.</summary>
@@ -67,8 +67,8 @@ public static class BenchScene
             leastHealth = Math.Min(leastHealth, content.Set.Get<EnemyStats>(Mix[i]).maxHp);
         }
         horde.gun = BenchGun.Create(content);
-        horde.mostBodiesDown = BenchHorde.MostBodiesDown(leastHealth);
-        WarmPool(systems, horde, horde.mostBodiesDown);
+        horde.maxBodiesDown = BenchHorde.MaxBodiesDownAgainst(leastHealth);
+        WarmPool(systems, horde, horde.maxBodiesDown);
 
         systems.AddCamera(arena, player);
         FeatureModules.BuildBench(new ArenaContext(scene, content, options, player.GetComponent<Player>()!, arenaRoot, systems, null));
@@ -78,15 +78,15 @@ public static class BenchScene
     // Every enemy the run will need is made at start, so the measured part of the run only reuses them:
     // each kind's share of the horde, and room for as many of its bodies down as can be down at once;
     // as many projectiles as the gun can have in flight, and as many blood bursts as they can leave.
-    static void WarmPool(ArenaSystems systems, BenchHorde horde, int mostBodiesDown)
+    static void WarmPool(ArenaSystems systems, BenchHorde horde, int maxBodiesDown)
     {
         foreach (Template t in horde.templates)
         {
             int share = Array.FindAll(horde.templates, other => other == t).Length;
-            int amount = (horde.count * share + horde.templates.Length - 1) / horde.templates.Length + mostBodiesDown;
+            int amount = (horde.count * share + horde.templates.Length - 1) / horde.templates.Length + maxBodiesDown;
             systems.Warm(t, amount);
         }
-        systems.Warm(horde.gun!.projectile!.projectilePrefab!, BenchGun.MostInFlight);
+        systems.Warm(horde.gun!.projectile!.projectilePrefab!, BenchGun.MaxInFlight);
         // Every projectile can leave a blood burst, and a burst lasts under a second.
         systems.Warm(systems.Particles.bloodImpact!, BenchGun.Fan * BenchGun.ShotsPerSecond);
     }

@@ -16,10 +16,10 @@ public sealed class MobileJoystick : Behaviour, IPointerDownHandler, IDragHandle
     Vector2 _dir;
 
     /// <summary>The joystick's base; half its layout width is the stick's radius.</summary>
-    public UiRect? background;
+    public UIRect? background;
 
     /// <summary>The knob, anchored at the base's centre.</summary>
-    public UiRect? handle;
+    public UIRect? handle;
 
     Vector2 joystickPosition;
 

@@ -30,25 +30,25 @@ public static class TouchControlsBuilder
         canvas.SortOrder = 5;
         float u = Screen.Height / 1080f;
 
-        UiImage background = UiFactory.CreateImage("Joystick", go.Transform, new Color(1f, 1f, 1f, 0.18f), UiShape.Circle);
-        UiRect backgroundRect = background.GetComponent<UiRect>()!;
+        UIImage background = UIFactory.CreateImage("Joystick", go.Transform, new Color(1f, 1f, 1f, 0.18f), UIShape.Circle);
+        UIRect backgroundRect = background.GetComponent<UIRect>()!;
         backgroundRect.PlaceAt(Anchors.BottomLeft, u * new Vector2(JoystickSize * 0.5f + Margin, -JoystickSize * 0.5f - Margin), new Vector2(u * JoystickSize));
         backgroundRect.Pivot = Anchors.Center;
-        UiImage knob = UiFactory.CreateImage("Knob", background.Transform, new Color(1f, 1f, 1f, 0.55f), UiShape.Circle);
+        UIImage knob = UIFactory.CreateImage("Knob", background.Transform, new Color(1f, 1f, 1f, 0.55f), UIShape.Circle);
         knob.RaycastTarget = false;
-        knob.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, Vector2.Zero, new Vector2(u * KnobSize));
+        knob.GetComponent<UIRect>()!.PlaceAt(Anchors.Center, Vector2.Zero, new Vector2(u * KnobSize));
         MobileJoystick joystick = background.GameObject.AddComponent<MobileJoystick>();
         joystick.background = backgroundRect;
-        joystick.handle = knob.GetComponent<UiRect>();
+        joystick.handle = knob.GetComponent<UIRect>();
         controls.movementJoystick = joystick;
 
-        UiImage fire = UiFactory.CreateImage("FireButton", go.Transform, new Color(0.9f, 0.25f, 0.2f, 0.5f), UiShape.Circle);
-        UiRect fireRect = fire.GetComponent<UiRect>()!;
+        UIImage fire = UIFactory.CreateImage("FireButton", go.Transform, new Color(0.9f, 0.25f, 0.2f, 0.5f), UIShape.Circle);
+        UIRect fireRect = fire.GetComponent<UIRect>()!;
         fireRect.PlaceAt(Anchors.BottomRight, u * new Vector2(-FireSize * 0.5f - Margin, -FireSize * 0.5f - FireLift), new Vector2(u * FireSize));
         fireRect.Pivot = Anchors.Center;
-        UiText label = UiFactory.CreateText("Text", fire.Transform, "FIRE", 48f * u, Color.White);
+        UIText label = UIFactory.CreateText("Text", fire.Transform, "FIRE", 48f * u, Color.White);
         label.RaycastTarget = false;
-        label.GetComponent<UiRect>()!.Stretch();
+        label.GetComponent<UIRect>()!.Stretch();
         controls.shootButton = fire.GameObject.AddComponent<MobileButton>();
         return controls;
     }

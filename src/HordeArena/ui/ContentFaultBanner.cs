@@ -19,7 +19,7 @@ public static class ContentFaultBanner
     const int SortOrder = 1200;
 
     // Enough to find the first faults; the terminal has them all.
-    const int MostLines = 6;
+    const int MaxLines = 6;
 
     const float Width = 1760f, FontSize = 26f, Inset = 14f;
 
@@ -27,21 +27,21 @@ public static class ContentFaultBanner
     public static GameObject Show(string faults)
     {
         string[] lines = faults.Split('\n');
-        int shown = Math.Min(lines.Length, MostLines);
+        int shown = Math.Min(lines.Length, MaxLines);
         string text = string.Join('\n', lines, 0, shown);
         if (lines.Length > shown) text += $"\n... and {lines.Length - shown} more on standard error";
 
-        Canvas canvas = UiFactory.CreateCanvas(Name, SortOrder);
-        UiImage panel = HudStyle.PanelAt("Panel", canvas.Transform, Anchors.Top, new Vector2(0f, 12f), new Vector2(Width, 0f), Color.FromBytes(70, 14, 18, 240));
+        Canvas canvas = UIFactory.CreateCanvas(Name, SortOrder);
+        UIImage panel = HudStyle.PanelAt("Panel", canvas.Transform, Anchors.Top, new Vector2(0f, 12f), new Vector2(Width, 0f), Color.FromBytes(70, 14, 18, 240));
         panel.CornerRadius = 12f;
         HudStyle.Label(panel.Transform, "Heading", Heading, FontSize, HudStyle.Gold, Anchors.TopLeft, new Vector2(Inset, Inset), new Vector2(Width - 2f * Inset, FontSize), TextAlignment.UpperLeft);
         const float top = 2f * Inset + FontSize;
-        UiText label = HudStyle.Label(panel.Transform, "Faults", text, FontSize, HudStyle.Text, Anchors.TopLeft, new Vector2(Inset, top), new Vector2(Width - 2f * Inset, 0f), TextAlignment.UpperLeft);
+        UIText label = HudStyle.Label(panel.Transform, "Faults", text, FontSize, HudStyle.Text, Anchors.TopLeft, new Vector2(Inset, top), new Vector2(Width - 2f * Inset, 0f), TextAlignment.UpperLeft);
         label.Wrap = true;
         // As tall as the faults once long ones wrap.
         float height = label.PreferredSize.Y;
-        label.GetComponent<UiRect>()!.SizeDelta = new Vector2(Width - 2f * Inset, height);
-        panel.GetComponent<UiRect>()!.SizeDelta = new Vector2(Width, top + height + Inset);
+        label.GetComponent<UIRect>()!.SizeDelta = new Vector2(Width - 2f * Inset, height);
+        panel.GetComponent<UIRect>()!.SizeDelta = new Vector2(Width, top + height + Inset);
         return canvas.GameObject;
     }
 }

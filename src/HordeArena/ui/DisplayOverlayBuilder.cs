@@ -12,15 +12,15 @@ public static class DisplayOverlayBuilder
     /// <summary>The overlay, with the stored options applied as the scene starts (the menu's lower frame cap when <paramref name="inMenu"/>).</summary>
     public static FrameRateCounter Build(bool inMenu = false)
     {
-        Canvas canvas = UiFactory.CreateCanvas("DisplayOverlay", SortOrder);
+        Canvas canvas = UIFactory.CreateCanvas("DisplayOverlay", SortOrder);
         canvas.GameObject.AddComponent<FullscreenToggle>();
         canvas.GameObject.AddComponent<OptionsApplier>().inMenu = inMenu;
         canvas.GameObject.AddComponent<QualityProbe>();
         canvas.GameObject.AddComponent<InputDeviceWatcher>();
         FrameRateCounter counter = canvas.GameObject.AddComponent<FrameRateCounter>();
-        UiImage back = HudStyle.PanelAt("FrameRate", canvas.Transform, Anchors.BottomLeft, new Vector2(16f, -16f), new Vector2(190f, 52f));
+        UIImage back = HudStyle.PanelAt("FrameRate", canvas.Transform, Anchors.BottomLeft, new Vector2(16f, -16f), new Vector2(190f, 52f));
         back.CornerRadius = 12f;
-        UiText label = HudStyle.Label(back.Transform, "Text", "FPS", 30f, HudStyle.Text, Anchors.Center, Vector2.Zero, new Vector2(170f, 44f), TextAlignment.MiddleCenter);
+        UIText label = HudStyle.Label(back.Transform, "Text", "FPS", 30f, HudStyle.Text, Anchors.Center, Vector2.Zero, new Vector2(170f, 44f), TextAlignment.MiddleCenter);
         label.RaycastTarget = false;
         counter.label = label;
         counter.readout = back.GameObject;

@@ -23,7 +23,7 @@ public sealed class FrameRateCounter : Behaviour
     public GameObject? readout;
 
     /// <summary>The readout's text.</summary>
-    public UiText? label;
+    public UIText? label;
 
     /// <summary>Whether the readout shows; F3 flips it.</summary>
     public static bool Shown

@@ -14,18 +14,18 @@ namespace HordeArena;
 /// </summary>
 public sealed class GameUI : SceneService<GameUI>
 {
-    public UiImage? healthBarSlider;
-    public UiText? playerMoneyText;
+    public UIImage? healthBarSlider;
+    public UIText? playerMoneyText;
     public GameObject? openShopButton;
-    public UiImage[] equippedWeaponIcons = Array.Empty<UiImage>();
-    public UiText? ammoInClipText;
-    public UiText? totalAmmoText;
-    public UiImage? reloadDial;
+    public UIImage[] equippedWeaponIcons = Array.Empty<UIImage>();
+    public UIText? ammoInClipText;
+    public UIText? totalAmmoText;
+    public UIImage? reloadDial;
     bool reloading;
-    public UiText? waveText;
-    public UiText? waveCountdownText;
+    public UIText? waveText;
+    public UIText? waveCountdownText;
     public GameObject? nextWaveButton;
-    public UiText? endGameText;
+    public UIText? endGameText;
 
     // Texts of the numbers shown, kept so unchanged values format no new strings each tick.
     readonly NumberText clipText = new();
@@ -53,7 +53,7 @@ public sealed class GameUI : SceneService<GameUI>
         if (cam is null) return;
         Vector3 world = player.weaponPos.Transform.Position + 1.5f * player.Transform.Forward;
         Vector3 screen = cam.WorldToScreenPoint(world);
-        reloadDial.GetComponent<UiRect>()?.SetScreenPosition(new Vector2(screen.X, screen.Y));
+        reloadDial.GetComponent<UIRect>()?.SetScreenPosition(new Vector2(screen.X, screen.Y));
     }
 
     public void UpdateHealthBar()
@@ -69,7 +69,7 @@ public sealed class GameUI : SceneService<GameUI>
         if (p is null) return;
         for (int i = 0; i < equippedWeaponIcons.Length; i++)
         {
-            UiImage slot = equippedWeaponIcons[i];
+            UIImage slot = equippedWeaponIcons[i];
             if (i >= p.weapons.Count)
             {
                 slot.GameObject.SetActive(false);
@@ -91,7 +91,7 @@ public sealed class GameUI : SceneService<GameUI>
     /// <summary>The wave countdown: numbers one second apart, each 20 points larger, then hidden at its old size.</summary>
     public IEnumerator SetWaveCountdownText(int countdownFrom)
     {
-        UiText label = waveCountdownText!;
+        UIText label = waveCountdownText!;
         label.GameObject.SetActive(true);
         if (waveText is not null) waveText.Text = (GameManager.inst?.curWave ?? 0).ToString(CultureInfo.InvariantCulture);
         float defaultFontSize = label.FontSize;
@@ -112,7 +112,7 @@ public sealed class GameUI : SceneService<GameUI>
 
     IEnumerator ReloadDial(float reloadSpeed)
     {
-        UiImage dial = reloadDial!;
+        UIImage dial = reloadDial!;
         dial.GameObject.SetActive(true);
         reloading = true;
         dial.FillAmount = 1f;

@@ -18,7 +18,7 @@ public static class HudBuilder
 
     public static GameUI Build()
     {
-        Canvas canvas = UiFactory.CreateCanvas("HUD");
+        Canvas canvas = UIFactory.CreateCanvas("HUD");
         Transform root = canvas.Transform;
         GameUI ui = canvas.GameObject.AddComponent<GameUI>();
         canvas.GameObject.AddComponent<ScaledCanvas>();
@@ -33,22 +33,22 @@ public static class HudBuilder
         ui.endGameText = HudStyle.Label(root, "EndGame", "", 160f, HudStyle.Gold, Anchors.Center, new Vector2(0f, -60f), new Vector2(1400f, 220f), TextAlignment.MiddleCenter);
         ui.endGameText.GameObject.SetActive(false);
 
-        UiImage dial = UiFactory.CreateImage("ReloadDial", root, HudStyle.Gold, UiShape.Ring);
+        UIImage dial = UIFactory.CreateImage("ReloadDial", root, HudStyle.Gold, UIShape.Ring);
         dial.RingThickness = 14f;
         dial.RaycastTarget = false;
-        dial.GetComponent<UiRect>()!.SizeDelta = new Vector2(84f, 84f);
+        dial.GetComponent<UIRect>()!.SizeDelta = new Vector2(84f, 84f);
         dial.FillMethod = FillMethod.Radial360;
         // A faint full ring over the fill, so the emptied part still reads as the rest of the dial.
-        UiImage track = UiFactory.CreateImage("Track", dial.Transform, new Color(1f, 1f, 1f, 0.22f), UiShape.Ring);
+        UIImage track = UIFactory.CreateImage("Track", dial.Transform, new Color(1f, 1f, 1f, 0.22f), UIShape.Ring);
         track.RingThickness = dial.RingThickness;
         track.RaycastTarget = false;
-        track.GetComponent<UiRect>()!.Stretch();
+        track.GetComponent<UIRect>()!.Stretch();
         dial.GameObject.SetActive(false);
         ui.reloadDial = dial;
 
         ui.nextWaveButton = HudStyle.Button("NextWaveButton", root, "NEXT WAVE", HudStyle.Go, Anchors.Bottom, new Vector2(-200f, -Margin - 20f),
             new Vector2(360f, 104f), ui.OnNextWaveButton, 44f).GameObject;
-        ui.nextWaveButton.GetComponent<UiButton>()!.FocusFirst = true;
+        ui.nextWaveButton.GetComponent<UIPushButton>()!.FocusFirst = true;
         ui.nextWaveButton.SetActive(false);
         ui.openShopButton = HudStyle.Button("OpenShopButton", root, "SHOP", HudStyle.Gold, Anchors.Bottom, new Vector2(200f, -Margin - 20f),
             new Vector2(360f, 104f), OpenShop, 44f).GameObject;
@@ -88,16 +88,16 @@ public static class HudBuilder
     static void BuildWeaponRow(Transform root, GameUI ui)
     {
         const float tile = 112f, gap = 12f;
-        var icons = new UiImage[WeaponSlots];
+        var icons = new UIImage[WeaponSlots];
         for (int i = 0; i < WeaponSlots; i++)
         {
             float x = -Margin - (WeaponSlots - 1 - i) * (tile + gap);
-            UiImage frame = HudStyle.PanelAt("WeaponSlot" + i, root, Anchors.TopRight, new Vector2(x, Margin + 146f), new Vector2(tile, tile), HudStyle.IconTile);
+            UIImage frame = HudStyle.PanelAt("WeaponSlot" + i, root, Anchors.TopRight, new Vector2(x, Margin + 146f), new Vector2(tile, tile), HudStyle.IconTile);
             frame.CornerRadius = 16f;
-            UiImage icon = UiFactory.CreateImage("WeaponIcon", frame.Transform, Color.White);
-            icon.GetComponent<UiRect>()!.Stretch(6f);
+            UIImage icon = UIFactory.CreateImage("WeaponIcon", frame.Transform, Color.White);
+            icon.GetComponent<UIRect>()!.Stretch(6f);
             int slot = i;
-            UiButton button = HudStyle.MakeButton(icon);
+            UIPushButton button = HudStyle.MakeButton(icon);
             button.OnClick.AddListener(() => EquipSlot(ui, slot));
             // The wheel and the number keys change weapons; a pad's A should not land here mid-fight.
             button.Navigable = false;

@@ -44,12 +44,12 @@ public static class HudStyle
         .AddLine(new(0.8f, 0.5f), new(0.5f, 0.8f), 0.14f);
 
     /// <summary>A rounded panel of a fixed size.</summary>
-    public static UiImage PanelAt(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
+    public static UIImage PanelAt(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
     {
-        UiImage panel = UiFactory.CreateImage(name, parent, color ?? Panel, UiShape.RoundedRectangle);
+        UIImage panel = UIFactory.CreateImage(name, parent, color ?? Panel, UIShape.RoundedRectangle);
         panel.CornerRadius = 20f;
         panel.RaycastTarget = false;
-        panel.GetComponent<UiRect>()!.PlaceAt(anchor, position, size);
+        panel.GetComponent<UIRect>()!.PlaceAt(anchor, position, size);
         return panel;
     }
 
@@ -57,10 +57,10 @@ public static class HudStyle
     /// A screen over the interface below: a dimmed backdrop filling the canvas that catches the pointer, so clicks
     /// never reach the HUD under it, and a rounded panel centred on it.
     /// </summary>
-    public static UiImage Modal(Transform canvas, string name, Vector2 panelSize, out UiImage panel)
+    public static UIImage Modal(Transform canvas, string name, Vector2 panelSize, out UIImage panel)
     {
-        UiImage backdrop = UiFactory.CreateImage(name, canvas, new Color(0f, 0f, 0f, 0.6f));
-        backdrop.GetComponent<UiRect>()!.Stretch();
+        UIImage backdrop = UIFactory.CreateImage(name, canvas, new Color(0f, 0f, 0f, 0.6f));
+        backdrop.GetComponent<UIRect>()!.Stretch();
         panel = PanelAt("Panel", backdrop.Transform, Anchors.Center, Vector2.Zero, panelSize, Panel.WithAlpha(0.96f));
         panel.CornerRadius = 32f;
         panel.RaycastTarget = true;
@@ -68,53 +68,53 @@ public static class HudStyle
     }
 
     /// <summary>A label whose box is a fixed size, placed by anchor and pivot.</summary>
-    public static UiText Label(Transform parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment alignment)
+    public static UIText Label(Transform parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment alignment)
     {
-        UiText label = UiFactory.CreateText(name, parent, text, size, color, alignment);
-        label.GetComponent<UiRect>()!.PlaceAt(anchor, position, box);
+        UIText label = UIFactory.CreateText(name, parent, text, size, color, alignment);
+        label.GetComponent<UIRect>()!.PlaceAt(anchor, position, box);
         return label;
     }
 
     /// <summary>A vector icon of a fixed size.</summary>
-    public static UiImage IconAt(string name, Transform parent, VectorIcon icon, Color color, Vector2 anchor, Vector2 position, float size)
+    public static UIImage IconAt(string name, Transform parent, VectorIcon icon, Color color, Vector2 anchor, Vector2 position, float size)
     {
-        UiImage image = UiFactory.CreateImage(name, parent, color, UiShape.Icon);
+        UIImage image = UIFactory.CreateImage(name, parent, color, UIShape.Icon);
         image.Icon = icon;
         image.RaycastTarget = false;
-        image.GetComponent<UiRect>()!.PlaceAt(anchor, position, new Vector2(size));
+        image.GetComponent<UIRect>()!.PlaceAt(anchor, position, new Vector2(size));
         return image;
     }
 
     /// <summary>A rounded button with a centred caption, calling <paramref name="onClick"/>.</summary>
-    public static UiButton Button(string name, Transform parent, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, float fontSize = 40f)
+    public static UIPushButton Button(string name, Transform parent, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, float fontSize = 40f)
     {
-        UiButton button = UiFactory.CreateButton(name, parent, caption, color, Dark, fontSize);
+        UIPushButton button = UIFactory.CreateButton(name, parent, caption, color, Dark, fontSize);
         button.GameObject.AddComponent<UIButton>();
-        button.GetComponent<UiRect>()!.PlaceAt(anchor, position, size);
-        button.GetComponent<UiImage>()!.CornerRadius = 18f;
+        button.GetComponent<UIRect>()!.PlaceAt(anchor, position, size);
+        button.GetComponent<UIImage>()!.CornerRadius = 18f;
         button.OnClick.AddListener(onClick);
         return button;
     }
 
     /// <summary>Makes an image a button with the hover and press feedback of every button.</summary>
-    public static UiButton MakeButton(UiImage image)
+    public static UIPushButton MakeButton(UIImage image)
     {
         image.GameObject.AddComponent<UIButton>();
-        return image.GameObject.AddComponent<UiButton>();
+        return image.GameObject.AddComponent<UIPushButton>();
     }
 
     /// <summary>A horizontal bar: a dark track with a fill image inset in it, returned.</summary>
-    public static UiImage Bar(string name, Transform parent, Color fill, Vector2 anchor, Vector2 position, Vector2 size)
+    public static UIImage Bar(string name, Transform parent, Color fill, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        UiImage track = UiFactory.CreateImage(name, parent, Track, UiShape.RoundedRectangle);
+        UIImage track = UIFactory.CreateImage(name, parent, Track, UIShape.RoundedRectangle);
         track.CornerRadius = size.Y / 2f;
         track.RaycastTarget = false;
-        track.GetComponent<UiRect>()!.PlaceAt(anchor, position, size);
-        UiImage bar = UiFactory.CreateImage("Fill", track.Transform, fill, UiShape.RoundedRectangle);
+        track.GetComponent<UIRect>()!.PlaceAt(anchor, position, size);
+        UIImage bar = UIFactory.CreateImage("Fill", track.Transform, fill, UIShape.RoundedRectangle);
         bar.CornerRadius = size.Y / 2f - 4f;
         bar.RaycastTarget = false;
         bar.FillMethod = FillMethod.Horizontal;
-        bar.GetComponent<UiRect>()!.Stretch(4f);
+        bar.GetComponent<UIRect>()!.Stretch(4f);
         return bar;
     }
 }

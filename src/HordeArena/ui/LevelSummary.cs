@@ -15,14 +15,14 @@ public sealed class LevelSummary : Behaviour
         ["Waves cleared", "Kills", "Accuracy", "Time", "Damage dealt", "Damage taken", "Money earned", "Money spent"];
 
     public GameObject? panel;
-    public UiText? title;
-    public UiText? outcome;
+    public UIText? title;
+    public UIText? outcome;
 
     /// <summary>"Watch again", shown only in a recorded window run and its replays.</summary>
     public GameObject? watchButton;
 
     /// <summary>One label per caption.</summary>
-    public UiText[] values = Array.Empty<UiText>();
+    public UIText[] values = Array.Empty<UIText>();
 
     public bool Shown => panel is { ActiveSelf: true };
 

@@ -16,18 +16,18 @@ public static class LevelSummaryBuilder
 
     public static LevelSummary Build()
     {
-        Canvas canvas = UiFactory.CreateCanvas("SummaryCanvas", SortOrder);
+        Canvas canvas = UIFactory.CreateCanvas("SummaryCanvas", SortOrder);
         LevelSummary summary = canvas.GameObject.AddComponent<LevelSummary>();
         int rows = (LevelSummary.Captions.Length + 1) / 2;
         var size = new Vector2(2 * ColumnWidth + 80f, 130f + rows * RowHeight + 30f);
-        UiImage panel = HudStyle.PanelAt("Summary", canvas.Transform, Anchors.Center, new Vector2(0f, 80f + size.Y / 2f), size, HudStyle.Panel.WithAlpha(0.92f));
+        UIImage panel = HudStyle.PanelAt("Summary", canvas.Transform, Anchors.Center, new Vector2(0f, 80f + size.Y / 2f), size, HudStyle.Panel.WithAlpha(0.92f));
         panel.CornerRadius = 28f;
         Transform p = panel.Transform;
         summary.panel = panel.GameObject;
         summary.title = HudStyle.Label(p, "LevelName", "", 56f, HudStyle.Text, Anchors.TopLeft, new Vector2(40f, 24f), new Vector2(ColumnWidth + 100f, 70f), TextAlignment.MiddleLeft);
         summary.outcome = HudStyle.Label(p, "Outcome", "", 44f, HudStyle.Gold, Anchors.TopRight, new Vector2(-40f, 24f), new Vector2(ColumnWidth - 100f, 70f), TextAlignment.MiddleRight);
 
-        var values = new UiText[LevelSummary.Captions.Length];
+        var values = new UIText[LevelSummary.Captions.Length];
         for (int i = 0; i < values.Length; i++)
         {
             var at = new Vector2(40f + (i % 2) * (ColumnWidth + 0f), 120f + (i / 2) * RowHeight);

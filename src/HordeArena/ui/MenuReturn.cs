@@ -17,7 +17,7 @@ public sealed class MenuReturn : Behaviour
     {
         if (menu?.playScreen is not { ActiveSelf: true }) return;
         int level = Array.FindIndex(menu.levels, l => l.sceneName == fromScene);
-        if (level >= 0 && level < menu.levelButtons.Length) GameObject.Scene.Ui.Navigation.SetFocus(menu.levelButtons[level]);
+        if (level >= 0 && level < menu.levelButtons.Length) GameObject.Scene.UI.Navigation.SetFocus(menu.levelButtons[level]);
         Enabled = false;
     }
 }

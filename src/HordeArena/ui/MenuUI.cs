@@ -32,10 +32,10 @@ public sealed class MenuUI : Behaviour
     bool[] levelsUnlocked = Array.Empty<bool>();
 
     /// <summary>The level buttons in menu order, each with children "LevelName" (a label) and "Locked" (the lock overlay).</summary>
-    public UiButton[] levelButtons = Array.Empty<UiButton>();
+    public UIPushButton[] levelButtons = Array.Empty<UIPushButton>();
 
     /// <summary>The master volume control, 0 to 1.</summary>
-    public UiSlider? volumeSlider;
+    public UISlider? volumeSlider;
 
     string sceneToLoad = "";
 
@@ -108,9 +108,9 @@ public sealed class MenuUI : Behaviour
             button.SetActive(false);
             if (i >= levels.Length) continue;
             button.SetActive(true);
-            if (button.Transform.Find("LevelName")?.GameObject.GetComponent<UiText>() is { } caption) caption.Text = levels[i].sceneName;
+            if (button.Transform.Find("LevelName")?.GameObject.GetComponent<UIText>() is { } caption) caption.Text = levels[i].sceneName;
             button.Transform.Find("Locked")?.GameObject.SetActive(!levelsUnlocked[i]);
-            if (button.Transform.Find("DisplayName")?.GameObject.GetComponent<UiText>() is { } title) title.Text = levels[i].levelDisplayName;
+            if (button.Transform.Find("DisplayName")?.GameObject.GetComponent<UIText>() is { } title) title.Text = levels[i].levelDisplayName;
             button.Transform.Find("Completed")?.GameObject.SetActive(SettingsStore.GetInt(CompletionKey(levels[i].sceneName)) != 0);
         }
     }

@@ -40,14 +40,14 @@ public static class OptionsPanelBuilder
     {
         const float top = 28f, bottom = 24f, backHeight = 84f;
         var size = new Vector2(RowWidth + 120f, top + PagesHeight + 16f + backHeight + bottom);
-        UiImage panel = HudStyle.PanelAt("OptionsPanel", parent, Anchors.Center, Vector2.Zero, size, HudStyle.PanelRaised.WithAlpha(1f));
+        UIImage panel = HudStyle.PanelAt("OptionsPanel", parent, Anchors.Center, Vector2.Zero, size, HudStyle.PanelRaised.WithAlpha(1f));
         panel.CornerRadius = 32f;
         panel.RaycastTarget = true;
         Transform p = panel.Transform;
 
         AddPages(p, new Vector2(60f, top), options);
 
-        UiButton back = HudStyle.Button("BackButton", p, "Back", HudStyle.Gold, Anchors.Bottom, new Vector2(0f, -bottom), new Vector2(320f, backHeight), onBack, 44f);
+        UIPushButton back = HudStyle.Button("BackButton", p, "Back", HudStyle.Gold, Anchors.Bottom, new Vector2(0f, -bottom), new Vector2(320f, backHeight), onBack, 44f);
         back.FocusFirst = true;
         return panel.GameObject;
     }
@@ -60,13 +60,13 @@ public static class OptionsPanelBuilder
     {
         OptionsPage[] shown = OptionsPage.All.Where(page => options.Any(o => o.Page == page)).ToArray();
         var roots = new GameObject[shown.Length];
-        var tabs = new UiButton[shown.Length];
+        var tabs = new UIPushButton[shown.Length];
         OptionsPages paging = parent.GameObject.AddComponent<OptionsPages>();
         float tabWidth = (RowWidth - TabGap * (shown.Length - 1)) / shown.Length;
         for (int i = 0; i < shown.Length; i++)
         {
             int index = i;
-            UiRect page = UiFactory.CreateRect("OptionsPage" + (i + 1), parent);
+            UIRect page = UIFactory.CreateRect("OptionsPage" + (i + 1), parent);
             page.Stretch();
             roots[i] = page.GameObject;
             tabs[i] = HudStyle.Button("OptionsTab" + (i + 1), parent, shown[i].Title, HudStyle.Muted, Anchors.TopLeft,
@@ -90,15 +90,15 @@ public static class OptionsPanelBuilder
 
     static OptionRow Row(Option option, Transform page, Vector2 at)
     {
-        UiText caption = Caption(page, option, at, HudStyle.Text);
+        UIText caption = Caption(page, option, at, HudStyle.Text);
         switch (option)
         {
             case SliderOption slider:
                 return new OptionRow(option, caption, Slider(page, slider, at), null, null);
             case IButtonRow choice:
-                UiButton button = HudStyle.Button(option.Name + "Button", page, choice.Shown, HudStyle.Gold, Anchors.TopLeft,
+                UIPushButton button = HudStyle.Button(option.Name + "Button", page, choice.Shown, HudStyle.Gold, Anchors.TopLeft,
                     at + new Vector2(CaptionWidth + 20f, 6f), new Vector2(ControlWidth, RowHeight - 12f), () => { }, 36f);
-                UiText text = button.Transform.Find("Text")!.GameObject.GetComponent<UiText>()!;
+                UIText text = button.Transform.Find("Text")!.GameObject.GetComponent<UIText>()!;
                 button.OnClick.AddListener(() =>
                 {
                     choice.Press();
@@ -111,22 +111,22 @@ public static class OptionsPanelBuilder
     }
 
     /// <summary>A row's caption, placed as every screen places it.</summary>
-    public static UiText Caption(Transform page, Option option, Vector2 at, Color color) =>
+    public static UIText Caption(Transform page, Option option, Vector2 at, Color color) =>
         HudStyle.Label(page, option.Name + "Label", option.Label, CaptionFontSize, color, Anchors.TopLeft, at, new Vector2(CaptionWidth, RowHeight), TextAlignment.MiddleLeft);
 
     /// <summary>Places a row's slider, built by the caller in its screen's colours.</summary>
-    public static void PlaceSlider(UiSlider slider, Vector2 at)
+    public static void PlaceSlider(UISlider slider, Vector2 at)
     {
-        slider.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, at + new Vector2(CaptionWidth + 20f, (RowHeight - 40f) / 2f), new Vector2(ControlWidth, 40f));
+        slider.GetComponent<UIRect>()!.PlaceAt(Anchors.TopLeft, at + new Vector2(CaptionWidth + 20f, (RowHeight - 40f) / 2f), new Vector2(ControlWidth, 40f));
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
         // The buttons' feedback also marks the pad's focus on the slider.
         slider.GameObject.AddComponent<UIButton>();
     }
 
-    static UiSlider Slider(Transform page, SliderOption option, Vector2 at)
+    static UISlider Slider(Transform page, SliderOption option, Vector2 at)
     {
-        UiSlider slider = UiFactory.CreateSlider(option.Name + "Slider", page, HudStyle.Track, HudStyle.Gold, HudStyle.Text);
+        UISlider slider = UIFactory.CreateSlider(option.Name + "Slider", page, HudStyle.Track, HudStyle.Gold, HudStyle.Text);
         PlaceSlider(slider, at);
         slider.SetValueWithoutNotify(option.Value);
         slider.OnValueChanged.AddListener(v => option.Value = v);

@@ -6,7 +6,7 @@ namespace HordeArena;
 /// <summary>Keeps a HUD graphic in the palette's colour for its meaning, so the colour-blind option shows at once.</summary>
 public sealed class PaletteTint : Behaviour
 {
-    public UiGraphic? graphic;
+    public UIGraphic? graphic;
 
     /// <summary>True for the boss's colour, false for harm (health).</summary>
     public bool boss;

@@ -18,14 +18,14 @@ public static class PauseOverlayBuilder
     public static GamePause Build(GameObject host)
     {
         GamePause pause = host.AddComponent<GamePause>();
-        Canvas canvas = UiFactory.CreateCanvas("PauseCanvas", SortOrder);
+        Canvas canvas = UIFactory.CreateCanvas("PauseCanvas", SortOrder);
 
-        UiImage backdrop = HudStyle.Modal(canvas.Transform, "PauseOverlay", new Vector2(620f, 720f), out UiImage panel);
+        UIImage backdrop = HudStyle.Modal(canvas.Transform, "PauseOverlay", new Vector2(620f, 720f), out UIImage panel);
         pause.overlay = backdrop.GameObject;
         Transform p = panel.Transform;
         HudStyle.Label(p, "Title", "PAUSED", 80f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 36f), new Vector2(560f, 100f), TextAlignment.MiddleCenter);
 
-        UiButton resume = Button(p, "ResumeButton", "Resume", HudStyle.Go, 170f, pause.Resume);
+        UIPushButton resume = Button(p, "ResumeButton", "Resume", HudStyle.Go, 170f, pause.Resume);
         resume.FocusFirst = true;
         pause.resumeButton = resume;
         Button(p, "RestartButton", "Restart level", HudStyle.Gold, 290f, pause.RestartLevel);
@@ -39,6 +39,6 @@ public static class PauseOverlayBuilder
         return pause;
     }
 
-    static UiButton Button(Transform panel, string name, string caption, Color color, float y, Action onClick) =>
+    static UIPushButton Button(Transform panel, string name, string caption, Color color, float y, Action onClick) =>
         HudStyle.Button(name, panel, caption, color, Anchors.Top, new Vector2(0f, y), ButtonSize, onClick, 44f);
 }

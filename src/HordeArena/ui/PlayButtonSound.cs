@@ -13,7 +13,7 @@ public sealed class PlayButtonSound : Behaviour
     protected override void OnStart()
     {
         GameObject.AddComponent<AudioSource>();
-        GetComponent<UiButton>()?.OnClick.AddListener(PlaySound);
+        GetComponent<UIPushButton>()?.OnClick.AddListener(PlaySound);
     }
 
     public void PlaySound()

@@ -18,7 +18,7 @@ public sealed class ScreenFade : SceneService<ScreenFade>
     const float MaxRate = 99f;
 
     /// <summary>The full-screen image whose colour, alpha included, is faded.</summary>
-    public UiImage? fadeImage;
+    public UIImage? fadeImage;
 
     Color targetColor;
     float targetDuration;
@@ -73,9 +73,9 @@ public sealed class ScreenFade : SceneService<ScreenFade>
     /// <summary>The fade on a canvas of its own, drawn above every other interface and letting the pointer through.</summary>
     public static ScreenFade Create()
     {
-        Canvas canvas = UiFactory.CreateCanvas("ScreenFade", sortOrder: 1000);
-        UiImage image = UiFactory.CreateImage("FadeImage", canvas.Transform, new Color(0, 0, 0, 1));
-        image.GetComponent<UiRect>()!.Stretch();
+        Canvas canvas = UIFactory.CreateCanvas("ScreenFade", sortOrder: 1000);
+        UIImage image = UIFactory.CreateImage("FadeImage", canvas.Transform, new Color(0, 0, 0, 1));
+        image.GetComponent<UIRect>()!.Stretch();
         image.RaycastTarget = false;
         ScreenFade fade = canvas.GameObject.AddComponent<ScreenFade>();
         fade.fadeImage = image;

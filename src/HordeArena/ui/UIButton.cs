@@ -22,10 +22,10 @@ public sealed class UIButton : Behaviour, IPointerEnterHandler, IPointerExitHand
 
     protected override void OnCreated()
     {
-        UiImage mark = UiFactory.CreateImage("FocusMark", Transform, HudStyle.Gold, UiShape.RoundedRectangle);
+        UIImage mark = UIFactory.CreateImage("FocusMark", Transform, HudStyle.Gold, UIShape.RoundedRectangle);
         mark.CornerRadius = 5f;
         mark.RaycastTarget = false;
-        UiRect rect = mark.GetComponent<UiRect>()!;
+        UIRect rect = mark.GetComponent<UIRect>()!;
         rect.AnchorMin = new Vector2(0.12f, 1f);
         rect.AnchorMax = new Vector2(0.88f, 1f);
         rect.Pivot = new Vector2(0.5f, 0f);
@@ -41,7 +41,7 @@ public sealed class UIButton : Behaviour, IPointerEnterHandler, IPointerExitHand
     public void OnEnter()
     {
         StartRoutine(ScaleTo(upScale));
-        PlayUiSound(AudioManager.inst?.buttonHover);
+        PlayUISound(AudioManager.inst?.buttonHover);
     }
 
     public void OnExit() => StartRoutine(ScaleTo(Vector3.One));
@@ -49,7 +49,7 @@ public sealed class UIButton : Behaviour, IPointerEnterHandler, IPointerExitHand
     public void OnClickDown()
     {
         StartRoutine(ScaleTo(Vector3.One));
-        PlayUiSound(AudioManager.inst?.buttonClick);
+        PlayUISound(AudioManager.inst?.buttonClick);
     }
 
     public void OnClickUp() => StartRoutine(ScaleTo(upScale));
@@ -74,9 +74,9 @@ public sealed class UIButton : Behaviour, IPointerEnterHandler, IPointerExitHand
         OnExit();
     }
 
-    void ISubmitHandler.OnSubmit() => PlayUiSound(AudioManager.inst?.buttonClick);
+    void ISubmitHandler.OnSubmit() => PlayUISound(AudioManager.inst?.buttonClick);
 
-    static void PlayUiSound(AudioClip? clip)
+    static void PlayUISound(AudioClip? clip)
     {
         if (AudioManager.inst is { uiAudioSource: { } source } audio && clip is not null) audio.Play(source, clip, false);
     }

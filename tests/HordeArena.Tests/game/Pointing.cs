@@ -25,5 +25,5 @@ internal static class Pointing
         host.Step();
     }
 
-    static Vector2 Middle(GameObject control) => control.GetComponent<UiRect>()!.ScreenRect.Center;
+    static Vector2 Middle(GameObject control) => control.GetComponent<UIRect>()!.ScreenRect.Center;
 }

@@ -44,10 +44,10 @@ internal sealed class CrowdSeparation
     /// through walls. Its pushes keep to this pace too: members made on one spot, a pack spawned at once, would
     /// otherwise burst apart metres in a step and be shoved through the nearest wall before the library could hold them.
     /// </summary>
-    const float MostSpeed = 8f;
+    const float MaxSpeed = 8f;
 
     /// <summary>Neighbours kept per member: a packed crowd touches six or so round each member.</summary>
-    const int MostNeighbours = 12;
+    const int MaxNeighbours = 12;
 
     /// <summary>At most this many cells a member: a crowd spread thin gets wider cells rather than a huge grid.</summary>
     const int CellsPerMember = 4;
@@ -87,7 +87,7 @@ internal sealed class CrowdSeparation
     int pass;
 
     /// <summary>The farthest the crowd moves a member in this step.</summary>
-    float mostPush;
+    float maxPush;
 
     /// <summary>Members sorted and written back this step, and the step's length, for lending their pushes.</summary>
     int separated;
@@ -156,7 +156,7 @@ internal sealed class CrowdSeparation
     /// <summary>Pushes overlapping members apart before a step of <paramref name="dt"/>, so the library settles them against the world after.</summary>
     public void Separate(float dt)
     {
-        mostPush = MostSpeed * dt;
+        maxPush = MaxSpeed * dt;
         stepLength = dt;
         separated = 0;
         int n = members.Count;
@@ -225,7 +225,7 @@ internal sealed class CrowdSeparation
         unlent = new JVector[size];
         changed = new bool[size];
         toWake = new bool[size];
-        neighbours = new int[size * MostNeighbours];
+        neighbours = new int[size * MaxNeighbours];
         neighbourCounts = new int[size];
         cellOf = new int[size];
         order = new int[size];
@@ -332,7 +332,7 @@ internal sealed class CrowdSeparation
         Vector2 push = Vector2.Zero, slow = Vector2.Zero;
         Vector2 at = standing[i];
         bool touching = false;
-        int first = i * MostNeighbours, last = first + neighbourCounts[i];
+        int first = i * MaxNeighbours, last = first + neighbourCounts[i];
         for (int k = first; k < last; k++)
         {
             int j = neighbours[k];
@@ -362,13 +362,13 @@ internal sealed class CrowdSeparation
     /// </summary>
     void Meet(int i, ref Agent a)
     {
-        int first = i * MostNeighbours, count = 0;
+        int first = i * MaxNeighbours, count = 0;
         int lastRow = Math.Min(rows - 1, a.Row + 1), lastColumn = Math.Min(columns - 1, a.Column + 1);
         for (int row = Math.Max(0, a.Row - 1); row <= lastRow; row++)
         {
             int rowStart = row * columns;
             int from = cellStart[rowStart + Math.Max(0, a.Column - 1)], to = cellStart[rowStart + lastColumn + 1];
-            for (int j = from; j < to && count < MostNeighbours; j++)
+            for (int j = from; j < to && count < MaxNeighbours; j++)
             {
                 if (j == i) continue;
                 ref Agent b = ref agents[j];
@@ -402,9 +402,9 @@ internal sealed class CrowdSeparation
             Vector2 at = standing[i];
             var moved = new Vector2(at.X - a.StartX, at.Y - a.StartZ);
             float length = moved.Length();
-            if (length > mostPush)
+            if (length > maxPush)
             {
-                moved *= mostPush / length;
+                moved *= maxPush / length;
                 at = new Vector2(a.StartX, a.StartZ) + moved;
                 standing[i] = at;
             }
@@ -416,7 +416,7 @@ internal sealed class CrowdSeparation
             data.Position = new JVector(at.X, data.Position.Y, at.Y);
             var before = new Vector2(data.Velocity.X, data.Velocity.Z);
             Vector2 after = before + slow;
-            float limit = MathF.Max(before.Length(), MostSpeed), speed = after.Length();
+            float limit = MathF.Max(before.Length(), MaxSpeed), speed = after.Length();
             if (speed > limit) after *= limit / speed;
             data.Velocity = new JVector(after.X, data.Velocity.Y, after.Y);
             changed[i] = true;

@@ -49,7 +49,7 @@ internal sealed class DrawResources : IDisposable
 
     // One per painted surface drawn in this window: an arena's floor, so a handful in a session. Content loaded
     // again makes new surfaces, so past a few the oldest is freed (and painted again should it be drawn again).
-    const int MostSurfaces = 8;
+    const int MaxSurfaces = 8;
     readonly Dictionary<SurfaceTexture, Texture2D> surfaces = new();
     readonly Queue<SurfaceTexture> surfaceOrder = new();
 
@@ -57,7 +57,7 @@ internal sealed class DrawResources : IDisposable
     public unsafe Texture2D TextureOf(SurfaceTexture surface)
     {
         if (surfaces.TryGetValue(surface, out Texture2D texture)) return texture;
-        if (surfaces.Count == MostSurfaces && surfaces.Remove(surfaceOrder.Dequeue(), out Texture2D oldest)) Raylib.UnloadTexture(oldest);
+        if (surfaces.Count == MaxSurfaces && surfaces.Remove(surfaceOrder.Dequeue(), out Texture2D oldest)) Raylib.UnloadTexture(oldest);
         byte[] pixels = surface.Paint();
         fixed (byte* data = pixels)
         {

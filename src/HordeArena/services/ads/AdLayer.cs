@@ -46,15 +46,15 @@ internal sealed class AdLayer : Behaviour
     {
         Vector2 anchor = banner.Position == AdPosition.Top ? Anchors.Top : Anchors.Bottom;
         Vector2 size = new Vector2(banner.Size.Width, banner.Size.Height) * 2.4f;
-        UiImage strip = UiFactory.CreateImage("Banner", Transform, Card, UiShape.RoundedRectangle);
+        UIImage strip = UIFactory.CreateImage("Banner", Transform, Card, UIShape.RoundedRectangle);
         strip.CornerRadius = 10f;
-        strip.GetComponent<UiRect>()!.PlaceAt(anchor, Vector2.Zero, size);
-        UiImage badge = UiFactory.CreateImage("Badge", strip.Transform, Badge, UiShape.RoundedRectangle);
+        strip.GetComponent<UIRect>()!.PlaceAt(anchor, Vector2.Zero, size);
+        UIImage badge = UIFactory.CreateImage("Badge", strip.Transform, Badge, UIShape.RoundedRectangle);
         badge.CornerRadius = 6f;
-        badge.GetComponent<UiRect>()!.PlaceAt(Anchors.Left, new Vector2(16f, 0f), new Vector2(64f, 40f));
-        UiFactory.CreateText("Ad", badge.Transform, "Ad", 26f, Ink).GetComponent<UiRect>()!.Stretch();
-        UiText text = UiFactory.CreateText("Text", strip.Transform, "Sample banner  " + banner.AdUnitId, 28f, Ink, TextAlignment.MiddleLeft);
-        text.GetComponent<UiRect>()!.PlaceAt(Anchors.Left, new Vector2(100f, 0f), new Vector2(size.X - 120f, size.Y));
+        badge.GetComponent<UIRect>()!.PlaceAt(Anchors.Left, new Vector2(16f, 0f), new Vector2(64f, 40f));
+        UIFactory.CreateText("Ad", badge.Transform, "Ad", 26f, Ink).GetComponent<UIRect>()!.Stretch();
+        UIText text = UIFactory.CreateText("Text", strip.Transform, "Sample banner  " + banner.AdUnitId, 28f, Ink, TextAlignment.MiddleLeft);
+        text.GetComponent<UIRect>()!.PlaceAt(Anchors.Left, new Vector2(100f, 0f), new Vector2(size.X - 120f, size.Y));
         return strip.GameObject;
     }
 
@@ -62,30 +62,30 @@ internal sealed class AdLayer : Behaviour
     public void ShowFullScreen(string title, string adUnitId)
     {
         // The backdrop catches the pointer so nothing under the ad can be clicked.
-        UiImage backdrop = UiFactory.CreateImage("FullScreenAd", Transform, Backdrop);
-        backdrop.GetComponent<UiRect>()!.Stretch();
-        UiImage card = UiFactory.CreateImage("Card", backdrop.Transform, Card, UiShape.RoundedRectangle);
+        UIImage backdrop = UIFactory.CreateImage("FullScreenAd", Transform, Backdrop);
+        backdrop.GetComponent<UIRect>()!.Stretch();
+        UIImage card = UIFactory.CreateImage("Card", backdrop.Transform, Card, UIShape.RoundedRectangle);
         card.CornerRadius = 24f;
-        card.GetComponent<UiRect>()!.SizeDelta = new Vector2(1100f, 620f);
+        card.GetComponent<UIRect>()!.SizeDelta = new Vector2(1100f, 620f);
 
-        UiImage badge = UiFactory.CreateImage("Badge", card.Transform, Badge, UiShape.RoundedRectangle);
+        UIImage badge = UIFactory.CreateImage("Badge", card.Transform, Badge, UIShape.RoundedRectangle);
         badge.CornerRadius = 8f;
-        badge.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, new Vector2(32f, 32f), new Vector2(80f, 48f));
-        UiFactory.CreateText("Ad", badge.Transform, "Ad", 30f, Ink).GetComponent<UiRect>()!.Stretch();
+        badge.GetComponent<UIRect>()!.PlaceAt(Anchors.TopLeft, new Vector2(32f, 32f), new Vector2(80f, 48f));
+        UIFactory.CreateText("Ad", badge.Transform, "Ad", 30f, Ink).GetComponent<UIRect>()!.Stretch();
 
         Label(card.Transform, "Title", title, 72f, new Vector2(0f, -110f));
         Label(card.Transform, "Body", "A sample ad shown by the game itself.", 40f, new Vector2(0f, 10f));
         Label(card.Transform, "Unit", adUnitId, 30f, new Vector2(0f, 90f));
 
-        UiButton close = UiFactory.CreateButton("Close", card.Transform, "X", Ink, Card, 44f);
-        close.GetComponent<UiRect>()!.PlaceAt(Anchors.TopRight, new Vector2(-28f, 28f), new Vector2(72f, 72f));
+        UIPushButton close = UIFactory.CreateButton("Close", card.Transform, "X", Ink, Card, 44f);
+        close.GetComponent<UIRect>()!.PlaceAt(Anchors.TopRight, new Vector2(-28f, 28f), new Vector2(72f, 72f));
         GameObject overlay = backdrop.GameObject;
         close.OnClick.AddListener(() => GameObject.Destroy(overlay));
     }
 
     static void Label(Transform parent, string name, string text, float size, Vector2 position)
     {
-        UiText label = UiFactory.CreateText(name, parent, text, size, Ink);
-        label.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, position, new Vector2(1000f, size * 1.4f));
+        UIText label = UIFactory.CreateText(name, parent, text, size, Ink);
+        label.GetComponent<UIRect>()!.PlaceAt(Anchors.Center, position, new Vector2(1000f, size * 1.4f));
     }
 }

@@ -27,7 +27,7 @@ public static class AdNetwork
     internal static AdLayer Layer()
     {
         if (SceneManager.Current.FindObjectOfType<AdLayer>() is { IsAlive: true } layer) return layer;
-        Canvas canvas = UiFactory.CreateCanvas("Ads", sortOrder: 900);
+        Canvas canvas = UIFactory.CreateCanvas("Ads", sortOrder: 900);
         return canvas.GameObject.AddComponent<AdLayer>();
     }
 }

@@ -7,8 +7,8 @@ namespace HordeArena;
 public sealed class BossBar : Behaviour
 {
     public GameObject? panel;
-    public UiText? bossName;
-    public UiImage? health;
+    public UIText? bossName;
+    public UIImage? health;
 
     Enemy? boss;
 

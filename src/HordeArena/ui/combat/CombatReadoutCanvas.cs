@@ -14,7 +14,7 @@ public static class CombatReadoutCanvas
     /// <summary>A new readout canvas, scaled with the screen like the HUD.</summary>
     public static Transform Create(string name)
     {
-        Canvas canvas = UiFactory.CreateCanvas(name, SortOrder);
+        Canvas canvas = UIFactory.CreateCanvas(name, SortOrder);
         canvas.GameObject.AddComponent<ScaledCanvas>();
         return canvas.Transform;
     }
@@ -26,7 +26,7 @@ public static class CombatReadoutCanvas
         for (int i = 0; i < count; i++)
         {
             T element = make();
-            element.GetComponent<UiRect>()!.Pivot = Anchors.Center;
+            element.GetComponent<UIRect>()!.Pivot = Anchors.Center;
             element.GameObject.SetActive(false);
             ring[i] = element;
         }

@@ -22,7 +22,7 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
     const float LethalFontSize = 54f;
 
     /// <summary>The ring of labels, all inactive at first.</summary>
-    public UiText[] labels = Array.Empty<UiText>();
+    public UIText[] labels = Array.Empty<UIText>();
 
     Vector3[] from = Array.Empty<Vector3>();
     float[] born = Array.Empty<float>();
@@ -48,7 +48,7 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
         if (labels.Length == 0 || born.Length == 0 || !DamageNumbersModule.Shown.Value) return;
         int slot = next;
         next = (next + 1) % labels.Length;
-        UiText label = labels[slot];
+        UIText label = labels[slot];
         // Side by side in turn, so numbers of one enemy hit fast do not stack; never from the run's random generator.
         from[slot] = feet + new Vector3(((slot % 5) - 2) * 0.18f, StartHeight, 0f);
         born[slot] = Time.Clock;
@@ -63,7 +63,7 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
         Camera? cam = Camera.Main;
         for (int i = 0; i < labels.Length; i++)
         {
-            UiText label = labels[i];
+            UIText label = labels[i];
             if (!label.GameObject.ActiveSelf) continue;
             float age = (Time.Clock - born[i]) / Lifetime;
             if (age >= 1f || cam is null)
@@ -72,7 +72,7 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
                 continue;
             }
             Vector3 screen = cam.WorldToScreenPoint(from[i] + new Vector3(0f, Rise * age, 0f));
-            label.GetComponent<UiRect>()!.SetScreenPosition(new Vector2(screen.X, screen.Y));
+            label.GetComponent<UIRect>()!.SetScreenPosition(new Vector2(screen.X, screen.Y));
             Color c = label.Color;
             label.Color = new Color(c.R, c.G, c.B, screen.Z > 0f ? 1f - age * age : 0f);
         }

@@ -7,7 +7,7 @@ namespace HordeArena;
 public sealed class EnemiesLeftCounter : Behaviour
 {
     public GameObject? panel;
-    public UiText? count;
+    public UIText? count;
 
     protected override void OnFrameTick()
     {

@@ -13,7 +13,7 @@ public sealed class HudReadoutsModule : FeatureModule
         GameObject systems = arena.Systems.Root;
 
         EnemiesLeftCounter left = systems.AddComponent<EnemiesLeftCounter>();
-        UiImage leftPanel = HudStyle.PanelAt("EnemiesLeft", root, Anchors.Top, new Vector2(0f, 172f), new Vector2(240f, 60f));
+        UIImage leftPanel = HudStyle.PanelAt("EnemiesLeft", root, Anchors.Top, new Vector2(0f, 172f), new Vector2(240f, 60f));
         leftPanel.CornerRadius = 16f;
         HudStyle.Label(leftPanel.Transform, "Caption", "LEFT", 26f, HudStyle.Muted, Anchors.Left, new Vector2(20f, 0f), new Vector2(90f, 50f), TextAlignment.MiddleLeft);
         left.count = HudStyle.Label(leftPanel.Transform, "Count", "0", 44f, HudStyle.Text, Anchors.Right, new Vector2(-20f, 0f), new Vector2(120f, 56f), TextAlignment.MiddleRight);
@@ -21,7 +21,7 @@ public sealed class HudReadoutsModule : FeatureModule
         leftPanel.GameObject.SetActive(false);
 
         BossBar boss = systems.AddComponent<BossBar>();
-        UiImage bossPanel = HudStyle.PanelAt("BossBar", root, Anchors.Top, new Vector2(0f, 304f), new Vector2(860f, 96f));
+        UIImage bossPanel = HudStyle.PanelAt("BossBar", root, Anchors.Top, new Vector2(0f, 304f), new Vector2(860f, 96f));
         bossPanel.CornerRadius = 18f;
         boss.bossName = HudStyle.Label(bossPanel.Transform, "BossName", "", 34f, HudStyle.Text, Anchors.Top, new Vector2(0f, 6f), new Vector2(820f, 42f), TextAlignment.MiddleCenter);
         boss.health = HudStyle.Bar("BossHealth", bossPanel.Transform, HudStyle.Health, Anchors.Bottom, new Vector2(0f, -14f), new Vector2(820f, 30f));

@@ -25,7 +25,7 @@ public sealed class OffscreenMarkers : Behaviour
     public static readonly VectorIcon[] Arrows = BuildArrows();
 
     /// <summary>The arrows, inactive until needed.</summary>
-    public UiImage[] markers = Array.Empty<UiImage>();
+    public UIImage[] markers = Array.Empty<UIImage>();
 
     public float markerSize = 52f;
     public float bossMarkerSize = 76f;
@@ -48,7 +48,7 @@ public sealed class OffscreenMarkers : Behaviour
         Enemy? boss = found > 0 ? EnemySpawner.inst?.LivingBoss : null;
         for (int i = 0; i < markers.Length; i++)
         {
-            UiImage marker = markers[i];
+            UIImage marker = markers[i];
             bool shown = i < found;
             if (marker.GameObject.ActiveSelf != shown) marker.GameObject.SetActive(shown);
             if (!shown) continue;
@@ -91,14 +91,14 @@ public sealed class OffscreenMarkers : Behaviour
     }
 
     // On the edge of the screen where the line from its centre toward the enemy leaves it, pointing that way.
-    static void Place(UiImage marker, Vector3 screen, float size)
+    static void Place(UIImage marker, Vector3 screen, float size)
     {
         var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         var toward = new Vector2(screen.X, screen.Y) - centre;
         // Behind the camera the projection mirrors through the centre.
         if (screen.Z <= 0f) toward = -toward;
         if (toward.LengthSquared() < 1e-6f) toward = Vector2.UnitY;
-        UiRect rect = marker.GetComponent<UiRect>()!;
+        UIRect rect = marker.GetComponent<UIRect>()!;
         float scale = rect.ScreenRect.Width / MathF.Max(rect.SizeDelta.X, 1f);
         if (!(scale > 0f)) scale = 1f;
         // The box the arrows keep to; the line from the screen's centre toward the enemy leaves it at the arrow.

@@ -28,7 +28,7 @@ public sealed class ControlsCard : SceneService<ControlsCard>
     /// <summary>True in a level, where the first-run card may show.</summary>
     public bool showOnFirstRun;
 
-    List<UiGraphic> fading = new();
+    List<UIGraphic> fading = new();
     float[] baseAlpha = Array.Empty<float>();
     float shownAt = float.NaN;
 
@@ -39,7 +39,7 @@ public sealed class ControlsCard : SceneService<ControlsCard>
         GameObject? card = InputDevice.PadLast ? padCard : keyboardCard;
         if (card is null) return;
         card.SetActive(true);
-        fading = card.GetComponentsInChildren<UiGraphic>();
+        fading = card.GetComponentsInChildren<UIGraphic>();
         baseAlpha = new float[fading.Count];
         for (int i = 0; i < fading.Count; i++) baseAlpha[i] = fading[i].Color.A;
         shownAt = Time.Clock;

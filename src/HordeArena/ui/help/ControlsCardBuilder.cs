@@ -43,14 +43,14 @@ public static class ControlsCardBuilder
 
     public static ControlsCard Build(bool firstRun)
     {
-        Canvas canvas = UiFactory.CreateCanvas("ControlsCanvas", SortOrder);
+        Canvas canvas = UIFactory.CreateCanvas("ControlsCanvas", SortOrder);
         ControlsCard card = canvas.GameObject.AddComponent<ControlsCard>();
         card.showOnFirstRun = firstRun;
         card.keyboardCard = ShortCard(canvas.Transform, "KeyboardCard", "KEYBOARD AND MOUSE", pad: false);
         card.padCard = ShortCard(canvas.Transform, "PadCard", "GAMEPAD", pad: true);
 
         const float row = 62f;
-        UiImage backdrop = HudStyle.Modal(canvas.Transform, "ControlsFull", new Vector2(1500f, 270f + Controls.Length * row), out UiImage panel);
+        UIImage backdrop = HudStyle.Modal(canvas.Transform, "ControlsFull", new Vector2(1500f, 270f + Controls.Length * row), out UIImage panel);
         Transform p = panel.Transform;
         HudStyle.Label(p, "Title", "CONTROLS", 64f, HudStyle.Text, Anchors.Top, new Vector2(0f, 24f), new Vector2(900f, 80f), TextAlignment.MiddleCenter);
         HudStyle.Label(p, "KeysHeading", "Keyboard and mouse", 36f, HudStyle.Gold, Anchors.TopLeft, new Vector2(500f, 100f), new Vector2(480f, 50f), TextAlignment.MiddleLeft);
@@ -62,7 +62,7 @@ public static class ControlsCardBuilder
             HudStyle.Label(p, "Keys" + i, Bound(i).Keys, 34f, HudStyle.Text, Anchors.TopLeft, new Vector2(500f, y), new Vector2(480f, row), TextAlignment.MiddleLeft);
             HudStyle.Label(p, "Pad" + i, Bound(i).Pad, 34f, HudStyle.Text, Anchors.TopLeft, new Vector2(1000f, y), new Vector2(460f, row), TextAlignment.MiddleLeft);
         }
-        UiButton close = HudStyle.Button("CloseButton", p, "Close", HudStyle.Gold, Anchors.Bottom, new Vector2(0f, -24f), new Vector2(300f, 80f), card.CloseFull, 40f);
+        UIPushButton close = HudStyle.Button("CloseButton", p, "Close", HudStyle.Gold, Anchors.Bottom, new Vector2(0f, -24f), new Vector2(300f, 80f), card.CloseFull, 40f);
         close.FocusFirst = true;
         card.fullCard = backdrop.GameObject;
         backdrop.GameObject.SetActive(false);
@@ -72,7 +72,7 @@ public static class ControlsCardBuilder
     static GameObject ShortCard(Transform parent, string name, string heading, bool pad)
     {
         const float row = 50f;
-        UiImage panel = HudStyle.PanelAt(name, parent, Anchors.Center, new Vector2(0f, 300f), new Vector2(820f, 90f + ShortRows * row));
+        UIImage panel = HudStyle.PanelAt(name, parent, Anchors.Center, new Vector2(0f, 300f), new Vector2(820f, 90f + ShortRows * row));
         Transform p = panel.Transform;
         HudStyle.Label(p, "Heading", heading, 34f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 16f), new Vector2(760f, 50f), TextAlignment.MiddleCenter);
         for (int i = 0; i < ShortPick.Length; i++)

@@ -2,9 +2,9 @@ using System.Numerics;
 using HordeArena.Engine.Core;
 using HordeArena.Engine.UI;
 
-namespace HordeArena.Tests.Engine.Ui;
+namespace HordeArena.Tests.Engine.UI;
 
-public sealed class ControlTests : UiTest
+public sealed class ControlTests : UITest
 {
     void Click(Vector2 at)
     {
@@ -18,8 +18,8 @@ public sealed class ControlTests : UiTest
     [Fact]
     public void A_click_on_the_label_calls_the_button_listeners_in_order()
     {
-        UiButton button = UiFactory.CreateButton("Play", Canvas.Transform, "PLAY", Color.White, Color.Black);
-        button.GameObject.GetComponentInChildren<UiText>()!.RaycastTarget = true;
+        UIPushButton button = UIFactory.CreateButton("Play", Canvas.Transform, "PLAY", Color.White, Color.Black);
+        button.GameObject.GetComponentInChildren<UIText>()!.RaycastTarget = true;
         var calls = new List<string>();
         button.OnClick.AddListener(() => calls.Add("first"));
         button.OnClick.AddListener(() => calls.Add("second"));
@@ -35,7 +35,7 @@ public sealed class ControlTests : UiTest
     [Fact]
     public void A_listener_that_rebinds_the_button_takes_effect_from_the_next_click()
     {
-        UiButton button = UiFactory.CreateButton("Buy", Canvas.Transform, "PURCHASE", Color.White, Color.Black);
+        UIPushButton button = UIFactory.CreateButton("Buy", Canvas.Transform, "PURCHASE", Color.White, Color.Black);
         var calls = new List<string>();
         void Upgrade() => calls.Add("upgrade");
         button.OnClick.AddListener(() =>
@@ -56,8 +56,8 @@ public sealed class ControlTests : UiTest
     [Fact]
     public void The_button_tints_its_graphic_while_hovered_and_pressed()
     {
-        UiButton button = UiFactory.CreateButton("Play", Canvas.Transform, "PLAY", Color.White, Color.Black);
-        UiGraphic graphic = button.TargetGraphic!;
+        UIPushButton button = UIFactory.CreateButton("Play", Canvas.Transform, "PLAY", Color.White, Color.Black);
+        UIGraphic graphic = button.TargetGraphic!;
 
         Host.Keys.MoveMouse(new Vector2(960f, 540f));
         Host.Step();
@@ -78,10 +78,10 @@ public sealed class ControlTests : UiTest
     [Fact]
     public void Dragging_a_slider_sets_its_value_and_tells_the_listeners()
     {
-        UiSlider slider = UiFactory.CreateSlider("Volume", Canvas.Transform, Color.Gray, Color.White, Color.White);
+        UISlider slider = UIFactory.CreateSlider("Volume", Canvas.Transform, Color.Gray, Color.White, Color.White);
         var heard = new List<float>();
         slider.OnValueChanged.AddListener(heard.Add);
-        Rect track = slider.HandleRect!.Transform.Parent!.GameObject.GetComponent<UiRect>()!.ScreenRect;
+        Rect track = slider.HandleRect!.Transform.Parent!.GameObject.GetComponent<UIRect>()!.ScreenRect;
         float y = track.Center.Y;
 
         Host.Keys.MoveMouse(new Vector2(track.X + track.Width * 0.25f, y));
@@ -102,7 +102,7 @@ public sealed class ControlTests : UiTest
     [Fact]
     public void A_slider_keeps_its_value_within_the_range()
     {
-        UiSlider slider = UiFactory.CreateSlider("Level", Canvas.Transform, Color.Gray, Color.White, Color.White);
+        UISlider slider = UIFactory.CreateSlider("Level", Canvas.Transform, Color.Gray, Color.White, Color.White);
         var heard = new List<float>();
         slider.OnValueChanged.AddListener(heard.Add);
         slider.MaxValue = 10f;

@@ -2,20 +2,20 @@ using System.Numerics;
 using HordeArena.Engine.Core;
 using HordeArena.Engine.UI;
 
-namespace HordeArena.Tests.Engine.Ui;
+namespace HordeArena.Tests.Engine.UI;
 
 public sealed class ImageFillTests : EngineTest
 {
-    static UiMesh Mesh(UiImage image)
+    static UIMesh Mesh(UIImage image)
     {
-        var mesh = new UiMesh();
-        UiImageGeometry.Build(image, new Rect(0f, 0f, 100f, 100f), 1f, mesh);
+        var mesh = new UIMesh();
+        UIImageGeometry.Build(image, new Rect(0f, 0f, 100f, 100f), 1f, mesh);
         return mesh;
     }
 
-    static UiImage Image(UiShape shape, FillMethod method, FillOrigin origin, bool clockwise, float amount)
+    static UIImage Image(UIShape shape, FillMethod method, FillOrigin origin, bool clockwise, float amount)
     {
-        var image = new GameObject("Image").AddComponent<UiImage>();
+        var image = new GameObject("Image").AddComponent<UIImage>();
         image.Shape = shape;
         image.FillMethod = method;
         image.FillOrigin = origin;
@@ -39,22 +39,22 @@ public sealed class ImageFillTests : EngineTest
     [InlineData(FillMethod.None, FillOrigin.Left, true, 0f, "1,1 99,99", "")]
     public void A_fill_covers_its_share_of_the_rectangle(FillMethod method, FillOrigin origin, bool clockwise, float amount, string covered, string uncovered)
     {
-        UiMesh mesh = Mesh(Image(UiShape.Rectangle, method, origin, clockwise, amount));
+        UIMesh mesh = Mesh(Image(UIShape.Rectangle, method, origin, clockwise, amount));
         foreach (Vector2 p in Points(covered)) Assert.True(mesh.Covers(p), $"{p} should be covered");
         foreach (Vector2 p in Points(uncovered)) Assert.False(mesh.Covers(p), $"{p} should not be covered");
     }
 
     [Theory]
-    [InlineData(UiShape.Circle, "75,50 50,95", "25,50 97,3 50,5")]
-    [InlineData(UiShape.Ring, "97,50 50,97", "50,50 25,50 80,50 97,3")]
-    [InlineData(UiShape.RoundedRectangle, "95,50 50,95 90,90", "25,50 99,99")]
-    public void A_radial_fill_cuts_the_shape_it_fills(UiShape shape, string covered, string uncovered)
+    [InlineData(UIShape.Circle, "75,50 50,95", "25,50 97,3 50,5")]
+    [InlineData(UIShape.Ring, "97,50 50,97", "50,50 25,50 80,50 97,3")]
+    [InlineData(UIShape.RoundedRectangle, "95,50 50,95 90,90", "25,50 99,99")]
+    public void A_radial_fill_cuts_the_shape_it_fills(UIShape shape, string covered, string uncovered)
     {
         // Half a turn clockwise from twelve o'clock: the right half of the shape.
-        UiImage image = Image(shape, FillMethod.Radial360, FillOrigin.Top, true, 0.5f);
+        UIImage image = Image(shape, FillMethod.Radial360, FillOrigin.Top, true, 0.5f);
         image.RingThickness = 10f;
         image.CornerRadius = 20f;
-        UiMesh mesh = Mesh(image);
+        UIMesh mesh = Mesh(image);
         foreach (Vector2 p in Points(covered)) Assert.True(mesh.Covers(p), $"{p} should be covered");
         foreach (Vector2 p in Points(uncovered)) Assert.False(mesh.Covers(p), $"{p} should not be covered");
     }
@@ -63,11 +63,11 @@ public sealed class ImageFillTests : EngineTest
     public void Every_triangle_faces_the_viewer()
     {
         // Counter-clockwise on a y-down screen, which the renderer's face culling keeps.
-        foreach (UiShape shape in Enum.GetValues<UiShape>())
+        foreach (UIShape shape in Enum.GetValues<UIShape>())
         {
-            UiImage image = Image(shape, FillMethod.Radial360, FillOrigin.Left, false, 0.8f);
+            UIImage image = Image(shape, FillMethod.Radial360, FillOrigin.Left, false, 0.8f);
             image.Icon = new VectorIcon().AddPolygon(new(0f, 0f), new(0f, 1f), new(1f, 0.5f)).AddArc(new(0.5f, 0.5f), 0.4f, 0.1f);
-            UiMesh mesh = Mesh(image);
+            UIMesh mesh = Mesh(image);
             Assert.True(mesh.Count > 0, $"{shape} drew nothing");
             for (int i = 0; i < mesh.Count; i += 3)
             {
@@ -84,7 +84,7 @@ public sealed class ImageFillTests : EngineTest
     [InlineData(0.4f, 0.4f)]
     public void The_fill_amount_stays_within_zero_and_one(float set, float kept)
     {
-        var image = new GameObject("Image").AddComponent<UiImage>();
+        var image = new GameObject("Image").AddComponent<UIImage>();
         image.FillAmount = set;
         Assert.Equal(kept, image.FillAmount);
     }

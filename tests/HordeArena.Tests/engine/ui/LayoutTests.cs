@@ -2,7 +2,7 @@ using System.Numerics;
 using HordeArena.Engine.Hosting;
 using HordeArena.Engine.UI;
 
-namespace HordeArena.Tests.Engine.Ui;
+namespace HordeArena.Tests.Engine.UI;
 
 public sealed class LayoutTests : EngineTest
 {
@@ -23,7 +23,7 @@ public sealed class LayoutTests : EngineTest
     public void The_canvas_scales_by_the_blend_of_width_and_height(int width, int height, float scale)
     {
         Screen.SetHeadlessSize(width, height);
-        Canvas canvas = UiFactory.CreateCanvas();
+        Canvas canvas = UIFactory.CreateCanvas();
         Assert.Equal(scale, canvas.ScaleFactor, 4);
         Assert.Equal(width / scale, canvas.Size.X, 2);
     }
@@ -34,17 +34,17 @@ public sealed class LayoutTests : EngineTest
     public void Anchors_and_pivot_place_an_element_relative_to_its_parent(int width, int height)
     {
         Screen.SetHeadlessSize(width, height);
-        Canvas canvas = UiFactory.CreateCanvas();
-        UiRect corner = UiFactory.CreateRect("Corner", canvas.Transform);
+        Canvas canvas = UIFactory.CreateCanvas();
+        UIRect corner = UIFactory.CreateRect("Corner", canvas.Transform);
         corner.PlaceAt(Anchors.BottomRight, new Vector2(-20f, -20f), new Vector2(200f, 100f));
         AssertRect(new Rect(width - 220f, height - 120f, 200f, 100f), corner.ScreenRect);
 
         // A bar across the top half, inset 10 on each side, with a child filling its left quarter.
-        UiRect bar = UiFactory.CreateRect("Bar", canvas.Transform);
+        UIRect bar = UIFactory.CreateRect("Bar", canvas.Transform);
         bar.AnchorMin = Vector2.Zero;
         bar.AnchorMax = new Vector2(1f, 0.5f);
         bar.SizeDelta = new Vector2(-20f, -20f);
-        UiRect quarter = UiFactory.CreateRect("Quarter", bar.Transform);
+        UIRect quarter = UIFactory.CreateRect("Quarter", bar.Transform);
         quarter.Stretch();
         quarter.AnchorMax = new Vector2(0.25f, 1f);
         AssertRect(new Rect(10f, 10f, width - 20f, height * 0.5f - 20f), bar.ScreenRect);
@@ -55,10 +55,10 @@ public sealed class LayoutTests : EngineTest
     public void Scale_grows_an_element_and_its_children_about_its_pivot()
     {
         Screen.SetHeadlessSize(1280, 720);
-        Canvas canvas = UiFactory.CreateCanvas();
-        UiRect button = UiFactory.CreateRect("Button", canvas.Transform);
+        Canvas canvas = UIFactory.CreateCanvas();
+        UIRect button = UIFactory.CreateRect("Button", canvas.Transform);
         button.PlaceAt(Anchors.TopLeft, new Vector2(300f, 150f), new Vector2(300f, 150f));
-        UiRect icon = UiFactory.CreateRect("Icon", button.Transform);
+        UIRect icon = UIFactory.CreateRect("Icon", button.Transform);
         icon.PlaceAt(Anchors.BottomRight, Vector2.Zero, new Vector2(60f, 30f));
 
         button.Transform.LocalScale = new Vector3(2f, 2f, 1f);
@@ -73,11 +73,11 @@ public sealed class LayoutTests : EngineTest
     public void An_element_can_be_put_at_a_screen_point()
     {
         Screen.SetHeadlessSize(1280, 720);
-        Canvas canvas = UiFactory.CreateCanvas();
-        UiRect panel = UiFactory.CreateRect("Panel", canvas.Transform);
+        Canvas canvas = UIFactory.CreateCanvas();
+        UIRect panel = UIFactory.CreateRect("Panel", canvas.Transform);
         panel.PlaceAt(Anchors.BottomLeft, new Vector2(40f, -40f), new Vector2(600f, 400f));
         panel.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
-        UiRect dial = UiFactory.CreateRect("Dial", panel.Transform);
+        UIRect dial = UIFactory.CreateRect("Dial", panel.Transform);
 
         dial.SetScreenPosition(new Vector2(640f, 360f));
 

@@ -4,24 +4,24 @@ using HordeArena.Engine.Input;
 using HordeArena.Engine.Scenes;
 using HordeArena.Engine.UI;
 
-namespace HordeArena.Tests.Engine.Ui;
+namespace HordeArena.Tests.Engine.UI;
 
-public sealed class NavigationTests : UiTest
+public sealed class NavigationTests : UITest
 {
     // A 3 x 2 grid: A B C on the top row, D E F below, 300 px apart.
-    UiButton[] Grid()
+    UIPushButton[] Grid()
     {
-        var buttons = new UiButton[6];
+        var buttons = new UIPushButton[6];
         for (int i = 0; i < 6; i++)
         {
-            UiButton b = UiFactory.CreateButton(((char)('A' + i)).ToString(), Canvas.Transform, "", Color.White, Color.Black);
-            b.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, new Vector2((i % 3 - 1) * 300f, (i / 3) * 300f), new Vector2(200f, 100f));
+            UIPushButton b = UIFactory.CreateButton(((char)('A' + i)).ToString(), Canvas.Transform, "", Color.White, Color.Black);
+            b.GetComponent<UIRect>()!.PlaceAt(Anchors.Center, new Vector2((i % 3 - 1) * 300f, (i / 3) * 300f), new Vector2(200f, 100f));
             buttons[i] = b;
         }
         return buttons;
     }
 
-    UiNavigation Navigation => SceneManager.Current.Ui.Navigation;
+    UINavigation Navigation => SceneManager.Current.UI.Navigation;
 
     string FocusName => Navigation.Focused?.GameObject.Name ?? "";
 
@@ -52,7 +52,7 @@ public sealed class NavigationTests : UiTest
     [Fact]
     public void Submit_clicks_the_focused_button_once_and_nothing_without_a_focus()
     {
-        UiButton[] grid = Grid();
+        UIPushButton[] grid = Grid();
         int clicksOnA = 0, clicksOnB = 0;
         grid[0].OnClick.AddListener(() => clicksOnA++);
         grid[1].OnClick.AddListener(() => clicksOnB++);
@@ -69,7 +69,7 @@ public sealed class NavigationTests : UiTest
     [Fact]
     public void The_stick_steps_once_per_push_and_a_first_focus_button_takes_the_focus_first()
     {
-        UiButton[] grid = Grid();
+        UIPushButton[] grid = Grid();
         grid[4].FocusFirst = true;
         grid[5].Navigable = false;
         Host.PressPad(GamepadButton.DpadUp);
@@ -92,7 +92,7 @@ public sealed class NavigationTests : UiTest
     [Fact]
     public void A_focused_button_that_goes_away_hands_the_focus_on_and_the_mouse_takes_it_back()
     {
-        UiButton[] grid = Grid();
+        UIPushButton[] grid = Grid();
         Host.PressPad(GamepadButton.DpadDown);
         Host.PressPad(GamepadButton.DpadRight);
         Assert.Equal("B", FocusName);

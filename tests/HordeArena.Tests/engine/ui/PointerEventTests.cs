@@ -3,25 +3,25 @@ using HordeArena.Engine.Core;
 using HordeArena.Engine.Scenes;
 using HordeArena.Engine.UI;
 
-namespace HordeArena.Tests.Engine.Ui;
+namespace HordeArena.Tests.Engine.UI;
 
-public sealed class PointerEventTests : UiTest
+public sealed class PointerEventTests : UITest
 {
     readonly List<string> log = new();
-    readonly UiImage panel;
-    readonly UiImage button;
-    readonly UiImage other;
+    readonly UIImage panel;
+    readonly UIImage button;
+    readonly UIImage other;
 
     // The button covers (860..1060, 490..590), the other image (100..300, 100..200), the panel the rest.
     public PointerEventTests()
     {
-        panel = UiFactory.CreateImage("Panel", Canvas.Transform, Color.Gray);
-        panel.GetComponent<UiRect>()!.Stretch();
-        button = UiFactory.CreateImage("Button", panel.Transform, Color.White);
-        button.GetComponent<UiRect>()!.SizeDelta = new Vector2(200f, 100f);
-        other = UiFactory.CreateImage("Other", panel.Transform, Color.White);
-        other.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, new Vector2(100f, 100f), new Vector2(200f, 100f));
-        foreach (UiImage image in new[] { panel, button, other }) image.GameObject.AddComponent(new PointerLog { Log = log });
+        panel = UIFactory.CreateImage("Panel", Canvas.Transform, Color.Gray);
+        panel.GetComponent<UIRect>()!.Stretch();
+        button = UIFactory.CreateImage("Button", panel.Transform, Color.White);
+        button.GetComponent<UIRect>()!.SizeDelta = new Vector2(200f, 100f);
+        other = UIFactory.CreateImage("Other", panel.Transform, Color.White);
+        other.GetComponent<UIRect>()!.PlaceAt(Anchors.TopLeft, new Vector2(100f, 100f), new Vector2(200f, 100f));
+        foreach (UIImage image in new[] { panel, button, other }) image.GameObject.AddComponent(new PointerLog { Log = log });
         new GameObject("Ticker").AddComponent(new Ticker { Log = log });
     }
 
@@ -128,15 +128,15 @@ public sealed class PointerEventTests : UiTest
     public void The_topmost_element_takes_the_pointer()
     {
         // Drawn later in the hierarchy: on top of the button.
-        UiImage cover = UiFactory.CreateImage("Cover", panel.Transform, Color.White);
+        UIImage cover = UIFactory.CreateImage("Cover", panel.Transform, Color.White);
         cover.GameObject.AddComponent(new PointerLog { Log = log });
         Assert.Contains("Cover:down", Frame(() => { Host.Keys.MoveMouse(OnButton); Host.Keys.PressMouse(); }));
         Host.Keys.ReleaseMouse();
         Host.Step();
 
         // Among canvases the sort order decides, not the order they were made in.
-        Canvas top = UiFactory.CreateCanvas("Overlay canvas", sortOrder: 5);
-        UiImage overlay = UiFactory.CreateImage("Overlay", top.Transform, Color.White);
+        Canvas top = UIFactory.CreateCanvas("Overlay canvas", sortOrder: 5);
+        UIImage overlay = UIFactory.CreateImage("Overlay", top.Transform, Color.White);
         overlay.GameObject.AddComponent(new PointerLog { Log = log });
         Canvas.SortOrder = 9;
         Assert.Contains("Cover:down", Frame(() => Host.Keys.PressMouse()));
@@ -169,26 +169,26 @@ public sealed class PointerEventTests : UiTest
     {
         Host.Keys.MoveMouse(new Vector2(x, y));
         Host.Step();
-        Assert.Equal(over, SceneManager.Current.Ui.IsPointerOverUi);
+        Assert.Equal(over, SceneManager.Current.UI.IsPointerOverUI);
     }
 
     [Fact]
     public void Elements_that_let_the_pointer_through_are_not_the_interface()
     {
-        UiSystem ui = SceneManager.Current.Ui;
+        UISystem ui = SceneManager.Current.UI;
         panel.RaycastTarget = false;
-        Assert.True(ui.IsOverUi(OnButton));
-        Assert.False(ui.IsOverUi(OnPanel));
+        Assert.True(ui.IsOverUI(OnButton));
+        Assert.False(ui.IsOverUI(OnPanel));
 
-        UiText label = UiFactory.CreateText("Label", Canvas.Transform, "label", 40f, Color.White);
-        label.GetComponent<UiRect>()!.PlaceAt(Anchors.BottomRight, Vector2.Zero, new Vector2(400f, 400f));
-        Assert.False(ui.IsOverUi(new Vector2(1800f, 1000f)));
+        UIText label = UIFactory.CreateText("Label", Canvas.Transform, "label", 40f, Color.White);
+        label.GetComponent<UIRect>()!.PlaceAt(Anchors.BottomRight, Vector2.Zero, new Vector2(400f, 400f));
+        Assert.False(ui.IsOverUI(new Vector2(1800f, 1000f)));
 
         Host.Keys.MoveMouse(OnButton);
         Host.Step();
-        Assert.True(ui.IsPointerOverUi);
+        Assert.True(ui.IsPointerOverUI);
         Canvas.GameObject.SetActive(false);
         Host.Step();
-        Assert.False(ui.IsPointerOverUi);
+        Assert.False(ui.IsPointerOverUI);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using HordeArena.Engine.Core;
 using HordeArena.Engine.UI;
 
-namespace HordeArena.Tests.Engine.Ui;
+namespace HordeArena.Tests.Engine.UI;
 
 public sealed class TextLayoutTests : EngineTest
 {
@@ -25,8 +25,8 @@ public sealed class TextLayoutTests : EngineTest
     [Fact]
     public void A_label_measures_its_text_again_when_it_changes()
     {
-        Canvas canvas = UiFactory.CreateCanvas();
-        UiText label = UiFactory.CreateText("Money", canvas.Transform, "$0", 40f, Color.White);
+        Canvas canvas = UIFactory.CreateCanvas();
+        UIText label = UIFactory.CreateText("Money", canvas.Transform, "$0", 40f, Color.White);
         Assert.Equal(new Vector2(40f, 40f), label.PreferredSize);
         label.Text = "$1250";
         label.FontSize = 20f;

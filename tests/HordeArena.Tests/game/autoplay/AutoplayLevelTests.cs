@@ -37,15 +37,15 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
         // The pause is forced: the first wave's scheduled start is dropped and the spawner's report of a cleared wave made by hand.
         game.CancelInvoke();
         GameObject screen = ShopUI.inst!.shopScreen!;
-        var clicks = new Dictionary<UiButton, int>();
-        foreach (UiButton button in screen.GetComponentsInChildren<UiButton>(includeInactive: true))
+        var clicks = new Dictionary<UIPushButton, int>();
+        foreach (UIPushButton button in screen.GetComponentsInChildren<UIPushButton>(includeInactive: true))
         {
             button.OnClick.AddListener(() => clicks[button] = clicks.GetValueOrDefault(button) + 1);
         }
-        List<UiButton>? shown = null;
+        List<UIPushButton>? shown = null;
         new GameObject("Shop watcher").AddComponent<FrameWatcher>().Tick = () =>
         {
-            if (shown is null && screen.ActiveSelf) shown = screen.GetComponentsInChildren<UiButton>();
+            if (shown is null && screen.ActiveSelf) shown = screen.GetComponentsInChildren<UIPushButton>();
         };
 
         game.EndWave();
@@ -70,7 +70,7 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
         Player player = Player.inst!;
         player.money = 250;
         int sales = 0;
-        UiButton till = ShopUI.inst.shopScreen.GetComponentsInChildren<UiButton>(includeInactive: true)[^1];
+        UIPushButton till = ShopUI.inst.shopScreen.GetComponentsInChildren<UIPushButton>(includeInactive: true)[^1];
         till.OnClick.AddListener(() =>
         {
             if (player.money < 100) return;
@@ -100,7 +100,7 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
         player.curWeapon!.curAmmoInClip = 0;
         player.curWeapon.curAmmo = rounds;
         var bought = new List<string>();
-        foreach (UiButton b in screen.GetComponentsInChildren<UiButton>(includeInactive: true))
+        foreach (UIPushButton b in screen.GetComponentsInChildren<UIPushButton>(includeInactive: true))
         {
             if (b.GameObject.Name != "Close") b.OnClick.AddListener(() => bought.Add(b.GameObject.Name));
         }
@@ -144,16 +144,16 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
 
     static GameObject FixtureShopScreen(Transform canvas, params string[] captions)
     {
-        UiImage panel = UiFactory.CreateImage("Shop", canvas, new Color(0f, 0f, 0f, 0.8f));
-        panel.GetComponent<UiRect>()!.PlaceAt(Anchors.Center, Vector2.Zero, new Vector2(1200f, 700f));
+        UIImage panel = UIFactory.CreateImage("Shop", canvas, new Color(0f, 0f, 0f, 0.8f));
+        panel.GetComponent<UIRect>()!.PlaceAt(Anchors.Center, Vector2.Zero, new Vector2(1200f, 700f));
         // First in the panel, as a close control often is: the bot must come back for the rest.
-        UiButton close = UiFactory.CreateButton("Close", panel.Transform, "X", Color.White, Color.Black);
-        close.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(500f, -300f);
+        UIPushButton close = UIFactory.CreateButton("Close", panel.Transform, "X", Color.White, Color.Black);
+        close.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(500f, -300f);
         close.OnClick.AddListener(() => ShopUI.inst!.ToggleShop(false));
         for (int i = 0; i < captions.Length; i++)
         {
-            UiButton buy = UiFactory.CreateButton("Buy" + i, panel.Transform, captions[i], Color.White, Color.Black);
-            buy.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(-450f + 300f * i, 0f);
+            UIPushButton buy = UIFactory.CreateButton("Buy" + i, panel.Transform, captions[i], Color.White, Color.Black);
+            buy.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(-450f + 300f * i, 0f);
         }
         panel.GameObject.SetActive(false);
         return panel.GameObject;

@@ -155,9 +155,9 @@ public sealed class AutoplayPilotTests : GameTest
     {
         Enemy enemy = EnemyAt(2f, 10.5f);
         Vector3 screen = camera.WorldToScreenPoint(enemy.Transform.Position with { Y = 1f });
-        Canvas canvas = UiFactory.CreateCanvas("HUD");
-        UiImage panel = UiFactory.CreateImage("Panel", canvas.Transform, Color.White);
-        panel.GetComponent<UiRect>()!.SetScreenPosition(new Vector2(screen.X, screen.Y));
+        Canvas canvas = UIFactory.CreateCanvas("HUD");
+        UIImage panel = UIFactory.CreateImage("Panel", canvas.Transform, Color.White);
+        panel.GetComponent<UIRect>()!.SetScreenPosition(new Vector2(screen.X, screen.Y));
         SeeAndReact();
         Assert.False(Input.GetMouseButton(MouseButton.Left));
         Assert.True(Vector3.Dot(Walk(), Vector3.Normalize(new Vector3(2f, 0f, 10.5f))) > 0.7f, $"walks {Walk()}");
@@ -298,7 +298,7 @@ public sealed class AutoplayPilotTests : GameTest
     {
         for (int i = 0; i < 30; i++) EnemyAt(-8f + i * 0.5f, 6f - i * 0.3f);
         PickupAt(PickupType.Ammo, 5f, -5f);
-        UiFactory.CreateImage("Health", UiFactory.CreateCanvas("HUD").Transform, Color.White);
+        UIFactory.CreateImage("Health", UIFactory.CreateCanvas("HUD").Transform, Color.White);
         AutoplayPilot pilot = ((AutoplayInput)Input.Source).Pilot;
         Host.Step(2);
         BotControls controls = default;

@@ -46,7 +46,7 @@ public sealed class ContentReloadTests : GameTest, IDisposable
     }
 
     static string? BannerText() =>
-        SceneManager.Current.FindObjectsOfType<UiText>().FirstOrDefault(t => t.GameObject.Name == "Faults")?.Text;
+        SceneManager.Current.FindObjectsOfType<UIText>().FirstOrDefault(t => t.GameObject.Name == "Faults")?.Text;
 
     static int Waves() => GameManager.inst!.level.waves.Length;
 

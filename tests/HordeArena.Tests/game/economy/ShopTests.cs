@@ -22,11 +22,11 @@ public sealed class ShopTests : GameTest
 
     GameObject Slot(int i) => shop.weaponButtons[i];
 
-    string Text(int slot, string path) => Slot(slot).Transform.Find(path)!.GameObject.GetComponent<UiText>()!.Text;
+    string Text(int slot, string path) => Slot(slot).Transform.Find(path)!.GameObject.GetComponent<UIText>()!.Text;
 
-    UiImage Bar(int slot) => Slot(slot).Transform.Find("UpgradeButton/ProgressBar")!.GameObject.GetComponent<UiImage>()!;
+    UIImage Bar(int slot) => Slot(slot).Transform.Find("UpgradeButton/ProgressBar")!.GameObject.GetComponent<UIImage>()!;
 
-    void PressSlot(int slot) => Slot(slot).Transform.Find("UpgradeButton")!.GameObject.GetComponent<UiButton>()!.OnClick.Invoke();
+    void PressSlot(int slot) => Slot(slot).Transform.Find("UpgradeButton")!.GameObject.GetComponent<UIPushButton>()!.OnClick.Invoke();
 
     (string Label, string Cost, float Fill, Color Color) State(int slot) =>
         (Text(slot, "UpgradeButton/Upgrade"), Text(slot, "UpgradeButton/UpgradeCost"), Bar(slot).FillAmount, Bar(slot).Color);
@@ -36,7 +36,7 @@ public sealed class ShopTests : GameTest
     {
         Assert.Equal("PISTOL", Text(0, "WeaponName"));
         Assert.Equal(Rifle.displayName.ToUpperInvariant(), Text(1, "WeaponName"));
-        Assert.Same(Rifle.uiIcon, Slot(1).Transform.Find("WeaponIcon")!.GameObject.GetComponent<UiImage>()!.Picture);
+        Assert.Same(Rifle.uiIcon, Slot(1).Transform.Find("WeaponIcon")!.GameObject.GetComponent<UIImage>()!.Picture);
         Assert.Equal(("UPGRADE", "$100", 0.25f, shop.upgradeColor), State(0));
         Assert.Equal(("PURCHASE", "$300", 1f, shop.purchaseColor), State(1));
         for (int i = 0; i < shop.weaponButtons.Length; i++) Assert.Equal(i < Content.Weapons.Length, Slot(i).ActiveSelf);
@@ -109,7 +109,7 @@ public sealed class ShopTests : GameTest
         shop.CreateWeaponButtons();
         player.money = 500;
         Assert.Equal(("UPGRADE", "MAX", 1f, shop.upgradeColor), State(0));
-        Assert.Equal(0, Slot(0).Transform.Find("UpgradeButton")!.GameObject.GetComponent<UiButton>()!.OnClick.ListenerCount);
+        Assert.Equal(0, Slot(0).Transform.Find("UpgradeButton")!.GameObject.GetComponent<UIPushButton>()!.OnClick.ListenerCount);
         shop.OnUpgradeButton(0);
         Assert.Equal(500, player.money);
     }

@@ -116,7 +116,7 @@ public sealed class LevelSummaryTests : GameTest
         Assert.True(menu.menuScreen!.ActiveSelf);
         menu.OnPlayButton();
         Host.Step(1);
-        Assert.Same(menu.levelButtons[1], SceneManager.Current.Ui.Navigation.Focused);
+        Assert.Same(menu.levelButtons[1], SceneManager.Current.UI.Navigation.Focused);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class LevelSummaryTests : GameTest
         Transform first = menu.levelButtons[0].Transform, second = menu.levelButtons[1].Transform;
         Assert.True(first.Find("Completed")!.GameObject.ActiveSelf);
         Assert.False(second.Find("Completed")!.GameObject.ActiveSelf);
-        Assert.Equal(menu.levels[0].levelDisplayName, first.Find("DisplayName")!.GameObject.GetComponent<UiText>()!.Text);
-        Assert.Equal(menu.levels[0].sceneName, first.Find("LevelName")!.GameObject.GetComponent<UiText>()!.Text);
+        Assert.Equal(menu.levels[0].levelDisplayName, first.Find("DisplayName")!.GameObject.GetComponent<UIText>()!.Text);
+        Assert.Equal(menu.levels[0].sceneName, first.Find("LevelName")!.GameObject.GetComponent<UIText>()!.Text);
     }
 }

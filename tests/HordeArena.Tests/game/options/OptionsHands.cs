@@ -31,7 +31,7 @@ internal static class OptionsHands
     /// <summary>Presses the row's button, which must be in view.</summary>
     public static void Press(this OptionsPages pages, Option option)
     {
-        UiButton button = pages.Row(option).Button!;
+        UIPushButton button = pages.Row(option).Button!;
         Assert.True(button.GameObject.ActiveInHierarchy, $"{option.Name} is pressed while its page is not shown");
         button.OnClick.Invoke();
     }
@@ -39,7 +39,7 @@ internal static class OptionsHands
     /// <summary>Moves the row's slider, which must be in view.</summary>
     public static void Slide(this OptionsPages pages, SliderOption option, float value)
     {
-        UiSlider slider = pages.Row(option).Slider!;
+        UISlider slider = pages.Row(option).Slider!;
         Assert.True(slider.GameObject.ActiveInHierarchy, $"{option.Name} is moved while its page is not shown");
         slider.Value = value;
     }

@@ -12,9 +12,9 @@ public sealed class OptionsLayoutTests : FreshSettingsTest
     static List<(string Name, Rect At)> Shown(GameObject panel, OptionsPages pages)
     {
         var controls = new List<(string, Rect)>();
-        foreach (UiButton b in panel.GetComponentsInChildren<UiButton>().Where(b => b.GameObject.ActiveInHierarchy)) controls.Add((b.GameObject.Name, b.GetComponent<UiRect>()!.ScreenRect));
-        foreach (UiSlider s in panel.GetComponentsInChildren<UiSlider>().Where(s => s.GameObject.ActiveInHierarchy)) controls.Add((s.GameObject.Name, s.GetComponent<UiRect>()!.ScreenRect));
-        foreach (OptionRow row in pages.Rows.Where(r => r.Caption.GameObject.ActiveInHierarchy)) controls.Add((row.Caption.GameObject.Name, row.Caption.GetComponent<UiRect>()!.ScreenRect));
+        foreach (UIPushButton b in panel.GetComponentsInChildren<UIPushButton>().Where(b => b.GameObject.ActiveInHierarchy)) controls.Add((b.GameObject.Name, b.GetComponent<UIRect>()!.ScreenRect));
+        foreach (UISlider s in panel.GetComponentsInChildren<UISlider>().Where(s => s.GameObject.ActiveInHierarchy)) controls.Add((s.GameObject.Name, s.GetComponent<UIRect>()!.ScreenRect));
+        foreach (OptionRow row in pages.Rows.Where(r => r.Caption.GameObject.ActiveInHierarchy)) controls.Add((row.Caption.GameObject.Name, row.Caption.GetComponent<UIRect>()!.ScreenRect));
         return controls;
     }
 
@@ -22,7 +22,7 @@ public sealed class OptionsLayoutTests : FreshSettingsTest
     static List<string> Overflows(GameObject panel, OptionsPages pages)
     {
         const float slack = 0.5f;
-        Rect bounds = panel.GetComponent<UiRect>()!.ScreenRect;
+        Rect bounds = panel.GetComponent<UIRect>()!.ScreenRect;
         List<(string Name, Rect At)> controls = Shown(panel, pages);
         var faults = new List<string>();
         for (int i = 0; i < controls.Count; i++)
@@ -78,7 +78,7 @@ public sealed class OptionsLayoutTests : FreshSettingsTest
             Run = () => { },
             About = "",
         }).ToArray();
-        Canvas canvas = UiFactory.CreateCanvas("Fixture");
+        Canvas canvas = UIFactory.CreateCanvas("Fixture");
         GameObject panel = OptionsPanelBuilder.Build(canvas.Transform, () => { }, [.. PlayerOptions.All, .. extra]);
         Host.Step(1);
 

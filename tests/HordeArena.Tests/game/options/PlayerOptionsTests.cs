@@ -52,7 +52,7 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
     public void The_colour_blind_option_recolours_the_health_bar_at_once_and_off_brings_it_back()
     {
         StartScene("Arena1");
-        UiImage health = GameUI.inst!.healthBarSlider!;
+        UIImage health = GameUI.inst!.healthBarSlider!;
         Color normal = health.Color;
         PlayerOptions.ColourBlind.Value = true;
         Host.Step(1);

@@ -157,7 +157,7 @@ public sealed class PlayerTests : CombatTest
     {
         BuildArena(true, Gun(WeaponType.SingleShot));
         MobileJoystick stick = MobileControls.inst!.movementJoystick!;
-        UiRect knob = stick.handle!;
+        UIRect knob = stick.handle!;
         float radius = stick.background!.Width / 2f;
         Vector2 centre = stick.background.ScreenPosition;
         stick.OnPointerDown(new PointerEvent(0, centre + new Vector2(radius / 2f, 0), Vector2.Zero, centre));

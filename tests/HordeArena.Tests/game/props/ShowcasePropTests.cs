@@ -9,7 +9,7 @@ namespace HordeArena.Tests.Game.Props;
 
 public sealed class ShowcasePropTests : GameTest
 {
-    PrefabPreview Showcase(int children, out GameObject container, out UiText label)
+    PrefabPreview Showcase(int children, out GameObject container, out UIText label)
     {
         container = new GameObject("Container");
         for (int i = 0; i < children; i++)
@@ -18,7 +18,7 @@ public sealed class ShowcasePropTests : GameTest
             child.Transform.SetParent(container.Transform, false);
             child.SetActive(false);
         }
-        label = UiFactory.CreateText("Name", UiFactory.CreateCanvas().Transform, "", 20f, Color.White);
+        label = UIFactory.CreateText("Name", UIFactory.CreateCanvas().Transform, "", 20f, Color.White);
         PrefabPreview preview = new GameObject("Preview").AddComponent<PrefabPreview>();
         preview.prefabContainer = container;
         preview.currentPrefabName = label;
@@ -41,7 +41,7 @@ public sealed class ShowcasePropTests : GameTest
     [Fact]
     public void The_arrow_keys_step_through_the_children_wrapping_both_ways()
     {
-        Showcase(3, out GameObject container, out UiText label);
+        Showcase(3, out GameObject container, out UIText label);
         Assert.Equal(0, Shown(container));
         Assert.Equal("Item0", label.Text);
 
@@ -81,7 +81,7 @@ public sealed class ShowcasePropTests : GameTest
     [Fact]
     public void An_empty_showcase_ignores_the_arrow_keys()
     {
-        PrefabPreview preview = Showcase(0, out _, out UiText label);
+        PrefabPreview preview = Showcase(0, out _, out UIText label);
         preview.NextPrefab();
         preview.PrevPrefab();
         Host.Step(1);

@@ -58,8 +58,8 @@ public sealed class VuvuvoAdsTests : GameTest
         Assert.False(ads.Interstitial!.IsLoaded);
 
         // The close control sits in the card's top right corner.
-        UiButton close = AdNetwork.Layer().GameObject.GetComponentInChildren<UiButton>()!;
-        Host.Keys.MoveMouse(close.GetComponent<UiRect>()!.ScreenRect.Center);
+        UIPushButton close = AdNetwork.Layer().GameObject.GetComponentInChildren<UIPushButton>()!;
+        Host.Keys.MoveMouse(close.GetComponent<UIRect>()!.ScreenRect.Center);
         Host.Step(1);
         Host.Keys.PressMouse();
         Host.Step(1);
@@ -93,7 +93,7 @@ public sealed class VuvuvoAdsTests : GameTest
         Host.RunSeconds(0.15);
         Assert.Equal(1, Shown("Banner"));
         Assert.True(first.IsShown);
-        Rect strip = AdNetwork.Layer().Transform.Find("Banner")!.GameObject.GetComponent<UiRect>()!.ScreenRect;
+        Rect strip = AdNetwork.Layer().Transform.Find("Banner")!.GameObject.GetComponent<UIRect>()!.ScreenRect;
         Assert.Equal(1080f, strip.Y + strip.Height, 1);
         Assert.Equal(960f, strip.Center.X, 1);
 

@@ -5,7 +5,7 @@ using HordeArena.Engine.Scenes;
 using HordeArena.Engine.UI;
 using HordeArena.Tests.Engine;
 
-namespace HordeArena.Tests.Game.Ui;
+namespace HordeArena.Tests.Game.UI;
 
 /// <summary>The between-wave controls in a real level, pressed with the mouse or a finger, never the keyboard.</summary>
 public sealed class BetweenWaveControlsTests : GameTest
@@ -67,7 +67,7 @@ public sealed class BetweenWaveControlsTests : GameTest
     {
         GameUI ui = BetweenWaves();
         ShopUI shop = ShopUI.inst!;
-        UiNavigation focus = SceneManager.Current.Ui.Navigation;
+        UINavigation focus = SceneManager.Current.UI.Navigation;
         Host.PressPad(GamepadButton.DpadRight);
         Assert.Same(ui.nextWaveButton, focus.Focused?.GameObject);
         Host.PressPad(GamepadButton.DpadRight);

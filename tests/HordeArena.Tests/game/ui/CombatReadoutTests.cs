@@ -6,7 +6,7 @@ using HordeArena.Engine.Scenes;
 using HordeArena.Engine.Settings;
 using HordeArena.Engine.UI;
 
-namespace HordeArena.Tests.Game.Ui;
+namespace HordeArena.Tests.Game.UI;
 
 /// <summary>What makes a fight readable in a real level: damage numbers, the enemies left, arrows toward unseen enemies, the boss bar.</summary>
 public sealed class CombatReadoutTests : FreshSettingsTest
@@ -20,7 +20,7 @@ public sealed class CombatReadoutTests : FreshSettingsTest
         return EnemySpawner.inst!.CurrentEnemies[0].GetComponent<Enemy>()!;
     }
 
-    static UiText[] ShownNumbers() => DamageNumbers.inst!.labels.Where(l => l.GameObject.ActiveSelf).ToArray();
+    static UIText[] ShownNumbers() => DamageNumbers.inst!.labels.Where(l => l.GameObject.ActiveSelf).ToArray();
 
     [Fact]
     public void A_hit_floats_its_damage_over_the_enemy_and_fades_within_its_lifetime()
@@ -30,10 +30,10 @@ public sealed class CombatReadoutTests : FreshSettingsTest
         Host.Step(1);
         enemy.TakeDamage(3, enemy.Transform.Position, Vector3.UnitZ);
         Host.Step(1);
-        UiText shown = Assert.Single(ShownNumbers());
+        UIText shown = Assert.Single(ShownNumbers());
         Assert.Equal("3", shown.Text);
         Vector3 over = Camera.Main!.WorldToScreenPoint(enemy.Transform.Position);
-        Vector2 at = shown.GetComponent<UiRect>()!.ScreenRect.Center;
+        Vector2 at = shown.GetComponent<UIRect>()!.ScreenRect.Center;
         Assert.InRange(at.X, over.X - 60f, over.X + 60f);
         Assert.True(at.Y < over.Y, "the number floats above the enemy's feet");
 
@@ -93,9 +93,9 @@ public sealed class CombatReadoutTests : FreshSettingsTest
         foreach (GameObject other in EnemySpawner.inst!.CurrentEnemies.Skip(1)) other.GetComponent<Enemy>()!.Die();
         Host.Step(2);
 
-        UiImage arrow = Assert.Single(markers.markers, m => m.GameObject.ActiveSelf);
+        UIImage arrow = Assert.Single(markers.markers, m => m.GameObject.ActiveSelf);
         Assert.Same(OffscreenMarkers.Arrows[direction], arrow.Icon);
-        Vector2 at = arrow.GetComponent<UiRect>()!.ScreenRect.Center;
+        Vector2 at = arrow.GetComponent<UIRect>()!.ScreenRect.Center;
         if (x < 0f) Assert.True(at.X < Screen.Width * 0.1f, $"on the left edge: {at}");
         if (x > 0f) Assert.True(at.X > Screen.Width * 0.9f, $"on the right edge: {at}");
         if (z < 0f) Assert.True(at.Y > Screen.Height * 0.9f, $"on the bottom edge: {at}");

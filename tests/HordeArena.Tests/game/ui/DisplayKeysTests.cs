@@ -3,7 +3,7 @@ using HordeArena.Engine.Hosting;
 using HordeArena.Engine.Input;
 using HordeArena.Engine.Scenes;
 
-namespace HordeArena.Tests.Game.Ui;
+namespace HordeArena.Tests.Game.UI;
 
 public sealed class DisplayKeysTests : FreshSettingsTest
 {

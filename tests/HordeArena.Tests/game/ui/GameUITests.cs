@@ -4,7 +4,7 @@ using HordeArena.Engine.Hosting;
 using HordeArena.Engine.Rendering;
 using HordeArena.Engine.UI;
 
-namespace HordeArena.Tests.Game.Ui;
+namespace HordeArena.Tests.Game.UI;
 
 /// <summary>The HUD on its own canvas with a bare player: no level flow, so only what a test starts runs.</summary>
 public sealed class GameUITests : GameTest
@@ -33,7 +33,7 @@ public sealed class GameUITests : GameTest
     [InlineData(5)]
     public void The_countdown_shows_each_number_a_second_apart_twenty_points_larger_then_hides_at_its_old_size(int from)
     {
-        UiText label = ui.waveCountdownText!;
+        UIText label = ui.waveCountdownText!;
         float size = label.FontSize;
         ui.StartRoutine(ui.SetWaveCountdownText(from));
         Assert.Equal("0", ui.waveText!.Text);
@@ -57,7 +57,7 @@ public sealed class GameUITests : GameTest
         player.curWeapon = b;
         ui.UpdateEquippedWeaponIcons();
 
-        UiImage[] slots = ui.equippedWeaponIcons;
+        UIImage[] slots = ui.equippedWeaponIcons;
         Assert.Equal(new[] { true, true, true, false, false }, slots.Select(s => s.GameObject.ActiveSelf));
         Assert.Equal(new[] { a.uiIcon, b.uiIcon, c.uiIcon }, slots.Take(3).Select(s => s.Picture));
         Assert.Equal(new[] { 0.5f, 1f, 0.5f }, slots.Take(3).Select(s => s.Color.A));
@@ -140,7 +140,7 @@ public sealed class GameUITests : GameTest
         player.Transform.Rotation = Mathx.FromEuler(0f, 90f, 0f);
         Host.Step();
 
-        UiImage dial = ui.reloadDial!;
+        UIImage dial = ui.reloadDial!;
         ui.PlayReloadDialAnimation(2f);
         // Full, less the first step's share of one frame.
         Assert.True(dial.GameObject.ActiveSelf);
@@ -149,7 +149,7 @@ public sealed class GameUITests : GameTest
         Host.RunSeconds(1.0);
         Assert.InRange(dial.FillAmount, 0.48f, 0.5f);
         Vector3 muzzle = cam.WorldToScreenPoint(player.weaponPos!.Transform.Position + 1.5f * player.Transform.Forward);
-        Vector2 centre = dial.GetComponent<UiRect>()!.ScreenRect.Center;
+        Vector2 centre = dial.GetComponent<UIRect>()!.ScreenRect.Center;
         Assert.Equal(muzzle.X, centre.X, 1);
         Assert.Equal(muzzle.Y, centre.Y, 1);
 

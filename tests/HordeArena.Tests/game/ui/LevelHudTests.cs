@@ -1,4 +1,4 @@
-namespace HordeArena.Tests.Game.Ui;
+namespace HordeArena.Tests.Game.UI;
 
 /// <summary>The HUD of a real level, fed by the level flow and the player.</summary>
 public sealed class LevelHudTests : GameTest

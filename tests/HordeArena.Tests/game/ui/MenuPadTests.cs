@@ -5,11 +5,11 @@ using HordeArena.Engine.Settings;
 using HordeArena.Engine.UI;
 using HordeArena.Tests.Engine;
 
-namespace HordeArena.Tests.Game.Ui;
+namespace HordeArena.Tests.Game.UI;
 
 public sealed class MenuPadTests : FreshSettingsTest
 {
-    string Focused() => SceneManager.Current.Ui.Navigation.Focused?.GameObject.Name ?? "";
+    string Focused() => SceneManager.Current.UI.Navigation.Focused?.GameObject.Name ?? "";
 
     [Fact]
     public void The_pad_walks_the_menu_a_opens_the_level_selection_on_its_first_level_and_b_comes_back_to_play()
@@ -56,17 +56,17 @@ public sealed class MenuPadTests : FreshSettingsTest
         Host.PressPad(GamepadButton.DpadLeft);
         // Up the rows of the first page, or down from its tab above them.
         OptionsPages pages = menu.optionsScreen.GetComponent<OptionsPages>()!;
-        bool OnTab() => OptionsPage.All.Any(p => SceneManager.Current.Ui.Navigation.Focused == pages.Tab(p));
-        for (int i = 0; i <= OptionsPanelBuilder.RowsPerPage && SceneManager.Current.Ui.Navigation.Focused != menu.volumeSlider; i++)
+        bool OnTab() => OptionsPage.All.Any(p => SceneManager.Current.UI.Navigation.Focused == pages.Tab(p));
+        for (int i = 0; i <= OptionsPanelBuilder.RowsPerPage && SceneManager.Current.UI.Navigation.Focused != menu.volumeSlider; i++)
             Host.PressPad(OnTab() ? GamepadButton.DpadDown : GamepadButton.DpadUp);
-        Assert.Same(menu.volumeSlider, SceneManager.Current.Ui.Navigation.Focused);
+        Assert.Same(menu.volumeSlider, SceneManager.Current.UI.Navigation.Focused);
 
         float before = menu.volumeSlider!.Value;
         Host.PressPad(GamepadButton.DpadLeft);
         Host.PressPad(GamepadButton.DpadLeft);
         Host.PressPad(GamepadButton.DpadRight);
-        Assert.Same(menu.volumeSlider, SceneManager.Current.Ui.Navigation.Focused);
-        Assert.Equal(Math.Max(0f, before - UiSlider.PadStep), menu.volumeSlider.Value, 4);
+        Assert.Same(menu.volumeSlider, SceneManager.Current.UI.Navigation.Focused);
+        Assert.Equal(Math.Max(0f, before - UISlider.PadStep), menu.volumeSlider.Value, 4);
         Assert.Equal(menu.volumeSlider.Value, SettingsStore.GetFloat(AudioManager.VolumeKey), 4);
     }
 }

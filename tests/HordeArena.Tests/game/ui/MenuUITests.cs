@@ -6,7 +6,7 @@ using HordeArena.Engine.Scenes;
 using HordeArena.Engine.Settings;
 using HordeArena.Engine.UI;
 
-namespace HordeArena.Tests.Game.Ui;
+namespace HordeArena.Tests.Game.UI;
 
 public sealed class MenuUITests : FreshSettingsTest
 {
@@ -26,9 +26,9 @@ public sealed class MenuUITests : FreshSettingsTest
         return MenuBuilder.Build(levels, VuvuvoAds.Create());
     }
 
-    static bool ShowsLock(UiButton button) => button.Transform.Find("Locked")!.GameObject.ActiveSelf;
+    static bool ShowsLock(UIPushButton button) => button.Transform.Find("Locked")!.GameObject.ActiveSelf;
 
-    static string Caption(UiButton button) => button.Transform.Find("LevelName")!.GameObject.GetComponent<UiText>()!.Text;
+    static string Caption(UIPushButton button) => button.Transform.Find("LevelName")!.GameObject.GetComponent<UIText>()!.Text;
 
     MenuUI StartMenu()
     {
@@ -59,7 +59,7 @@ public sealed class MenuUITests : FreshSettingsTest
 
         for (int i = 0; i < 3; i++)
         {
-            UiButton button = menu.levelButtons[i];
+            UIPushButton button = menu.levelButtons[i];
             Assert.True(button.GameObject.ActiveSelf);
             Assert.Equal(menu.levels[i].sceneName, Caption(button));
             Assert.Equal(!unlocked.Contains(menu.levels[i].sceneName), ShowsLock(button));
@@ -105,7 +105,7 @@ public sealed class MenuUITests : FreshSettingsTest
     public void Locked_levels_ignore_clicks_and_an_unlocked_one_loads_behind_a_half_second_fade()
     {
         MenuUI menu = StartMenu();
-        UiImage fade = ScreenFade.inst!.fadeImage!;
+        UIImage fade = ScreenFade.inst!.fadeImage!;
         // Nothing is known to be unlocked before the selection screen has opened.
         menu.OnLevelButton(0);
         menu.OnPlayButton();

@@ -4,7 +4,7 @@ using HordeArena.Engine.Core;
 using HordeArena.Engine.Hosting;
 using HordeArena.Engine.UI;
 
-namespace HordeArena.Tests.Game.Ui;
+namespace HordeArena.Tests.Game.UI;
 
 public sealed class PlayButtonSoundTests : GameTest
 {
@@ -12,8 +12,8 @@ public sealed class PlayButtonSoundTests : GameTest
     public void A_click_plays_the_buttons_own_clip_on_its_own_source()
     {
         Screen.SetHeadlessSize(1920, 1080);
-        Canvas canvas = UiFactory.CreateCanvas();
-        UiButton button = UiFactory.CreateButton("Button", canvas.Transform, "Go", Color.Gray, Color.White);
+        Canvas canvas = UIFactory.CreateCanvas();
+        UIPushButton button = UIFactory.CreateButton("Button", canvas.Transform, "Go", Color.Gray, Color.White);
         button.GameObject.AddComponent<PlayButtonSound>().clip = new AudioClip("chime", new float[4410]);
         Host.Step(1);
         AudioSource source = button.GetComponent<AudioSource>()!;

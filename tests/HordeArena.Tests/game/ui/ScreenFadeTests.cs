@@ -1,12 +1,12 @@
 using HordeArena.Engine.Core;
 using HordeArena.Engine.UI;
 
-namespace HordeArena.Tests.Game.Ui;
+namespace HordeArena.Tests.Game.UI;
 
 public sealed class ScreenFadeTests : GameTest
 {
     readonly ScreenFade fade;
-    readonly UiImage image;
+    readonly UIImage image;
 
     public ScreenFadeTests()
     {

@@ -3,7 +3,7 @@ using HordeArena.Engine.Core;
 using HordeArena.Engine.Hosting;
 using HordeArena.Engine.UI;
 
-namespace HordeArena.Tests.Game.Ui;
+namespace HordeArena.Tests.Game.UI;
 
 public sealed class UIButtonTests : GameTest
 {
@@ -15,8 +15,8 @@ public sealed class UIButtonTests : GameTest
     {
         Screen.SetHeadlessSize(1920, 1080);
         audio = AudioManager.Create();
-        Canvas canvas = UiFactory.CreateCanvas();
-        UiButton button = UiFactory.CreateButton("Button", canvas.Transform, "Go", Color.Gray, Color.White);
+        Canvas canvas = UIFactory.CreateCanvas();
+        UIPushButton button = UIFactory.CreateButton("Button", canvas.Transform, "Go", Color.Gray, Color.White);
         feedback = button.GameObject.AddComponent<UIButton>();
         onButton = new Vector2(960, 540);
         Host.Keys.MoveMouse(new Vector2(5, 5));

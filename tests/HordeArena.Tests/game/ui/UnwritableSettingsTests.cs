@@ -2,7 +2,7 @@ using HordeArena.Engine.Scenes;
 using HordeArena.Engine.Settings;
 using HordeArena.Tests.Engine.Settings;
 
-namespace HordeArena.Tests.Game.Ui;
+namespace HordeArena.Tests.Game.UI;
 
 /// <summary>The game with its settings folder unwritable: it plays on, keeps progress in memory, and saves it once it can.</summary>
 public sealed class UnwritableSettingsTests : GameTest, IDisposable

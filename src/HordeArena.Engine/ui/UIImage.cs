@@ -6,27 +6,27 @@ namespace HordeArena.Engine.UI;
 /// A coloured shape, optionally showing a picture, that can show only part of itself
 /// (<see cref="FillMethod"/>, <see cref="FillAmount"/>): meters, progress bars, dials, fades.
 /// </summary>
-public sealed class UiImage : UiGraphic
+public sealed class UIImage : UIGraphic
 {
     FillMethod fillMethod;
     float fillAmount = 1f;
 
     /// <summary>Images catch the pointer unless told otherwise.</summary>
-    public UiImage() : base(raycastTarget: true) { }
+    public UIImage() : base(raycastTarget: true) { }
 
     /// <summary>The picture stretched over the rectangle, tinted by the colour; none draws the colour alone.</summary>
     public Picture? Picture { get; set; }
 
     /// <summary>The shape it fills.</summary>
-    public UiShape Shape { get; set; } = UiShape.Rectangle;
+    public UIShape Shape { get; set; } = UIShape.Rectangle;
 
-    /// <summary>Corner radius of <see cref="UiShape.RoundedRectangle"/>, in reference pixels.</summary>
+    /// <summary>Corner radius of <see cref="UIShape.RoundedRectangle"/>, in reference pixels.</summary>
     public float CornerRadius { get; set; } = 16f;
 
-    /// <summary>Rim width of <see cref="UiShape.Ring"/>, in reference pixels.</summary>
+    /// <summary>Rim width of <see cref="UIShape.Ring"/>, in reference pixels.</summary>
     public float RingThickness { get; set; } = 12f;
 
-    /// <summary>The vector icon drawn by <see cref="UiShape.Icon"/>.</summary>
+    /// <summary>The vector icon drawn by <see cref="UIShape.Icon"/>.</summary>
     public VectorIcon? Icon { get; set; }
 
     /// <summary>How the fill amount cuts the image. Setting it resets <see cref="FillOrigin"/> to the method's usual start.</summary>

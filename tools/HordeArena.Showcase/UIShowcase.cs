@@ -6,7 +6,7 @@ using HordeArena.Engine.UI;
 namespace HordeArena.Showcase;
 
 /// <summary>The interface toolkit at work: shapes, fills, labels, a button, a slider and vector icons.</summary>
-public static class UiShowcase
+public static class UIShowcase
 {
     static readonly Color Panel = Color.FromBytes(30, 36, 52, 235);
     static readonly Color Accent = Color.FromBytes(255, 153, 51);
@@ -16,39 +16,39 @@ public static class UiShowcase
 
     public static void Build(Scene scene)
     {
-        Canvas canvas = UiFactory.CreateCanvas();
+        Canvas canvas = UIFactory.CreateCanvas();
         Transform root = canvas.Transform;
 
-        UiText corner = UiFactory.CreateText("TopLeft", root, "top left anchor", 28f, Text, TextAlignment.UpperLeft);
-        corner.GetComponent<UiRect>()!.PlaceAt(Anchors.TopLeft, new Vector2(24f, 24f), new Vector2(400f, 40f));
-        UiText other = UiFactory.CreateText("BottomRight", root, "bottom right anchor", 28f, Text, TextAlignment.LowerRight);
-        other.GetComponent<UiRect>()!.PlaceAt(Anchors.BottomRight, new Vector2(-24f, -24f), new Vector2(400f, 40f));
+        UIText corner = UIFactory.CreateText("TopLeft", root, "top left anchor", 28f, Text, TextAlignment.UpperLeft);
+        corner.GetComponent<UIRect>()!.PlaceAt(Anchors.TopLeft, new Vector2(24f, 24f), new Vector2(400f, 40f));
+        UIText other = UIFactory.CreateText("BottomRight", root, "bottom right anchor", 28f, Text, TextAlignment.LowerRight);
+        other.GetComponent<UIRect>()!.PlaceAt(Anchors.BottomRight, new Vector2(-24f, -24f), new Vector2(400f, 40f));
 
-        UiImage panel = UiFactory.CreateImage("Panel", root, Panel, UiShape.RoundedRectangle);
+        UIImage panel = UIFactory.CreateImage("Panel", root, Panel, UIShape.RoundedRectangle);
         panel.CornerRadius = 32f;
-        panel.GetComponent<UiRect>()!.SizeDelta = new Vector2(1400f, 820f);
+        panel.GetComponent<UIRect>()!.SizeDelta = new Vector2(1400f, 820f);
         Transform p = panel.Transform;
 
-        UiText title = UiFactory.CreateText("Title", p, "Interface toolkit", 72f, Text, TextAlignment.UpperCenter);
-        title.GetComponent<UiRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 36f), new Vector2(1200f, 90f));
+        UIText title = UIFactory.CreateText("Title", p, "Interface toolkit", 72f, Text, TextAlignment.UpperCenter);
+        title.GetComponent<UIRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 36f), new Vector2(1200f, 90f));
 
         BuildDial(p, new Vector2(-420f, -40f));
         BuildBars(p, new Vector2(260f, -150f));
         BuildIcons(p, new Vector2(-420f, 300f));
 
-        UiButton button = UiFactory.CreateButton("PlayButton", p, "PLAY", Accent, Color.FromBytes(30, 20, 10));
-        button.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(260f, 260f);
-        UiText clicks = UiFactory.CreateText("Clicks", p, "clicks: 0", 32f, Text);
-        clicks.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(520f, 260f);
-        clicks.GetComponent<UiRect>()!.SizeDelta = new Vector2(200f, 60f);
+        UIPushButton button = UIFactory.CreateButton("PlayButton", p, "PLAY", Accent, Color.FromBytes(30, 20, 10));
+        button.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(260f, 260f);
+        UIText clicks = UIFactory.CreateText("Clicks", p, "clicks: 0", 32f, Text);
+        clicks.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(520f, 260f);
+        clicks.GetComponent<UIRect>()!.SizeDelta = new Vector2(200f, 60f);
         int count = 0;
         button.OnClick.AddListener(() => clicks.Text = "clicks: " + ++count);
 
-        UiText wrapped = UiFactory.CreateText("Paragraph", p,
+        UIText wrapped = UIFactory.CreateText("Paragraph", p,
             "Text wraps at spaces inside its rectangle and aligns left, centre or right; sizes are in reference pixels of a 1920 x 1080 canvas.",
             30f, Text.WithAlpha(0.8f), TextAlignment.UpperLeft);
         wrapped.Wrap = true;
-        UiRect wrappedRect = wrapped.GetComponent<UiRect>()!;
+        UIRect wrappedRect = wrapped.GetComponent<UIRect>()!;
         wrappedRect.AnchoredPosition = new Vector2(260f, 60f);
         wrappedRect.SizeDelta = new Vector2(700f, 140f);
 
@@ -57,44 +57,44 @@ public static class UiShowcase
 
     static void BuildDial(Transform parent, Vector2 at)
     {
-        UiRect dial = UiFactory.CreateRect("Dial", parent);
+        UIRect dial = UIFactory.CreateRect("Dial", parent);
         dial.AnchoredPosition = at;
         dial.SizeDelta = new Vector2(360f, 360f);
-        UiImage back = UiFactory.CreateImage("RingBack", dial.Transform, Track, UiShape.Ring);
+        UIImage back = UIFactory.CreateImage("RingBack", dial.Transform, Track, UIShape.Ring);
         back.RingThickness = 28f;
-        back.GetComponent<UiRect>()!.Stretch();
-        UiImage ring = UiFactory.CreateImage("Ring", dial.Transform, Accent, UiShape.Ring);
+        back.GetComponent<UIRect>()!.Stretch();
+        UIImage ring = UIFactory.CreateImage("Ring", dial.Transform, Accent, UIShape.Ring);
         ring.RingThickness = 28f;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0.7f;
-        ring.GetComponent<UiRect>()!.Stretch();
-        UiImage pie = UiFactory.CreateImage("Pie", dial.Transform, Accent.WithAlpha(0.45f), UiShape.Circle);
+        ring.GetComponent<UIRect>()!.Stretch();
+        UIImage pie = UIFactory.CreateImage("Pie", dial.Transform, Accent.WithAlpha(0.45f), UIShape.Circle);
         pie.FillMethod = FillMethod.Radial360;
         pie.FillClockwise = false;
         pie.FillAmount = 0.35f;
-        pie.GetComponent<UiRect>()!.Stretch(60f);
-        UiText label = UiFactory.CreateText("Percent", dial.Transform, "70%", 64f, Text);
-        label.GetComponent<UiRect>()!.Stretch();
+        pie.GetComponent<UIRect>()!.Stretch(60f);
+        UIText label = UIFactory.CreateText("Percent", dial.Transform, "70%", 64f, Text);
+        label.GetComponent<UIRect>()!.Stretch();
     }
 
     static void BuildBars(Transform parent, Vector2 at)
     {
-        UiImage back = UiFactory.CreateImage("HealthBack", parent, Track, UiShape.RoundedRectangle);
-        UiRect backRect = back.GetComponent<UiRect>()!;
+        UIImage back = UIFactory.CreateImage("HealthBack", parent, Track, UIShape.RoundedRectangle);
+        UIRect backRect = back.GetComponent<UIRect>()!;
         backRect.AnchoredPosition = at;
         backRect.SizeDelta = new Vector2(700f, 48f);
         back.CornerRadius = 24f;
-        UiImage bar = UiFactory.CreateImage("Health", back.Transform, Health, UiShape.RoundedRectangle);
+        UIImage bar = UIFactory.CreateImage("Health", back.Transform, Health, UIShape.RoundedRectangle);
         bar.CornerRadius = 24f;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0.62f;
-        bar.GetComponent<UiRect>()!.Stretch();
+        bar.GetComponent<UIRect>()!.Stretch();
 
-        UiSlider slider = UiFactory.CreateSlider("Volume", parent, Track, Accent, Text);
-        slider.GetComponent<UiRect>()!.AnchoredPosition = at + new Vector2(80f, 100f);
+        UISlider slider = UIFactory.CreateSlider("Volume", parent, Track, Accent, Text);
+        slider.GetComponent<UIRect>()!.AnchoredPosition = at + new Vector2(80f, 100f);
         slider.Value = 0.4f;
-        UiText caption = UiFactory.CreateText("VolumeLabel", parent, "Volume 40", 30f, Text, TextAlignment.MiddleRight);
-        UiRect captionRect = caption.GetComponent<UiRect>()!;
+        UIText caption = UIFactory.CreateText("VolumeLabel", parent, "Volume 40", 30f, Text, TextAlignment.MiddleRight);
+        UIRect captionRect = caption.GetComponent<UIRect>()!;
         captionRect.AnchoredPosition = at + new Vector2(-300f, 100f);
         captionRect.SizeDelta = new Vector2(200f, 48f);
         slider.OnValueChanged.AddListener(v => caption.Text = "Volume " + (int)MathF.Round(v * 100f));
@@ -112,9 +112,9 @@ public static class UiShowcase
         VectorIcon[] icons = { padlock, play, cross };
         for (int i = 0; i < icons.Length; i++)
         {
-            UiImage icon = UiFactory.CreateImage("Icon" + i, parent, i == 1 ? Health : Text, UiShape.Icon);
+            UIImage icon = UIFactory.CreateImage("Icon" + i, parent, i == 1 ? Health : Text, UIShape.Icon);
             icon.Icon = icons[i];
-            UiRect rect = icon.GetComponent<UiRect>()!;
+            UIRect rect = icon.GetComponent<UIRect>()!;
             rect.AnchoredPosition = at + new Vector2((i - 1) * 130f, 0f);
             rect.SizeDelta = new Vector2(100f, 100f);
         }
@@ -123,9 +123,9 @@ public static class UiShowcase
     /// <summary>Keeps the dial's ring filling so a live window shows the radial fill moving.</summary>
     sealed class DialSpinner : Behaviour
     {
-        UiImage? ring;
+        UIImage? ring;
 
-        protected override void OnStart() => ring = GameObject.Scene.Find("Ring")?.GetComponent<UiImage>();
+        protected override void OnStart() => ring = GameObject.Scene.Find("Ring")?.GetComponent<UIImage>();
 
         protected override void OnFrameTick()
         {

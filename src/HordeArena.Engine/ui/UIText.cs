@@ -6,13 +6,13 @@ namespace HordeArena.Engine.UI;
 /// A text label drawn in the system's sans-serif font (or the built-in one when there is none), sized in
 /// reference pixels and placed in its rectangle by <see cref="Alignment"/>. Text may overflow the rectangle.
 /// </summary>
-public sealed class UiText : UiGraphic
+public sealed class UIText : UIGraphic
 {
     readonly TextLayout layout = new();
     string text = "";
 
     /// <summary>Labels let the pointer through unless told otherwise.</summary>
-    public UiText() : base(raycastTarget: false) { }
+    public UIText() : base(raycastTarget: false) { }
 
     /// <summary>The text shown; null shows nothing.</summary>
     public string Text
@@ -35,8 +35,8 @@ public sealed class UiText : UiGraphic
     {
         get
         {
-            float width = GetComponent<UiRect>() is UiRect rect ? rect.Width : 0f;
-            return Layout(width, UiFonts.Metrics).Size;
+            float width = GetComponent<UIRect>() is UIRect rect ? rect.Width : 0f;
+            return Layout(width, UIFonts.Metrics).Size;
         }
     }
 

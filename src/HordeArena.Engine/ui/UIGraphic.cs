@@ -2,10 +2,10 @@ using HordeArena.Engine.Core;
 
 namespace HordeArena.Engine.UI;
 
-/// <summary>Something an interface element draws: an image or a text label. Needs a <see cref="UiRect"/> on its object.</summary>
-public abstract class UiGraphic : Component
+/// <summary>Something an interface element draws: an image or a text label. Needs a <see cref="UIRect"/> on its object.</summary>
+public abstract class UIGraphic : Component
 {
-    private protected UiGraphic(bool raycastTarget) => RaycastTarget = raycastTarget;
+    private protected UIGraphic(bool raycastTarget) => RaycastTarget = raycastTarget;
 
     /// <summary>Colour and opacity; multiplies a picture's pixels.</summary>
     public Color Color { get; set; } = Color.White;

@@ -4,7 +4,7 @@ namespace HordeArena.Engine.UI;
 /// A list of listeners that a control calls, such as a button's click. Listeners may add or remove
 /// listeners while being called; the change applies from the next call.
 /// </summary>
-public sealed class UiEvent
+public sealed class UIEvent
 {
     Action[] listeners = [];
 
@@ -29,7 +29,7 @@ public sealed class UiEvent
 }
 
 /// <summary>A list of listeners called with a value, such as a slider's new value.</summary>
-public sealed class UiEvent<T>
+public sealed class UIEvent<T>
 {
     Action<T>[] listeners = [];
 

@@ -7,7 +7,7 @@ namespace HordeArena.Engine.UI;
 /// keeps the part of each piece inside one or two half-planes (a band, or a radial wedge of at most
 /// 180 degrees; larger sweeps are two wedges).
 /// </summary>
-internal static class UiImageGeometry
+internal static class UIImageGeometry
 {
     /// <summary>Keeps the points p with Dot(Normal, p) ≥ Offset.</summary>
     readonly record struct HalfPlane(Vector2 Normal, float Offset);
@@ -29,7 +29,7 @@ internal static class UiImageGeometry
     /// Fills <paramref name="mesh"/> with the image's triangles over <paramref name="screen"/>;
     /// <paramref name="pixelsPerUnit"/> (screen pixels per reference pixel) sizes corner radii and ring widths.
     /// </summary>
-    public static void Build(UiImage image, Rect screen, float pixelsPerUnit, UiMesh mesh)
+    public static void Build(UIImage image, Rect screen, float pixelsPerUnit, UIMesh mesh)
     {
         mesh.Clear();
         float fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
@@ -59,7 +59,7 @@ internal static class UiImageGeometry
         _ => 0f,
     };
 
-    static HalfPlane Band(UiImage image, Rect r, float fill)
+    static HalfPlane Band(UIImage image, Rect r, float fill)
     {
         if (image.FillMethod == FillMethod.Horizontal)
         {
@@ -81,11 +81,11 @@ internal static class UiImageGeometry
         return new Clip(2, new HalfPlane(first, Vector2.Dot(first, centre)), new HalfPlane(second, Vector2.Dot(second, centre)));
     }
 
-    static void AddShape(UiImage image, Rect r, float pixelsPerUnit, Clip clip, UiMesh mesh)
+    static void AddShape(UIImage image, Rect r, float pixelsPerUnit, Clip clip, UIMesh mesh)
     {
         switch (image.Shape)
         {
-            case UiShape.Rectangle:
+            case UIShape.Rectangle:
                 Reserve(4);
                 outline[0] = r.Min;
                 outline[1] = new Vector2(r.X + r.Width, r.Y);
@@ -93,10 +93,10 @@ internal static class UiImageGeometry
                 outline[3] = new Vector2(r.X, r.Y + r.Height);
                 AddClipped(4, clip, mesh);
                 break;
-            case UiShape.RoundedRectangle:
+            case UIShape.RoundedRectangle:
                 AddClipped(RoundedOutline(r, image.CornerRadius * pixelsPerUnit), clip, mesh);
                 break;
-            case UiShape.Circle:
+            case UIShape.Circle:
             {
                 int n = EllipseSegments(r);
                 Reserve(n);
@@ -104,7 +104,7 @@ internal static class UiImageGeometry
                 AddClipped(n, clip, mesh);
                 break;
             }
-            case UiShape.Ring:
+            case UIShape.Ring:
             {
                 int n = EllipseSegments(r);
                 float inset = Math.Min(image.RingThickness * pixelsPerUnit, Math.Min(r.Width, r.Height) * 0.5f);
@@ -119,7 +119,7 @@ internal static class UiImageGeometry
                 }
                 break;
             }
-            case UiShape.Icon when image.Icon is VectorIcon icon:
+            case UIShape.Icon when image.Icon is VectorIcon icon:
                 for (int p = 0; p < icon.Parts.Count; p++)
                 {
                     Vector2[] part = icon.Parts[p];
@@ -164,7 +164,7 @@ internal static class UiImageGeometry
         return count;
     }
 
-    static void AddClipped(int count, Clip clip, UiMesh mesh)
+    static void AddClipped(int count, Clip clip, UIMesh mesh)
     {
         Vector2[] source = outline;
         for (int i = 0; i < clip.Count && count >= 3; i++)

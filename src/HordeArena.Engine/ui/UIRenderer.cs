@@ -6,36 +6,36 @@ using Color = HordeArena.Engine.Core.Color;
 namespace HordeArena.Engine.UI;
 
 /// <summary>Draws the scene's canvases over the 3D picture, in canvas order and then hierarchy order.</summary>
-internal static class UiRenderer
+internal static class UIRenderer
 {
-    static readonly UiMesh mesh = new();
+    static readonly UIMesh mesh = new();
 
     public static void Draw(Scene scene)
     {
-        UiSystem ui = scene.Ui;
+        UISystem ui = scene.UI;
         ui.Layout();
-        IReadOnlyList<UiRect> order = ui.DrawOrder;
+        IReadOnlyList<UIRect> order = ui.DrawOrder;
         for (int i = 0; i < order.Count; i++)
         {
-            UiRect rect = order[i];
+            UIRect rect = order[i];
             switch (rect.graphic)
             {
-                case UiImage image:
+                case UIImage image:
                     DrawImage(image, rect);
                     break;
-                case UiText text:
+                case UIText text:
                     DrawText(text, rect);
                     break;
             }
         }
     }
 
-    static void DrawImage(UiImage image, UiRect rect)
+    static void DrawImage(UIImage image, UIRect rect)
     {
         Raylib_cs.Color color = ToRaylib(image.DrawColor);
         if (color.A == 0) return;
-        Rect screen = rect.screenRect;
-        UiImageGeometry.Build(image, screen, rect.frame.Placement.Scale.Y, mesh);
+        Rect screen = rect.laidOutRect;
+        UIImageGeometry.Build(image, screen, rect.frame.Placement.Scale.Y, mesh);
         if (mesh.Count == 0) return;
         uint texture = image.Picture is { HasTexture: true } picture ? picture.Texture.Id : Rlgl.GetTextureIdDefault();
         // rlSetTexture opens a new draw without setting its mode, which then keeps the quads mode of the
@@ -56,13 +56,13 @@ internal static class UiRenderer
         Rlgl.SetTexture(0);
     }
 
-    static void DrawText(UiText text, UiRect rect)
+    static void DrawText(UIText text, UIRect rect)
     {
         Raylib_cs.Color color = ToRaylib(text.DrawColor);
         if (color.A == 0 || text.Text.Length == 0) return;
-        FontMetrics metrics = UiFonts.Metrics;
+        FontMetrics metrics = UIFonts.Metrics;
         Rect box = rect.frame.Rect;
-        UiPlacement placement = rect.frame.Placement;
+        UIPlacement placement = rect.frame.Placement;
         TextLayout layout = text.Layout(box.Width, metrics);
         float size = text.FontSize;
         float pixels = size * placement.Scale.Y;
@@ -70,8 +70,8 @@ internal static class UiRenderer
         string s = text.Text;
         int column = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
         float y = box.Y + (box.Height - layout.Size.Y) * row * 0.5f;
-        Font font = UiFonts.Font;
-        if (UiFonts.DistanceField is Shader shader) Raylib.BeginShaderMode(shader);
+        Font font = UIFonts.Font;
+        if (UIFonts.DistanceField is Shader shader) Raylib.BeginShaderMode(shader);
         IReadOnlyList<TextLine> lines = layout.Lines;
         for (int l = 0; l < lines.Count; l++)
         {
@@ -85,7 +85,7 @@ internal static class UiRenderer
             }
             y += size * metrics.LineHeight;
         }
-        if (UiFonts.DistanceField is not null) Raylib.EndShaderMode();
+        if (UIFonts.DistanceField is not null) Raylib.EndShaderMode();
     }
 
     static Raylib_cs.Color ToRaylib(Color c) => new(

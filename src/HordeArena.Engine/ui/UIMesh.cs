@@ -3,7 +3,7 @@ using System.Numerics;
 namespace HordeArena.Engine.UI;
 
 /// <summary>Screen-space triangles of one image, reused from frame to frame (it grows, never shrinks).</summary>
-internal sealed class UiMesh
+internal sealed class UIMesh
 {
     Vector2[] vertices = new Vector2[256];
 

@@ -14,7 +14,7 @@ using Input = HordeArena.Engine.Input.Input;
 /// element goes away moves to the new screen's. Elements covered by another (a panel over the HUD) are out
 /// of reach. Moving the mouse hands over to the pointer.
 /// </summary>
-public sealed class UiNavigation
+public sealed class UINavigation
 {
     // How far the stick is pushed before it counts as one step; it must come back before the next.
     const float StickStep = 0.5f;
@@ -22,7 +22,7 @@ public sealed class UiNavigation
     // Sideways distance weighs more than distance ahead, so the focus keeps to its row or column.
     const float SidewaysWeight = 2f;
 
-    readonly UiSystem ui;
+    readonly UISystem ui;
     readonly List<Component> candidates = new();
     Component? focused;
     bool padLeads;
@@ -30,7 +30,7 @@ public sealed class UiNavigation
     Vector2 lastMouse;
     Vector2 lastStickStep;
 
-    internal UiNavigation(UiSystem ui) => this.ui = ui;
+    internal UINavigation(UISystem ui) => this.ui = ui;
 
     /// <summary>The button or slider with the focus, or null.</summary>
     public Component? Focused => focused;
@@ -52,7 +52,7 @@ public sealed class UiNavigation
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (!UiPointer.Listens(components[i])) continue;
+            if (!UIPointer.Listens(components[i])) continue;
             if (focused && components[i] is ISelectHandler select) select.OnSelect();
             else if (!focused && components[i] is IDeselectHandler deselect) deselect.OnDeselect();
         }
@@ -64,12 +64,12 @@ public sealed class UiNavigation
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is ISubmitHandler handler && UiPointer.Listens(components[i])) handler.OnSubmit();
+            if (components[i] is ISubmitHandler handler && UIPointer.Listens(components[i])) handler.OnSubmit();
         }
     }
 
     /// <summary>This frame's pad steps over the elements of the last layout, in drawing order.</summary>
-    internal void Update(IReadOnlyList<UiRect> drawOrder)
+    internal void Update(IReadOnlyList<UIRect> drawOrder)
     {
         Vector2 mouse = Input.MousePosition;
         if (mouseSeen && mouse != lastMouse)
@@ -124,19 +124,19 @@ public sealed class UiNavigation
     }
 
     // The focusable elements on screen, in drawing order.
-    List<Component> Candidates(IReadOnlyList<UiRect> drawOrder)
+    List<Component> Candidates(IReadOnlyList<UIRect> drawOrder)
     {
         candidates.Clear();
         for (int i = 0; i < drawOrder.Count; i++)
         {
             GameObject obj = drawOrder[i].GameObject;
-            Component? element = obj.GetComponent<UiButton>() ?? (Component?)obj.GetComponent<UiSlider>();
+            Component? element = obj.GetComponent<UIPushButton>() ?? (Component?)obj.GetComponent<UISlider>();
             if (element is not null && IsCandidate(element)) candidates.Add(element);
         }
         return candidates;
     }
 
-    Component? FirstFocus(IReadOnlyList<UiRect> drawOrder)
+    Component? FirstFocus(IReadOnlyList<UIRect> drawOrder)
     {
         List<Component> all = Candidates(drawOrder);
         if (all.Count == 0) return null;
@@ -151,7 +151,7 @@ public sealed class UiNavigation
         return best;
     }
 
-    Component? Neighbour(IReadOnlyList<UiRect> drawOrder, Component from, Vector2 direction)
+    Component? Neighbour(IReadOnlyList<UIRect> drawOrder, Component from, Vector2 direction)
     {
         Vector2 origin = Centre(from);
         Canvas? canvas = CanvasOf(from);
@@ -171,7 +171,7 @@ public sealed class UiNavigation
 
     static bool IsAboveOrLeft(Vector2 a, Vector2 b) => a.Y < b.Y - 1f || (MathF.Abs(a.Y - b.Y) <= 1f && a.X < b.X);
 
-    static Vector2 Centre(Component c) => c.GetComponent<UiRect>()!.screenRect.Center;
+    static Vector2 Centre(Component c) => c.GetComponent<UIRect>()!.laidOutRect.Center;
 
-    static Canvas? CanvasOf(Component c) => c.GetComponent<UiRect>()!.canvas;
+    static Canvas? CanvasOf(Component c) => c.GetComponent<UIRect>()!.canvas;
 }

@@ -11,7 +11,7 @@ namespace HordeArena.Engine.UI;
 /// through fontconfig and turned into a signed-distance-field atlas, so text stays sharp from small labels
 /// to 4K countdowns; without one, raylib's built-in font. Headless, text is measured with approximate advances.
 /// </summary>
-internal static class UiFonts
+internal static class UIFonts
 {
     const int AtlasSize = 48;
 

@@ -8,16 +8,16 @@ namespace HordeArena.Engine.UI;
 /// focus, and tints its graphic while hovered or focused, pressed or not interactable. It needs a graphic
 /// that catches the pointer on it or below it.
 /// </summary>
-public sealed class UiButton : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, INavigable
+public sealed class UIPushButton : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, INavigable
 {
     bool interactable = true;
     int hovers;
     int presses;
     bool focused;
-    UiGraphic? targetGraphic;
+    UIGraphic? targetGraphic;
 
     /// <summary>Called on every click while the button is interactable.</summary>
-    public UiEvent OnClick { get; } = new();
+    public UIEvent OnClick { get; } = new();
 
     /// <summary>False: clicks do nothing and the graphic shows <see cref="DisabledTint"/>.</summary>
     public bool Interactable
@@ -31,9 +31,9 @@ public sealed class UiButton : Component, IPointerEnterHandler, IPointerExitHand
     }
 
     /// <summary>The graphic the tints go to; by default the graphic on the button's own object.</summary>
-    public UiGraphic? TargetGraphic
+    public UIGraphic? TargetGraphic
     {
-        get => targetGraphic ?? GetComponent<UiGraphic>();
+        get => targetGraphic ?? GetComponent<UIGraphic>();
         set
         {
             if (targetGraphic is not null) targetGraphic.Tint = Color.White;
@@ -82,14 +82,14 @@ public sealed class UiButton : Component, IPointerEnterHandler, IPointerExitHand
     {
         focused = value;
         ApplyTint();
-        UiNavigation.TellFocus(GameObject, value);
+        UINavigation.TellFocus(GameObject, value);
     }
 
     // The submit handlers on the object hear the press before the click listeners.
     void INavigable.Submit()
     {
         if (!interactable) return;
-        UiNavigation.TellSubmit(GameObject);
+        UINavigation.TellSubmit(GameObject);
         OnClick.Invoke();
     }
 
@@ -112,7 +112,7 @@ public sealed class UiButton : Component, IPointerEnterHandler, IPointerExitHand
 
     void ApplyTint()
     {
-        if (TargetGraphic is not UiGraphic graphic) return;
+        if (TargetGraphic is not UIGraphic graphic) return;
         graphic.Tint = !interactable ? DisabledTint : presses > 0 ? PressedTint : hovers > 0 || focused ? HighlightedTint : NormalTint;
     }
 }

@@ -8,7 +8,7 @@ namespace HordeArena.Engine.UI;
 /// enters), drag if it moved while held, then press, then release (up, click when released over the
 /// element it was pressed on, end of drag).
 /// </summary>
-internal sealed class UiPointer
+internal sealed class UIPointer
 {
     static readonly Action<IPointerEnterHandler, PointerEvent> enter = static (h, e) => h.OnPointerEnter(e);
     static readonly Action<IPointerExitHandler, PointerEvent> exit = static (h, e) => h.OnPointerExit(e);
@@ -26,7 +26,7 @@ internal sealed class UiPointer
     Vector2 pressPosition;
     Vector2 delta;
 
-    public UiPointer(int id) => Id = id;
+    public UIPointer(int id) => Id = id;
 
     public int Id { get; set; }
 
@@ -38,7 +38,7 @@ internal sealed class UiPointer
     public bool IsDown { get; private set; }
 
     /// <summary>True when the pointer was over an element at its last update.</summary>
-    public bool IsOverUi => hovered.Count > 0;
+    public bool IsOverUI => hovered.Count > 0;
 
     PointerEvent Event => new(Id, Position, delta, IsDown ? pressPosition : Position);
 

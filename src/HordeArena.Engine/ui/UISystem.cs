@@ -12,41 +12,41 @@ using Input = HordeArena.Engine.Input.Input;
 /// events. The mouse is pointer 0. Once a touch has been seen, touches are the pointers (ids from 1,
 /// several at a time) and the mouse, which touch screens imitate, is ignored.
 /// </summary>
-public sealed class UiSystem
+public sealed class UISystem
 {
     /// <summary>How many touches are followed at once.</summary>
     public const int MaxTouches = 10;
 
     readonly List<Canvas> canvases = new();
-    readonly List<UiRect> drawOrder = new();
+    readonly List<UIRect> drawOrder = new();
     readonly List<GameObject> chain = new();
     readonly List<GameObject> noChain = new();
-    readonly UiPointer mouse = new(0);
-    readonly List<UiPointer> touches = new();
-    readonly List<UiPointer> spareTouches = new();
+    readonly UIPointer mouse = new(0);
+    readonly List<UIPointer> touches = new();
+    readonly List<UIPointer> spareTouches = new();
     readonly Vector2[] touchPositions = new Vector2[MaxTouches];
     readonly bool[] touchClaimed = new bool[MaxTouches];
-    readonly UiPointer?[] touchOwner = new UiPointer?[MaxTouches];
+    readonly UIPointer?[] touchOwner = new UIPointer?[MaxTouches];
     int canvasRegistrations;
     bool touchSeen;
 
-    internal UiSystem(Scene scene)
+    internal UISystem(Scene scene)
     {
         Scene = scene;
-        Navigation = new UiNavigation(this);
+        Navigation = new UINavigation(this);
     }
 
     /// <summary>The scene whose interface it is.</summary>
     public Scene Scene { get; }
 
     /// <summary>The pad's focus on the buttons.</summary>
-    public UiNavigation Navigation { get; }
+    public UINavigation Navigation { get; }
 
     /// <summary>True when a pointer was over an element that catches the pointer, as of this frame's pointer events.</summary>
-    public bool IsPointerOverUi { get; private set; }
+    public bool IsPointerOverUI { get; private set; }
 
     /// <summary>The elements of the last layout pass in drawing order (later ones on top).</summary>
-    internal IReadOnlyList<UiRect> DrawOrder => drawOrder;
+    internal IReadOnlyList<UIRect> DrawOrder => drawOrder;
 
     /// <summary>The topmost element catching the pointer at <paramref name="screenPoint"/> (pixels), or null.</summary>
     public GameObject? Raycast(Vector2 screenPoint)
@@ -56,7 +56,7 @@ public sealed class UiSystem
     }
 
     /// <summary>True when an element catching the pointer lies at <paramref name="screenPoint"/> (pixels).</summary>
-    public bool IsOverUi(Vector2 screenPoint) => Raycast(screenPoint) is not null;
+    public bool IsOverUI(Vector2 screenPoint) => Raycast(screenPoint) is not null;
 
     internal void AddCanvas(Canvas canvas)
     {
@@ -79,18 +79,18 @@ public sealed class UiSystem
         }
     }
 
-    void LayOutChildren(Canvas canvas, Transform parent, in UiFrame frame)
+    void LayOutChildren(Canvas canvas, Transform parent, in UIFrame frame)
     {
         for (int i = 0; i < parent.ChildCount; i++)
         {
             Transform child = parent.GetChild(i);
             GameObject obj = child.GameObject;
             if (!obj.IsAlive || !obj.ActiveInHierarchy || obj.GetComponent<Canvas>() is not null) continue;
-            if (obj.GetComponent<UiRect>() is UiRect rect)
+            if (obj.GetComponent<UIRect>() is UIRect rect)
             {
                 rect.frame = rect.Place(frame);
-                rect.screenRect = rect.frame.ScreenRect;
-                rect.graphic = obj.GetComponent<UiGraphic>();
+                rect.laidOutRect = rect.frame.ScreenRect;
+                rect.graphic = obj.GetComponent<UIGraphic>();
                 rect.canvas = canvas;
                 drawOrder.Add(rect);
                 LayOutChildren(canvas, child, rect.frame);
@@ -124,8 +124,8 @@ public sealed class UiSystem
     {
         for (int i = drawOrder.Count - 1; i >= 0; i--)
         {
-            UiRect rect = drawOrder[i];
-            if (rect.graphic is { RaycastTarget: true } && rect.screenRect.Contains(point)) return rect.GameObject;
+            UIRect rect = drawOrder[i];
+            if (rect.graphic is { RaycastTarget: true } && rect.laidOutRect.Contains(point)) return rect.GameObject;
         }
         return null;
     }
@@ -153,9 +153,9 @@ public sealed class UiSystem
         }
         if (touchSeen) UpdateTouches();
         else UpdateMouse();
-        bool over = mouse.Present && mouse.IsOverUi;
-        foreach (UiPointer touch in touches) over |= touch.IsOverUi;
-        IsPointerOverUi = over;
+        bool over = mouse.Present && mouse.IsOverUI;
+        foreach (UIPointer touch in touches) over |= touch.IsOverUI;
+        IsPointerOverUI = over;
         Navigation.Update(drawOrder);
     }
 
@@ -179,7 +179,7 @@ public sealed class UiSystem
         MatchTouches(count);
         for (int i = touches.Count - 1; i >= 0; i--)
         {
-            UiPointer touch = touches[i];
+            UIPointer touch = touches[i];
             if (Array.IndexOf(touchOwner, touch, 0, count) >= 0) continue;
             touch.Update(touch.Position, ChainAt(touch.Position), wentDown: false, wentUp: true);
             touch.Leave(noChain);
@@ -189,12 +189,12 @@ public sealed class UiSystem
         for (int j = 0; j < count; j++)
         {
             Vector2 p = touchPositions[j];
-            if (touchOwner[j] is UiPointer followed)
+            if (touchOwner[j] is UIPointer followed)
             {
                 followed.Update(p, ChainAt(p), wentDown: false, wentUp: false);
                 continue;
             }
-            UiPointer touch = NewTouch();
+            UIPointer touch = NewTouch();
             touch.Update(p, ChainAt(p), wentDown: true, wentUp: false);
         }
     }
@@ -220,11 +220,11 @@ public sealed class UiSystem
         }
     }
 
-    UiPointer NewTouch()
+    UIPointer NewTouch()
     {
         int id = 1;
         while (HasTouchId(id)) id++;
-        UiPointer touch;
+        UIPointer touch;
         if (spareTouches.Count > 0)
         {
             touch = spareTouches[^1];
@@ -233,7 +233,7 @@ public sealed class UiSystem
         }
         else
         {
-            touch = new UiPointer(id);
+            touch = new UIPointer(id);
         }
         touches.Add(touch);
         return touch;
@@ -241,7 +241,7 @@ public sealed class UiSystem
 
     bool HasTouchId(int id)
     {
-        foreach (UiPointer t in touches)
+        foreach (UIPointer t in touches)
         {
             if (t.Id == id) return true;
         }

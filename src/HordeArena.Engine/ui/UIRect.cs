@@ -9,12 +9,12 @@ namespace HordeArena.Engine.UI;
 /// the anchor point, and the size is the anchor span plus <see cref="SizeDelta"/>. The object's
 /// <see cref="Transform.LocalScale"/> scales the element and its children about the pivot.
 /// </summary>
-public sealed class UiRect : Component
+public sealed class UIRect : Component
 {
     /// <summary>Result of the last layout pass, read by hit testing and drawing.</summary>
-    internal UiFrame frame;
-    internal Rect screenRect;
-    internal UiGraphic? graphic;
+    internal UIFrame frame;
+    internal Rect laidOutRect;
+    internal UIGraphic? graphic;
     internal Canvas? canvas;
 
     /// <summary>Lower corner of the anchor span as fractions of the parent (0, 0 is its top left).</summary>
@@ -49,7 +49,7 @@ public sealed class UiRect : Component
     {
         get
         {
-            UiFrame f = ComputeFrame();
+            UIFrame f = ComputeFrame();
             return f.Placement.ToScreen(f.Rect.Min + f.Rect.Size * Pivot);
         }
     }
@@ -57,7 +57,7 @@ public sealed class UiRect : Component
     /// <summary>Moves the element so its pivot lands on <paramref name="screenPoint"/> (pixels).</summary>
     public void SetScreenPosition(Vector2 screenPoint)
     {
-        UiFrame parent = ParentFrame();
+        UIFrame parent = ParentFrame();
         AnchoredPosition = parent.Placement.FromScreen(screenPoint) - AnchorPoint(parent.Rect);
     }
 
@@ -83,7 +83,7 @@ public sealed class UiRect : Component
     }
 
     /// <summary>Lays the element out inside its parent's frame.</summary>
-    internal UiFrame Place(in UiFrame parent)
+    internal UIFrame Place(in UIFrame parent)
     {
         Rect p = parent.Rect;
         Vector2 a0 = p.Min + p.Size * AnchorMin;
@@ -92,10 +92,10 @@ public sealed class UiRect : Component
         Vector2 pivotAt = AnchorPoint(p) + AnchoredPosition;
         Vector2 min = pivotAt - Pivot * size;
         Vector3 s = Transform.LocalScale;
-        return new UiFrame(new Rect(min.X, min.Y, size.X, size.Y), parent.Placement.ScaledAbout(pivotAt, new Vector2(s.X, s.Y)));
+        return new UIFrame(new Rect(min.X, min.Y, size.X, size.Y), parent.Placement.ScaledAbout(pivotAt, new Vector2(s.X, s.Y)));
     }
 
-    internal UiFrame ComputeFrame() => Place(ParentFrame());
+    internal UIFrame ComputeFrame() => Place(ParentFrame());
 
     Vector2 AnchorPoint(Rect parent)
     {
@@ -105,14 +105,14 @@ public sealed class UiRect : Component
     }
 
     // The nearest canvas or element above this one; objects without either are passed through.
-    UiFrame ParentFrame()
+    UIFrame ParentFrame()
     {
         for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
         {
             GameObject g = t.GameObject;
             if (g.GetComponent<Canvas>() is Canvas canvas) return canvas.RootFrame();
-            if (g.GetComponent<UiRect>() is UiRect rect) return rect.ComputeFrame();
+            if (g.GetComponent<UIRect>() is UIRect rect) return rect.ComputeFrame();
         }
-        return UiFrame.Screen;
+        return UIFrame.Screen;
     }
 }

@@ -9,7 +9,7 @@ namespace HordeArena.Engine.UI;
 /// the slider itself); the fill rectangle's right anchor and the handle's anchors follow the value. With the
 /// pad's focus on it, left and right move the value by a tenth of the range.
 /// </summary>
-public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler, INavigable
+public sealed class UISlider : Component, IPointerDownHandler, IDragHandler, INavigable
 {
     /// <summary>The share of the range one pad step moves the value.</summary>
     public const float PadStep = 0.1f;
@@ -18,11 +18,11 @@ public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler, INa
     float maxValue = 1f;
     float value;
     bool wholeNumbers;
-    UiRect? fillRect;
-    UiRect? handleRect;
+    UIRect? fillRect;
+    UIRect? handleRect;
 
     /// <summary>Called with the new value whenever <see cref="Value"/> changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
-    public UiEvent<float> OnValueChanged { get; } = new();
+    public UIEvent<float> OnValueChanged { get; } = new();
 
     /// <summary>False: the pointer does not move the slider.</summary>
     public bool Interactable { get; set; } = true;
@@ -63,7 +63,7 @@ public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler, INa
     }
 
     /// <summary>The rectangle that stretches from the left to the value (its right anchor is set).</summary>
-    public UiRect? FillRect
+    public UIRect? FillRect
     {
         get => fillRect;
         set
@@ -74,7 +74,7 @@ public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler, INa
     }
 
     /// <summary>The rectangle placed at the value (both its horizontal anchors are set).</summary>
-    public UiRect? HandleRect
+    public UIRect? HandleRect
     {
         get => handleRect;
         set
@@ -91,9 +91,9 @@ public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler, INa
 
     bool INavigable.FocusFirst => false;
 
-    void INavigable.SetFocused(bool focused) => UiNavigation.TellFocus(GameObject, focused);
+    void INavigable.SetFocused(bool focused) => UINavigation.TellFocus(GameObject, focused);
 
-    void INavigable.Submit() => UiNavigation.TellSubmit(GameObject);
+    void INavigable.Submit() => UINavigation.TellSubmit(GameObject);
 
     bool INavigable.TakeStep(Vector2 direction)
     {
@@ -111,7 +111,7 @@ public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler, INa
     void Follow(Vector2 screenPoint)
     {
         if (!Interactable) return;
-        UiRect? track = handleRect?.Transform.Parent?.GameObject.GetComponent<UiRect>() ?? GetComponent<UiRect>();
+        UIRect? track = handleRect?.Transform.Parent?.GameObject.GetComponent<UIRect>() ?? GetComponent<UIRect>();
         if (track is null) return;
         Rect r = track.ScreenRect;
         if (r.Width > 0f) NormalizedValue = (screenPoint.X - r.X) / r.Width;

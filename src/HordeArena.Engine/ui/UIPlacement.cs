@@ -6,9 +6,9 @@ namespace HordeArena.Engine.UI;
 /// Where an element's layout space lands on the screen: screen = Offset + Scale × local.
 /// Scaling an element about its pivot composes into this, so its children scale with it.
 /// </summary>
-internal readonly record struct UiPlacement(Vector2 Offset, Vector2 Scale)
+internal readonly record struct UIPlacement(Vector2 Offset, Vector2 Scale)
 {
-    public static readonly UiPlacement Identity = new(Vector2.Zero, Vector2.One);
+    public static readonly UIPlacement Identity = new(Vector2.Zero, Vector2.One);
 
     public Vector2 ToScreen(Vector2 local) => Offset + Scale * local;
 
@@ -19,5 +19,5 @@ internal readonly record struct UiPlacement(Vector2 Offset, Vector2 Scale)
     public Rect ToScreen(Rect local) => Rect.FromCorners(ToScreen(local.Min), ToScreen(local.Max));
 
     /// <summary>This placement followed by a scale of <paramref name="scale"/> about <paramref name="pivot"/> (local units).</summary>
-    public UiPlacement ScaledAbout(Vector2 pivot, Vector2 scale) => new(Offset + Scale * pivot * (Vector2.One - scale), Scale * scale);
+    public UIPlacement ScaledAbout(Vector2 pivot, Vector2 scale) => new(Offset + Scale * pivot * (Vector2.One - scale), Scale * scale);
 }
