@@ -2,6 +2,7 @@
 using HordeArena.Engine.Audio;
 using HordeArena.Engine.Core;
 using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Input;
 using HordeArena.Engine.Rendering;
 using HordeArena.Engine.Scenes;
 using HordeArena.Engine.Settings;
@@ -151,6 +152,33 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         menu.OnBackButton();
         Host.OpenMenuOptions();
         Assert.True(Shows(HitStopModule.Frames) && !Shows(PlayerOptions.Quality));
+    }
+
+    // A file as players' games have written it: every option's key and form must keep reading the same.
+    [Fact]
+    public void A_players_settings_file_reads_every_option_as_it_was_written()
+    {
+        File.WriteAllText(SettingsStore.FilePath!, """
+            {
+              "ints": {
+                "Options_Difficulty": 2, "Options_HitStopFrames": 5, "Options_DamageNumbers": 0, "Options_ColourBlind": 1,
+                "Options_Fullscreen": 1, "Options_WindowWidth": 1920, "Options_WindowHeight": 1080, "Options_FrameCap": 144,
+                "Options_Quality": 1, "Bind_Reload": 70, "BindPad_Shop": 3, "LevelCompleted_Arena1": 1
+              },
+              "floats": { "Volume": 0.5, "Options_MusicVolume": 0.25, "Options_EffectsVolume": 0.75, "Options_ScreenShake": 0.5, "Options_InterfaceScale": 1.25 }
+            }
+            """);
+        SettingsStore.Reload();
+        Assert.True(AudioManager.TryStoredVolume(out float volume));
+        Assert.Equal(
+            (0.5f, 0.25f, 0.75f, Difficulty.Hard, 0.5f, 5, false, true, (1920, 1080), 144, 1.25f),
+            (volume, PlayerOptions.MusicVolume.Value, PlayerOptions.EffectsVolume.Value, PlayerOptions.Difficulty.Value,
+                PlayerOptions.ScreenShake.Value, HitStopModule.Frames.Value, DamageNumbersModule.Shown.Value,
+                PlayerOptions.ColourBlind.Value, PlayerOptions.WindowSize.Value, PlayerOptions.FrameCap.Value, PlayerOptions.InterfaceScale.Value));
+        Assert.True(PlayerOptions.Fullscreen.TryGetStored(out bool fullscreen) && fullscreen);
+        Assert.True(PlayerOptions.Quality.TryGetStored(out RenderQuality quality) && quality == RenderQuality.Medium);
+        Assert.Equal((Key)70, KeyBindings.KeyOf(KeyBindings.Reload));
+        Assert.Equal((GamepadButton)3, KeyBindings.PadOf(KeyBindings.Shop));
     }
 
     [Fact]
