@@ -10,7 +10,7 @@ public static class ContentFingerprint
     public static string Of(string root)
     {
         string full = Path.GetFullPath(root);
-        string[] files = Directory.GetFiles(full, "*.json", SearchOption.AllDirectories);
+        string[] files = ContentFolder.JsonEntries(full, []).ToArray();
         string[] names = Array.ConvertAll(files, f => Path.GetRelativePath(full, f).Replace('\\', '/'));
         Array.Sort(names, files, StringComparer.Ordinal);
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);

@@ -62,16 +62,6 @@ public sealed class ContentSet
     /// <summary>The most one content file may hold; the largest shipped file is a few kilobytes.</summary>
     public const int MaxFileBytes = 1 << 20;
 
-    // Deep enough for any folder a designer makes; a loop of folder links ends here.
-    static readonly EnumerationOptions everyFile = new()
-    {
-        RecurseSubdirectories = true,
-        MaxRecursionDepth = 16,
-        IgnoreInaccessible = true,
-        AttributesToSkip = 0,
-        MatchCasing = MatchCasing.CaseSensitive,
-    };
-
     /// <summary>
     /// The code looks the record <paramref name="id"/> up by that name: loading fails with a fault when the content
     /// has no such <typeparamref name="T"/>, rather than the game when it first asks.
@@ -101,7 +91,8 @@ public sealed class ContentSet
         string rootName = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)));
         if (FileKinds.Of(root) != FileKind.Directory) throw new ContentException([new ContentFault(root, "", "content folder not found")]);
         var files = new List<ContentFile>();
-        foreach (string path in Directory.EnumerateFileSystemEntries(root, "*.json", everyFile))
+        var loops = new List<string>();
+        foreach (string path in ContentFolder.JsonEntries(root, loops))
         {
             string relative = Path.GetRelativePath(root, path);
             FileRead read = GuardedFile.Read(path, MaxFileBytes);
@@ -110,7 +101,8 @@ public sealed class ContentSet
             else if (!GuardedFile.TryDecode(read.Bytes, out string text)) files.Add(new ContentFile(relative, null, "cannot be read: it is not UTF-8 text"));
             else files.Add(new ContentFile(relative, text, ""));
         }
-        Load(files, rootName);
+        Load(files, rootName, loops.ConvertAll(link => new ContentFault($"{rootName}/{Path.GetRelativePath(root, link).Replace('\\', '/')}", "",
+            "a link that leads back to a folder it is in, so it is not followed; expected a link to a folder outside this one")));
     }
 
     /// <summary>Loads files given as (path below the root, text); messages name them "rootName/path".</summary>
@@ -120,11 +112,11 @@ public sealed class ContentSet
     // A file as read: its text, or null with the reason it could not be read.
     readonly record struct ContentFile(string Path, string? Text, string Problem);
 
-    void Load(IEnumerable<ContentFile> files, string rootName)
+    void Load(IEnumerable<ContentFile> files, string rootName, List<ContentFault>? found = null)
     {
         if (loaded) throw new InvalidOperationException("A content set loads once.");
         loaded = true;
-        var faults = new List<ContentFault>();
+        var faults = found ?? new List<ContentFault>();
         var binder = new ContentBinder(this, faults);
         var fileNames = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (id, fileName, file) in files

@@ -26,4 +26,10 @@ public enum FileKind
 
     /// <summary>The path could not be examined (a folder on the way that may not be entered).</summary>
     Inaccessible,
+
+    /// <summary>Links on the way lead round in a loop, so the path names nothing.</summary>
+    LinkLoop,
+
+    /// <summary>The path, or a name in it, is longer than the system allows.</summary>
+    TooLong,
 }

@@ -11,7 +11,7 @@ public static partial class FileKinds
     const int CurrentFolder = -100;
     const int DoNotFollowLinks = 0x100;
     const uint WantType = 0x1;
-    const int NoSuchEntry = 2, NotAFolder = 20;
+    const int NoSuchEntry = 2, NotAFolder = 20, NameTooLong = 36, TooManyLinks = 40;
 
     // Linux's statx fills the same layout on every architecture; only the type bits of its mode are read.
     [StructLayout(LayoutKind.Sequential, Size = 256)]
@@ -61,7 +61,18 @@ public static partial class FileKinds
         FileKind.Device => "a device",
         FileKind.Socket => "a socket",
         FileKind.DanglingLink => "a link to nothing",
+        FileKind.LinkLoop => "a loop of links",
+        FileKind.TooLong => "a path longer than the system allows",
         _ => "a path that cannot be examined",
+    };
+
+    /// <summary>Why a path of <paramref name="kind"/> (not a regular file, nor missing) cannot be read or written, as one message says it.</summary>
+    public static string Problem(FileKind kind) => kind switch
+    {
+        FileKind.Inaccessible => "it cannot be examined",
+        FileKind.LinkLoop => "its links lead round in a loop",
+        FileKind.TooLong => "the path is longer than the system allows",
+        _ => $"it is {Describe(kind)}, not a regular file",
     };
 
     static FileKind OfLinux(string path)
@@ -69,6 +80,8 @@ public static partial class FileKinds
         if (Statx(CurrentFolder, path, 0, WantType, out Status status) != 0)
         {
             int error = Marshal.GetLastPInvokeError();
+            if (error == TooManyLinks) return FileKind.LinkLoop;
+            if (error == NameTooLong) return FileKind.TooLong;
             if (error is not (NoSuchEntry or NotAFolder)) return FileKind.Inaccessible;
             return Statx(CurrentFolder, path, DoNotFollowLinks, WantType, out _) == 0 ? FileKind.DanglingLink : FileKind.Missing;
         }

@@ -15,8 +15,8 @@ public static class GuardedFile
     {
         FileKind kind = FileKinds.Of(path);
         if (kind == FileKind.Missing) return new FileRead(FileReadStatus.Missing, [], "there is no such file");
-        if (kind == FileKind.Inaccessible) return new FileRead(FileReadStatus.Unreadable, [], "it cannot be examined");
-        if (kind != FileKind.Regular) return new FileRead(FileReadStatus.NotRegular, [], $"it is {FileKinds.Describe(kind)}, not a regular file");
+        if (kind is FileKind.Inaccessible or FileKind.LinkLoop or FileKind.TooLong) return new FileRead(FileReadStatus.Unreadable, [], FileKinds.Problem(kind));
+        if (kind != FileKind.Regular) return new FileRead(FileReadStatus.NotRegular, [], FileKinds.Problem(kind));
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);

@@ -40,7 +40,7 @@ public sealed class ReplayFile
     {
         FileKind kind = FileKinds.Of(path);
         if (kind == FileKind.Missing) throw new ReplayFileException($"there is no replay {path}");
-        if (kind != FileKind.Regular) throw new ReplayFileException($"{path} cannot be read as a replay: it is {FileKinds.Describe(kind)}, not a regular file");
+        if (kind != FileKind.Regular) throw new ReplayFileException($"{path} cannot be read as a replay: {FileKinds.Problem(kind)}");
         byte[] bytes;
         try
         {

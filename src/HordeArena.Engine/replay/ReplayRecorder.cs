@@ -107,7 +107,7 @@ public sealed class ReplayRecorder : IDisposable
             return "it is not a valid path";
         }
         FileKind kind = FileKinds.Of(full);
-        if (kind is not (FileKind.Missing or FileKind.Regular)) return $"it is {FileKinds.Describe(kind)}, not a regular file";
+        if (kind is not (FileKind.Missing or FileKind.Regular)) return FileKinds.Problem(kind);
         if (SettingsStore.IsSettingsFile(full)) return "it is the settings file";
         string folder = System.IO.Path.GetDirectoryName(full)!;
         FileKind folderKind = FileKinds.Of(folder);

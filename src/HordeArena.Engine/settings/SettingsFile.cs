@@ -80,7 +80,7 @@ internal static class SettingsFile
     public static string? Unusable(string path)
     {
         FileKind kind = FileKinds.Of(FileLinks.Target(path));
-        return kind is FileKind.Missing or FileKind.Regular ? null : $"it is {FileKinds.Describe(kind)}, not a regular file";
+        return kind is FileKind.Missing or FileKind.Regular ? null : FileKinds.Problem(kind);
     }
 
     /// <summary>

@@ -168,6 +168,35 @@ public sealed class ContentLoadingTests
         }
     }
 
+    [Fact]
+    public void A_folder_link_back_into_the_content_is_one_fault_each_and_a_link_out_of_it_is_read()
+    {
+        string top = Path.Combine(Path.GetTempPath(), "horde-content-" + Guid.NewGuid().ToString("N"));
+        string root = Path.Combine(top, "content");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "shots"));
+            Directory.CreateDirectory(Path.Combine(top, "shared"));
+            File.WriteAllText(Path.Combine(top, "shared", "ball.json"), "{}");
+            // Two links to the folder itself double the walk at every step: read whole, it never ends.
+            File.CreateSymbolicLink(Path.Combine(root, "again"), ".");
+            File.CreateSymbolicLink(Path.Combine(root, "shots", "up"), "..");
+            File.CreateSymbolicLink(Path.Combine(root, "shots", "shared"), Path.Combine(top, "shared"));
+            var set = new ContentSet();
+            set.Register<TestShot>("shots");
+
+            var fault = Assert.Throws<ContentException>(() => set.Load(root));
+
+            const string loop = "a link that leads back to a folder it is in, so it is not followed; expected a link to a folder outside this one";
+            Assert.Equal(["content/again: " + loop, "content/shots/up: " + loop], fault.Message.Split('\n'));
+            Assert.Contains("shots/shared/ball", ContentFolder.JsonEntries(root, []).ConvertAll(f => Path.GetRelativePath(root, f)[..^5]));
+        }
+        finally
+        {
+            Directory.Delete(top, recursive: true);
+        }
+    }
+
     public sealed class RecordWithAStream
     {
         public Stream? data;

@@ -268,6 +268,34 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*corrupt*"));
     }
 
+    [Theory]
+    [InlineData("a link loop", "its links lead round in a loop")]
+    [InlineData("a 300-character name", "the path is longer than the system allows")]
+    [InlineData("a 5,000-character path", "the path is longer than the system allows")]
+    public void A_path_the_system_cannot_follow_is_one_fault_said_once_in_one_line_and_the_game_runs_on_memory(string what, string says)
+    {
+        string path = what switch
+        {
+            "a link loop" => file,
+            "a 300-character name" => folder[new string('n', 300) + "/settings.json"],
+            _ => folder[string.Concat(Enumerable.Repeat("abcdefghi/", 500)) + "settings.json"],
+        };
+        if (what == "a link loop")
+        {
+            File.CreateSymbolicLink(file, folder["other"]);
+            File.CreateSymbolicLink(folder["other"], file);
+        }
+        SettingsStore.UsePath(path);
+
+        SettingsStore.SetInt("LevelCompleted_Arena1", 1);
+        SettingsStore.SetFloat("Volume", 0.5f);
+
+        Assert.Equal(1, SettingsStore.GetInt("LevelCompleted_Arena1"));
+        string notice = Assert.Single(notices);
+        Assert.Contains($"cannot be read ({says})", notice);
+        Assert.DoesNotContain('\n', notice);
+    }
+
     [Fact]
     public void A_file_that_is_a_link_is_written_through_the_link()
     {

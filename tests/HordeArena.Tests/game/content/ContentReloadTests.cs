@@ -89,6 +89,24 @@ public sealed class ContentReloadTests : GameTest, IDisposable
     }
 
     [Fact]
+    public void Links_that_lead_back_into_the_content_are_shown_as_faults_and_not_followed()
+    {
+        ContentReload watch = Start("Arena1");
+        GameContent first = watch.Content;
+        File.CreateSymbolicLink(Path.Combine(copy.Root, "again"), ".");
+        File.CreateSymbolicLink(Path.Combine(copy.Root, "levels", "up"), "..");
+        File.SetLastWriteTimeUtc(Arena1, DateTime.UtcNow);
+
+        var reading = new Thread(watch.Reload) { IsBackground = true };
+        reading.Start();
+
+        Assert.True(reading.Join(TimeSpan.FromSeconds(30)), "the content is still being read");
+        Assert.Same(first, watch.Content);
+        string name = Path.GetFileName(copy.Root);
+        Assert.Equal([$"{name}/again", $"{name}/levels/up"], watch.Faults!.Split('\n').Select(f => f.Split(':')[0]));
+    }
+
+    [Fact]
     public void A_burst_of_writes_is_one_reload_and_the_menu_is_built_again_on_it()
     {
         ContentReload watch = Start(MenuScene.Name);

@@ -27,7 +27,7 @@ public sealed class SoakTests(ITestOutputHelper output) : FreshSettingsTest
             ? m : ShortMinutes;
         int seed = int.TryParse(Environment.GetEnvironmentVariable(SeedVariable), out int s) ? s : minutes > ShortMinutes ? Environment.TickCount : 1;
         output.WriteLine($"{minutes} minutes of game time, seed {seed}");
-        string recording = Path.Combine(Path.GetTempPath(), $"horde-arena-soak-{seed}.replay");
+        string recording = Path.Combine(Path.GetTempPath(), $"horde-arena-soak-{seed}-{Environment.ProcessId}.replay");
         Rng.Seed(seed);
         StateHash.Game = GameStateHash.Add;
         GameLoop.Recorder = ReplayRecorder.Create(recording, Header(seed));
