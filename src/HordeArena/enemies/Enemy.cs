@@ -178,7 +178,7 @@ public sealed class Enemy : Behaviour
         int damageCount = (int)MathF.Floor(duration / rate);
         hasDamageOverTimeEffect = true;
         GameObject? shown = visual is not null && Pool.inst is not null ? Pool.Spawn(visual, Transform.Position, Quaternion.Identity, GameObject) : null;
-        if (shown is not null) LightFire(shown);
+        if (shown is not null) LevelEvents.inst?.RaiseEffectShown(this, shown);
         var wait = new WaitSeconds(rate);
         for (int i = 0; i < damageCount && state != EnemyState.Dead; i++)
         {
@@ -188,16 +188,6 @@ public sealed class Enemy : Behaviour
         // A visual that went back to the pool by itself may be out with another user by now: leave it be.
         if (shown is { IsAlive: true, ActiveSelf: true } && shown.Transform.Parent == Transform) Pool.Destroy(shown);
         hasDamageOverTimeEffect = false;
-    }
-
-    // The burning visual lights its surroundings in its own colour, on the presets that draw point lights.
-    static void LightFire(GameObject visual)
-    {
-        if (visual.GetComponent<PointLight>() is not null || visual.GetComponent<ParticleSystem>() is not { } particles) return;
-        PointLight light = visual.AddComponent<PointLight>();
-        light.Color = particles.StartColor.WithAlpha(1f);
-        light.Range = Glow.FireRange;
-        light.Intensity = Glow.FireStrength;
     }
 
     /// <summary>Multiplies a stat by <paramref name="modifier"/> for <paramref name="duration"/> seconds; overlapping changes multiply.</summary>

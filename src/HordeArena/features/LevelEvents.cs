@@ -37,6 +37,9 @@ public sealed class LevelEvents : SceneService<LevelEvents>
     /// <summary>A projectile of the player struck what it resolves on (an enemy, a damageable object, scenery); raised before the hit is routed.</summary>
     public event Action<GameObject>? ProjectileHit;
 
+    /// <summary>A damage over time began on an enemy with its visual, now following the enemy.</summary>
+    public event Action<Enemy, GameObject>? EffectShown;
+
     /// <summary>An explosion went off at a point with its damage range, after it dealt its damage and pushes.</summary>
     public event Action<Vector3, float>? Exploded;
 
@@ -64,6 +67,8 @@ public sealed class LevelEvents : SceneService<LevelEvents>
     public void RaiseRayHit(in RaycastHit hit) => RayHit?.Invoke(hit);
 
     public void RaiseProjectileHit(GameObject struck) => ProjectileHit?.Invoke(struck);
+
+    public void RaiseEffectShown(Enemy enemy, GameObject visual) => EffectShown?.Invoke(enemy, visual);
 
     public void RaiseExploded(Vector3 at, float range) => Exploded?.Invoke(at, range);
 

@@ -5,8 +5,8 @@ using HordeArena.Engine.Rendering;
 namespace HordeArena;
 
 /// <summary>
-/// The short-lived point lights of a fight: a muzzle flash, an explosion's blast, a burning enemy's fire.
-/// They only show on the presets that draw point lights and touch no game state.
+/// The point lights of a fight: a muzzle flash, an explosion's blast, a burning enemy's fire. They only show
+/// on the presets that draw point lights and touch no game state.
 /// </summary>
 public sealed class Glow
 {
@@ -16,8 +16,8 @@ public sealed class Glow
     const float MuzzleStrength = 2.2f, MuzzleRange = 5f, MuzzleSeconds = 0.07f;
     const float BlastStrength = 5f, BlastSeconds = 0.4f;
 
-    /// <summary>How far a burning enemy's fire lights, and how brightly.</summary>
-    public const float FireRange = 3.5f, FireStrength = 1.4f;
+    // How far a burning enemy's fire lights, and how brightly.
+    const float FireRange = 3.5f, FireStrength = 1.4f;
 
     readonly RenderWorld world;
 
@@ -28,10 +28,21 @@ public sealed class Glow
     public void Listen(LevelEvents events)
     {
         events.ShotFired += MuzzleFlash;
+        events.EffectShown += LightFire;
         events.Exploded += Blast;
     }
 
     void MuzzleFlash(Vector3 at, int _) => world.Flashes.Flash(at, MuzzleColor, MuzzleStrength, MuzzleRange, MuzzleSeconds);
+
+    // A burning enemy's visual lights its surroundings in its own colour; a pooled visual keeps its light.
+    static void LightFire(Enemy _, GameObject visual)
+    {
+        if (visual.GetComponent<PointLight>() is not null || visual.GetComponent<ParticleSystem>() is not { } particles) return;
+        PointLight light = visual.AddComponent<PointLight>();
+        light.Color = particles.StartColor.WithAlpha(1f);
+        light.Range = FireRange;
+        light.Intensity = FireStrength;
+    }
 
     // A blast lights about twice its damage range.
     void Blast(Vector3 at, float range) => world.Flashes.Flash(at + Vector3.UnitY, BlastColor, BlastStrength, MathF.Max(range, 1f) * 2.5f, BlastSeconds);
