@@ -11,7 +11,8 @@ namespace HordeArena.Bench.Drawing;
 
 /// <summary>
 /// Times the window host drawing a scene, held still after it has run for a while, against a bare raylib
-/// loop that draws the same meshes (taken once from the scene) with one instanced call per mesh and colour,
+/// loop that draws the same meshes (the renderers' and the figures' parts, taken once from the scene as the host
+/// gathers them) with one instanced call per mesh and colour,
 /// in alternating blocks in one window so both see the same machine load. A third block draws the host with
 /// the light's shadow map, a fourth without. Prints the median frame times and their ratios.
 /// </summary>
@@ -33,7 +34,7 @@ internal static class SceneDrawingComparison
             Camera camera = scene.Rendering.MainCamera ?? throw new InvalidOperationException("The scene has no main camera.");
             Light? light = scene.Rendering.Light;
             bool shadowsAsBuilt = light?.Shadows ?? false;
-            StillGroup[] groups = Still(scene.Rendering.Meshes, out int meshCount);
+            StillGroup[] groups = Still(scene.Rendering, camera, out int meshCount);
 
             using var meshes = new PrimitiveMeshes();
             using var lit = new LitShader(rich: false);
@@ -86,10 +87,10 @@ internal static class SceneDrawingComparison
         Raylib.EndDrawing();
     }
 
-    static StillGroup[] Still(SlotList<MeshRenderer> renderers, out int meshCount)
+    static StillGroup[] Still(RenderWorld world, Camera camera, out int meshCount)
     {
         var batches = new MeshBatches();
-        batches.Gather(renderers);
+        batches.Gather(world.Meshes, world.Figures, FigureView.Of(camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         var groups = new StillGroup[batches.Groups.Count];
         meshCount = 0;
         for (int i = 0; i < groups.Length; i++)

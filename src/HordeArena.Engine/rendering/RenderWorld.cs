@@ -1,4 +1,5 @@
 using HordeArena.Engine.Core;
+using HordeArena.Engine.Rendering.Figures;
 using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Engine.Rendering;
@@ -37,6 +38,8 @@ public sealed class RenderWorld
 
     internal SlotList<MeshRenderer> Meshes { get; } = new();
 
+    internal SlotList<FigureRenderer> Figures { get; } = new();
+
     internal SlotList<LineRenderer> Lines { get; } = new();
 
     internal SlotList<BlobShadow> Shadows { get; } = new();
@@ -49,6 +52,7 @@ public sealed class RenderWorld
         switch (c)
         {
             case MeshRenderer: Meshes.Counted(change); break;
+            case FigureRenderer: Figures.Counted(change); break;
             case BlobShadow: Shadows.Counted(change); break;
             case ParticleSystem: Particles.Counted(change); break;
             case PointLight: PointLights.Counted(change); break;

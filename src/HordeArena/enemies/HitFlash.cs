@@ -1,5 +1,6 @@
 using HordeArena.Engine.Core;
 using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Rendering.Figures;
 
 namespace HordeArena;
 
@@ -17,6 +18,7 @@ public sealed class HitFlash : Behaviour
 
     MeshRenderer[] renderers = Array.Empty<MeshRenderer>();
     Material[] worn = Array.Empty<Material>();
+    FigureRenderer[] figures = Array.Empty<FigureRenderer>();
     float endsAt;
     bool showing;
 
@@ -27,6 +29,7 @@ public sealed class HitFlash : Behaviour
     {
         renderers = GameObject.GetComponentsInChildren<MeshRenderer>().ToArray();
         worn = new Material[renderers.Length];
+        figures = GameObject.GetComponentsInChildren<FigureRenderer>().ToArray();
         Enabled = false;
     }
 
@@ -40,6 +43,8 @@ public sealed class HitFlash : Behaviour
                 worn[i] = renderers[i].SharedMaterial;
                 renderers[i].SharedMaterial = FlashMaterial;
             }
+            // A figure wears the flash over its look, which stays as it is underneath.
+            foreach (FigureRenderer f in figures) f.Override = FlashMaterial;
             showing = true;
         }
         endsAt = Time.Clock + FlashSeconds;
@@ -59,6 +64,10 @@ public sealed class HitFlash : Behaviour
         {
             // A part given another material meanwhile (a reset to the defaults) keeps it.
             if (ReferenceEquals(renderers[i].SharedMaterial, FlashMaterial)) renderers[i].SharedMaterial = worn[i];
+        }
+        foreach (FigureRenderer f in figures)
+        {
+            if (ReferenceEquals(f.Override, FlashMaterial)) f.Override = null;
         }
         showing = false;
     }

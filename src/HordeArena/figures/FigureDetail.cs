@@ -1,6 +1,7 @@
 using System.Numerics;
 using HordeArena.Engine.Core;
 using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Rendering.Figures;
 
 namespace HordeArena;
 
@@ -8,7 +9,8 @@ namespace HordeArena;
 /// The parts of a figure that depend on the drawing preset: the lowest preset shows the plain figure of a few
 /// primitives, the others swap some of its parts for shaped ones and add more. Which set shows is chosen each
 /// time the figure becomes active (a new life from the pool, a scene start), so a change of preset reaches
-/// every figure from its next life and costs nothing per frame.
+/// every figure from its next life and costs nothing per frame. On a baked figure (a <see cref="FigureRenderer"/>
+/// on its object) it picks the figure's set instead.
 /// </summary>
 public sealed class FigureDetail : Behaviour
 {
@@ -50,6 +52,7 @@ public sealed class FigureDetail : Behaviour
         bool rich = ShapedAt(quality);
         foreach (MeshRenderer r in plain) r.Enabled = !rich;
         foreach (MeshRenderer r in shaped) r.Enabled = rich;
+        if (GetComponent<FigureRenderer>() is { } figure) figure.Shaped = rich;
     }
 
     protected override void OnEnabled() => Apply(RenderSettings.Quality);

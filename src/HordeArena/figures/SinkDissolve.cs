@@ -1,5 +1,6 @@
 using HordeArena.Engine.Core;
 using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Rendering.Figures;
 
 namespace HordeArena;
 
@@ -16,9 +17,14 @@ public sealed class SinkDissolve : Behaviour
     const float Steps = 12f;
 
     MeshRenderer[] renderers = Array.Empty<MeshRenderer>();
+    FigureRenderer[] figures = Array.Empty<FigureRenderer>();
     float shown;
 
-    protected override void OnCreated() => renderers = GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
+    protected override void OnCreated()
+    {
+        renderers = GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
+        figures = GameObject.GetComponentsInChildren<FigureRenderer>(includeInactive: true).ToArray();
+    }
 
     /// <summary>The dissolve for a body <paramref name="sunk"/> units below where it started sinking.</summary>
     public static float AmountAt(float sunk) => MathF.Ceiling(Math.Clamp(sunk / Depth, 0f, 1f) * Steps) / Steps;
@@ -34,5 +40,6 @@ public sealed class SinkDissolve : Behaviour
         if (amount == shown) return;
         shown = amount;
         foreach (MeshRenderer r in renderers) r.Dissolve = amount;
+        foreach (FigureRenderer f in figures) f.Dissolve = amount;
     }
 }

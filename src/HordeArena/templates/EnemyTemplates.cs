@@ -4,6 +4,7 @@ using HordeArena.Engine.Core;
 using HordeArena.Engine.Physics;
 using HordeArena.Engine.Rendering;
 using HordeArena.Engine.Rendering.Animation;
+using HordeArena.Engine.Rendering.Figures;
 using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
@@ -34,10 +35,15 @@ public static class EnemyTemplates
     {
         Material body = PaletteMaterials.Track(new Material(stats.color) { Name = stats.name });
         Material accent = PaletteMaterials.Track(new Material(stats.accentColor) { Name = stats.name + " Torso" });
-        return new Template(stats.name, go => Build(go, stats, body, accent, find));
+        FigureLook? look = null;
+        return new Template(stats.name, go =>
+        {
+            look ??= EnemyFigures.LookOf(stats.model, body, accent);
+            Build(go, stats, body, accent, look, find);
+        });
     }
 
-    static void Build(GameObject go, EnemyStats stats, Material body, Material accent, Func<EnemyStats, Template?>? find)
+    static void Build(GameObject go, EnemyStats stats, Material body, Material accent, FigureLook look, Func<EnemyStats, Template?>? find)
     {
         go.Tag = Tags.Enemy;
         go.Transform.LocalScale = new Vector3(stats.scale);
@@ -54,10 +60,10 @@ public static class EnemyTemplates
         AudioSource audio = go.AddComponent<AudioSource>();
         audio.SpatialBlend = 1f;
 
-        GameObject model = EnemyModels.Build(go, stats.model, body, accent);
+        GameObject model = EnemyFigures.Attach(go, look);
         // A horde of figures in the light's shadow map costs more than drawing the figures themselves:
         // each enemy gets a soft disc on the ground instead.
-        foreach (MeshRenderer part in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.CastsShadows = false;
+        model.GetComponent<FigureRenderer>()!.CastsShadows = false;
         go.AddComponent<BlobShadow>().Radius = BlobRadius * stats.scale;
         MeshSetter meshSetter = go.AddComponent<MeshSetter>();
         meshSetter.defaultMaterial = body;

@@ -1,22 +1,31 @@
 using HordeArena.Engine.Core;
+using HordeArena.Engine.Rendering.Figures;
 
 namespace HordeArena.Engine.Rendering.Animation;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on the parts under its object: keeps the parameters, takes at
 /// most one transition per frame and poses the parts, blending briefly out of the previous state.
-/// It poses its object's descendants, never its own transform. Whenever it is enabled it starts over in the
-/// default state with default parameters.
+/// It poses its object's descendants, never its own transform; with a <see cref="FigureRenderer"/> on its object it
+/// poses no objects at all, and the figure takes the pose of its clip and clock when it is drawn. Whenever it is
+/// enabled it starts over in the default state with default parameters.
 /// </summary>
 public sealed class Animator : Behaviour
 {
     AnimatorController? controller;
     PoseRig? rig;
+    FigureRenderer? figure;
+    bool prepared;
     bool[] values = Array.Empty<bool>();
     string state = "";
+    AnimationClip? clip;
     float stateTime;
     float blendTime;
     float blendLength;
+
+    // The state left by the last transition, held where it was, for a figure to blend away from.
+    AnimationClip? fromClip;
+    float fromTime;
 
     // The late tick's step, waiting to be taken with every other animator's on the workers.
     float pendingStep;
@@ -31,6 +40,7 @@ public sealed class Animator : Behaviour
             CatchUp();
             controller = value;
             rig = null;
+            prepared = false;
             Restart();
         }
     }
@@ -79,6 +89,19 @@ public sealed class Animator : Behaviour
     }
 
     bool Blending => blendTime < blendLength;
+
+    /// <summary>The clip playing and its seconds, as last moved on; for the figure drawing it.</summary>
+    internal AnimationClip? Clip => clip;
+
+    internal float ClipSeconds => stateTime;
+
+    /// <summary>While a transition blends: the clip it left, held at its seconds then, and how far the blend has come (0..1).</summary>
+    internal AnimationClip? BlendingFrom(out float seconds, out float weight)
+    {
+        seconds = fromTime;
+        weight = Blending ? blendTime / blendLength : 1f;
+        return Blending ? fromClip : null;
+    }
 
     /// <summary>Sets a bool parameter. Names the controller does not have are ignored.</summary>
     public void SetBool(string name, bool value)
@@ -185,15 +208,24 @@ public sealed class Animator : Behaviour
     internal void Pose()
     {
         CatchUp();
+        // A figure's rig is its shape's: it is posed when it is drawn.
         if (controller is null || rig is null) return;
-        rig.Sample(controller.ClipOf(state), stateTime);
+        rig.Sample(clip!, stateTime);
         if (Blending) rig.BlendFromSnapshot(blendTime / blendLength);
         rig.Apply();
     }
 
     void PrepareRig()
     {
-        if (rig is not null || controller is null) return;
+        if (prepared || controller is null) return;
+        prepared = true;
+        figure ??= GetComponent<FigureRenderer>();
+        if (figure is not null)
+        {
+            figure.animator = this;
+            foreach (string s in controller.States) figure.Shape.PosesOf(controller.ClipOf(s));
+            return;
+        }
         rig = new PoseRig(Transform);
         foreach (string s in controller.States) rig.Prepare(controller.ClipOf(s));
     }
@@ -214,7 +246,7 @@ public sealed class Animator : Behaviour
 
     bool Holds(AnimatorTransition t)
     {
-        if (t.AtEnd && !controller!.ClipOf(state).HasEnded(stateTime)) return false;
+        if (t.AtEnd && !clip!.HasEnded(stateTime)) return false;
         IReadOnlyList<AnimatorCondition> conditions = t.Conditions;
         for (int i = 0; i < conditions.Count; i++)
         {
@@ -246,8 +278,11 @@ public sealed class Animator : Behaviour
 
     void Enter(string next, float blendSeconds)
     {
-        rig!.TakeSnapshot();
+        rig?.TakeSnapshot();
+        fromClip = clip;
+        fromTime = stateTime;
         state = next;
+        clip = controller!.ClipOf(next);
         stateTime = 0f;
         blendTime = 0f;
         blendLength = blendSeconds;
@@ -260,10 +295,12 @@ public sealed class Animator : Behaviour
         if (controller is null)
         {
             state = "";
+            clip = null;
             values = Array.Empty<bool>();
             return;
         }
         state = controller.DefaultState;
+        clip = controller.ClipOf(state);
         if (values.Length != controller.ParameterCount) values = new bool[controller.ParameterCount];
         for (int i = 0; i < values.Length; i++) values[i] = controller.DefaultOf(i);
     }

@@ -55,7 +55,7 @@ internal static class SceneRenderer
     {
         DrawResources r = resources ??= new DrawResources();
         Light? light = world.Light;
-        r.Batches.Gather(world.Meshes);
+        r.Batches.Gather(world.Meshes, world.Figures, FigureView.Of(camera, width, height));
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

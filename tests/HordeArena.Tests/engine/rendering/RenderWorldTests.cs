@@ -72,7 +72,7 @@ public sealed class RenderWorldTests : IDisposable
         MeshRenderer blue = Box(new Material(Color.Blue));
         var batches = new MeshBatches();
 
-        batches.Gather(World.Meshes);
+        batches.Gather(World.Meshes, World.Figures, FigureView.Everything);
 
         Assert.Equal(3, batches.Groups.Count);
         MeshBatches.Group reds = batches.Groups.Single(g => g.Key.Color == Color.Red && g.Key.CastsShadows);
@@ -82,7 +82,7 @@ public sealed class RenderWorldTests : IDisposable
         Assert.Equal(Matrix4x4.Transpose(blue.Transform.LocalToWorld), batches.Groups.Single(g => g.Key.Color == Color.Blue).Transforms[0]);
 
         blue.Material.Color = Color.Green;
-        batches.Gather(World.Meshes);
+        batches.Gather(World.Meshes, World.Figures, FigureView.Everything);
         Assert.Equal(3, batches.Groups.Count);
         Assert.Contains(batches.Groups, g => g.Key.Color == Color.Green && g.Count == 1);
     }
@@ -97,7 +97,7 @@ public sealed class RenderWorldTests : IDisposable
         for (int i = 0; i < 3; i++)
         {
             pulsing.SharedMaterial.Color = new Color(1f, 0f, i / 10f);
-            batches.Gather(World.Meshes);
+            batches.Gather(World.Meshes, World.Figures, FigureView.Everything);
         }
 
         Assert.Equal(0, SteadyAllocation.Of(() =>
@@ -105,7 +105,7 @@ public sealed class RenderWorldTests : IDisposable
             for (int i = 0; i < 10; i++)
             {
                 pulsing.SharedMaterial.Color = new Color(0f, 0f, i / 10f);
-                batches.Gather(World.Meshes);
+                batches.Gather(World.Meshes, World.Figures, FigureView.Everything);
             }
         }));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Rendering.Figures;
 using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Tests.Game;
@@ -8,9 +9,9 @@ public sealed class HitFlashTests : ArenaTest
 {
     static Material[] Worn(Enemy enemy)
     {
-        List<MeshRenderer> parts = enemy.GameObject.GetComponentsInChildren<MeshRenderer>();
-        var worn = new Material[parts.Count];
-        for (int i = 0; i < parts.Count; i++) worn[i] = parts[i].SharedMaterial;
+        FigureRenderer figure = enemy.GameObject.GetComponentInChildren<FigureRenderer>()!;
+        var worn = new Material[figure.Shape.PartCount];
+        for (int i = 0; i < worn.Length; i++) worn[i] = figure.MaterialOf(i);
         return worn;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HordeArena.Engine.Core;
 using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Rendering.Figures;
 using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Tests.Game.Figures;
@@ -22,7 +23,7 @@ public sealed class SinkDissolveTests : ArenaTest
             enemy.ai!.target = null;
             enemy.TakeDamage(100);
             Host.RunSeconds(1);
-            List<MeshRenderer> parts = enemy.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+            FigureRenderer figure = enemy.GameObject.GetComponentInChildren<FigureRenderer>(includeInactive: true)!;
             float startY = enemy.Transform.Position.Y, start = Time.Clock, last = 0f;
 
             enemy.SinkAndDestroy();
@@ -30,8 +31,7 @@ public sealed class SinkDissolveTests : ArenaTest
             {
                 Host.Step(1);
                 float sunk = startY - enemy.Transform.Position.Y;
-                float amount = parts[0].Dissolve;
-                Assert.All(parts, p => Assert.Equal(amount, p.Dissolve));
+                float amount = figure.Dissolve;
                 Assert.True(amount >= last);
                 last = amount;
                 if (quality == RenderQuality.Low) Assert.Equal(0f, amount);
@@ -41,7 +41,7 @@ public sealed class SinkDissolveTests : ArenaTest
             Assert.Equal(startY + 2f, Time.Clock - start, 0.1f);
 
             Assert.Same(enemy, Spawn(kind, new Vector3(-5, 0, -5)));
-            Assert.All(parts, p => Assert.Equal(0f, p.Dissolve));
+            Assert.Equal(0f, figure.Dissolve);
         }
         finally
         {

@@ -1,0 +1,176 @@
+using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Rendering.Figures;
+using Parallel = Jitter2.Parallelization.Parallel;
+
+namespace HordeArena.Engine.Rendering.Drawing;
+
+/// <summary>
+/// Puts the figures in view into the mesh groups: figures of one shape dressed alike form a batch, each of its
+/// parts takes a run of places in its mesh group, one place per figure, and the figures write their parts'
+/// matrices into their places on the worker threads, each pose taken from its shape by instance.
+/// </summary>
+internal sealed class FigureBatches
+{
+    /// <summary>Below this many figures the workers cost more to wake than they save.</summary>
+    const int ParallelCount = 256;
+
+    // Culling is by a ball round the model's origin; the margin covers what the rest pose's reach leaves out.
+    const float ReachMargin = 1.15f;
+
+    internal readonly record struct BatchKey(FigureLook Look, Material? Override, float Dissolve, bool Shaped, bool CastsShadows);
+
+    internal sealed class Batch(FigureBatches owner, BatchKey key)
+    {
+        public readonly FigureBatches Owner = owner;
+        public readonly BatchKey Key = key;
+        public readonly int[] Shown = key.Shaped ? key.Look.Shape.ShapedParts : key.Look.Shape.PlainParts;
+        public MeshBatches.Group[] Targets = [];
+        public int[] Starts = [];
+        public int Count;
+        public bool Live = true;
+    }
+
+    struct Member
+    {
+        public FigureRenderer Figure;
+        public Batch Batch;
+        public Matrix4x4 World;
+        public int Index;
+        public bool Far;
+    }
+
+    readonly Dictionary<BatchKey, Batch> byKey = new();
+    readonly List<Batch> batches = new();
+    readonly Action<Parallel.Batch> writeRange;
+    Member[] members = new Member[64];
+    int memberCount;
+
+    public FigureBatches() => writeRange = WriteRange;
+
+    /// <summary>Figures drawn in the last gather.</summary>
+    public int Drawn => memberCount;
+
+    public void Gather(SlotList<FigureRenderer> figures, in FigureView view, MeshBatches into)
+    {
+        for (int i = 0; i < batches.Count; i++) batches[i].Count = 0;
+        if (members.Length < figures.Count) Array.Resize(ref members, Math.Max(figures.Count, 2 * members.Length));
+        memberCount = 0;
+        for (int i = 0; i < figures.Count; i++)
+        {
+            FigureRenderer f = figures[i];
+            Matrix4x4 world = f.Transform.LocalToWorld;
+            var centre = new Vector3(world.M41, world.M42, world.M43);
+            float radius = f.Shape.Radius * ReachMargin * Scale(world);
+            if (!view.Sees(centre, radius)) continue;
+            Batch batch = BatchOf(f);
+            ref Member m = ref members[memberCount++];
+            m.Figure = f;
+            m.Batch = batch;
+            m.World = world;
+            m.Index = batch.Count++;
+            m.Far = view.IsFar(centre, radius);
+        }
+        for (int b = batches.Count - 1; b >= 0; b--)
+        {
+            Batch batch = batches[b];
+            if (batch.Count == 0)
+            {
+                Drop(b);
+                continue;
+            }
+            Place(batch, into);
+        }
+        WorkerBatches.Run(memberCount, ParallelCount, writeRange);
+    }
+
+    Batch BatchOf(FigureRenderer f)
+    {
+        var key = new BatchKey(f.Look, f.Override, f.Dissolve, f.Shaped, f.CastsShadows);
+        if (f.drawBatch is { Live: true } last && last.Owner == this && last.Key == key) return last;
+        if (!byKey.TryGetValue(key, out Batch? batch))
+        {
+            batch = new Batch(this, key);
+            byKey.Add(key, batch);
+            batches.Add(batch);
+        }
+        f.drawBatch = batch;
+        return batch;
+    }
+
+    void Drop(int b)
+    {
+        Batch batch = batches[b];
+        batch.Live = false;
+        byKey.Remove(batch.Key);
+        batches[b] = batches[^1];
+        batches.RemoveAt(batches.Count - 1);
+    }
+
+    // Each shown part of the batch's figures takes a run of places in the group of its mesh and material.
+    static void Place(Batch batch, MeshBatches into)
+    {
+        int[] shown = batch.Shown;
+        if (batch.Targets.Length != shown.Length)
+        {
+            batch.Targets = new MeshBatches.Group[shown.Length];
+            batch.Starts = new int[shown.Length];
+        }
+        BatchKey key = batch.Key;
+        FigureShape shape = key.Look.Shape;
+        for (int k = 0; k < shown.Length; k++)
+        {
+            int part = shown[k];
+            Material m = key.Override ?? key.Look[part];
+            MeshBatches.Group group = into.GroupOf(MeshBatches.Key.Of(shape.MeshOf(part), m, key.CastsShadows, key.Dissolve));
+            batch.Targets[k] = group;
+            batch.Starts[k] = group.Reserve(batch.Count);
+        }
+    }
+
+    void WriteRange(Parallel.Batch range)
+    {
+        for (int i = range.Start; i < range.End; i++) Write(in members[i]);
+    }
+
+    static void Write(in Member m)
+    {
+        FigureRenderer f = m.Figure;
+        FigureShape shape = f.Shape;
+        FigurePoses poses = shape.Rest;
+        int slot = 0;
+        FigurePoses? from = null;
+        int fromSlot = 0;
+        float weight = 1f;
+        if (f.animator is { Clip: { } clip } a)
+        {
+            poses = f.poses?.Clip == clip ? f.poses : f.poses = shape.PosesOf(clip);
+            slot = poses.SlotAt(a.ClipSeconds, m.Far);
+            if (!m.Far && a.BlendingFrom(out float seconds, out weight) is { } left)
+            {
+                from = f.fromPoses?.Clip == left ? f.fromPoses : f.fromPoses = shape.PosesOf(left);
+                fromSlot = from.SlotAt(seconds, coarse: false);
+            }
+        }
+        Batch batch = m.Batch;
+        int[] shown = batch.Shown;
+        for (int k = 0; k < shown.Length; k++)
+        {
+            int part = shown[k];
+            Matrix4x4 model = from is null ? poses.Matrices[slot + part] : Blend(shape, part, from, fromSlot + part, poses, slot + part, weight);
+            batch.Targets[k].Transforms[batch.Starts[k] + m.Index] = Matrix4x4.Transpose(model * m.World);
+        }
+    }
+
+    // Part by part, a turn and a move from the pose left to the pose entered: close to blending the pivots' turns
+    // for the short blends between states, and a fraction of the cost.
+    static Matrix4x4 Blend(FigureShape shape, int part, FigurePoses from, int fromAt, FigurePoses to, int toAt, float weight) =>
+        Matrix4x4.CreateScale(shape.ScaleOf(part))
+        * Matrix4x4.CreateFromQuaternion(Quaternion.Slerp(from.Rotations[fromAt], to.Rotations[toAt], weight))
+        * Matrix4x4.CreateTranslation(Vector3.Lerp(from.Positions[fromAt], to.Positions[toAt], weight));
+
+    // The largest stretch of the model's axes: the ball must hold the figure however it is scaled.
+    static float Scale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
+        world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
+        MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23, world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Rendering.Animation;
+using HordeArena.Engine.Rendering.Drawing;
+using HordeArena.Engine.Rendering.Figures;
+using HordeArena.Engine.Scenes;
+using HordeArena.Tests.Engine;
+
+namespace HordeArena.Tests.Game.Figures;
+
+/// <summary>The enemies' baked figures: drawn as their built hierarchies would be, with no scene object per part.</summary>
+public sealed class EnemyFiguresTests : EngineTest
+{
+    static readonly Material Body = new(Color.White) { Name = "Body" };
+    static readonly Material Accent = new(Color.Red) { Name = "Accent" };
+
+    // Every part drawn, as the meshes and matrices the instanced calls get, in one order whatever the group order.
+    static List<(PrimitiveMesh Mesh, Color Color, Matrix4x4 At)> Drawn(SlotList<MeshRenderer> renderers, SlotList<FigureRenderer> figures)
+    {
+        var batches = new MeshBatches();
+        batches.Gather(renderers, figures, FigureView.Everything);
+        return batches.Groups
+            .SelectMany(g => g.Transforms[..g.Count].Select(m => (g.Key.Mesh, g.Key.Color, m)))
+            .OrderBy(d => d.Mesh).ThenBy(d => d.m.M14).ThenBy(d => d.m.M24).ThenBy(d => d.m.M34)
+            .ToList();
+    }
+
+    [Theory]
+    [InlineData(EnemyModelKind.Walker, RenderQuality.Low)]
+    [InlineData(EnemyModelKind.Brute, RenderQuality.High)]
+    [InlineData(EnemyModelKind.Swarmer, RenderQuality.High)]
+    [InlineData(EnemyModelKind.Warlord, RenderQuality.Medium)]
+    public void A_baked_figure_draws_every_part_where_the_built_figure_posed_by_its_own_animator_puts_it(EnemyModelKind kind, RenderQuality quality)
+    {
+        RenderSettings.Quality = quality;
+        try
+        {
+            DrawnAlike(kind);
+        }
+        finally
+        {
+            RenderSettings.Quality = RenderQuality.Low;
+        }
+    }
+
+    void DrawnAlike(EnemyModelKind kind)
+    {
+        var place = new Vector3(3f, 0f, -2f);
+        Quaternion turn = Mathx.FromEuler(0f, 30f, 0f);
+        // Made as the enemies are, from templates: a clone's hooks run once its whole hierarchy is built.
+        GameObject built = new Template("Built", go => EnemyModels.Build(go, kind, Body, Accent)).Clone(place, turn);
+        Animator builtAnim = built.GetComponentInChildren<Animator>()!;
+        FigureLook look = EnemyFigures.LookOf(kind, Body, Accent);
+        GameObject baked = new Template("Baked", go => EnemyFigures.Attach(go, look)).Clone(place, turn);
+        Animator bakedAnim = baked.GetComponentInChildren<Animator>()!;
+        var none = new SlotList<MeshRenderer>();
+        var noFigures = new SlotList<FigureRenderer>();
+
+        // Each moment well past its state's blend, where both show the clip itself.
+        foreach ((Action act, float seconds) in new (Action, float)[]
+        {
+            (() => { }, 0.5f),
+            (() => { builtAnim.SetBool(HumanoidAnimation.Moving, true); bakedAnim.SetBool(HumanoidAnimation.Moving, true); }, 0.55f),
+            (() => { builtAnim.SetTrigger(HumanoidAnimation.Attack); bakedAnim.SetTrigger(HumanoidAnimation.Attack); }, 0.2f),
+            (() => { builtAnim.SetTrigger(HumanoidAnimation.Die); bakedAnim.SetTrigger(HumanoidAnimation.Die); }, 1.5f),
+        })
+        {
+            act();
+            Host.RunSeconds(seconds);
+            Assert.Equal(builtAnim.CurrentState, bakedAnim.CurrentState);
+            var expected = Drawn(SceneManager.Current.Rendering.Meshes, noFigures);
+            var actual = Drawn(none, SceneManager.Current.Rendering.Figures);
+            Assert.Equal(expected.Count, actual.Count);
+            for (int i = 0; i < expected.Count; i++)
+            {
+                Assert.Equal((expected[i].Mesh, expected[i].Color), (actual[i].Mesh, actual[i].Color));
+                Assert.True(Close(expected[i].At, actual[i].At), $"{builtAnim.CurrentState}: part {i} at {actual[i].At}, built at {expected[i].At}");
+            }
+        }
+        Assert.Empty(baked.Transform.Find(EnemyModels.ModelName)!.Children);
+    }
+
+    [Fact]
+    public void Off_the_screen_a_figure_is_not_drawn_and_far_away_it_keeps_to_every_other_phase()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.SetPositionAndRotation(new Vector3(0f, 2f, -10f), Mathx.LookRotation(Vector3.UnitZ));
+        FigureLook look = EnemyFigures.LookOf(EnemyModelKind.Walker, Body, Accent);
+        var near = new GameObject("Near");
+        Animator walking = EnemyFigures.Attach(near, look).GetComponent<Animator>()!;
+        var far = new GameObject("Far");
+        far.Transform.Position = new Vector3(0f, 0f, 400f);
+        Animator farWalking = EnemyFigures.Attach(far, look).GetComponent<Animator>()!;
+        Assert.True(400f * FigureView.FarBelowPixels > 2f * look.Shape.Radius * 772f, "the far one is under the far size on the screen");
+        var behind = new GameObject("Behind");
+        behind.Transform.Position = new Vector3(0f, 0f, -40f);
+        EnemyFigures.Attach(behind, look);
+        walking.SetBool(HumanoidAnimation.Moving, true);
+        farWalking.SetBool(HumanoidAnimation.Moving, true);
+        var view = FigureView.Of(camera, 1280, 720);
+        var batches = new MeshBatches();
+        Host.RunSeconds(0.5);
+
+        int nearChanges = 0, farChanges = 0;
+        string lastNear = "", lastFar = "";
+        for (int frame = 0; frame < 13; frame++)
+        {
+            Host.Step();
+            batches.Gather(new SlotList<MeshRenderer>(), SceneManager.Current.Rendering.Figures, view);
+            Assert.Equal(2, batches.Figures.Drawn);
+            var nearPose = new System.Text.StringBuilder();
+            var farPose = new System.Text.StringBuilder();
+            foreach (MeshBatches.Group g in batches.Groups)
+            {
+                foreach (Matrix4x4 m in g.Transforms[..g.Count]) (m.M34 > 300f ? farPose : nearPose).Append(m.ToString());
+            }
+            if (frame > 0 && nearPose.ToString() != lastNear) nearChanges++;
+            if (frame > 0 && farPose.ToString() != lastFar) farChanges++;
+            (lastNear, lastFar) = (nearPose.ToString(), farPose.ToString());
+        }
+        // The walk passes through mirrored poses, so the near one may look the same on a frame or two.
+        Assert.True(nearChanges >= 10, $"near: {nearChanges} new poses in 12 frames");
+        Assert.True(farChanges <= 6, $"far: {farChanges} new poses in 12 frames");
+    }
+
+    static bool Close(Matrix4x4 a, Matrix4x4 b)
+    {
+        for (int r = 0; r < 4; r++)
+        {
+            for (int c = 0; c < 4; c++)
+            {
+                if (MathF.Abs(a[r, c] - b[r, c]) > 1e-3f) return false;
+            }
+        }
+        return true;
+    }
+}
