@@ -36,12 +36,14 @@ public sealed class PhysicsWorld
     World? world;
     readonly ShapeAttachment shapes;
     readonly TransformSync sync;
-    readonly CrowdSeparation crowd = new();
+    readonly Crowd crowd;
     readonly List<RigidBody> queuedForces = new();
     readonly TriggerTracker triggers = new();
     readonly ContactTracker contacts = new();
-    readonly WorldQueries queries = new();
+    readonly CrowdQueries crowdQueries;
+    readonly WorldQueries queries;
     readonly TreeRoom treeRoom = new();
+    readonly PairedBatches paired = new();
     int layerVersion;
 
     // Bodies and colliders in the scene, active or not.
@@ -52,6 +54,9 @@ public sealed class PhysicsWorld
         Scene = scene;
         shapes = new ShapeAttachment(this);
         sync = new TransformSync(shapes);
+        crowd = new Crowd(shapes);
+        crowdQueries = new CrowdQueries(crowd);
+        queries = new WorldQueries(crowdQueries);
     }
 
     /// <summary>The scene the world simulates.</summary>
@@ -60,9 +65,7 @@ public sealed class PhysicsWorld
     /// <summary>The nearest volume on a ray of at most <paramref name="maxDistance"/>; see <see cref="Physics.Raycast"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, QueryTriggers triggers = QueryTriggers.UseGlobal)
     {
-        hit = default;
         Flush();
-        if (world is null) return false;
         return queries.Raycast(world, origin, direction, maxDistance, layerMask, triggers, out hit);
     }
 
@@ -71,7 +74,6 @@ public sealed class PhysicsWorld
     {
         results.Clear();
         Flush();
-        if (world is null) return 0;
         return queries.SphereCastAll(world, origin, radius, direction, maxDistance, layerMask, triggers, results);
     }
 
@@ -87,16 +89,8 @@ public sealed class PhysicsWorld
         created.BroadPhaseFilter = new ContactFilter(triggers, created);
         created.DynamicTree.Filter = MayPairFilter;
         // The world keeps its one substep a step, so the speeds are lent once the bodies have moved.
-        created.PostSubStep += _ =>
-        {
-            sync.LendJumpSpeeds();
-            crowd.LendPushSpeeds();
-        };
-        created.PostStep += _ =>
-        {
-            crowd.ReturnPushSpeeds();
-            sync.ReturnJumpSpeeds();
-        };
+        created.PostSubStep += _ => sync.LendJumpSpeeds();
+        created.PostStep += _ => sync.ReturnJumpSpeeds();
         layerVersion = LayerCollisions.Version;
         return created;
     }
@@ -110,17 +104,14 @@ public sealed class PhysicsWorld
     static bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
         if (a is not ColliderShape sa || b is not ColliderShape sb) return World.DefaultDynamicTreeFilter(a, b);
-        if (sa.InCrowd && sb.InCrowd) return false;
         return sa.RigidBody != sb.RigidBody && LayerCollisions.Meet(sa.Owner.GameObject.Layer, sb.Owner.GameObject.Layer);
     }
 
-    /// <summary>A body joined or left the crowd: it joins or leaves the separation, and the candidate pairs are found again.</summary>
+    /// <summary>A body in the world joined or left the crowd: it leaves the world as it was and comes back as it is.</summary>
     internal void CrowdChanged(RigidBody rb)
     {
-        if (rb.InCrowd) crowd.Join(rb);
-        else crowd.Leave(rb);
-        foreach (Collider c in rb.attachment.colliders) c.attachment.shape!.InCrowd = rb.InCrowd;
-        if (world is not null) world.DynamicTree.Filter = MayPairFilter;
+        RemoveBody(rb);
+        AddBody(rb);
     }
 
     /// <summary>The layer rules changed since the candidate pairs were found: setting the filter finds them again.</summary>
@@ -136,24 +127,37 @@ public sealed class PhysicsWorld
     {
         long start = Stopwatch.GetTimestamp();
         Flush();
-        if (world is null) return;
-        sync.FollowTransforms(dt);
+        if (world is null && crowd.Count == 0) return;
+        ApplyQueuedForces();
+        // The library's bodies and the crowd's members each read their own transforms: one wake of the workers for both.
+        int follows = sync.BeginFollow(dt), gathers = crowd.BeginGather(dt);
+        paired.Run(follows, sync.FollowBatch, gathers, crowd.GatherBatch, TransformSync.LeastForWorkers);
+        sync.EndFollow();
+        crowd.EndGather();
         shapes.QueueMoved();
         long followed = Stopwatch.GetTimestamp();
         Flush();
-        crowd.Separate(dt);
-        ApplyQueuedForces();
-        world.Gravity = Physics.Gravity.ToJ();
-        FollowLayerRules(world);
-        treeRoom.Ensure(world.DynamicTree, shapes.Volumes);
         triggers.BeginStep();
-        world.Step(dt, multiThread: sync.Count >= ParallelBodyCount);
-        long stepped = Stopwatch.GetTimestamp();
+        if (world is not null)
+        {
+            world.Gravity = Physics.Gravity.ToJ();
+            FollowLayerRules(world);
+            treeRoom.Ensure(world.DynamicTree, shapes.Volumes);
+            world.Step(dt, multiThread: sync.Count >= ParallelBodyCount);
+        }
         sync.FinishKinematicMoves();
-        sync.WriteTransforms();
+        int finishes = crowd.Separate(sync.Bodies);
+        long stepped = Stopwatch.GetTimestamp();
+        // Each writes its own transforms: one wake of the workers for both.
+        paired.Run(sync.BeginWrite(), sync.WriteBatch, finishes, crowd.FinishBatch, TransformSync.LeastForWorkers);
+        sync.EndWrite();
+        crowd.EndFinish();
         long written = Stopwatch.GetTimestamp();
+        crowdQueries.FindTriggers(shapes.Triggers, triggers);
         triggers.EndStep();
+        crowd.Contacts.EndStep();
         contacts.Deliver();
+        crowd.Contacts.Deliver();
         triggers.Deliver();
         long syncTicks = followed - start + written - stepped;
         GameLoop.Stats.AddPhase(FramePhase.TransformSync, syncTicks);
@@ -174,6 +178,13 @@ public sealed class PhysicsWorld
 
     internal void AddBody(RigidBody rb)
     {
+        if (rb.InCrowd)
+        {
+            rb.attachment.centerOfMass = Vector3.Zero;
+            crowd.Join(rb);
+            shapes.QueueSubtree(rb.Transform);
+            return;
+        }
         JBody? kept = rb.parkedBody;
         rb.parkedBody = null;
         JBody body = kept is not null && world is not null && kept.World == world ? kept : CreateBody();
@@ -184,15 +195,20 @@ public sealed class PhysicsWorld
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
         sync.Add(rb);
-        if (rb.InCrowd) crowd.Join(rb);
         shapes.QueueSubtree(t);
     }
 
     internal void RemoveBody(RigidBody rb)
     {
+        if (rb.Crowded)
+        {
+            shapes.DetachAll(rb, null);
+            crowd.Leave(rb);
+            rb.pendingImpulse = rb.pendingAngularImpulse = Vector3.Zero;
+            return;
+        }
         if (rb.body is not { } body) return;
         shapes.DetachAll(rb, body);
-        crowd.Leave(rb);
         rb.Release();
         Park(body);
         rb.parkedBody = body;
@@ -253,7 +269,7 @@ public sealed class PhysicsWorld
         {
             RigidBody rb = queuedForces[i];
             rb.forcesQueued = false;
-            if (rb.body is not null && !rb.IsKinematic) rb.ApplyImpulse(rb.pendingImpulse, rb.pendingAngularImpulse);
+            if ((rb.body is not null || rb.Crowded) && !rb.IsKinematic) rb.ApplyImpulse(rb.pendingImpulse, rb.pendingAngularImpulse);
             rb.pendingImpulse = rb.pendingAngularImpulse = Vector3.Zero;
         }
         queuedForces.Clear();
@@ -278,6 +294,7 @@ public sealed class PhysicsWorld
     internal void Forget(Collider c)
     {
         contacts.Forget(c);
+        crowd.Contacts.Forget(c);
         triggers.Forget(c);
     }
 

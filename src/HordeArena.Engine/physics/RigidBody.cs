@@ -11,6 +11,8 @@ namespace HordeArena.Engine.Physics;
 /// Puts its scene object under physics: colliders on the object and its children move with it, the physics
 /// step writes the pose back to the transform, and moving the transform moves the body before the next step.
 /// A body leaves the simulation while its object is inactive and keeps its settings and velocity meanwhile.
+/// A body of the crowd (<see cref="InCrowd"/>) is moved by the world's crowd instead of the physics library,
+/// with the same surface: velocity, forces, impulses, kinematic switch and gravity.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -20,7 +22,8 @@ public sealed class RigidBody : Component
     MotionLocks locks;
     float drag;
     float angularDrag = 0.05f;
-    Vector3 velocity;
+    /// <summary>The velocity while the library has no body for it: out of the world, or moved by the crowd.</summary>
+    internal Vector3 velocity;
     Vector3 angularVelocity;
 
     /// <summary>The physics library's body while the object is active.</summary>
@@ -40,6 +43,9 @@ public sealed class RigidBody : Component
 
     /// <summary>Its place and footprint in the world's crowd, while <see cref="InCrowd"/>.</summary>
     internal CrowdMember crowd = new();
+
+    /// <summary>In the world and moved by its crowd: the library has no body for it.</summary>
+    internal bool Crowded => crowd.index >= 0;
 
     bool inCrowd;
 
@@ -104,9 +110,11 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>
-    /// Bodies of a crowd (a horde of characters) do not collide with one another: the world keeps them apart by
-    /// pushing overlapping members out of each other before every step, measured on their solid colliders'
-    /// horizontal reach. Against every other body and collider they collide as before.
+    /// Bodies of a crowd (a horde of characters walking a flat floor) are not bodies of the physics library: the
+    /// world's crowd moves them every step, on the floor under them, by their velocity, out of one another, out of
+    /// the scenery's blocks and of the library's bodies (which they push in turn), measured on their solid
+    /// colliders' horizontal reach. Queries and trigger volumes meet them as they meet any body; they make no
+    /// solid contacts with the scenery and do not sleep or turn.
     /// </summary>
     public bool InCrowd
     {
@@ -115,7 +123,7 @@ public sealed class RigidBody : Component
         {
             if (inCrowd == value) return;
             inCrowd = value;
-            if (body is not null) World.CrowdChanged(this);
+            if (body is not null || Crowded) World.CrowdChanged(this);
         }
     }
 
@@ -168,7 +176,7 @@ public sealed class RigidBody : Component
     {
         get
         {
-            if (body is not null) World.Flush();
+            if (body is not null || Crowded) World.Flush();
             return Transform.Position + Transform.Rotation.Rotate(attachment.centerOfMass);
         }
     }
@@ -228,7 +236,7 @@ public sealed class RigidBody : Component
 
     void Push(Vector3 impulse, Vector3 angularImpulse, ForceMode mode)
     {
-        if (body is null || isKinematic) return;
+        if (body is null && !Crowded || isKinematic) return;
         if (mode is ForceMode.Impulse or ForceMode.VelocityChange)
         {
             ApplyImpulse(impulse, angularImpulse);
@@ -241,7 +249,13 @@ public sealed class RigidBody : Component
 
     internal void ApplyImpulse(Vector3 impulse, Vector3 angularImpulse)
     {
-        JBody b = body!;
+        if (body is null)
+        {
+            // The crowd's members do not turn: only the push along the floor and up counts.
+            velocity += impulse / mass;
+            return;
+        }
+        JBody b = body;
         b.ApplyImpulse(impulse.ToJ());
         if (angularImpulse == Vector3.Zero) return;
         b.AngularVelocity += JVector.Transform(angularImpulse.ToJ(), b.Data.InverseInertiaWorld);

@@ -19,6 +19,12 @@ internal struct ColliderAttachment
     /// <summary>The shape of its last attachment, off any body, reused at the next one so coming back allocates nothing.</summary>
     internal ColliderShape? spareShape;
 
+    /// <summary>The spare shape was a crowd member's, which the library's tree does not hold.</summary>
+    internal bool spareFromCrowd;
+
+    /// <summary>Position in the list of trigger volumes the crowd meets; -1 while out of it.</summary>
+    internal int triggerIndex = -1;
+
     /// <summary>The static body that carries a collider without an owner.</summary>
     internal JBody? staticBody;
 

@@ -11,12 +11,6 @@ internal sealed class ColliderShape : TransformedShape
 
     public Collider Owner { get; }
 
-    /// <summary>
-    /// Whether the body it moves with is in the crowd: kept here because the broad phase asks for every pair of
-    /// boxes it finds overlapping, and in a packed horde that is mostly member against member.
-    /// </summary>
-    public bool InCrowd;
-
     /// <summary>The library's records of this volume's round contacts, kept by <see cref="RoundContactWriter"/>.</summary>
     public RecordedArbiters Arbiters;
 

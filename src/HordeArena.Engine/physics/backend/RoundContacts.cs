@@ -194,7 +194,7 @@ internal static class RoundContacts
     }
 
     /// <summary>The volume's core segment in its body's frame, and its radius; false when it is not round.</summary>
-    static bool Segment(ColliderShape shape, out JVector end0, out JVector end1, out float radius)
+    internal static bool Segment(ColliderShape shape, out JVector end0, out JVector end1, out float radius)
     {
         float halfLength;
         switch (shape.OriginalShape)

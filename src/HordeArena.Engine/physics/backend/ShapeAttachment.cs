@@ -8,8 +8,9 @@ namespace HordeArena.Engine.Physics.Backend;
 
 /// <summary>
 /// Gives each collider in the world its shape on the body it moves with (or on a static body of its own), places
-/// it in that body's frame, and spreads each body's mass over its colliders. Changes are queued and applied in
-/// one pass before the next step or query.
+/// it in that body's frame, and spreads each body's mass over its colliders. A collider moving with a crowd member
+/// gets its shape placed the same way but on no library body: the crowd's queries test it where the member stands.
+/// Changes are queued and applied in one pass before the next step or query.
 /// </summary>
 internal sealed class ShapeAttachment
 {
@@ -19,6 +20,7 @@ internal sealed class ShapeAttachment
     const float PlacementTolerance = 1e-6f;
 
     readonly List<Collider> colliders = new();
+    readonly List<Collider> triggers = new();
     readonly List<Collider> queuedColliders = new();
     readonly List<RigidBody> queuedMass = new();
 
@@ -33,16 +35,25 @@ internal sealed class ShapeAttachment
         Unsure,
     }
 
-    /// <summary>Colliders out of the world that keep a shape for their next attachment.</summary>
+    /// <summary>Colliders out of the world that keep a shape for their next attachment, but a crowd member's.</summary>
     int sparedShapes;
+
+    /// <summary>Colliders on crowd members, whose shapes are in no library body.</summary>
+    int crowdShapes;
 
     public ShapeAttachment(PhysicsWorld world) => this.world = world;
 
     /// <summary>Every collider in the world, in no particular order.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
 
-    /// <summary>Volumes the library's tree must have room for: the colliders in the world and the shapes kept for parked ones.</summary>
-    public int Volumes => colliders.Count + sparedShapes;
+    /// <summary>Volumes the library's tree must have room for: the colliders in the world and the shapes kept for parked ones, but the crowd's.</summary>
+    public int Volumes => colliders.Count - crowdShapes + sparedShapes;
+
+    /// <summary>Trigger volumes on the library's bodies and on the scenery.</summary>
+    public IReadOnlyList<Collider> Triggers => triggers;
+
+    /// <summary>Goes up whenever a static collider comes, goes or moves.</summary>
+    public int StaticVersion { get; private set; }
 
     /// <summary>Makes room for <paramref name="count"/> colliders ahead of their arrival.</summary>
     public void Reserve(int count) => colliders.EnsureCapacity(count);
@@ -65,13 +76,15 @@ internal sealed class ShapeAttachment
         c.worldIndex = -1;
     }
 
-    /// <summary>Takes every collider off a body leaving the world; those still in it wait to be attached anew.</summary>
-    public void DetachAll(RigidBody rb, JBody body)
+    /// <summary>Takes every collider off a body leaving the world (and off its library body, if it has one); those still in it wait to be attached anew.</summary>
+    public void DetachAll(RigidBody rb, JBody? body)
     {
         foreach (Collider c in rb.attachment.colliders)
         {
             world.Forget(c);
-            body.RemoveShape(c.attachment.shape!, MassInertiaUpdateMode.Preserve);
+            if (body is not null) body.RemoveShape(c.attachment.shape!, MassInertiaUpdateMode.Preserve);
+            else crowdShapes--;
+            Untrigger(c);
             Spare(c);
             c.attachment.owner = null;
             if (c.InWorld) Queue(c);
@@ -90,7 +103,7 @@ internal sealed class ShapeAttachment
             Collider c = queuedColliders[i];
             c.attachment.pending = false;
             if (!c.InWorld) continue;
-            RigidBody? owner = c.AttachedRigidBody is { body: not null } rb ? rb : null;
+            RigidBody? owner = c.AttachedRigidBody is { } rb && (rb.body is not null || rb.Crowded) ? rb : null;
             if (c.attachment.shape is null || owner != c.attachment.owner)
             {
                 Detach(c);
@@ -100,13 +113,16 @@ internal sealed class ShapeAttachment
             {
                 Place(c);
             }
+            bool listed = c.attachment.triggerIndex >= 0;
+            if (c.IsTrigger && owner is not { Crowded: true }) { if (!listed) Trigger(c); }
+            else if (listed) Untrigger(c);
         }
         queuedColliders.Clear();
         for (int i = 0; i < queuedMass.Count; i++)
         {
             RigidBody rb = queuedMass[i];
             rb.attachment.massQueued = false;
-            if (rb.body is not null) Measure(rb);
+            if (rb.body is not null || rb.Crowded) Measure(rb);
         }
         queuedMass.Clear();
     }
@@ -173,6 +189,7 @@ internal sealed class ShapeAttachment
     public void Clear()
     {
         colliders.Clear();
+        triggers.Clear();
         queuedColliders.Clear();
         queuedMass.Clear();
     }
@@ -182,7 +199,7 @@ internal sealed class ShapeAttachment
         ref ColliderAttachment a = ref c.attachment;
         Transform frame = owner?.Transform ?? c.Transform;
         Locate(c, frame);
-        JBody body;
+        JBody? body;
         if (owner is null)
         {
             body = world.CreateBody();
@@ -190,10 +207,11 @@ internal sealed class ShapeAttachment
             body.Position = frame.Position.ToJ();
             body.Orientation = frame.Rotation.ToJ();
             a.staticBody = body;
+            StaticVersion++;
         }
         else
         {
-            body = owner.body!;
+            body = owner.body;
             owner.attachment.colliders.Add(c);
             QueueMass(owner);
         }
@@ -208,10 +226,10 @@ internal sealed class ShapeAttachment
         {
             a.shape = new ColliderShape(c, c.Primitive, a.frameCenter.ToJ(), Linear(c));
         }
-        a.shape.InCrowd = owner is { InCrowd: true };
         // A shape kept from an earlier attachment may remember records of another world, which may be gone.
         RoundContactWriter.Forget(a.shape);
-        body.AddShape(a.shape, MassInertiaUpdateMode.Preserve);
+        if (body is not null) body.AddShape(a.shape, MassInertiaUpdateMode.Preserve);
+        else crowdShapes++;
     }
 
     void Detach(Collider c)
@@ -219,20 +237,40 @@ internal sealed class ShapeAttachment
         ref ColliderAttachment a = ref c.attachment;
         if (a.shape is null) return;
         world.Forget(c);
+        Untrigger(c);
         if (a.staticBody is not null)
         {
             a.staticBody.RemoveShape(a.shape, MassInertiaUpdateMode.Preserve);
             world.DestroyBody(a.staticBody);
             a.staticBody = null;
+            StaticVersion++;
         }
-        else if (a.owner is { body: not null } owner)
+        else if (a.owner is { } owner)
         {
-            owner.body.RemoveShape(a.shape, MassInertiaUpdateMode.Preserve);
+            if (owner.body is not null) owner.body.RemoveShape(a.shape, MassInertiaUpdateMode.Preserve);
+            else crowdShapes--;
             owner.attachment.colliders.Remove(c);
             QueueMass(owner);
         }
         Spare(c);
         a.owner = null;
+    }
+
+    void Trigger(Collider c)
+    {
+        c.attachment.triggerIndex = triggers.Count;
+        triggers.Add(c);
+    }
+
+    void Untrigger(Collider c)
+    {
+        int index = c.attachment.triggerIndex;
+        if (index < 0) return;
+        int last = triggers.Count - 1;
+        triggers[index] = triggers[last];
+        triggers[index].attachment.triggerIndex = index;
+        triggers.RemoveAt(last);
+        c.attachment.triggerIndex = -1;
     }
 
     /// <summary>Updates an attached collider after its geometry or placement changed, keeping its contacts.</summary>
@@ -251,6 +289,7 @@ internal sealed class ShapeAttachment
         a.shape.Translation = a.frameCenter.ToJ();
         a.staticBody!.Position = t.Position.ToJ();
         a.staticBody.Orientation = t.Rotation.ToJ();
+        StaticVersion++;
     }
 
     /// <summary>Where the collider sits in <paramref name="frame"/>, the unscaled pose of the object it moves with.</summary>
@@ -316,13 +355,16 @@ internal sealed class ShapeAttachment
             c.attachment.shape!.Transformation = Linear(c);
             c.attachment.shape.Translation = (c.attachment.frameCenter - center).ToJ();
         }
-        JBody body = rb.body!;
+        if (rb.body is not { } body)
+        {
+            Crowd.Measure(rb);
+            return;
+        }
         body.SetMassInertia(rb.Mass);
         Transform t = rb.Transform;
         body.Position = (t.Position + t.Rotation.Rotate(center)).ToJ();
         body.Orientation = t.Rotation.ToJ();
         TransformSync.MarkSynced(rb);
-        if (rb.InCrowd) CrowdSeparation.Measure(rb);
     }
 
     void QueueMass(RigidBody rb)
@@ -339,10 +381,13 @@ internal sealed class ShapeAttachment
         c.attachment.shape = null;
     }
 
+    // A crowd member's shape kept while it is parked needs no room in the library's tree: it will likely come back to the crowd.
     void KeepSpare(Collider c, ColliderShape shape)
     {
-        c.attachment.spareShape = shape;
-        sparedShapes++;
+        ref ColliderAttachment a = ref c.attachment;
+        a.spareShape = shape;
+        a.spareFromCrowd = a.owner is { body: null } || a.owner is null && a.staticBody is null && c.AttachedRigidBody is { InCrowd: true };
+        if (!a.spareFromCrowd) sparedShapes++;
     }
 
     ColliderShape? TakeSpare(Collider c)
@@ -350,7 +395,7 @@ internal sealed class ShapeAttachment
         ColliderShape? spare = c.attachment.spareShape;
         if (spare is null) return null;
         c.attachment.spareShape = null;
-        sparedShapes--;
+        if (!c.attachment.spareFromCrowd) sparedShapes--;
         return spare;
     }
 }

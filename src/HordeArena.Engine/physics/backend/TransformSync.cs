@@ -65,6 +65,9 @@ internal sealed class TransformSync
     /// <summary>Rigid bodies in the world.</summary>
     public int Count => bodies.Count;
 
+    /// <summary>The library's bodies, in the world's order.</summary>
+    public IReadOnlyList<RigidBody> Bodies => bodies;
+
     /// <summary>Makes room for <paramref name="count"/> bodies ahead of their arrival.</summary>
     public void Reserve(int count) => bodies.EnsureCapacity(count);
 
@@ -93,14 +96,30 @@ internal sealed class TransformSync
     /// top of the scene, each reading only its own transform; the rest, and whatever lands in a list or wakes a
     /// body, follow on this thread in list order, so the lists and the library see the same order as ever.
     /// </summary>
-    public void FollowTransforms(float dt)
+    /// <remarks>
+    /// In three parts, so the workers' part can share a wake with other work: <see cref="BeginFollow"/> returns how
+    /// many items <see cref="FollowBatch"/> takes, and <see cref="EndFollow"/> does what is left on this thread.
+    /// </remarks>
+    public int BeginFollow(float dt)
     {
         int n = bodies.Count;
         step++;
         stepDt = dt;
         Room(n);
         shapes.BeginMoveChecks();
-        WorkerBatches.Run(n, ParallelCount, followRange);
+        return n;
+    }
+
+    /// <summary>The workers' part of the follow: each body at the top of the scene reads and follows its own transform.</summary>
+    public Action<Parallel.Batch> FollowBatch => followRange;
+
+    /// <summary>Below this many items, the workers' parts are done on the calling thread.</summary>
+    public const int LeastForWorkers = ParallelCount;
+
+    public void EndFollow()
+    {
+        int n = bodies.Count;
+        float dt = stepDt;
         for (int i = 0; i < n; i++)
         {
             BodyWork w = work[i];
@@ -221,11 +240,20 @@ internal sealed class TransformSync
     /// with no body below it writes only its own subtree, so the workers take those; the others are written on
     /// this thread in list order. Which bodies carry others was found by this step's follow.
     /// </summary>
-    public void WriteTransforms()
+    /// <remarks>In three parts, as <see cref="BeginFollow"/>.</remarks>
+    public int BeginWrite()
     {
         int n = bodies.Count;
         Room(n);
-        WorkerBatches.Run(n, ParallelCount, writeRange);
+        return n;
+    }
+
+    /// <summary>The workers' part of the write: each body alone at the top of the scene writes its own subtree.</summary>
+    public Action<Parallel.Batch> WriteBatch => writeRange;
+
+    public void EndWrite()
+    {
+        int n = bodies.Count;
         for (int i = 0; i < n; i++)
         {
             if (work[i] == BodyWork.Here) Write(bodies[i]);

@@ -54,6 +54,19 @@ internal sealed class TriggerTracker
 
     public void BeginStep() => foundCount = 0;
 
+    /// <summary>Records an overlap found outside the library's step (a trigger volume on a crowd member), on this thread.</summary>
+    public void Record(Collider a, Collider b)
+    {
+        // Past a step that ran out of room it counts on, as the step's own pairs do, and is found again next step.
+        if (foundCount > found.Length)
+        {
+            foundCount++;
+            return;
+        }
+        if (foundCount == found.Length) Array.Resize(ref found, 2 * found.Length);
+        found[foundCount++] = new Pair(a, b);
+    }
+
     /// <summary>Compares this step's overlaps with the last step's and keeps the new ones for delivery.</summary>
     public void EndStep()
     {

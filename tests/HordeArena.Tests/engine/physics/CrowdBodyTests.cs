@@ -1,0 +1,123 @@
+using System.Numerics;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Physics;
+
+namespace HordeArena.Tests.Engine.PhysicsTests;
+
+/// <summary>A body of the crowd keeps the surface of any rigid body: queries, triggers, pushes and the floor meet it alike.</summary>
+public sealed class CrowdBodyTests : EngineTest
+{
+    const float Radius = 0.4f;
+
+    public CrowdBodyTests() => Host.FrameSeconds = Time.FixedStep;
+
+    public enum Stage { BeforeAnyStep, AfterAStep }
+
+    [Theory]
+    [InlineData(false, Stage.AfterAStep)]
+    [InlineData(true, Stage.BeforeAnyStep)]
+    [InlineData(true, Stage.AfterAStep)]
+    public void Rays_and_sweeps_meet_a_crowd_member_as_they_meet_a_body(bool inCrowd, Stage stage)
+    {
+        Upright("member", new Vector3(4f, 0f, 0f), inCrowd, gravity: false);
+        PhysicsFixture.StaticBox("wall", new Vector3(10f, 1f, 0f), new Vector3(1f, 2f, 4f));
+        if (stage == Stage.AfterAStep) Host.Step();
+
+        Assert.True(Physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitX, 100f, Layers.All, out RaycastHit hit));
+        Assert.Equal("member", hit.GameObject.Name);
+        Assert.Equal(4f - Radius, hit.Distance, 3);
+        Assert.True(Vector3.Distance(-Vector3.UnitX, hit.Normal) < 1e-3f, $"normal {hit.Normal}");
+        // Behind the ray's start, or past its length, it is not met.
+        Assert.False(Physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitX, 3f, Layers.All, out _));
+        Assert.True(Physics.Raycast(new Vector3(6f, 1f, 0f), Vector3.UnitX, 100f, Layers.All, out hit));
+        Assert.Equal("wall", hit.GameObject.Name);
+
+        var found = new List<RaycastHit>();
+        // Straight up from beside the member, as an explosion sweeps: within reach, and out of reach.
+        Assert.Equal(1, Physics.SphereCastAll(new Vector3(4f, 0f, 1.3f), 1f, Vector3.UnitY, float.PositiveInfinity, Layers.All, found));
+        Assert.Equal("member", found[0].GameObject.Name);
+        Assert.Equal(0f, found[0].Distance);
+        Assert.Equal(0, Physics.SphereCastAll(new Vector3(4f, 0f, 1.5f), 1f, Vector3.UnitY, float.PositiveInfinity, Layers.All, found));
+        // From below it, the sweep meets it where it comes within reach.
+        Assert.Equal(1, Physics.SphereCastAll(new Vector3(4f, -5f, 0f), 0.5f, Vector3.UnitY, 10f, Layers.Mask(Layers.Default), found));
+        Assert.Equal(4.5f, found[0].Distance, 2);
+    }
+
+    [Fact]
+    public void A_trigger_volume_hears_a_crowd_member_once_when_it_walks_in_and_again_after_it_left()
+    {
+        ContactLog zone = PhysicsFixture.StaticBox("zone", new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 1f), trigger: true).Log();
+        RigidBody member = Upright("member", Vector3.Zero, inCrowd: true, gravity: false);
+        ContactLog memberLog = member.GameObject.Log();
+
+        for (int i = 0; i < 60; i++)
+        {
+            member.Transform.Position += new Vector3(0.1f, 0f, 0f);
+            Host.Step();
+        }
+        Assert.Equal(new[] { "member" }, zone.Triggers);
+        Assert.Equal(new[] { "zone" }, memberLog.Triggers);
+
+        member.Transform.Position = new Vector3(3f, 0f, 0f);
+        Host.Step();
+        Assert.Equal(new[] { "member", "member" }, zone.Triggers);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_member_knocked_along_the_floor_slides_to_a_stop_as_a_body_does(bool inCrowd)
+    {
+        PhysicsFixture.StaticBox("floor", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
+        RigidBody body = Upright("member", Vector3.Zero, inCrowd, gravity: true);
+        Host.RunSeconds(0.5);
+        body.AddForce(new Vector3(4f, 0f, 0f), ForceMode.VelocityChange);
+
+        Host.RunSeconds(4);
+
+        // Four metres a second against the floor's grip of 0.2 g: about 4.1 m, and at rest on the floor.
+        Assert.InRange(body.Transform.Position.X, 3.6f, 4.6f);
+        Assert.InRange(body.Transform.Position.Y, -0.05f, 0.05f);
+        Assert.True(body.Velocity.Length() < 0.01f, $"still moving at {body.Velocity}");
+    }
+
+    [Theory]
+    [InlineData(20f, 0f, 0.5f)]
+    [InlineData(0.05f, 0.8f, 5f)]
+    public void A_member_walking_into_a_body_pushes_it_as_its_mass_allows(float mass, float leastMoved, float mostMoved)
+    {
+        PhysicsFixture.StaticBox("floor", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
+        var crate = new GameObject("crate");
+        crate.Transform.Position = new Vector3(2f, 0.5f, 0f);
+        crate.AddComponent<BoxCollider>().Size = Vector3.One;
+        RigidBody crateBody = crate.AddComponent<RigidBody>();
+        crateBody.Mass = mass;
+        RigidBody member = Upright("member", Vector3.Zero, inCrowd: true, gravity: true);
+
+        for (int i = 0; i < 100; i++)
+        {
+            member.Transform.Position += new Vector3(3f * Time.FixedStep, 0f, 0f);
+            Host.Step();
+        }
+
+        float moved = crate.Transform.Position.X - 2f;
+        Assert.InRange(moved, leastMoved, mostMoved);
+        // Never inside it: its near face and the member's reach apart, give or take a step's walk.
+        Assert.True(member.Transform.Position.X <= crate.Transform.Position.X - 0.5f - Radius + 0.07f, $"member at {member.Transform.Position.X}, crate at {crate.Transform.Position.X}");
+    }
+
+    static RigidBody Upright(string name, Vector3 position, bool inCrowd, bool gravity)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.Position = position;
+        CapsuleCollider capsule = obj.AddComponent<CapsuleCollider>();
+        capsule.Radius = Radius;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        RigidBody body = obj.AddComponent<RigidBody>();
+        body.Locks = MotionLocks.Rotation;
+        body.UseGravity = gravity;
+        body.InCrowd = inCrowd;
+        return body;
+    }
+}
