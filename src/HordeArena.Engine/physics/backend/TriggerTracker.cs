@@ -24,6 +24,9 @@ internal sealed class TriggerTracker
 
     Pair[] found = new Pair[1024];
     int foundCount;
+    // Overlaps found after the buffer filled up: kept all, or which of them the step records would depend on
+    // which worker thread came first. The buffer grows after the step, so this stays empty in steady play.
+    readonly List<Pair> spilled = new();
     Dictionary<long, Pair> previous = new();
     Dictionary<long, Pair> current = new();
     readonly List<Pair> entered = new();
@@ -48,6 +51,7 @@ internal sealed class TriggerTracker
         {
             int slot = Interlocked.Increment(ref foundCount) - 1;
             if (slot < found.Length) found[slot] = pair;
+            else lock (spilled) spilled.Add(pair);
         }
         return false;
     }
@@ -70,27 +74,24 @@ internal sealed class TriggerTracker
     /// <summary>Compares this step's overlaps with the last step's and keeps the new ones for delivery.</summary>
     public void EndStep()
     {
-        bool overflowed = foundCount > found.Length;
         int count = Math.Min(foundCount, found.Length);
         current.Clear();
         for (int i = 0; i < count; i++)
         {
-            Pair pair = found[i];
+            Record(found[i]);
             found[i] = default;
-            if (pair.Live && current.TryAdd(pair.Key, pair) && !previous.ContainsKey(pair.Key)) entered.Add(pair);
         }
-        // Pairs the step could not record because the buffer ran out still overlap.
-        if (overflowed)
-        {
-            foreach ((long key, Pair pair) in previous)
-            {
-                if (pair.Live) current.TryAdd(key, pair);
-            }
-        }
+        for (int i = 0; i < spilled.Count; i++) Record(spilled[i]);
+        if (spilled.Count > 0) found = new Pair[Math.Max(found.Length * 2, foundCount)];
+        spilled.Clear();
         (previous, current) = (current, previous);
-        if (overflowed) found = new Pair[Math.Max(found.Length * 2, foundCount)];
         // Worker threads record in any order; deliver in a fixed one.
         entered.Sort(ByKey);
+    }
+
+    void Record(Pair pair)
+    {
+        if (pair.Live && current.TryAdd(pair.Key, pair) && !previous.ContainsKey(pair.Key)) entered.Add(pair);
     }
 
     public void Deliver()
@@ -117,6 +118,7 @@ internal sealed class TriggerTracker
 
     public void Clear()
     {
+        spilled.Clear();
         previous.Clear();
         current.Clear();
         entered.Clear();

@@ -33,6 +33,33 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void More_overlaps_than_a_step_has_room_for_all_begin_in_that_step_in_one_order_every_run()
+    {
+        // 30 zones over 80 floating balls: 2,400 overlaps begin in the first step, which runs on the worker threads.
+        List<string> First()
+        {
+            GameLoop.ResetAll();
+            var order = new List<string>();
+            for (int z = 0; z < 30; z++) PhysicsFixture.StaticBox($"zone {z}", Vector3.Zero, new Vector3(20f), trigger: true).AddComponent<OrderLog>().Order = order;
+            for (int i = 0; i < 80; i++) PhysicsFixture.Ball($"ball {i}", new Vector3(i % 9 - 4f, i / 9 - 4f, 0f), radius: 0.25f, gravity: false);
+            host.Step(1);
+            return order;
+        }
+
+        List<string> once = First();
+        Assert.Equal(2_400, once.Distinct().Count());
+        Assert.Equal(once, First());
+    }
+
+    /// <summary>Writes each trigger contact it gets, as "zone: other", into a list shared by every log.</summary>
+    sealed class OrderLog : Behaviour
+    {
+        public List<string> Order = null!;
+
+        protected internal override void OnTriggerContact(Collider other) => Order.Add($"{GameObject.Name}: {other.GameObject.Name}");
+    }
+
+    [Fact]
     public void A_body_that_settles_and_sleeps_inside_a_trigger_is_not_reported_again()
     {
         PhysicsFixture.StaticBox("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
