@@ -105,6 +105,7 @@ public static class GameLoop
         Stats.EndFrame(Stopwatch.GetTimestamp() - start);
         Recorder?.FrameFinished();
         Playback?.FrameFinished();
+        Input.EndFrame();
         BetweenFrames?.Invoke();
     }
 
@@ -122,6 +123,7 @@ public static class GameLoop
         Time.Reset();
         Application.Reset();
         VirtualInput.Reset();
+        Input.EndFrame();
         Input.Source = new InjectedInput();
         AudioSystem.Reset();
         Stats.Reset();

@@ -15,12 +15,21 @@ public static class Input
     // What the game reads this frame: the device, or the frame taken whole from it while a run is recorded.
     static IInputSource source = device;
     static readonly InputFrame captured = new();
+    static bool inFrame;
 
-    /// <summary>The device the host reads; the headless host injects input through an <see cref="InjectedInput"/>.</summary>
+    /// <summary>
+    /// The device the host reads; the headless host injects input through an <see cref="InjectedInput"/>. One set
+    /// during a frame is read from the next frame on: a frame reads the input it sampled at its start throughout,
+    /// as its recording holds it.
+    /// </summary>
     public static IInputSource Source
     {
         get => device;
-        set => source = device = value;
+        set
+        {
+            device = value;
+            if (!inFrame) source = value;
+        }
     }
 
     /// <summary>The injected source, when input is injected (headless host, tests).</summary>
@@ -32,6 +41,7 @@ public static class Input
     /// <summary>Samples the device; with <paramref name="capture"/> the frame reads a whole copy of it, as a replay of it will.</summary>
     internal static void BeginFrame(bool capture)
     {
+        inFrame = true;
         device.Poll();
         if (!capture)
         {
@@ -40,6 +50,13 @@ public static class Input
         }
         captured.Take(device);
         source = captured;
+    }
+
+    /// <summary>The frame is over: a source set from now on is read at once.</summary>
+    internal static void EndFrame()
+    {
+        inFrame = false;
+        source = device;
     }
 
     /// <summary>The key, or the pad button bound to it, is down.</summary>

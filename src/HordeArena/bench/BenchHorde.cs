@@ -75,8 +75,12 @@ public sealed class BenchHorde : Behaviour
         living.EnsureCapacity(count);
         fallen.EnsureCapacity(maxBodiesDown);
         replacements.EnsureCapacity(maxBodiesDown);
-        trigger = new BenchTrigger(Input.Source);
-        Input.Source = trigger;
+        // A replay's recorded input already holds the trigger's presses; a second hand would overwrite them.
+        if (GameLoop.Playback is null)
+        {
+            trigger = new BenchTrigger(Input.Source, AimPoint);
+            Input.Source = trigger;
+        }
         if (Player.inst is { } player && gun is not null)
         {
             player.GiveWeapon(gun);
@@ -96,7 +100,6 @@ public sealed class BenchHorde : Behaviour
         Circle(player, clock);
         if (player.curWeapon is { } w) w.curAmmoInClip = w.clipSize;
         CollectFallen(clock);
-        if (Nearest(player.Transform.Position) is { } target) trigger?.AimAt(target.Transform.Position + AimHeight);
         while (fallen.Count > 0 && clock - fallen.Peek().diedAt > SecondsLying) fallen.Dequeue().body.SinkAndDestroy();
         int spawns = Math.Max(LeastSpawnsPerFrame, (count + FramesToFill - 1) / FramesToFill);
         for (int i = 0; i < spawns && living.Count < count && spawnPoints.Length > 0 && templates.Length > 0; i++) Spawn();
@@ -107,7 +110,7 @@ public sealed class BenchHorde : Behaviour
     {
         float a = clock / CircleSeconds * MathF.Tau;
         Vector3 p = player.Transform.Position;
-        player.Transform.Position = new Vector3(MathF.Sin(a) * CircleRadius, p.Y, MathF.Cos(a) * CircleRadius);
+        player.Transform.Position = new Vector3(PortableMath.Sin(a) * CircleRadius, p.Y, PortableMath.Cos(a) * CircleRadius);
         player.curHp = player.maxHp;
     }
 
@@ -123,6 +126,10 @@ public sealed class BenchHorde : Behaviour
             replacements.Enqueue(KindOf(e));
         }
     }
+
+    /// <summary>The chest of the enemy nearest the player, where the trigger puts the pointer.</summary>
+    Vector3? AimPoint() =>
+        Player.inst is { } player && Nearest(player.Transform.Position) is { } target ? target.Transform.Position + AimHeight : null;
 
     Enemy? Nearest(Vector3 from)
     {

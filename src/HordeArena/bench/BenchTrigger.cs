@@ -5,13 +5,23 @@ using HordeArena.Engine.Rendering;
 namespace HordeArena;
 
 /// <summary>
-/// The bench's hand on the input: the left button held and the pointer on the screen point of the world
-/// point it is given, so the player's own facing and attack turn and fire as they would for a person.
+/// The bench's hand on the input: the left button held and the pointer on the screen point of the nearest
+/// enemy, so the player's own facing and attack turn and fire as they would for a person. The pointer is put
+/// when the frame samples its input, from the world as the last frame left it, as a bot's would be: a frame
+/// reads one pointer throughout, and a recording of the run holds the pointer the run read.
 /// Everything else comes from the host's source.
 /// </summary>
 public sealed class BenchTrigger : IInputSource
 {
-    public BenchTrigger(IInputSource inner) => Inner = inner;
+    readonly Func<Vector3?> aim;
+
+    /// <param name="inner">The host's source.</param>
+    /// <param name="aim">The world point to put the pointer on this frame, if any.</param>
+    public BenchTrigger(IInputSource inner, Func<Vector3?> aim)
+    {
+        Inner = inner;
+        this.aim = aim;
+    }
 
     /// <summary>The source this one stands in front of.</summary>
     public IInputSource Inner { get; }
@@ -27,7 +37,11 @@ public sealed class BenchTrigger : IInputSource
         Pointer = new Vector2(screen.X, screen.Y);
     }
 
-    public void Poll() => Inner.Poll();
+    public void Poll()
+    {
+        Inner.Poll();
+        if (aim() is Vector3 at) AimAt(at);
+    }
     public bool IsKeyHeld(Key key) => Inner.IsKeyHeld(key);
     public bool WasKeyPressed(Key key) => Inner.WasKeyPressed(key);
     public bool IsMouseButtonHeld(MouseButton button) => button == MouseButton.Left || Inner.IsMouseButtonHeld(button);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using HordeArena.Engine.Core;
+using HordeArena.Engine.Hosting;
 using HordeArena.Engine.Input;
+using HordeArena.Engine.Replay;
 
 // Not "...Engine.Input": a namespace of that name would hide the engine's Input class from every test namespace beside it.
 namespace HordeArena.Tests.Engine;
@@ -58,6 +60,43 @@ public sealed class InputTests : EngineTest
         laterReader.Read = () => KeyState(Key.Escape);
         Host.Step(3);
         Assert.Equal(new[] { "up", "held down", "held" }, laterReader.Frames);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_source_handed_over_during_a_frame_is_read_from_the_next_frame_on_whether_recorded_or_not(bool recorded)
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            if (recorded) GameLoop.Recorder = ReplayRecorder.Create(file, new ReplayHeader { SimulationVersion = 1, GameVersion = "test", ContentHash = "", Seed = 0, Window = false, FrameSeconds = 1f / 60f, Scene = "test" });
+            // A source that needs no polling: read at once, it would show in the frame that handed over to it.
+            var other = new InputFrame();
+            other.keysHeld[Array.IndexOf(InputFrame.Keys, Key.Escape)] = true;
+            new GameObject("hand-over").AddComponent<HandOver>().To = other;
+            var laterReader = new GameObject("later reader").AddComponent<Reader>();
+            laterReader.Read = () => KeyState(Key.Escape);
+            Host.Step(3);
+            // A recording stores the input its frame sampled; the run must read no other, or its replay parts from it.
+            Assert.Equal(new[] { "up", "held", "held" }, laterReader.Frames);
+        }
+        finally
+        {
+            GameLoop.ResetAll();
+            File.Delete(file);
+        }
+    }
+
+    /// <summary>Puts another source in front of the game in its first frame tick.</summary>
+    sealed class HandOver : Behaviour
+    {
+        public IInputSource To = null!;
+
+        protected internal override void OnFrameTick()
+        {
+            if (Time.FrameCount == 1) Input.Source = To;
+        }
     }
 
     /// <summary>Presses Escape in its first frame tick.</summary>

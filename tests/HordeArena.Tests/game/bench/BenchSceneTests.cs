@@ -1,3 +1,5 @@
+using System.Text.Json;
+using HordeArena.Engine.Hosting;
 using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Tests.Game.Bench;
@@ -32,6 +34,37 @@ public sealed class BenchSceneTests : GameTest
     {
         ArenaLayout arena = Content.Set.Get<ArenaLayout>(BenchScene.ArenaFor(enemies));
         Assert.Equal(new System.Numerics.Vector2(side), arena.size);
+    }
+
+    [Fact]
+    public void A_recorded_bench_run_plays_as_it_does_unrecorded_and_its_recording_replays_to_the_end()
+    {
+        string folder = Directory.CreateTempSubdirectory("horde-arena-bench-").FullName;
+        try
+        {
+            string file = Path.Combine(folder, "bench.replay");
+            string[] run = ["--headless", "--scene", BenchScene.Name, "--enemies", "200", "--seconds", "6", "--seed", "7", "--report"];
+            string plain = StateHashOf(new GameProcess(run));
+            string recorded = StateHashOf(new GameProcess([.. run, "--record", file]));
+            string replayed = StateHashOf(new GameProcess(["--headless", "--replay", file, "--report"]));
+
+            Assert.Equal(plain, recorded);
+            Assert.Equal(recorded, replayed);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static string StateHashOf(GameProcess game)
+    {
+        using (game)
+        {
+            Assert.True(game.Exit() == ExitCode.Success, string.Join('\n', game.Errors));
+            using JsonDocument report = JsonDocument.Parse(Assert.Single(game.Output));
+            return report.RootElement.GetProperty("stateHash").GetString()!;
+        }
     }
 
     static int EnemiesMade()
