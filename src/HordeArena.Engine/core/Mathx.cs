@@ -32,7 +32,7 @@ public static class Mathx
 
     /// <summary>Rotation from Euler angles in degrees: z about Z, then x about X, then y about Y.</summary>
     public static Quaternion FromEuler(Vector3 degrees) =>
-        Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
+        PortableMath.YawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
 
     /// <summary>Rotation from Euler angles in degrees, as <see cref="FromEuler(Vector3)"/>.</summary>
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
@@ -46,14 +46,14 @@ public static class Mathx
         {
             // Gimbal lock: fold the roll into the yaw.
             x = MathF.CopySign(MathF.PI / 2f, sinX);
-            y = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
+            y = PortableMath.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
             z = 0f;
         }
         else
         {
-            x = MathF.Asin(sinX);
-            y = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            x = PortableMath.Asin(sinX);
+            y = PortableMath.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+            z = PortableMath.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         }
         return new Vector3(WrapDegrees(x * Rad2Deg), WrapDegrees(y * Rad2Deg), WrapDegrees(z * Rad2Deg));
     }
@@ -67,7 +67,7 @@ public static class Mathx
     }
 
     /// <summary>Yaw of a direction in degrees, measured from +z toward +x.</summary>
-    public static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Rad2Deg;
+    public static float Yaw(Vector3 direction) => PortableMath.Atan2(direction.X, direction.Z) * Rad2Deg;
 
     /// <summary>Rotation that looks along <paramref name="forward"/> with y up (forward maps to local +z).</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
@@ -83,24 +83,18 @@ public static class Mathx
             r = Vector3.Cross(MathF.Abs(f.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY, f);
         }
         r = Vector3.Normalize(r);
-        Vector3 u = Vector3.Cross(f, r);
-        var m = new Matrix4x4(
-            r.X, r.Y, r.Z, 0,
-            u.X, u.Y, u.Z, 0,
-            f.X, f.Y, f.Z, 0,
-            0, 0, 0, 1);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+        return PortableMath.FromAxes(r, Vector3.Cross(f, r), f);
     }
 
     /// <summary>Rotation turning about the world y axis by <paramref name="degrees"/>.</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
-        Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Deg2Rad);
+        PortableMath.AxisAngle(Vector3.Normalize(axis), degrees * Deg2Rad);
 
     /// <summary>Rotates a vector: the rotation applied to the point.</summary>
-    public static Vector3 Rotate(this Quaternion q, Vector3 v) => Vector3.Transform(v, q);
+    public static Vector3 Rotate(this Quaternion q, Vector3 v) => PortableMath.Rotate(q, v);
 
     /// <summary>Rotation that applies <paramref name="first"/> and then <paramref name="then"/>.</summary>
-    public static Quaternion Then(this Quaternion first, Quaternion then) => Quaternion.Concatenate(first, then);
+    public static Quaternion Then(this Quaternion first, Quaternion then) => PortableMath.Multiply(then, first);
 
     /// <summary>Linear blend from <paramref name="a"/> to <paramref name="b"/>, <paramref name="t"/> clamped to 0..1.</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);

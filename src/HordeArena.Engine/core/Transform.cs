@@ -50,7 +50,7 @@ public sealed class Transform : IOrderedSlot
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { localRotation = PortableMath.Normalize(value); MarkDirty(); }
     }
 
     /// <summary>Scale relative to the parent.</summary>
@@ -78,7 +78,7 @@ public sealed class Transform : IOrderedSlot
     public Quaternion Rotation
     {
         get { Refresh(); return worldRotation; }
-        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
+        set => LocalRotation = parent is null ? value : PortableMath.Multiply(PortableMath.Inverse(parent.Rotation), value);
     }
 
     /// <summary>World Euler angles in degrees.</summary>
@@ -94,7 +94,7 @@ public sealed class Transform : IOrderedSlot
         get { Refresh(); return lossyScale; }
     }
 
-    /// <summary>Local to world matrix (row vectors, as System.Numerics uses them).</summary>
+    /// <summary>Local to world matrix (row vectors, as System.Numerics uses them): scale, then rotation, then translation.</summary>
     public Matrix4x4 LocalToWorld
     {
         get
@@ -102,11 +102,24 @@ public sealed class Transform : IOrderedSlot
             Refresh();
             if (matrixDirty)
             {
-                worldMatrix = Matrix4x4.CreateScale(lossyScale) * Matrix4x4.CreateFromQuaternion(worldRotation) * Matrix4x4.CreateTranslation(worldPosition);
+                worldMatrix = ScaleRotateTranslate(lossyScale, worldRotation, worldPosition);
                 matrixDirty = false;
             }
             return worldMatrix;
         }
+    }
+
+    // Written out rather than as a product of three matrices, whose multiply-adds .NET fuses only on some CPUs.
+    static Matrix4x4 ScaleRotateTranslate(Vector3 s, Quaternion q, Vector3 p)
+    {
+        float xx = q.X * q.X, yy = q.Y * q.Y, zz = q.Z * q.Z;
+        float xy = q.X * q.Y, xz = q.X * q.Z, yz = q.Y * q.Z;
+        float wx = q.W * q.X, wy = q.W * q.Y, wz = q.W * q.Z;
+        return new Matrix4x4(
+            s.X * (1f - 2f * (yy + zz)), s.X * 2f * (xy + wz), s.X * 2f * (xz - wy), 0f,
+            s.Y * 2f * (xy - wz), s.Y * (1f - 2f * (xx + zz)), s.Y * 2f * (yz + wx), 0f,
+            s.Z * 2f * (xz + wy), s.Z * 2f * (yz - wx), s.Z * (1f - 2f * (xx + yy)), 0f,
+            p.X, p.Y, p.Z, 1f);
     }
 
     /// <summary>Local +z in world space.</summary>
@@ -129,7 +142,7 @@ public sealed class Transform : IOrderedSlot
     public void Translate(Vector3 delta) => Position += delta;
 
     /// <summary>Turns the object by Euler angles in degrees about its own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * Mathx.FromEuler(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = PortableMath.Multiply(localRotation, Mathx.FromEuler(eulerDegrees));
 
     /// <summary>Turns the object about a world axis through its position.</summary>
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)
@@ -137,27 +150,32 @@ public sealed class Transform : IOrderedSlot
         Quaternion q = Mathx.AngleAxis(degrees, axis);
         Vector3 offset = Position - point;
         Position = point + q.Rotate(offset);
-        Rotation = q * Rotation;
+        Rotation = PortableMath.Multiply(q, Rotation);
     }
 
     /// <summary>Turns the object so its forward points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target) => Rotation = Mathx.LookRotation(target - Position);
 
     /// <summary>A point in local space, in world space.</summary>
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        Refresh();
+        return worldPosition + PortableMath.Rotate(worldRotation, lossyScale * local);
+    }
 
-    /// <summary>A point in world space, in local space.</summary>
+    /// <summary>A point in world space, in local space (a flat axis of the scale maps to 0).</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse);
-        return Vector3.Transform(world, inverse);
+        Refresh();
+        Vector3 v = PortableMath.Rotate(PortableMath.Inverse(worldRotation), world - worldPosition);
+        return new Vector3(SafeDiv(v.X, lossyScale.X), SafeDiv(v.Y, lossyScale.Y), SafeDiv(v.Z, lossyScale.Z));
     }
 
     /// <summary>A direction in local space, rotated into world space (scale ignored).</summary>
     public Vector3 TransformDirection(Vector3 local) => Rotation.Rotate(local);
 
     /// <summary>A direction in world space, rotated into local space (scale ignored).</summary>
-    public Vector3 InverseTransformDirection(Vector3 world) => Quaternion.Inverse(Rotation).Rotate(world);
+    public Vector3 InverseTransformDirection(Vector3 world) => PortableMath.Inverse(Rotation).Rotate(world);
 
     /// <summary>Re-parents the object. With <paramref name="keepWorld"/> the world placement stays as it was.</summary>
     public void SetParent(Transform? newParent, bool keepWorld = true)
@@ -185,7 +203,7 @@ public sealed class Transform : IOrderedSlot
             else
             {
                 localPosition = parent.InverseTransformPoint(pos);
-                localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rot);
+                localRotation = PortableMath.Normalize(PortableMath.Multiply(PortableMath.Inverse(parent.Rotation), rot));
                 Vector3 ps = parent.LossyScale;
                 localScale = new Vector3(SafeDiv(scale.X, ps.X), SafeDiv(scale.Y, ps.Y), SafeDiv(scale.Z, ps.Z));
             }
@@ -264,7 +282,7 @@ public sealed class Transform : IOrderedSlot
         else
         {
             worldPosition = parent.TransformPoint(localPosition);
-            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            worldRotation = PortableMath.Normalize(PortableMath.Multiply(parent.Rotation, localRotation));
             lossyScale = parent.LossyScale * localScale;
         }
         matrixDirty = true;

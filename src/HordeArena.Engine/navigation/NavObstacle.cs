@@ -38,7 +38,7 @@ public readonly struct NavObstacle
 
     /// <summary>A box with any orientation.</summary>
     public static NavObstacle Box(Vector3 centre, Vector3 halfExtents, Quaternion rotation) =>
-        new(NavObstacleShape.Box, centre, Vector3.Abs(halfExtents), Quaternion.Normalize(rotation));
+        new(NavObstacleShape.Box, centre, Vector3.Abs(halfExtents), PortableMath.Normalize(rotation));
 
     /// <summary>A box turned about the vertical axis by <paramref name="yawDegrees"/> (0 keeps its z along world z).</summary>
     public static NavObstacle Box(Vector3 centre, Vector3 halfExtents, float yawDegrees) =>

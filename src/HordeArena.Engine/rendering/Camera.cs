@@ -7,7 +7,7 @@ namespace HordeArena.Engine.Rendering;
 
 /// <summary>
 /// A perspective camera looking along its transform's forward, with its right as screen right.
-/// Projection and picking use the same matrices as the drawing.
+/// Projection and picking use the same field of view and aspect as the drawing.
 /// </summary>
 public sealed class Camera : RenderComponent
 {
@@ -29,16 +29,22 @@ public sealed class Camera : RenderComponent
     /// <summary>World to view space. The world is left-handed; the view space is the right-handed one GL expects, so z is flipped.</summary>
     internal Matrix4x4 ViewMatrix()
     {
+        // Rows: the world axes and the way back from the camera, in the camera's own axes, z flipped.
         Transform t = Transform;
-        return Matrix4x4.CreateTranslation(-t.Position)
-            * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(t.Rotation))
-            * Matrix4x4.CreateScale(1f, 1f, -1f);
+        Quaternion back = PortableMath.Inverse(t.Rotation);
+        Vector3 x = PortableMath.Rotate(back, Vector3.UnitX), y = PortableMath.Rotate(back, Vector3.UnitY);
+        Vector3 z = PortableMath.Rotate(back, Vector3.UnitZ), p = -PortableMath.Rotate(back, t.Position);
+        return new Matrix4x4(
+            x.X, x.Y, -x.Z, 0,
+            y.X, y.Y, -y.Z, 0,
+            z.X, z.Y, -z.Z, 0,
+            p.X, p.Y, -p.Z, 1);
     }
 
     /// <summary>View to clip space, with GL's depth range of -1..1.</summary>
     internal Matrix4x4 ProjectionMatrix(float aspect)
     {
-        float f = 1f / MathF.Tan(FieldOfView * Mathx.Deg2Rad * 0.5f);
+        float f = FocalScale;
         float n = NearClip, far = FarClip;
         return new Matrix4x4(
             f / aspect, 0, 0, 0,
@@ -47,9 +53,13 @@ public sealed class Camera : RenderComponent
             0, 0, 2f * far * n / (n - far), 0);
     }
 
-    internal Matrix4x4 ViewProjection(float aspect) => ViewMatrix() * ProjectionMatrix(aspect);
+    /// <summary>A point at depth d ahead lands on the screen's edges at x = ±d·aspect/f and y = ±d/f, for this f.</summary>
+    float FocalScale => 1f / PortableMath.Tan(FieldOfView * Mathx.Deg2Rad * 0.5f);
 
     static float ScreenAspect => Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1f;
+
+    // Both directions are worked out from the camera's rotation rather than through the drawing's matrices, whose
+    // multiply-adds .NET fuses only on some CPUs: the player's aim and the bot's pointer go through them.
 
     /// <summary>
     /// The screen point of a world point: x and y in pixels from the top left, z the distance in front of the
@@ -57,11 +67,13 @@ public sealed class Camera : RenderComponent
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        Vector4 clip = Vector4.Transform(new Vector4(world, 1f), ViewProjection(ScreenAspect));
-        float depth = Vector3.Dot(world - Transform.Position, Transform.Forward);
-        if (MathF.Abs(clip.W) < 1e-12f) return new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, depth);
-        float nx = clip.X / clip.W, ny = clip.Y / clip.W;
-        return new Vector3((nx * 0.5f + 0.5f) * Screen.Width, (0.5f - ny * 0.5f) * Screen.Height, depth);
+        Transform t = Transform;
+        // x right, y up, z ahead, in the camera's own axes.
+        Vector3 v = PortableMath.Rotate(PortableMath.Inverse(t.Rotation), world - t.Position);
+        if (MathF.Abs(v.Z) < 1e-12f) return new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, v.Z);
+        float f = FocalScale;
+        float nx = f / ScreenAspect * v.X / v.Z, ny = f * v.Y / v.Z;
+        return new Vector3((nx * 0.5f + 0.5f) * Screen.Width, (0.5f - ny * 0.5f) * Screen.Height, v.Z);
     }
 
     /// <summary>The ray from the near plane through a screen point (pixels from the top left).</summary>
@@ -69,16 +81,10 @@ public sealed class Camera : RenderComponent
     {
         float nx = 2f * screen.X / Screen.Width - 1f;
         float ny = 1f - 2f * screen.Y / Screen.Height;
-        Matrix4x4.Invert(ViewProjection(ScreenAspect), out Matrix4x4 inverse);
-        Vector3 near = Unproject(new Vector4(nx, ny, -1f, 1f), inverse);
-        Vector3 far = Unproject(new Vector4(nx, ny, 1f, 1f), inverse);
-        return new Ray(near, far - near);
-    }
-
-    static Vector3 Unproject(Vector4 ndc, Matrix4x4 inverse)
-    {
-        Vector4 p = Vector4.Transform(ndc, inverse);
-        return new Vector3(p.X, p.Y, p.Z) / p.W;
+        float f = FocalScale;
+        Transform t = Transform;
+        Vector3 direction = PortableMath.Rotate(t.Rotation, new Vector3(nx * ScreenAspect / f, ny / f, 1f));
+        return new Ray(t.Position + direction * NearClip, direction);
     }
 
     internal override void Register(RenderWorld world) => world.AddCamera(this);

@@ -42,9 +42,10 @@ public sealed class Canvas : Component
     {
         get
         {
-            float w = MathF.Log2(Math.Max(Screen.Width, 1) / ReferenceResolution.X);
-            float h = MathF.Log2(Math.Max(Screen.Height, 1) / ReferenceResolution.Y);
-            return MathF.Pow(2f, w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+            // Where the pointer falls on the layout is part of a run's input, so the same bits everywhere.
+            float w = PortableMath.Log2(Math.Max(Screen.Width, 1) / ReferenceResolution.X);
+            float h = PortableMath.Log2(Math.Max(Screen.Height, 1) / ReferenceResolution.Y);
+            return PortableMath.Exp2(w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 
 namespace HordeArena.Engine.UI;
 
@@ -23,7 +24,7 @@ internal static class UIImageGeometry
     static Vector2[] clipB = new Vector2[256];
 
     /// <summary>Screen direction of an angle measured clockwise from twelve o'clock (y grows downward).</summary>
-    public static Vector2 ClockDirection(float radians) => new(MathF.Sin(radians), -MathF.Cos(radians));
+    public static Vector2 ClockDirection(float radians) => new(PortableMath.Sin(radians), -PortableMath.Cos(radians));
 
     /// <summary>
     /// Fills <paramref name="mesh"/> with the image's triangles over <paramref name="screen"/>;

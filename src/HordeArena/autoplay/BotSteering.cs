@@ -46,7 +46,7 @@ public sealed class BotSteering
     /// <summary>Weight of that push at its strongest, against the flight from the enemies.</summary>
     const float RoomPush = 0.8f;
 
-    static readonly Vector3[] Around = Enumerable.Range(0, 8).Select(i => new Vector3(MathF.Sin(i * MathF.PI / 4f), 0f, MathF.Cos(i * MathF.PI / 4f))).ToArray();
+    static readonly Vector3[] Around = Enumerable.Range(0, 8).Select(i => new Vector3(PortableMath.Sin(i * MathF.PI / 4f), 0f, PortableMath.Cos(i * MathF.PI / 4f))).ToArray();
 
     // The side the bot goes round scenery on, +1 or -1, kept while the way stays blocked; 0 when clear.
     int detourSide;
@@ -135,10 +135,10 @@ public sealed class BotSteering
     static Vector3 KeyDirection(Vector3 want, Camera camera)
     {
         Vector3 forward = Ground(camera.Transform.Forward), right = Ground(camera.Transform.Right);
-        float angle = MathF.Atan2(Vector3.Dot(want, right), Vector3.Dot(want, forward));
+        float angle = PortableMath.Atan2(Vector3.Dot(want, right), Vector3.Dot(want, forward));
         float eighth = MathF.PI / 4f;
         float snapped = MathF.Round(angle / eighth) * eighth;
-        return forward * MathF.Cos(snapped) + right * MathF.Sin(snapped);
+        return forward * PortableMath.Cos(snapped) + right * PortableMath.Sin(snapped);
     }
 
     /// <summary>The unit direction the movement keys of <paramref name="controls"/> walk under <paramref name="camera"/>, or zero.</summary>

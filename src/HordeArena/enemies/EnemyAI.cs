@@ -139,7 +139,7 @@ public sealed class EnemyAI : BatchedBehaviour
         Quaternion rotation = t.Rotation;
         t.Position = position + t.Forward * (enemy!.moveSpeed * dt);
         Quaternion goal = Mathx.FromEuler(rotation.X, GetRotationToPosition(aim), rotation.Z);
-        t.Rotation = Quaternion.Lerp(rotation, goal, MathF.Min(dt * TurnRate, 1f));
+        t.Rotation = PortableMath.Lerp(rotation, goal, MathF.Min(dt * TurnRate, 1f));
     }
 
     void GenerateNewPath() => GameObject.Scene.Navigation.CalculatePath(Transform.Position, target!.Transform.Position, path);
@@ -157,7 +157,7 @@ public sealed class EnemyAI : BatchedBehaviour
     float GetRotationToPosition(Vector3 pos)
     {
         Vector3 d = GetDirection(Transform.Position, pos);
-        return MathF.Atan2(d.X, d.Z) * Mathx.Rad2Deg;
+        return PortableMath.Atan2(d.X, d.Z) * Mathx.Rad2Deg;
     }
 
     /// <summary>(b − a) normalized; a zero vector stays zero.</summary>

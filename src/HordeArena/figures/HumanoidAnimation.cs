@@ -1,4 +1,5 @@
 using System.Numerics;
+using HordeArena.Engine.Core;
 using HordeArena.Engine.Rendering.Animation;
 
 namespace HordeArena;
@@ -82,9 +83,9 @@ public static class HumanoidAnimation
         .AddTransition(new AnimatorTransition("Attack", "Idle", [], AtEnd: true))
         .AddTransition(new AnimatorTransition("Respawn", "Idle", [], AtEnd: true));
 
-    static float Wave(float u) => MathF.Sin(u * MathF.Tau);
+    static float Wave(float u) => PortableMath.Sin(u * MathF.Tau);
 
-    static float Bump(float u) => MathF.Sin(u * MathF.PI);
+    static float Bump(float u) => PortableMath.Sin(u * MathF.PI);
 
     static float Smooth(float u) => u * u * (3f - 2f * u);
 
@@ -97,7 +98,7 @@ public static class HumanoidAnimation
             return k * k;
         }
         float b = (u - 0.7f) / 0.3f;
-        return 1f - 0.06f * MathF.Sin(b * MathF.PI);
+        return 1f - 0.06f * PortableMath.Sin(b * MathF.PI);
     }
 
     // Tipped back by amount × 90 degrees about the feet (negative x turns the top toward -z, behind the figure).

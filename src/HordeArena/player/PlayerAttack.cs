@@ -133,7 +133,7 @@ public sealed class PlayerAttack : Behaviour
         Pool.Spawn(flash, muzzle, h.Rotation);
         // The lowest preset keeps the plain look and cost.
         if (RenderSettings.Quality != RenderQuality.Low && ParticleManager.inst?.casing is { } casing)
-            Pool.Spawn(casing, h.Position, h.Rotation * CasingThrow);
+            Pool.Spawn(casing, h.Position, PortableMath.Multiply(h.Rotation, CasingThrow));
     }
 
     /// <summary>The angle of ray or projectile <paramref name="i"/> of <paramref name="n"/> fanned evenly over <paramref name="spread"/> degrees.</summary>

@@ -86,7 +86,7 @@ public sealed class PlayerMovement : Behaviour
                 AimAhead(position);
                 return;
             }
-            yaw = MathF.Atan2(d.X, d.Y) * Mathx.Rad2Deg;
+            yaw = PortableMath.Atan2(d.X, d.Y) * Mathx.Rad2Deg;
             SetAim(position + StickAimReach * Vector3.Normalize(new Vector3(d.X, 0f, d.Y)));
         }
         else if (Input.AimStick is var stick && stick != Vector2.Zero)
@@ -94,7 +94,7 @@ public sealed class PlayerMovement : Behaviour
             // Camera-relative like the movement: pushing up aims away from the camera.
             Vector3 a = StickDirection(stick);
             if (a == Vector3.Zero) return;
-            yaw = MathF.Atan2(a.X, a.Z) * Mathx.Rad2Deg;
+            yaw = PortableMath.Atan2(a.X, a.Z) * Mathx.Rad2Deg;
             stickAiming = true;
             mouseAtStickAim = Input.MousePosition;
             SetAim(position + StickAimReach * a);
@@ -120,7 +120,7 @@ public sealed class PlayerMovement : Behaviour
                 }
             }
             Vector3 a = Normalized(aim - position);
-            yaw = MathF.Atan2(a.X, a.Z) * Mathx.Rad2Deg;
+            yaw = PortableMath.Atan2(a.X, a.Z) * Mathx.Rad2Deg;
         }
         Quaternion q = Transform.Rotation;
         Transform.Rotation = Mathx.FromEuler(q.X, yaw, q.Z);

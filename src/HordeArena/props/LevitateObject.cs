@@ -28,7 +28,7 @@ public sealed class LevitateObject : Behaviour
     /// <summary>Puts the object where the swing is at this moment of game time.</summary>
     public void MoveXYZAxis()
     {
-        float s = MathF.Sin(MovementSpeed * Time.Clock);
+        float s = PortableMath.Sin(MovementSpeed * Time.Clock);
         Transform.Position = new Vector3(
             StartXTransform + s * MaxXAxisMovement,
             StartYTransform + s * MaxYAxisMovement,

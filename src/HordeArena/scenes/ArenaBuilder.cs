@@ -101,7 +101,7 @@ public static class ArenaBuilder
         var go = new GameObject(name) { Layer = Layers.StopsProjectiles };
         go.Transform.SetParent(root.Transform, false);
         go.Transform.Position = centre;
-        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        go.Transform.Rotation = Mathx.AngleAxis(yaw, Vector3.UnitY);
         go.Transform.LocalScale = size;
         go.AddComponent<BoxCollider>();
         go.AddComponent<MeshRenderer>().SharedMaterial = material;

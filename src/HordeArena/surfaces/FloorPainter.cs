@@ -142,7 +142,7 @@ public static class FloorPainter
         {
             // Ripples run across the texture a whole number of times, bent by noise that repeats with it.
             float bend = Fbm(u, v, 4, 3, 14);
-            float ripple = MathF.Sin(MathF.Tau * (v * TilesAcross * 2 + bend * 3f));
+            float ripple = PortableMath.Sin(MathF.Tau * (v * TilesAcross * 2 + bend * 3f));
             float patch = Signed(Fbm(u, v, 2, 3, 15));
             return main * (1f + 0.06f * (0.5f + variation) * ripple) * (1f + 0.3f * variation * patch);
         }

@@ -151,7 +151,7 @@ public static class EnemyModels
             foreach (float turn in (ReadOnlySpan<float>)[35f, -35f])
             {
                 // Hung from the hip joint and tipped out, so the foot lands wide of the body.
-                Vector3 down = Vector3.Transform(new Vector3(0f, -leg.Y / 2f, 0f), Mathx.FromEuler(0f, turn * side, 55f * side));
+                Vector3 down = Mathx.FromEuler(0f, turn * side, 55f * side).Rotate(new Vector3(0f, -leg.Y / 2f, 0f));
                 p.Detail.Add(p.Leg(bone), "LegSplay", down, leg, p.Body, euler: new Vector3(0f, turn * side, 55f * side));
             }
         }

@@ -69,7 +69,7 @@ public static class PlayerTemplate
         for (int i = 0; i < 4; i++)
         {
             float yaw = i * 90f * Mathx.Deg2Rad;
-            var at = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * 0.6f;
+            var at = new Vector3(PortableMath.Sin(yaw), 0f, PortableMath.Cos(yaw)) * 0.6f;
             Vector3 size = i % 2 == 0 ? new Vector3(0.1f, 0.05f, 0.42f) : new Vector3(0.42f, 0.05f, 0.1f);
             ReticlePart(reticle, PrimitiveMesh.Box, at, size);
         }

@@ -297,9 +297,9 @@ internal sealed class ShapeAttachment
     {
         ref ColliderAttachment a = ref c.attachment;
         Transform t = c.Transform;
-        Quaternion inverse = Quaternion.Inverse(frame.Rotation);
+        Quaternion inverse = PortableMath.Inverse(frame.Rotation);
         a.frameCenter = inverse.Rotate(t.TransformPoint(c.Center) - frame.Position);
-        a.frameRotation = Quaternion.Normalize(inverse * t.Rotation);
+        a.frameRotation = PortableMath.Normalize(PortableMath.Multiply(inverse, t.Rotation));
         a.frameScale = Vector3.Max(Vector3.Abs(t.LossyScale), new Vector3(1e-4f));
         a.seenScale = t.LossyScale;
         if (frame == t)
@@ -322,11 +322,11 @@ internal sealed class ShapeAttachment
         if (a.owner is null) return t.Position != a.seenPosition || t.Rotation != a.seenRotation;
         Transform frame = a.owner.Transform;
         if (frame == t) return false;
-        Quaternion inverse = Quaternion.Inverse(frame.Rotation);
+        Quaternion inverse = PortableMath.Inverse(frame.Rotation);
         Vector3 position = inverse.Rotate(t.Position - frame.Position);
-        Quaternion rotation = inverse * t.Rotation;
+        Quaternion rotation = PortableMath.Multiply(inverse, t.Rotation);
         return Vector3.DistanceSquared(position, a.seenPosition) > PlacementTolerance
-            || MathF.Abs(Quaternion.Dot(rotation, a.seenRotation)) < 1f - PlacementTolerance;
+            || MathF.Abs(PortableMath.Dot(rotation, a.seenRotation)) < 1f - PlacementTolerance;
     }
 
     static JMatrix Linear(Collider c) => JitterMath.RotationScale(c.attachment.frameRotation, c.attachment.frameScale);

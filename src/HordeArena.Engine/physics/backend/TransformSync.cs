@@ -375,11 +375,11 @@ internal sealed class TransformSync
 
     static Vector3 TurnRate(Quaternion from, Quaternion to, float dt)
     {
-        Quaternion delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        Quaternion delta = PortableMath.Normalize(PortableMath.Multiply(to, PortableMath.Inverse(from)));
         if (delta.W < 0f) delta = Quaternion.Negate(delta);
         float sinHalf = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
         if (sinHalf < 1e-7f) return Vector3.Zero;
-        float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        float angle = 2f * PortableMath.Atan2(sinHalf, delta.W);
         return new Vector3(delta.X, delta.Y, delta.Z) * (angle / (sinHalf * dt));
     }
 

@@ -41,7 +41,7 @@ internal readonly struct FigureView
     {
         float aspect = height > 0 ? (float)width / height : 1f;
         float focal = height * 0.5f / MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad * 0.5f);
-        return new FigureView(camera.ViewProjection(aspect), camera.Transform.Position, focal);
+        return new FigureView(camera.ViewMatrix() * camera.ProjectionMatrix(aspect), camera.Transform.Position, focal);
     }
 
     /// <summary>A view that keeps every figure and shows each one in full.</summary>

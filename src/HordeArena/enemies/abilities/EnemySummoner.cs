@@ -30,7 +30,7 @@ public sealed class EnemySummoner : EnemyAbilityBehaviour
         for (int i = 0; i < summonCount; i++)
         {
             float angle = MathF.Tau * i / summonCount;
-            Vector3 at = Transform.Position + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * SummonDistance;
+            Vector3 at = Transform.Position + new Vector3(PortableMath.Cos(angle), 0f, PortableMath.Sin(angle)) * SummonDistance;
             // A charge ends at walls and blocks: a call placed inside one, or past the arena's edge, would
             // fall out of the world and never be killed, and the wave would never end.
             if (grid is not null && grid.TryFindNearestWalkable(at, out Vector3 floor)) at = floor;

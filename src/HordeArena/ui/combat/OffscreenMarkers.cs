@@ -108,7 +108,7 @@ public sealed class OffscreenMarkers : Behaviour
         float reachY = toward.Y > 0f ? (bottom - centre.Y) / toward.Y : toward.Y < 0f ? (top - centre.Y) / toward.Y : float.MaxValue;
         rect.SizeDelta = new Vector2(size, size);
         rect.SetScreenPosition(centre + toward * MathF.Min(reachX, reachY));
-        float angle = MathF.Atan2(toward.Y, toward.X);
+        float angle = PortableMath.Atan2(toward.Y, toward.X);
         int direction = ((int)MathF.Round(angle / (MathF.Tau / Directions)) % Directions + Directions) % Directions;
         marker.Icon = Arrows[direction];
     }
@@ -122,7 +122,7 @@ public sealed class OffscreenMarkers : Behaviour
             Vector2 Turn(float x, float y)
             {
                 float dx = x - 0.5f, dy = y - 0.5f;
-                return new Vector2(0.5f + dx * MathF.Cos(a) - dy * MathF.Sin(a), 0.5f + dx * MathF.Sin(a) + dy * MathF.Cos(a));
+                return new Vector2(0.5f + dx * PortableMath.Cos(a) - dy * PortableMath.Sin(a), 0.5f + dx * PortableMath.Sin(a) + dy * PortableMath.Cos(a));
             }
             // A head and a short shaft behind it.
             arrows[d] = new VectorIcon()
