@@ -16,14 +16,25 @@ public sealed class DeterminismTests : FreshSettingsTest
     /// <summary>Long enough for the first wave's enemies to come, crowd, strike and be shot.</summary>
     const string Seconds = "15";
 
+    /// <summary>Each level with a way an older or other CPU runs the game: without AVX2 and FMA, or without vector instructions at all.</summary>
+    public static TheoryData<string, string> ShippedLevelsOnOtherCpus()
+    {
+        string[] switches = ["DOTNET_EnableAVX2", "DOTNET_EnableHWIntrinsic"];
+        var data = new TheoryData<string, string>();
+        int i = 0;
+        foreach (LevelContent level in Content.Levels) data.Add(level.level.sceneName, switches[i++ % switches.Length]);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
-    public void Two_runs_of_a_level_with_one_seed_end_in_the_same_state(string level)
+    [MemberData(nameof(ShippedLevelsOnOtherCpus))]
+    public void Two_runs_of_a_level_with_one_seed_end_in_the_same_state_on_any_cpu(string level, string cpuSwitch)
     {
         // Separate processes: some orders (the library's regular solver) repeat within a process but not across two.
+        // The second run has the CPU's instructions cut down; the whole matrix is CI's (.ci/same-everywhere).
         string[] args = ["--headless", "--scene", level, "--autoplay", "--seconds", Seconds, "--seed", "7", "--report"];
         using var first = new GameProcess(args);
-        using var second = new GameProcess(args);
+        using var second = new GameProcess(args, new Dictionary<string, string?> { [cpuSwitch] = "0" });
 
         Assert.Equal(StateHashOf(first), StateHashOf(second));
     }
