@@ -12,35 +12,39 @@ namespace HordeArena.HudPreview;
 /// <summary>Puts the level's player, HUD and shop into the chosen state once the first wave is under way.</summary>
 public sealed class HudDirector : Behaviour
 {
-    // The first wave starts six seconds in; most states are set up just after.
-    const float SetUpAt = 6.5f;
+    // Most states are set up just after the first wave starts.
+    const float SetUpAt = PreviewStage.FirstWaveUnderWay;
 
-    readonly HudState state;
+    // One of the two: a state of the core, or one a feature declares.
+    readonly HudState? state;
+    readonly PreviewState? feature;
     readonly GameContent content;
+    PreviewStage? stage;
     bool done;
 
-    public HudDirector(HudState state, GameContent content, double? endSeconds)
+    public HudDirector(HudState? state, PreviewState? feature, GameContent content, double? endSeconds)
     {
         this.state = state;
+        this.feature = feature;
         this.content = content;
         EndSeconds = endSeconds ?? DefaultSeconds;
     }
 
     /// <summary>The scene the state is shown in: the first level, the menu for the level selection, the last level for its threats.</summary>
-    public string SceneName => state switch
+    public string SceneName => feature?.Scene ?? state switch
     {
         HudState.LevelsCompleted or HudState.MenuOptions or HudState.MenuOptionsDisplay => MenuScene.Name,
         HudState.Threats => "Arena6",
-        _ => "Arena1",
+        _ => PreviewStage.FirstLevel,
     };
 
     /// <summary>Game time of the last frame, the one the screenshot shows.</summary>
     public double EndSeconds { get; }
 
     /// <summary>When the screenshot is taken unless told otherwise.</summary>
-    double DefaultSeconds => state switch
+    double DefaultSeconds => feature?.Seconds ?? state switch
     {
-        HudState.Countdown or HudState.Controls => 2.3,
+        HudState.Countdown => 2.3,
         HudState.Reload => SetUpAt + 0.9,
         HudState.Hits => SetUpAt + 4,
         HudState.Threats => SetUpAt + 1.2,
@@ -51,16 +55,19 @@ public sealed class HudDirector : Behaviour
 
     protected override void OnFrameTick()
     {
-        if (state == HudState.Hits && Time.Clock >= SetUpAt) ShowHits();
-        // Game time stops once paused, so the pause comes in the last frame, the one the screenshot shows.
-        if (state is HudState.Pause or HudState.Options && Time.ClockAsDouble >= EndSeconds)
+        stage ??= new PreviewStage(content, GameObject.Scene, EndSeconds);
+        if (feature is not null)
         {
-            GamePause.inst!.TryPause();
-            if (state == HudState.Options) GamePause.inst.ShowOptions(true);
+            feature.EveryFrame?.Invoke(stage);
+            if (done || Time.Clock < feature.SetUpAt) return;
+            done = true;
+            SetUpPlayer();
+            feature.SetUp?.Invoke(stage);
+            return;
         }
-        if (state is HudState.Offscreen or HudState.Boss or HudState.Threats) BringBossForward();
+        if (state == HudState.Hits && Time.Clock >= SetUpAt) ShowHits();
+        if (state == HudState.Threats) stage.BringBossForward(last: true);
         if (state == HudState.Threats && done) KeepThreatsComing();
-        if (state == HudState.DamageNumbers && Time.Clock >= SetUpAt) HitNearby();
         if (state == HudState.ColourBlind && done && !shotsShown && Time.ClockAsDouble >= EndSeconds) ShowShots();
         if (state is HudState.MenuOptions or HudState.MenuOptionsDisplay && !done)
         {
@@ -75,11 +82,7 @@ public sealed class HudDirector : Behaviour
         }
         if (done || Time.Clock < (state == HudState.Countdown ? 0f : SetUpAt)) return;
         done = true;
-        Player p = Player.inst!;
-        // The preview watches; nothing may end the level under it.
-        p.maxHp = 100;
-        p.curHp = 64;
-        p.money = 1250;
+        Player p = SetUpPlayer();
         switch (state)
         {
             case HudState.Wave:
@@ -114,32 +117,6 @@ public sealed class HudDirector : Behaviour
                 break;
             case HudState.Hits:
                 break;
-            case HudState.SummaryVictory:
-            case HudState.SummaryDefeat:
-                ShowSummary(state == HudState.SummaryVictory);
-                break;
-            case HudState.DamageNumbers:
-                foreach (Vector3 offset in NearbyOffsets)
-                {
-                    Enemy walker = content.Templates.Get("enemies/walker").Clone(p.Transform.Position + offset, Quaternion.Identity).GetComponent<Enemy>()!;
-                    walker.Initialize();
-                    // Tough enough to take every hit until the last frame's killing blow.
-                    walker.curHp = walker.maxHp = 1000;
-                }
-                break;
-            case HudState.Boss:
-                if (EnemySpawner.inst?.LivingBoss is { } boss)
-                {
-                    boss.Transform.Position = p.Transform.Position + new Vector3(4f, 0f, -3f);
-                    boss.TakeDamage(boss.maxHp * 2 / 5);
-                }
-                break;
-            case HudState.ControlsFull:
-                ControlsCard.inst!.ShowFull();
-                break;
-            case HudState.FrameRate:
-                FrameRateCounter.Shown = true;
-                break;
             case HudState.ColourBlind:
                 PlayerOptions.ColourBlind.Value = true;
                 ShowKinds(p.Transform.Position);
@@ -153,7 +130,15 @@ public sealed class HudDirector : Behaviour
         }
     }
 
-    static readonly Vector3[] NearbyOffsets = [new(-3f, 0f, 3f), new(2.5f, 0f, 4f), new(4f, 0f, -1f)];
+    // The preview watches; nothing may end the level under it.
+    static Player SetUpPlayer()
+    {
+        Player p = Player.inst!;
+        p.maxHp = 100;
+        p.curHp = 64;
+        p.money = 1250;
+        return p;
+    }
 
     static readonly string[] EnemyKinds = ["enemies/walker", "enemies/runner", "enemies/swarmer", "enemies/brute", "enemies/spitter", "enemies/overlord"];
     static readonly string[] PickupKinds = ["pickups/health", "pickups/ammo_spread", "pickups/ammo_single", "pickups/shotgun"];
@@ -259,52 +244,6 @@ public sealed class HudDirector : Behaviour
             line.SetPosition(1, from + 6f * dir);
             line.StartColor = line.EndColor = Palette.Content(shot.trail.trailColor);
         }
-    }
-
-    float lastHit;
-    bool bossForward;
-
-    // The first wave brings its level's boss (the last level's last) with its first enemy, so a boss and enemies out of sight are there at once.
-    void BringBossForward()
-    {
-        if (bossForward || EnemySpawner.inst is not { waves.Length: > 0 } spawner) return;
-        bossForward = true;
-        Predicate<WaveData> withBoss = w => w.boss.spawnBoss;
-        WaveBossData? boss = (state == HudState.Threats ? Array.FindLast(spawner.waves, withBoss) : Array.Find(spawner.waves, withBoss))?.boss;
-        if (boss is null) return;
-        spawner.waves = (WaveData[])spawner.waves.Clone();
-        WaveData first = spawner.waves[0];
-        spawner.waves[0] = new WaveData
-        {
-            enemyTypes = first.enemyTypes,
-            enemySpawnRate = 0.4f,
-            boss = new WaveBossData { spawnBoss = true, boss = boss.boss, wavePercentToSpawnBoss = 0f },
-        };
-    }
-
-    // Shots landing on the enemies around the player a few times a second, the last one a killing blow.
-    void HitNearby()
-    {
-        if (Time.Clock - lastHit < 0.15f) return;
-        lastHit = Time.Clock;
-        foreach (Enemy enemy in SceneManager.Current.FindObjectsOfType<Enemy>())
-        {
-            if (enemy.state == EnemyState.Dead || Vector3.Distance(enemy.Transform.Position, Player.inst!.Transform.Position) > 8f) continue;
-            bool last = Time.ClockAsDouble + 0.15 >= EndSeconds;
-            enemy.TakeDamage(last ? enemy.curHp : 7 + (int)(Time.Clock * 10f) % 9, enemy.Transform.Position, Vector3.UnitZ);
-        }
-    }
-
-    // A level fought through: the tally of a fair few minutes' play, then the end, in a run recorded to the kept
-    // replays (the preview's own folder) as a window run is, so that the summary offers to watch it again.
-    static void ShowSummary(bool victory)
-    {
-        GameLoop.Recorder ??= KeptReplays.Start(DateTime.UtcNow, RunRecording.Header(CommandLine.Default, SceneManager.Current.Name, 0, ""));
-        LevelStats stats = LevelStats.inst!;
-        (stats.kills, stats.shots, stats.hits) = (47, 212, 139);
-        (stats.damageDealt, stats.damageTaken, stats.moneyEarned, stats.moneySpent) = (2480, 136, 940, 650);
-        if (victory) GameManager.inst!.WinGame();
-        else GameManager.inst!.LoseGame();
     }
 
     // The first level won, the second open and the rest locked, on the level selection.

@@ -1,6 +1,9 @@
 namespace HordeArena.HudPreview;
 
-/// <summary>The HUD states the preview can force; on the command line a hyphen may part the words (summary-victory).</summary>
+/// <summary>
+/// The HUD states of the game's core the preview can force; the game's features declare their own
+/// (<see cref="FeatureModule.PreviewStates"/>). On the command line a hyphen may part the words (pad-focus).
+/// </summary>
 public enum HudState
 {
     Wave,
@@ -9,19 +12,9 @@ public enum HudState
     Shop,
     Pickup,
     Victory,
-    FrameRate,
     PadFocus,
     Hits,
-    Pause,
-    SummaryVictory,
-    SummaryDefeat,
     LevelsCompleted,
-    DamageNumbers,
-    Offscreen,
-    Boss,
-    Controls,
-    ControlsFull,
-    Options,
     MenuOptions,
     MenuOptionsDisplay,
     ColourBlind,

@@ -14,7 +14,7 @@ namespace HordeArena.HudPreview;
 /// </summary>
 public static class Program
 {
-    const string Usage = "usage: HordeArena.HudPreview wave|countdown|reload|shop|pickup|victory|framerate|padfocus|hits|pause|summary-victory|summary-defeat|levels-completed|damage-numbers|offscreen|boss|controls|controls-full|options|menu-options|menu-options-display|colourblind|threats|explosion [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale 75|100|125|150] [--quality low|medium|high]";
+    static string Usage => "usage: HordeArena.HudPreview " + string.Join("|", StateNames()) + " [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale 75|100|125|150] [--quality low|medium|high]";
 
     static readonly string[] Options = { "--seconds", "--screenshot", "--size", "--scale", "--quality" };
 
@@ -22,7 +22,12 @@ public static class Program
 
     static int Preview(string[] args)
     {
-        if (args.Length == 0 || !Enum.TryParse(args[0].Replace("-", ""), ignoreCase: true, out HudState state) || args.Length % 2 == 0) return Fail();
+        if (args.Length == 0 || args.Length % 2 == 0) return Fail();
+        HudState? state = null;
+        PreviewState? feature = null;
+        if (Enum.TryParse(args[0].Replace("-", ""), ignoreCase: true, out HudState core) && Enum.IsDefined(core)) state = core;
+        else if (FeatureState(args[0]) is { } declared) feature = declared;
+        else return Fail();
         var given = new Dictionary<string, string>();
         for (int i = 1; i < args.Length; i += 2)
         {
@@ -55,8 +60,8 @@ public static class Program
         }
         GameContent content = GameContent.Load(GameContent.DefaultRoot);
         GameScenes.Register(content, CommandLine.Default);
-        var director = new HudDirector(state, content, seconds);
-        new WindowHost(width, height, title: "Horde Arena HUD: " + state).Run(null, director.EndSeconds, given.GetValueOrDefault("--screenshot"), () =>
+        var director = new HudDirector(state, feature, content, seconds);
+        new WindowHost(width, height, title: "Horde Arena HUD: " + (feature?.Name ?? state.ToString())).Run(null, director.EndSeconds, given.GetValueOrDefault("--screenshot"), () =>
         {
             SceneManager.LoadNow(director.SceneName);
             new GameObject("HudDirector").AddComponent(director);
@@ -65,6 +70,31 @@ public static class Program
         GameLoop.Recorder?.Dispose();
         return ExitCode.Success;
     }
+
+    // The state a feature declares under this name, hyphens or not, in any case.
+    static PreviewState? FeatureState(string name)
+    {
+        foreach (FeatureModule module in FeatureModules.All)
+        {
+            foreach (PreviewState s in module.PreviewStates)
+            {
+                if (string.Equals(s.Name, name.Replace("-", ""), StringComparison.OrdinalIgnoreCase)) return s;
+            }
+        }
+        return null;
+    }
+
+    // The core's states, then the features' in their listed order, as the command line writes them (summary-victory).
+    static IEnumerable<string> StateNames()
+    {
+        foreach (HudState s in Enum.GetValues<HudState>()) yield return Hyphenated(s.ToString());
+        foreach (FeatureModule module in FeatureModules.All)
+        {
+            foreach (PreviewState s in module.PreviewStates) yield return Hyphenated(s.Name);
+        }
+    }
+
+    static string Hyphenated(string name) => string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
 
     static int Fail()
     {

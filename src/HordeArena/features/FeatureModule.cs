@@ -11,6 +11,9 @@ public abstract class FeatureModule
     /// <summary>Its rows in the options, each declared once in its own file; shown after the game's own rows, in the list's order.</summary>
     public virtual IReadOnlyList<Option> Options => [];
 
+    /// <summary>The states the HUD preview tool can show it in; made afresh each time, as a state may keep counters of its own.</summary>
+    public virtual IReadOnlyList<PreviewState> PreviewStates => [];
+
     /// <summary>Builds the feature in a level scene, after the level's own systems, player and HUD.</summary>
     public virtual void BuildLevel(ArenaContext arena) { }
 

@@ -3,6 +3,8 @@ namespace HordeArena;
 /// <summary>The overlay over every scene's own interface (frame rate counter, fullscreen key, the stored display options applied).</summary>
 public sealed class DisplayOverlayModule : FeatureModule
 {
+    public override IReadOnlyList<PreviewState> PreviewStates => [new PreviewState("FrameRate") { SetUp = _ => FrameRateCounter.Shown = true }];
+
     public override void BuildLevel(ArenaContext arena) => DisplayOverlayBuilder.Build();
 
     public override void BuildMenu(MenuContext menu) => DisplayOverlayBuilder.Build(inMenu: true);

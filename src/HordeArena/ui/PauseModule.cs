@@ -14,5 +14,19 @@ public sealed class PauseModule : FeatureModule
 
     public override IReadOnlyList<Option> Options => [OnFocusLoss];
 
+    // Game time stops once paused, so the pause comes in the pictured frame.
+    public override IReadOnlyList<PreviewState> PreviewStates =>
+    [
+        new PreviewState("Pause") { EveryFrame = stage => PauseAtTheEnd(stage, options: false) },
+        new PreviewState("Options") { EveryFrame = stage => PauseAtTheEnd(stage, options: true) },
+    ];
+
     public override void BuildLevel(ArenaContext arena) => PauseOverlayBuilder.Build(arena.Systems.Root);
+
+    static void PauseAtTheEnd(PreviewStage stage, bool options)
+    {
+        if (!stage.NearTheEnd()) return;
+        GamePause.inst!.TryPause();
+        if (options) GamePause.inst.ShowOptions(true);
+    }
 }

@@ -7,6 +7,21 @@ namespace HordeArena;
 /// <summary>The count of enemies left under the wave number, and the boss's health bar below the weapon row.</summary>
 public sealed class HudReadoutsModule : FeatureModule
 {
+    // The level's boss comes with the first wave's first enemy, beside the player with two fifths of its health gone.
+    public override IReadOnlyList<PreviewState> PreviewStates =>
+    [
+        new PreviewState("Boss")
+        {
+            EveryFrame = stage => stage.BringBossForward(),
+            SetUp = _ =>
+            {
+                if (EnemySpawner.inst?.LivingBoss is not { } boss) return;
+                boss.Transform.Position = Player.inst!.Transform.Position + new Vector3(4f, 0f, -3f);
+                boss.TakeDamage(boss.maxHp * 2 / 5);
+            },
+        },
+    ];
+
     public override void BuildLevel(ArenaContext arena)
     {
         Transform root = CombatReadoutCanvas.Create("CombatReadouts");

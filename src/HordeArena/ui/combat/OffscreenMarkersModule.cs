@@ -10,6 +10,9 @@ public sealed class OffscreenMarkersModule : FeatureModule
     /// <summary>Off-screen arrows at most.</summary>
     public const int Slots = 8;
 
+    // A boss and enemies out of sight at once: the boss's arrow shows in its red.
+    public override IReadOnlyList<PreviewState> PreviewStates => [new PreviewState("Offscreen") { EveryFrame = stage => stage.BringBossForward() }];
+
     public override void BuildLevel(ArenaContext arena)
     {
         Transform root = CombatReadoutCanvas.Create("OffscreenMarkers");
