@@ -40,6 +40,6 @@ internal static partial class Display
             throw new EnvironmentException($"the window needs the X11 client library (libX11.so.6), which is not installed; {Headless}");
         }
         if (display == 0) throw new EnvironmentException($"there is no display: {name} does not answer; {Headless}");
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
     }
 }

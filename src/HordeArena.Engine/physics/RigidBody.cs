@@ -23,7 +23,7 @@ public sealed class RigidBody : Component
     float drag;
     float angularDrag = 0.05f;
     /// <summary>The velocity while the library has no body for it: out of the world, or moved by the crowd.</summary>
-    internal Vector3 velocity;
+    internal Vector3 heldVelocity;
     Vector3 angularVelocity;
 
     /// <summary>The physics library's body while the object is active.</summary>
@@ -69,11 +69,11 @@ public sealed class RigidBody : Component
     /// <summary>Linear velocity in units per second. Writes have no effect while kinematic.</summary>
     public Vector3 Velocity
     {
-        get => body is null ? velocity : body.Velocity.ToNumerics();
+        get => body is null ? heldVelocity : body.Velocity.ToNumerics();
         set
         {
             if (isKinematic) return;
-            if (body is null) velocity = value;
+            if (body is null) heldVelocity = value;
             else body.Velocity = value.ToJ();
         }
     }
@@ -101,7 +101,7 @@ public sealed class RigidBody : Component
         {
             if (isKinematic == value) return;
             isKinematic = value;
-            velocity = angularVelocity = Vector3.Zero;
+            heldVelocity = angularVelocity = Vector3.Zero;
             if (body is null) return;
             body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             body.Velocity = JVector.Zero;
@@ -252,7 +252,7 @@ public sealed class RigidBody : Component
         if (body is null)
         {
             // The crowd's members do not turn: only the push along the floor and up counts.
-            velocity += impulse / mass;
+            heldVelocity += impulse / mass;
             return;
         }
         JBody b = body;
@@ -271,14 +271,14 @@ public sealed class RigidBody : Component
         b.SetMassInertia(mass);
         ApplyDamping();
         if (isKinematic) return;
-        b.Velocity = velocity.ToJ();
+        b.Velocity = heldVelocity.ToJ();
         b.AngularVelocity = angularVelocity.ToJ();
     }
 
     /// <summary>Keeps the motion while the body is out of the world.</summary>
     internal void Release()
     {
-        velocity = body!.Velocity.ToNumerics();
+        heldVelocity = body!.Velocity.ToNumerics();
         angularVelocity = body.AngularVelocity.ToNumerics();
         body = null;
         pendingImpulse = pendingAngularImpulse = Vector3.Zero;

@@ -14,5 +14,9 @@ public abstract class EngineTest : IDisposable
     /// <summary>Runs frames of 1/60 s unless a test sets another frame time.</summary>
     protected HeadlessHost Host { get; }
 
-    public void Dispose() => GameLoop.ResetAll();
+    public void Dispose()
+    {
+        GameLoop.ResetAll();
+        GC.SuppressFinalize(this);
+    }
 }

@@ -15,5 +15,6 @@ public abstract class FreshSettingsTest : GameTest, IDisposable
         Dispose();
         SettingsStore.UsePath(null);
         folder.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

@@ -73,7 +73,7 @@ sealed class GameProcess : IDisposable
         process.Dispose();
     }
 
-    void Add(List<string> lines, string? line)
+    static void Add(List<string> lines, string? line)
     {
         if (line is null) return;
         lock (lines) lines.Add(line);

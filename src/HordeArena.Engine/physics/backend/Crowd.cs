@@ -290,7 +290,7 @@ internal sealed class Crowd
         Vector2 carried = Vector2.Zero;
         if (a.Movable)
         {
-            v = rb.velocity;
+            v = rb.heldVelocity;
             if (a.Grounded) v = Slide(v);
             if (rb.UseGravity) v += gravity * stepLength;
             if (rb.Drag > 0f) v *= 1f - MathF.Min(1f, rb.Drag * stepLength);
@@ -559,7 +559,7 @@ internal sealed class Crowd
         RigidBody rb = slotBodies[k]!;
         if (!a.Movable) return;
         rb.crowd.grounded = a.Grounded;
-        rb.velocity = a.Velocity;
+        rb.heldVelocity = a.Velocity;
         var position = new Vector3(at.X - a.Com.X, a.Y, at.Y - a.Com.Z);
         if (position != a.Origin) rb.Transform.Position = position;
     }

@@ -7,7 +7,7 @@ namespace HordeArena.Engine.Rendering.Post;
 internal readonly record struct PostLayout(int Width, int Height, int FirstShift, int Levels)
 {
     /// <summary>No targets: the frame goes straight to the window.</summary>
-    public static readonly PostLayout None = default;
+    public static readonly PostLayout None;
 
     const int SmallestSide = 4;
 

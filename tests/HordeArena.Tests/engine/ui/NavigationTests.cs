@@ -21,9 +21,9 @@ public sealed class NavigationTests : UITest
         return buttons;
     }
 
-    UINavigation Navigation => SceneManager.Current.UI.Navigation;
+    static UINavigation Navigation => SceneManager.Current.UI.Navigation;
 
-    string FocusName => Navigation.Focused?.GameObject.Name ?? "";
+    static string FocusName => Navigation.Focused?.GameObject.Name ?? "";
 
     public static TheoryData<string, string> Walks => new()
     {

@@ -14,9 +14,9 @@ public sealed class ProjectileTests : CombatTest
         tempStatChangeOptions = new TempStatChange { statModifier = 0.5f },
     };
 
-    Template Ball => Content.Templates.Get("projectiles/flame");
+    static Template Ball => Content.Templates.Get("projectiles/flame");
 
-    ProjectileScriptableObject Shot(float destroyTime = 2f) => new()
+    static ProjectileScriptableObject Shot(float destroyTime = 2f) => new()
     {
         type = ProjectileType.Projectile,
         damage = 10,

@@ -19,7 +19,7 @@ public sealed class PickupTests : GameTest
         GameManager.inst!.GetComponent<PickupSpawner>()!.Enabled = false;
     }
 
-    GameObject Place(string id, Vector3 at) => Content.Templates.Get(id).Clone(at, Quaternion.Identity);
+    static GameObject Place(string id, Vector3 at) => Content.Templates.Get(id).Clone(at, Quaternion.Identity);
 
     // Steps the player's body into the pickup once it has armed.
     bool Collect(GameObject pickup, double armedFor = 0.3)

@@ -9,7 +9,7 @@ public sealed class PoolTests : ArenaTest
 {
     static readonly Template Crate = new("Crate", _ => { });
 
-    PoolContainer ContainerOf(Template t) => Pool.inst!.objects.Single(c => c.objPrefab.Name == t.Name);
+    static PoolContainer ContainerOf(Template t) => Pool.inst!.objects.Single(c => c.objPrefab.Name == t.Name);
 
     [Fact]
     public void The_first_spawn_of_a_template_makes_its_container_and_hands_out_the_new_clone_where_asked()

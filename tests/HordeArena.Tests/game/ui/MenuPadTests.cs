@@ -9,7 +9,7 @@ namespace HordeArena.Tests.Game.UI;
 
 public sealed class MenuPadTests : FreshSettingsTest
 {
-    string Focused() => SceneManager.Current.UI.Navigation.Focused?.GameObject.Name ?? "";
+    static string Focused() => SceneManager.Current.UI.Navigation.Focused?.GameObject.Name ?? "";
 
     [Fact]
     public void The_pad_walks_the_menu_a_opens_the_level_selection_on_its_first_level_and_b_comes_back_to_play()
