@@ -42,7 +42,7 @@ public static class FigureShowcase
             Place(enemy.Transform, big ? new Vector3(x - step * 4f, 0f, 3.5f) : new Vector3(x, 0f, 0f), stats.scale);
         }
 
-        EnemyStats walker = kinds.First(k => k.model == EnemyModelKind.Walker);
+        EnemyStats walker = kinds.First(k => content.Set.IdOf(k.model) == "figures/walker");
         for (int i = 1; i <= 3; i++)
         {
             var body = new GameObject("Dissolving" + i);

@@ -10,8 +10,8 @@ public sealed class EnemyStats : IValidatedContent
     [Required]
     public string name = "";
 
-    /// <summary>The figure the enemy is built as.</summary>
-    public EnemyModelKind model = EnemyModelKind.Walker;
+    /// <summary>The figure the enemy is built as, named by its id ("figures/walker"); a plain figure when none is given.</summary>
+    public EnemyFigure model = EnemyFigure.Plain;
 
     [Range(1, 1000000)]
     public int maxHp = 30;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HordeArena.Engine.Core;
 using HordeArena.Engine.Rendering;
 using HordeArena.Engine.Rendering.Animation;
@@ -16,17 +17,16 @@ public static class EnemyFigures
     static readonly Material BodyStandIn = new(Color.White) { Name = "Body" };
     static readonly Material AccentStandIn = new(Color.White) { Name = "Accent" };
 
-    static readonly Lazy<FigureShape>[] Shapes = Enum.GetValues<EnemyModelKind>()
-        .Select(kind => new Lazy<FigureShape>(() => Bake(kind)))
-        .ToArray();
+    // Baked the first time a kind built as the figure is cloned; a figure of content read again is baked again.
+    static readonly ConditionalWeakTable<EnemyFigure, FigureShape> shapes = new();
 
-    /// <summary>The shape every enemy of model <paramref name="kind"/> draws.</summary>
-    public static FigureShape ShapeOf(EnemyModelKind kind) => Shapes[(int)kind].Value;
+    /// <summary>The shape every enemy built as <paramref name="figure"/> draws.</summary>
+    public static FigureShape ShapeOf(EnemyFigure figure) => shapes.GetValue(figure, Bake);
 
-    /// <summary>The figure of <paramref name="kind"/> in a kind's body and accent colours.</summary>
-    public static FigureLook LookOf(EnemyModelKind kind, Material body, Material accent)
+    /// <summary><paramref name="figure"/> in a kind's body and accent colours.</summary>
+    public static FigureLook LookOf(EnemyFigure figure, Material body, Material accent)
     {
-        FigureShape shape = ShapeOf(kind);
+        FigureShape shape = ShapeOf(figure);
         var materials = new Material[shape.PartCount];
         for (int i = 0; i < materials.Length; i++)
         {
@@ -55,13 +55,13 @@ public static class EnemyFigures
         return model;
     }
 
-    static FigureShape Bake(EnemyModelKind kind)
+    static FigureShape Bake(EnemyFigure figure)
     {
         FigureDetail? detail = null;
         return FigureShape.Bake(
             holder =>
             {
-                GameObject model = EnemyModels.Build(holder, kind, BodyStandIn, AccentStandIn);
+                GameObject model = EnemyModels.Build(holder, figure, BodyStandIn, AccentStandIn);
                 detail = model.GetComponent<FigureDetail>();
                 return model;
             },

@@ -40,10 +40,15 @@ public sealed class FigureDetail : Behaviour
     {
         GameObject part = ModelParts.Mesh(bone, name, position, size, material, mesh);
         if (euler != Vector3.Zero) part.Transform.LocalEulerAngles = euler;
-        MeshRenderer r = part.GetComponent<MeshRenderer>()!;
-        r.Enabled = ShapedAt(RenderSettings.Quality);
-        shaped.Add(r);
+        Shape(part.GetComponent<MeshRenderer>()!);
         return part;
+    }
+
+    /// <summary>Shows <paramref name="part"/> only where the shaped set shows.</summary>
+    public void Shape(MeshRenderer part)
+    {
+        part.Enabled = ShapedAt(RenderSettings.Quality);
+        shaped.Add(part);
     }
 
     /// <summary>Shows the set that belongs to <paramref name="quality"/>.</summary>

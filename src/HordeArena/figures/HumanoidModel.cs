@@ -13,6 +13,25 @@ namespace HordeArena;
 /// </summary>
 public static class HumanoidModel
 {
+    const string Head = HumanoidAnimation.Torso + "/" + HumanoidAnimation.Head;
+    const string ArmLeft = HumanoidAnimation.Torso + "/" + HumanoidAnimation.ArmLeft;
+    const string ArmRight = HumanoidAnimation.Torso + "/" + HumanoidAnimation.ArmRight;
+
+    /// <summary>The figure's bones, as paths below its animated root (<see cref="HumanoidAnimation.Body"/>); "" is the root.</summary>
+    public static readonly string[] Bones = ["", HumanoidAnimation.LegLeft, HumanoidAnimation.LegRight, HumanoidAnimation.Torso, Head, ArmLeft, ArmRight];
+
+    /// <summary>The plain figure's parts, as paths below its animated root.</summary>
+    public static readonly string[] PlainParts =
+    [
+        $"{HumanoidAnimation.LegLeft}/{HumanoidAnimation.LegLeft}{LimbMesh}", $"{HumanoidAnimation.LegRight}/{HumanoidAnimation.LegRight}{LimbMesh}",
+        $"{HumanoidAnimation.Torso}/{TorsoMesh}", $"{Head}/{HeadMesh}",
+        $"{ArmLeft}/{HumanoidAnimation.ArmLeft}{LimbMesh}", $"{ArmRight}/{HumanoidAnimation.ArmRight}{LimbMesh}",
+    ];
+
+    const string TorsoMesh = "TorsoMesh";
+    const string HeadMesh = "HeadMesh";
+    const string LimbMesh = "Mesh";
+
     /// <summary>Adds the regular model as a child named <paramref name="name"/> of <paramref name="parent"/> and returns it.</summary>
     public static GameObject Build(GameObject parent, string name, Material body, Material accent) =>
         Build(parent, name, body, accent, HumanoidShape.Regular);
@@ -32,11 +51,11 @@ public static class HumanoidModel
 
         Vector3 t = shape.Torso;
         GameObject torso = Child(pivot, HumanoidAnimation.Torso, new Vector3(0f, hip, 0f));
-        GameObject torsoMesh = Mesh(torso, "TorsoMesh", PrimitiveMesh.Box, new Vector3(0f, t.Y / 2f, 0f), t, accent);
+        GameObject torsoMesh = Mesh(torso, TorsoMesh, PrimitiveMesh.Box, new Vector3(0f, t.Y / 2f, 0f), t, accent);
         if (taper) Taper(detail, torso.Transform, torsoMesh.Transform, t, accent);
 
         GameObject head = Child(torso, HumanoidAnimation.Head, new Vector3(0f, t.Y, 0f));
-        Mesh(head, "HeadMesh", PrimitiveMesh.Sphere, new Vector3(0f, shape.HeadSize * 0.525f, 0f), new Vector3(shape.HeadSize), body);
+        Mesh(head, HeadMesh, PrimitiveMesh.Sphere, new Vector3(0f, shape.HeadSize * 0.525f, 0f), new Vector3(shape.HeadSize), body);
 
         // Shoulders sit just outside the torso, a little below its top.
         var arm = new Vector3(shape.ArmWidth, shape.ArmLength, shape.ArmWidth);
@@ -78,7 +97,7 @@ public static class HumanoidModel
     static void Limb(GameObject parent, string name, Vector3 pivot, Vector3 capsuleScale, Material material)
     {
         GameObject joint = Child(parent, name, pivot);
-        Mesh(joint, name + "Mesh", PrimitiveMesh.Capsule, new Vector3(0f, -capsuleScale.Y, 0f), capsuleScale, material);
+        Mesh(joint, name + LimbMesh, PrimitiveMesh.Capsule, new Vector3(0f, -capsuleScale.Y, 0f), capsuleScale, material);
     }
 
     static GameObject Mesh(GameObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material)

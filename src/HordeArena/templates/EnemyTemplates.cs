@@ -14,6 +14,9 @@ public static class EnemyTemplates
 {
     public const string Folder = "enemies";
 
+    /// <summary>Where the figures the kinds are built as live.</summary>
+    public const string FigureFolder = "figures";
+
     const float CapsuleRadius = 0.4f;
     const float CapsuleHeight = 1.8f;
     const float BlobRadius = 0.55f;
@@ -21,6 +24,7 @@ public static class EnemyTemplates
     public static void Register(TemplateLibrary library)
     {
         library.Content.Register<EnemyStats>(Folder);
+        library.Content.Register<EnemyFigure>(FigureFolder);
         library.Content.RegisterKinds<EnemyAbility>();
         library.AddFolder(Folder, id => library.Content.TryGet(id, out EnemyStats? stats)
             ? Create(stats, kind => library.Find(library.Content.IdOf(kind)))

@@ -107,6 +107,8 @@ public sealed class BadContentStartTests : GameTest, IDisposable
         """[{ "type": "burst", "radius": 3, "damage": 20 }, { "type": "shoot", "shotSpeed": 5 }]""")]
     [InlineData("abilities", "enemies/warlord.json", "abilities[0]: a summon is called as a charge ends, expected a charge among the abilities",
         """[{ "type": "summon", "kind": "enemies/swarmer" }]""")]
+    [InlineData("a figure's part on a bone it lacks", "figures/warlord.json", "parts[0].bone: found \"Torso/Tail\", expected one of \"\", \"LegL\"")]
+    [InlineData("a kind built as a figure that is not there", "enemies/walker.json", "model: found \"Walker\", expected the id of a file in figures/; did you mean \"figures/walker\"?")]
     public void A_number_past_its_bound_or_an_unlock_chain_that_goes_round_is_a_content_fault(string fault, string file, string message, string? abilities = null)
     {
         JsonObject Read(string name) => JsonNode.Parse(File.ReadAllText(Path.Combine(root, name)))!.AsObject();
@@ -143,6 +145,16 @@ public sealed class BadContentStartTests : GameTest, IDisposable
                 JsonObject warlord = Read("enemies/warlord.json");
                 warlord["abilities"]![2]!["kind"] = "enemies/swarmr";
                 Write("enemies/warlord.json", warlord);
+                break;
+            case "a figure's part on a bone it lacks":
+                JsonObject figure = Read("figures/warlord.json");
+                figure["parts"]![0]!["bone"] = "Torso/Tail";
+                Write("figures/warlord.json", figure);
+                break;
+            case "a kind built as a figure that is not there":
+                JsonObject walker = Read("enemies/walker.json");
+                walker["model"] = "Walker";
+                Write("enemies/walker.json", walker);
                 break;
             case "abilities":
                 JsonObject written = Read("enemies/warlord.json");

@@ -5,12 +5,11 @@ using HordeArena.Engine.Rendering.Animation;
 using HordeArena.Engine.Rendering.Drawing;
 using HordeArena.Engine.Rendering.Figures;
 using HordeArena.Engine.Scenes;
-using HordeArena.Tests.Engine;
 
 namespace HordeArena.Tests.Game.Figures;
 
 /// <summary>The enemies' baked figures: drawn as their built hierarchies would be, with no scene object per part.</summary>
-public sealed class EnemyFiguresTests : EngineTest
+public sealed class EnemyFiguresTests : GameTest
 {
     static readonly Material Body = new(Color.White) { Name = "Body" };
     static readonly Material Accent = new(Color.Red) { Name = "Accent" };
@@ -27,11 +26,11 @@ public sealed class EnemyFiguresTests : EngineTest
     }
 
     [Theory]
-    [InlineData(EnemyModelKind.Walker, RenderQuality.Low)]
-    [InlineData(EnemyModelKind.Brute, RenderQuality.High)]
-    [InlineData(EnemyModelKind.Swarmer, RenderQuality.High)]
-    [InlineData(EnemyModelKind.Warlord, RenderQuality.Medium)]
-    public void A_baked_figure_draws_every_part_where_the_built_figure_posed_by_its_own_animator_puts_it(EnemyModelKind kind, RenderQuality quality)
+    [InlineData("figures/walker", RenderQuality.Low)]
+    [InlineData("figures/brute", RenderQuality.High)]
+    [InlineData("figures/swarmer", RenderQuality.High)]
+    [InlineData("figures/warlord", RenderQuality.Medium)]
+    public void A_baked_figure_draws_every_part_where_the_built_figure_posed_by_its_own_animator_puts_it(string kind, RenderQuality quality)
     {
         RenderSettings.Quality = quality;
         try
@@ -44,14 +43,15 @@ public sealed class EnemyFiguresTests : EngineTest
         }
     }
 
-    void DrawnAlike(EnemyModelKind kind)
+    void DrawnAlike(string kind)
     {
+        EnemyFigure figure = Content.Set.Get<EnemyFigure>(kind);
         var place = new Vector3(3f, 0f, -2f);
         Quaternion turn = Mathx.FromEuler(0f, 30f, 0f);
         // Made as the enemies are, from templates: a clone's hooks run once its whole hierarchy is built.
-        GameObject built = new Template("Built", go => EnemyModels.Build(go, kind, Body, Accent)).Clone(place, turn);
+        GameObject built = new Template("Built", go => EnemyModels.Build(go, figure, Body, Accent)).Clone(place, turn);
         Animator builtAnim = built.GetComponentInChildren<Animator>()!;
-        FigureLook look = EnemyFigures.LookOf(kind, Body, Accent);
+        FigureLook look = EnemyFigures.LookOf(figure, Body, Accent);
         GameObject baked = new Template("Baked", go => EnemyFigures.Attach(go, look)).Clone(place, turn);
         Animator bakedAnim = baked.GetComponentInChildren<Animator>()!;
         var none = new SlotList<MeshRenderer>();
@@ -86,7 +86,7 @@ public sealed class EnemyFiguresTests : EngineTest
     {
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.Transform.SetPositionAndRotation(new Vector3(0f, 2f, -10f), Mathx.LookRotation(Vector3.UnitZ));
-        FigureLook look = EnemyFigures.LookOf(EnemyModelKind.Walker, Body, Accent);
+        FigureLook look = EnemyFigures.LookOf(Content.Set.Get<EnemyFigure>("figures/walker"), Body, Accent);
         var near = new GameObject("Near");
         Animator walking = EnemyFigures.Attach(near, look).GetComponent<Animator>()!;
         var far = new GameObject("Far");

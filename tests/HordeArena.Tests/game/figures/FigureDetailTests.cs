@@ -6,29 +6,23 @@ using HordeArena.Engine.Rendering;
 namespace HordeArena.Tests.Game.Figures;
 
 /// <summary>The figures' shaped parts above the lowest preset, and the plain figures the lowest keeps.</summary>
-public sealed class FigureDetailTests : IDisposable
+public sealed class FigureDetailTests : GameTest, IDisposable
 {
-    readonly HeadlessHost host;
-
-    public FigureDetailTests()
-    {
-        GameLoop.ResetAll();
-        host = new HeadlessHost(0.02f);
-    }
-
-    public void Dispose()
+    void IDisposable.Dispose()
     {
         RenderSettings.Quality = RenderQuality.Low;
-        GameLoop.ResetAll();
+        Dispose();
     }
 
     static readonly Material Body = new(Color.White) { Name = "Body" };
     static readonly Material Accent = new(Color.Red) { Name = "Accent" };
 
-    static GameObject Enemy(EnemyModelKind kind)
+    static string[] Figures => Content.Set.All<EnemyFigure>().Select(f => Content.Set.IdOf(f)).ToArray();
+
+    static GameObject Enemy(string figure)
     {
-        var enemy = new GameObject(kind.ToString());
-        EnemyModels.Build(enemy, kind, Body, Accent);
+        var enemy = new GameObject(figure);
+        EnemyModels.Build(enemy, Content.Set.Get<EnemyFigure>(figure), Body, Accent);
         return enemy;
     }
 
@@ -40,11 +34,11 @@ public sealed class FigureDetailTests : IDisposable
             .ToList();
 
     [Theory]
-    [InlineData(EnemyModelKind.Spitter, EnemyModelKind.Walker)]
-    [InlineData(EnemyModelKind.Bloater, EnemyModelKind.Brute)]
-    [InlineData(EnemyModelKind.Swarmer, EnemyModelKind.Runner)]
-    [InlineData(EnemyModelKind.Warlord, EnemyModelKind.Boss)]
-    public void At_the_lowest_preset_a_later_kind_draws_exactly_as_the_kind_it_grew_from(EnemyModelKind kind, EnemyModelKind plain)
+    [InlineData("figures/spitter", "figures/walker")]
+    [InlineData("figures/bloater", "figures/brute")]
+    [InlineData("figures/swarmer", "figures/runner")]
+    [InlineData("figures/warlord", "figures/boss")]
+    public void At_the_lowest_preset_a_later_kind_draws_exactly_as_the_kind_it_grew_from(string kind, string plain)
     {
         RenderSettings.Quality = RenderQuality.Low;
         Assert.Equal(Drawn(Enemy(plain)), Drawn(Enemy(kind)));
@@ -55,7 +49,7 @@ public sealed class FigureDetailTests : IDisposable
     {
         RenderSettings.Quality = RenderQuality.High;
         var seen = new List<List<(PrimitiveMesh, string, Matrix4x4)>>();
-        foreach (EnemyModelKind kind in Enum.GetValues<EnemyModelKind>())
+        foreach (string kind in Figures)
         {
             GameObject enemy = Enemy(kind);
             FigureDetail detail = enemy.GetComponentInChildren<FigureDetail>()!;
@@ -77,8 +71,8 @@ public sealed class FigureDetailTests : IDisposable
     public void A_figure_shows_the_set_of_the_preset_in_force_when_it_next_becomes_active()
     {
         RenderSettings.Quality = RenderQuality.Low;
-        GameObject enemy = Enemy(EnemyModelKind.Spitter);
-        host.Step();
+        GameObject enemy = Enemy("figures/spitter");
+        Host.Step();
         int plainCount = Drawn(enemy).Count;
         MeshSetter setter = enemy.AddComponent<MeshSetter>();
         setter.defaultMaterial = Body;
@@ -89,7 +83,7 @@ public sealed class FigureDetailTests : IDisposable
         RenderSettings.Quality = RenderQuality.Medium;
         enemy.SetActive(true);
         setter.SetDefaultMaterial();
-        host.Step();
+        Host.Step();
 
         Assert.True(Drawn(enemy).Count > plainCount);
         Assert.False(enemy.Transform.FindDeep("TorsoMesh")!.GameObject.GetComponent<MeshRenderer>()!.Enabled);

@@ -11,7 +11,7 @@ public sealed class EnemyShieldTests : CombatTest
     const string ShieldbearerFile = """
         {
           "name": "Shieldbearer",
-          "model": "Brute",
+          "model": "figures/brute",
           "maxHp": 70,
           "moveSpeed": 2.4,
           "attackDamage": 12,
