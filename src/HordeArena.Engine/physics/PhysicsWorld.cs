@@ -18,8 +18,12 @@ namespace HordeArena.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    /// <summary>Below this many bodies a step runs on the calling thread: waking workers costs more than it saves.</summary>
-    const int ParallelBodyCount = 64;
+    /// <summary>
+    /// Below this many bodies a step runs on the calling thread: waking workers costs more than it saves. The library
+    /// steps the player, props and shots in flight (the crowd moves the horde), a few hundred at most and mostly
+    /// triggers, and its dozen parallel passes a step cost more in wake-ups than the bodies do on one thread.
+    /// </summary>
+    const int ParallelBodyCount = 1024;
 
     /// <summary>
     /// Velocity and relaxation passes per step. The game's bodies are upright characters, props and balls, not
