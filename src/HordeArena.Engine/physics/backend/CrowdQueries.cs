@@ -27,6 +27,7 @@ internal sealed class CrowdQueries(Crowd crowd)
         for (int n = 0; n < near.Count; n++)
         {
             int k = near[n];
+            if (!Reaches(k, origin, end, 0f)) continue;
             if (crowd.SlotBody(k) is { } rb) better |= RaycastMember(rb, SlotPosition(k), crowd.SlotAgent(k).Rotation, origin, unit, ref reach, filter, ref hit, ref any);
         }
         foreach (RigidBody rb in crowd.Fresh) better |= RaycastMember(rb, BodyPosition(rb), rb.Transform.Rotation, origin, unit, ref reach, filter, ref hit, ref any);
@@ -63,6 +64,7 @@ internal sealed class CrowdQueries(Crowd crowd)
         for (int n = 0; n < near.Count; n++)
         {
             int k = near[n];
+            if (!Reaches(k, origin, end, radius)) continue;
             if (crowd.SlotBody(k) is { } rb) sweep.Member(rb, SlotPosition(k), crowd.SlotAgent(k).Rotation, results);
         }
         foreach (RigidBody rb in crowd.Fresh) sweep.Member(rb, BodyPosition(rb), rb.Transform.Rotation, results);
@@ -110,6 +112,9 @@ internal sealed class CrowdQueries(Crowd crowd)
                 int k = near[n];
                 ref Crowd.Agent a = ref crowd.SlotAgent(k);
                 if (a.Bottom > box.Max.Y || box.Min.Y > a.Top || !LayerCollisions.Meet(layer, a.Layer)) continue;
+                // Most of the grid's candidates stand beside the volume's box, not in it: only those reaching it are tested exactly.
+                Vector2 at = crowd.SlotPlace(k);
+                if (at.X + a.Radius < box.Min.X || at.X - a.Radius > box.Max.X || at.Y + a.Radius < box.Min.Z || at.Y - a.Radius > box.Max.Z) continue;
                 if (crowd.SlotBody(k) is not { } rb) continue;
                 JVector position = SlotPosition(k);
                 JQuaternion orientation = a.Rotation.ToJ();
@@ -119,6 +124,18 @@ internal sealed class CrowdQueries(Crowd crowd)
                 }
             }
         }
+    }
+
+    /// <summary>Whether the member of slot <paramref name="k"/> comes within <paramref name="reach"/> of the floor segment under the query.</summary>
+    bool Reaches(int k, Vector3 from, Vector3 to, float reach)
+    {
+        ref Crowd.Agent a = ref crowd.SlotAgent(k);
+        Vector2 at = crowd.SlotPlace(k);
+        float sx = to.X - from.X, sz = to.Z - from.Z, s2 = sx * sx + sz * sz;
+        float px = at.X - from.X, pz = at.Y - from.Z;
+        float t = s2 > 0f ? Math.Clamp((px * sx + pz * sz) / s2, 0f, 1f) : 0f;
+        float ex = px - t * sx, ez = pz - t * sz, within = reach + a.Radius;
+        return ex * ex + ez * ez <= within * within;
     }
 
     /// <summary>How far along <paramref name="unit"/> from <paramref name="origin"/> the crowd's members reach, at most.</summary>
