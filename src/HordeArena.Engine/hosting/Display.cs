@@ -6,7 +6,8 @@ namespace HordeArena.Engine.Hosting;
 /// <summary>Opening the window on the desktop, or saying in one line why there is none.</summary>
 internal static partial class Display
 {
-    const string Headless = "--headless runs without one";
+    /// <summary>What every message about a missing window ends with.</summary>
+    public const string Headless = "--headless runs without one";
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
@@ -17,16 +18,25 @@ internal static partial class Display
     /// <summary>Opens the window; throws <see cref="EnvironmentException"/> when there is no display or the window does not open.</summary>
     public static void Open(int width, int height, string title, ConfigFlags flags = 0)
     {
-        if (OperatingSystem.IsLinux()) RequireX11();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (flags != 0) Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, title);
+        nint asked = OperatingSystem.IsLinux() ? RequireX11() : 0;
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (flags != 0) Raylib.SetConfigFlags(flags);
+            WindowStart.Run(() => Raylib.InitWindow(width, height, title));
+        }
+        finally
+        {
+            if (asked != 0) _ = XCloseDisplay(asked);
+        }
         if (!Raylib.IsWindowReady()) throw new EnvironmentException($"the window could not open; {Headless}");
     }
 
     // The library draws through X11 on Linux, and when it cannot reach the display it only warns and then
-    // crashes inside InitWindow: so the display is asked first, the same way the library would.
-    static void RequireX11()
+    // crashes inside InitWindow: so the display is asked first, the same way the library would. The connection
+    // stays open until the window is made: an X server whose last client leaves starts over, and for a moment
+    // then refuses the library's own connection.
+    static nint RequireX11()
     {
         string? name = System.Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) throw new EnvironmentException($"there is no display (DISPLAY is not set); {Headless}");
@@ -40,6 +50,6 @@ internal static partial class Display
             throw new EnvironmentException($"the window needs the X11 client library (libX11.so.6), which is not installed; {Headless}");
         }
         if (display == 0) throw new EnvironmentException($"there is no display: {name} does not answer; {Headless}");
-        _ = XCloseDisplay(display);
+        return display;
     }
 }

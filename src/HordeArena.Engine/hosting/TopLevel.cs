@@ -9,6 +9,7 @@ namespace HordeArena.Engine.Hosting;
 public static class TopLevel
 {
     static bool watching;
+    static string running = "";
 
     /// <summary>
     /// Runs <paramref name="run"/> and returns its exit code, or the code of the failure that ended it.
@@ -16,6 +17,7 @@ public static class TopLevel
     /// </summary>
     public static int Run(string program, Func<int> run, string version = "unknown")
     {
+        running = program;
         if (!watching)
         {
             watching = true;
@@ -46,6 +48,16 @@ public static class TopLevel
             Unexpected(program, version, e, inWindow: true);
             return ExitCode.Unexpected;
         }
+    }
+
+    /// <summary>
+    /// Ends the process at once with <paramref name="failure"/>'s line and <see cref="ExitCode.Environment"/>: for a
+    /// failure met inside a native library that would crash if the call returned into it.
+    /// </summary>
+    internal static void EndNow(EnvironmentException failure)
+    {
+        Console.Error.WriteLine(running.Length == 0 ? failure.Message : $"{running}: {failure.Message}");
+        System.Environment.Exit(ExitCode.Environment);
     }
 
     // One line on standard error; a player who was looking at the window sees it there too.
