@@ -96,7 +96,7 @@ public static class Program
                 (int, int) asked = options.SizeGiven ? (options.WindowWidth, options.WindowHeight) : PlayerOptions.WindowSize.TryGetStored(out (int, int) kept) ? kept : (options.WindowWidth, options.WindowHeight);
                 (int width, int height) = playback?.File.StartScreen ?? asked;
                 bool fullscreen = playback is null && (options.Fullscreen || PlayerOptions.Fullscreen.TryGetStored(out bool full) && full);
-                var host = new WindowHost(width, height, fullscreen: fullscreen, icon: GameIcon.Paint());
+                var host = new WindowHost(GameIdentity.Names.Title, width, height, fullscreen: fullscreen, icon: GameIcon.Paint());
                 host.Run(options.Frames, options.Seconds, options.Screenshot, () =>
                 {
                     // Only a run whose window opened is recorded: a start that failed leaves no file.

@@ -61,7 +61,7 @@ public static class Program
         GameContent content = GameContent.Load(GameContent.DefaultRoot);
         GameScenes.Register(content, CommandLine.Default);
         var director = new HudDirector(state, feature, content, seconds);
-        new WindowHost(width, height, title: "Horde Arena HUD: " + (feature?.Name ?? state.ToString())).Run(null, director.EndSeconds, given.GetValueOrDefault("--screenshot"), () =>
+        new WindowHost($"{GameIdentity.Names.Title} HUD: {feature?.Name ?? state.ToString()}", width, height).Run(null, director.EndSeconds, given.GetValueOrDefault("--screenshot"), () =>
         {
             SceneManager.LoadNow(director.SceneName);
             new GameObject("HudDirector").AddComponent(director);

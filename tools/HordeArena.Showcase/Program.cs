@@ -53,7 +53,7 @@ public static class Program
             return ExitCode.BadCommandLine;
         }
         SceneManager.Register(scene, build);
-        new WindowHost(width, height, title: "Horde Arena showcase: " + scene).Run(frames, seconds, screenshot, () => SceneManager.LoadNow(scene));
+        new WindowHost($"{GameIdentity.Names.Title} showcase: {scene}", width, height).Run(frames, seconds, screenshot, () => SceneManager.LoadNow(scene));
         return ExitCode.Success;
     }
 }

@@ -23,7 +23,7 @@ public sealed class WindowHost
     readonly WindowIcon? icon;
 
     /// <summary>A window of that size and title, fullscreen when asked, with <paramref name="icon"/> in the title bar and task bar when given.</summary>
-    public WindowHost(int width = 1280, int height = 720, string title = "Horde Arena", bool fullscreen = false, WindowIcon? icon = null)
+    public WindowHost(string title, int width = 1280, int height = 720, bool fullscreen = false, WindowIcon? icon = null)
     {
         this.width = width;
         this.height = height;

@@ -1,4 +1,5 @@
 using HordeArena.Engine.Files;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Engine.Replay;
 
@@ -66,10 +67,10 @@ public sealed class ReplayFile
     /// <summary>Reads and checks a replay held in memory; <paramref name="name"/> names it in messages.</summary>
     public static ReplayFile Read(byte[] bytes, string name)
     {
-        if (bytes.Length < ReplayLayout.Magic.Length) throw new ReplayFileException($"{name} is not a Horde Arena replay");
+        if (bytes.Length < ReplayLayout.Magic.Length) throw NotAReplay(name);
         ReadOnlySpan<byte> magic = bytes.AsSpan(0, ReplayLayout.Magic.Length);
         bool writing = magic.SequenceEqual(ReplayLayout.WritingMagic);
-        if (!writing && !magic.SequenceEqual(ReplayLayout.Magic)) throw new ReplayFileException($"{name} is not a Horde Arena replay");
+        if (!writing && !magic.SequenceEqual(ReplayLayout.Magic)) throw NotAReplay(name);
         var stream = new MemoryStream(bytes, ReplayLayout.Magic.Length, bytes.Length - ReplayLayout.Magic.Length, writable: false);
         ReplayHeader header = ReadHeader(new BinaryReader(stream), name);
         int bodyStart = ReplayLayout.Magic.Length + (int)stream.Position;
@@ -177,6 +178,9 @@ public sealed class ReplayFile
             throw new ReplayFileException($"{name} is damaged: its first frame is {codec.ScreenWidth}x{codec.ScreenHeight} pixels");
         return (codec.ScreenWidth, codec.ScreenHeight);
     }
+
+    static ReplayFileException NotAReplay(string name) =>
+        new(Application.Names is GameNames game ? $"{name} is not a {game.Title} replay" : $"{name} is not a replay");
 
     /// <summary>Starts playing the run from its first frame.</summary>
     public ReplayPlayback Play() => new(this, new RecordStream(packed, bodyStart, packed.Length - bodyStart));

@@ -6,6 +6,12 @@ public static class Application
     // Also set from a signal handler's thread (StopSignals), read by the frame loop.
     static volatile bool quitRequested;
 
+    /// <summary>
+    /// The names of the game the engine runs, handed over by the game before anything else: its settings are kept
+    /// by them (without them, in memory only) and its files' messages name it.
+    /// </summary>
+    public static GameNames? Names { get; set; }
+
     /// <summary>Set by <see cref="Quit"/>; the host stops after the current frame.</summary>
     public static bool QuitRequested => quitRequested;
 

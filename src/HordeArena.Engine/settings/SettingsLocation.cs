@@ -1,11 +1,10 @@
+using HordeArena.Engine.Scenes;
+
 namespace HordeArena.Engine.Settings;
 
 /// <summary>Where the settings file lives when nothing else was chosen: the system's own place for a program's settings.</summary>
 internal static class SettingsLocation
 {
-    /// <summary>Environment variable holding a full file path that replaces the default location.</summary>
-    public const string OverrideVariable = "HORDE_ARENA_SETTINGS";
-
     /// <summary>The families of desktop systems, each with its own place for settings.</summary>
     public enum Convention
     {
@@ -26,18 +25,19 @@ internal static class SettingsLocation
     /// <summary>The user's home folder, or an empty text when there is none. Tests replace it to be a user without one.</summary>
     internal static Func<string> home = static () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
-    /// <summary>The file path from this process's environment; null when it gives no place for one.</summary>
-    public static string? FromEnvironment() => Resolve(Environment.GetEnvironmentVariable, home(), Current);
+    /// <summary>The file path of the game the engine runs, from this process's environment; null when it gives no place for one.</summary>
+    public static string? FromEnvironment() =>
+        Application.Names is GameNames names ? Resolve(names, Environment.GetEnvironmentVariable, home(), Current) : null;
 
     /// <summary>
-    /// The override, else <c>settings.json</c> in the program's folder: <c>$XDG_CONFIG_HOME/horde-arena</c> (or
-    /// <c>~/.config/horde-arena</c>), <c>%APPDATA%\Horde Arena</c>, or <c>~/Library/Application Support/Horde Arena</c>.
-    /// Null when the folder would hang on a home that is not there: a relative one would land in whatever folder
-    /// the game was started from.
+    /// The game's override variable (<see cref="GameNames.SettingsVariable"/>), else <c>settings.json</c> in the
+    /// game's folder: <c>$XDG_CONFIG_HOME/FOLDER</c> (or <c>~/.config/FOLDER</c>), <c>%APPDATA%\TITLE</c>, or
+    /// <c>~/Library/Application Support/TITLE</c>. Null when the folder would hang on a home that is not there: a
+    /// relative one would land in whatever folder the game was started from.
     /// </summary>
-    public static string? Resolve(Func<string, string?> variable, string home, Convention convention)
+    public static string? Resolve(GameNames names, Func<string, string?> variable, string home, Convention convention)
     {
-        string? file = variable(OverrideVariable);
+        string? file = variable(names.SettingsVariable);
         if (!string.IsNullOrEmpty(file)) return file;
         string? rootedHome = Rooted(home);
         string? folder = convention switch
@@ -47,7 +47,7 @@ internal static class SettingsLocation
             _ => Rooted(variable("XDG_CONFIG_HOME")) ?? Under(rootedHome, ".config"),
         };
         if (folder is null) return null;
-        return Path.Combine(folder, convention == Convention.Xdg ? "horde-arena" : "Horde Arena", "settings.json");
+        return Path.Combine(folder, convention == Convention.Xdg ? names.Folder : names.Title, "settings.json");
     }
 
     static string? Under(string? home, params string[] folders) => home is null ? null : Path.Combine([home, .. folders]);

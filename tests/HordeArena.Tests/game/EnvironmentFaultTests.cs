@@ -48,7 +48,7 @@ public sealed class EnvironmentFaultTests : GameTest
     {
         using var settings = new TemporaryFolder();
         using var game = new GameProcess(["--scene", "Arena1", "--frames", "1"],
-            new Dictionary<string, string?> { ["DISPLAY"] = display, [SettingsLocation.OverrideVariable] = settings["settings.json"] });
+            new Dictionary<string, string?> { ["DISPLAY"] = display, [GameIdentity.Names.SettingsVariable] = settings["settings.json"] });
 
         Assert.Equal(ExitCode.Environment, game.Exit());
         string line = Assert.Single(game.Errors);

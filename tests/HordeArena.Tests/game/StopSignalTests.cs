@@ -23,7 +23,7 @@ public sealed partial class StopSignalTests
             File.WriteAllText(blocked, "");
             string settings = Path.Combine(blocked, "settings.json");
             using var game = new GameProcess(["--headless", "--scene", "Arena1", "--seconds", "100000", "--report"],
-                new Dictionary<string, string?> { [SettingsLocation.OverrideVariable] = settings });
+                new Dictionary<string, string?> { [GameIdentity.Names.SettingsVariable] = settings });
             Assert.True(game.WaitForError("could not be saved"), string.Join('\n', game.Errors));
             File.Delete(blocked);
             Directory.CreateDirectory(blocked);

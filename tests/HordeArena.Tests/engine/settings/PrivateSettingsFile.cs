@@ -10,7 +10,7 @@ static class PrivateSettingsFile
     internal static void PointTheDefaultLocationAtATemporaryFolder()
     {
         string folder = Path.Combine(Path.GetTempPath(), "horde-arena-tests-" + Environment.ProcessId);
-        Environment.SetEnvironmentVariable(SettingsLocation.OverrideVariable, Path.Combine(folder, "settings.json"));
+        Environment.SetEnvironmentVariable(GameIdentity.Names.SettingsVariable, Path.Combine(folder, "settings.json"));
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);

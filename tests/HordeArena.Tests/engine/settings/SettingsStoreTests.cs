@@ -1,12 +1,16 @@
 using System.Text;
 using HordeArena.Engine.Files;
 using HordeArena.Engine.Hosting;
+using HordeArena.Engine.Scenes;
 using HordeArena.Engine.Settings;
 
 namespace HordeArena.Tests.Engine.Settings;
 
 public sealed class SettingsStoreTests : IDisposable
 {
+    // The names the settings folder and its variable are made from, as a game hands them over.
+    static readonly GameNames Game = new("Horde Arena", "horde-arena");
+
     readonly TemporaryFolder folder = new();
     readonly List<string> notices = new();
     readonly Action<FileStream, byte[]> realWrite = SettingsFile.writeBytes;
@@ -104,10 +108,10 @@ public sealed class SettingsStoreTests : IDisposable
         // The system's folder variable: XDG_CONFIG_HOME on Unix desktops, APPDATA on Windows; macOS has none.
         var variables = new Dictionary<string, string?>
         {
-            [SettingsLocation.OverrideVariable] = overridePath,
+            [Game.SettingsVariable] = overridePath,
             [convention == SettingsLocation.Convention.Windows ? "APPDATA" : "XDG_CONFIG_HOME"] = systemFolder,
         };
-        string? resolved = SettingsLocation.Resolve(name => variables.GetValueOrDefault(name), "/home/p", convention);
+        string? resolved = SettingsLocation.Resolve(Game, name => variables.GetValueOrDefault(name), "/home/p", convention);
         Assert.Equal(expected, resolved?.Replace('\\', '/'));
     }
 
@@ -117,17 +121,17 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("MacOS", "")]
     [InlineData("Windows", "")]
     public void With_no_home_and_no_folder_named_for_settings_there_is_no_file(string system, string home) =>
-        Assert.Null(SettingsLocation.Resolve(_ => null, home, Enum.Parse<SettingsLocation.Convention>(system)));
+        Assert.Null(SettingsLocation.Resolve(Game, _ => null, home, Enum.Parse<SettingsLocation.Convention>(system)));
 
     [Fact]
     public void With_no_home_the_settings_live_in_memory_and_it_is_said_once()
     {
         Func<string> oldHome = SettingsLocation.home;
-        string? oldOverride = Environment.GetEnvironmentVariable(SettingsLocation.OverrideVariable);
+        string? oldOverride = Environment.GetEnvironmentVariable(Game.SettingsVariable);
         string? oldXdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
         var notices = new List<string>();
         SettingsLocation.home = () => "";
-        Environment.SetEnvironmentVariable(SettingsLocation.OverrideVariable, null);
+        Environment.SetEnvironmentVariable(Game.SettingsVariable, null);
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
         try
         {
@@ -145,7 +149,7 @@ public sealed class SettingsStoreTests : IDisposable
         {
             SettingsStore.Notice -= notices.Add;
             SettingsLocation.home = oldHome;
-            Environment.SetEnvironmentVariable(SettingsLocation.OverrideVariable, oldOverride);
+            Environment.SetEnvironmentVariable(Game.SettingsVariable, oldOverride);
             Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", oldXdg);
             SettingsStore.UsePath(null);
         }

@@ -13,7 +13,7 @@ public sealed class WindowStartTests
         using var server = new XvfbServer("-extension", "GLX");
         using var settings = new TemporaryFolder();
         using var game = new GameProcess(["--scene", "Arena1", "--frames", "5"],
-            new Dictionary<string, string?> { ["DISPLAY"] = server.Display, [SettingsLocation.OverrideVariable] = settings["settings.json"] });
+            new Dictionary<string, string?> { ["DISPLAY"] = server.Display, [GameIdentity.Names.SettingsVariable] = settings["settings.json"] });
 
         Assert.Equal(ExitCode.Environment, game.Exit());
         Assert.Equal("HordeArena: the window could not open (GLX: GLX extension not found); --headless runs without one", Assert.Single(game.Errors));
@@ -34,11 +34,11 @@ public sealed class WindowStartTests
     {
         using var server = new XvfbServer();
         using var folder = new TemporaryFolder();
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = server.Display, [SettingsLocation.OverrideVariable] = null, ["XDG_CONFIG_HOME"] = folder.Path };
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = server.Display, [GameIdentity.Names.SettingsVariable] = null, ["XDG_CONFIG_HOME"] = folder.Path };
         switch (fault)
         {
             // Read-only even to root, which may write in any folder it has marked read-only.
-            case "the settings folder is read-only": environment[SettingsLocation.OverrideVariable] = "/proc/self/settings.json"; break;
+            case "the settings folder is read-only": environment[GameIdentity.Names.SettingsVariable] = "/proc/self/settings.json"; break;
             case "replays is a file":
                 Directory.CreateDirectory(folder["horde-arena"]);
                 File.WriteAllText(folder["horde-arena/replays"], "");
