@@ -8,7 +8,7 @@ using HordeArena.Engine.Settings;
 namespace HordeArena.HudPreview;
 
 /// <summary>
-/// Plays the first level in a window and forces the HUD into one state, to look at it.
+/// Plays the first level in a window and forces the HUD into one state, to look at it (or an enemy ability at work).
 /// Usage: HordeArena.HudPreview STATE [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale PERCENT]
 /// [--quality low|medium|high] (--scale: the interface scale, one of those the options offer).
 /// </summary>
@@ -71,28 +71,16 @@ public static class Program
         return ExitCode.Success;
     }
 
-    // The state a feature declares under this name, hyphens or not, in any case.
-    static PreviewState? FeatureState(string name)
-    {
-        foreach (FeatureModule module in FeatureModules.All)
-        {
-            foreach (PreviewState s in module.PreviewStates)
-            {
-                if (string.Equals(s.Name, name.Replace("-", ""), StringComparison.OrdinalIgnoreCase)) return s;
-            }
-        }
-        return null;
-    }
+    // The state a feature or an enemy ability declares under this name, hyphens or not, in any case.
+    static PreviewState? FeatureState(string name) =>
+        DeclaredStates().FirstOrDefault(s => string.Equals(s.Name, name.Replace("-", ""), StringComparison.OrdinalIgnoreCase));
 
-    // The core's states, then the features' in their listed order, as the command line writes them (summary-victory).
-    static IEnumerable<string> StateNames()
-    {
-        foreach (HudState s in Enum.GetValues<HudState>()) yield return Hyphenated(s.ToString());
-        foreach (FeatureModule module in FeatureModules.All)
-        {
-            foreach (PreviewState s in module.PreviewStates) yield return Hyphenated(s.Name);
-        }
-    }
+    // The features' states in their listed order, then the enemy abilities' by type.
+    static IEnumerable<PreviewState> DeclaredStates() => FeatureModules.All.SelectMany(m => m.PreviewStates).Concat(EnemyAbilityPreviews.All);
+
+    // The core's states, then the declared ones, as the command line writes them (summary-victory).
+    static IEnumerable<string> StateNames() =>
+        Enum.GetValues<HudState>().Select(s => Hyphenated(s.ToString())).Concat(DeclaredStates().Select(s => Hyphenated(s.Name)));
 
     static string Hyphenated(string name) => string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
 

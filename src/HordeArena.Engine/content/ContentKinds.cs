@@ -1,10 +1,16 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace HordeArena.Engine.Content;
 
-/// <summary>The kinds of one family of records written with a "type" field, by the names content gives them.</summary>
-sealed class ContentKinds
+/// <summary>
+/// The kinds of one family of records written with a "type" field, by the names content gives them: the classes
+/// of the family's assembly derived from it that carry a <see cref="ContentKindAttribute"/>.
+/// </summary>
+public sealed class ContentKinds
 {
+    static readonly ConcurrentDictionary<Type, ContentKinds> families = new();
+
     readonly SortedDictionary<string, Type> byName;
 
     ContentKinds(SortedDictionary<string, Type> byName)
@@ -16,12 +22,18 @@ sealed class ContentKinds
     /// <summary>"one of a, b, c": the names in ordinal order, for messages.</summary>
     public string Expected { get; }
 
+    /// <summary>The kinds' names, in ordinal order.</summary>
     public IEnumerable<string> Names => byName.Keys;
 
+    /// <summary>The class of the kind named <paramref name="name"/>.</summary>
     public bool TryGet(string name, out Type type) => byName.TryGetValue(name, out type!);
 
-    /// <summary>The marked classes derived from <paramref name="family"/> in its assembly.</summary>
-    public static ContentKinds Find(Type family)
+    /// <summary>The kinds of <typeparamref name="TBase"/>, found once.</summary>
+    public static ContentKinds Of<TBase>() where TBase : class => Of(typeof(TBase));
+
+    internal static ContentKinds Of(Type family) => families.GetOrAdd(family, Find);
+
+    static ContentKinds Find(Type family)
     {
         if (!family.IsAbstract || !family.IsClass) throw new ArgumentException($"{family.Name}: a family of kinds is an abstract class.");
         var byName = new SortedDictionary<string, Type>(StringComparer.Ordinal);

@@ -53,7 +53,7 @@ public sealed class ContentSet
     public void RegisterKinds<TBase>() where TBase : class
     {
         CheckNew(typeof(TBase));
-        kinds.Add(typeof(TBase), ContentKinds.Find(typeof(TBase)));
+        kinds.Add(typeof(TBase), ContentKinds.Of<TBase>());
     }
 
     /// <summary>The field of a kind's object that names the kind.</summary>
