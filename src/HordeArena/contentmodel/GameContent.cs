@@ -66,6 +66,7 @@ public sealed class GameContent
         PickupTemplates.Register(templates);
         CombatTemplates.Register(templates);
         BenchScene.Require(set);
+        foreach (FeatureModule module in FeatureModules.All) module.Register(set, templates);
         templates.Register(set);
         set.RegisterResolver<AudioClip>(name => GameSounds.TryGet(name, out AudioClip? clip) ? clip : null, GameSounds.Names);
         read(set);

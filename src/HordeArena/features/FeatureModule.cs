@@ -1,3 +1,5 @@
+using HordeArena.Engine.Content;
+
 namespace HordeArena;
 
 /// <summary>
@@ -13,6 +15,9 @@ public abstract class FeatureModule
 
     /// <summary>The states the HUD preview tool can show it in; made afresh each time, as a state may keep counters of its own.</summary>
     public virtual IReadOnlyList<PreviewState> PreviewStates => [];
+
+    /// <summary>Adds what the feature reads from the content while it loads: the records and templates it needs, checked at load.</summary>
+    public virtual void Register(ContentSet content, TemplateLibrary templates) { }
 
     /// <summary>Builds the feature in a level scene, after the level's own systems, player and HUD.</summary>
     public virtual void BuildLevel(ArenaContext arena) { }

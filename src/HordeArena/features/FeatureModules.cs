@@ -8,6 +8,7 @@ public static class FeatureModules
         new HitStopModule(),
         new MarksModule(),
         new GlowModule(),
+        new MuzzleFlashModule(),
         new LevelStatsModule(),
         new AimMarkerModule(),
         new DamageNumbersModule(),

@@ -18,11 +18,8 @@ public sealed class PlayerAttack : Behaviour
     // Trails go back to the pool this long after their shot; they fade meanwhile.
     const float TrailSeconds = 0.05f;
 
-    // The barrel's mouth, this far ahead of the hold point, is where the muzzle flash shows.
+    // The barrel's mouth, this far ahead of the hold point, is where a shot is said to leave the gun.
     const float MuzzleReach = 0.5f;
-
-    // Casings leave the gun's right side, up and a little back.
-    static readonly Quaternion CasingThrow = Mathx.FromEuler(-50f, 110f, 0f);
 
     /// <summary>The layers a ray shot can hit.</summary>
     public int raycastProjectileLayerMask = Layers.All;
@@ -113,9 +110,7 @@ public sealed class PlayerAttack : Behaviour
         if (player.weaponPos is { } hold)
         {
             Transform h = hold.Transform;
-            Vector3 muzzle = h.Position + h.Forward * MuzzleReach;
-            ShowMuzzleFlash(h, muzzle);
-            LevelEvents.inst?.RaiseShotFired(muzzle, shots);
+            LevelEvents.inst?.RaiseShotFired(h.Position + h.Forward * MuzzleReach, shots);
         }
         w.curAmmoInClip -= 1;
         if (burstFiring)
@@ -125,15 +120,6 @@ public sealed class PlayerAttack : Behaviour
         }
         if (w.curAmmoInClip == 0 && w.curAmmo >= 1) Reload();
         PlayOnPlayer(w.shootSFX);
-    }
-
-    static void ShowMuzzleFlash(Transform h, Vector3 muzzle)
-    {
-        if (Pool.inst is null || ParticleManager.inst?.muzzleFlash is not { } flash) return;
-        Pool.Spawn(flash, muzzle, h.Rotation);
-        // The lowest preset keeps the plain look and cost.
-        if (RenderSettings.Quality != RenderQuality.Low && ParticleManager.inst?.casing is { } casing)
-            Pool.Spawn(casing, h.Position, PortableMath.Multiply(h.Rotation, CasingThrow));
     }
 
     /// <summary>The angle of ray or projectile <paramref name="i"/> of <paramref name="n"/> fanned evenly over <paramref name="spread"/> degrees.</summary>

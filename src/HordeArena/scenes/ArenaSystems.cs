@@ -14,8 +14,6 @@ public sealed class ArenaSystems
 {
     const int BloodWarmUp = 24;
     const int EnvironmentImpactWarmUp = 12;
-    const int MuzzleFlashWarmUp = 6;
-    const int CasingWarmUp = 8;
 
     ArenaSystems(GameObject root, LevelEvents events, Pool pool, ParticleManager particles)
     {
@@ -49,12 +47,8 @@ public sealed class ArenaSystems
         var systems = new ArenaSystems(root, events, pool, particles);
         particles.bloodImpact = templates.Get(CombatTemplates.BloodImpact);
         particles.environmentImpact = templates.Get(CombatTemplates.EnvironmentImpact);
-        particles.muzzleFlash = templates.Get(CombatTemplates.MuzzleFlash);
-        particles.casing = templates.Get(CombatTemplates.Casing);
         systems.Warm(particles.bloodImpact, BloodWarmUp);
         systems.Warm(particles.environmentImpact, EnvironmentImpactWarmUp);
-        systems.Warm(particles.muzzleFlash, MuzzleFlashWarmUp);
-        if (RenderSettings.Quality != RenderQuality.Low) systems.Warm(particles.casing, CasingWarmUp);
         AudioManager.Create();
         return systems;
     }

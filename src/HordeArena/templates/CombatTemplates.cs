@@ -12,17 +12,11 @@ public static class CombatTemplates
     public const string Trail = "particles/trail";
     public const string ExplosionSphere = "particles/explosion";
 
-    /// <summary>The glow and sparks at a muzzle when a shot is fired.</summary>
-    public const string MuzzleFlash = "particles/muzzleFlash";
-
     /// <summary>The spray where a shot hits an enemy.</summary>
     public const string BloodImpact = "particles/blood";
 
     /// <summary>The dust and sparks where a shot hits the scenery.</summary>
     public const string EnvironmentImpact = "particles/impact";
-
-    /// <summary>A spent casing thrown from the gun on every trigger shot, on the presets above the lowest.</summary>
-    public const string Casing = "particles/casing";
 
     public static void Register(TemplateLibrary library)
     {
@@ -35,7 +29,7 @@ public static class CombatTemplates
         content.RegisterFile<ExplosionVisual>(ExplosionSphere);
         // Looked up by these names when arenas and scenes are built.
         foreach (string prop in ArenaBuilder.PropTemplates) content.Require<DamageableProp>(prop);
-        foreach (string effect in new[] { MuzzleFlash, BloodImpact, EnvironmentImpact, Casing }) content.Require<ParticleEffect>(effect);
+        foreach (string effect in new[] { BloodImpact, EnvironmentImpact }) content.Require<ParticleEffect>(effect);
         library.AddFolder("models", id => content.TryGet(id, out PartModel? m) ? m.ToTemplate() : null);
         library.AddFolder("projectiles", id => content.TryGet(id, out ProjectileBody? p) ? p.ToTemplate() : null);
         library.AddFolder("props", id => content.TryGet(id, out DamageableProp? p) ? p.ToTemplate() : null);

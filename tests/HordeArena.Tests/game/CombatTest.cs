@@ -41,6 +41,7 @@ public abstract class CombatTest : GameTest
         cam.Transform.Rotation = Mathx.FromEuler(60, 0, 0);
 
         var systems = new GameObject("GameSystems");
+        systems.AddComponent<LevelEvents>();
         WeaponManager registry = systems.AddComponent<WeaponManager>();
         registry.weaponScriptableObjects.AddRange(weapons);
         systems.AddComponent<Pool>();
@@ -48,7 +49,6 @@ public abstract class CombatTest : GameTest
         ParticleManager particles = systems.AddComponent<ParticleManager>();
         particles.bloodImpact = Content.Templates.Get(CombatTemplates.BloodImpact);
         particles.environmentImpact = Content.Templates.Get(CombatTemplates.EnvironmentImpact);
-        particles.muzzleFlash = Content.Templates.Get(CombatTemplates.MuzzleFlash);
         particles.explosion = Content.Templates.Get(CombatTemplates.ExplosionSphere);
         Explosion.Add(systems);
         TouchControlsBuilder.Build(touch);

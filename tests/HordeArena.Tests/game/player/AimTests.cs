@@ -82,31 +82,21 @@ public sealed class AimTests : CombatTest
     }
 
     [Fact]
-    public void Every_trigger_shot_shows_one_muzzle_flash_ahead_of_the_hand_that_is_gone_a_moment_later()
+    public void Every_trigger_shot_tells_of_one_shot_at_the_muzzle_ahead_of_the_hand_with_all_its_rays()
     {
         var shot = new ProjectileScriptableObject { damage = 5, raycastLength = 10, shootMultipleProjectiles = true };
         shot.multipleProjectiles.projectileCount = 3;
         shot.multipleProjectiles.projectileSpreadAngle = 30;
         BuildArena(false, Gun(WeaponType.SingleShot, shot: shot));
+        var shots = new List<(Vector3 Muzzle, int Rays)>();
+        LevelEvents.inst!.ShotFired += (muzzle, rays) => shots.Add((muzzle, rays));
         FacePlusX();
         Keys.PressMouse();
         Host.Step(1);
 
-        List<GameObject> flashes = MuzzleFlashes();
-        Assert.Single(flashes);
+        (Vector3 muzzle, int rays) = Assert.Single(shots);
         Transform hand = player.weaponPos!.Transform;
-        Assert.True(Vector3.Distance(hand.Position + 0.5f * hand.Forward, flashes[0].Transform.Position) < 0.01f);
-        Host.RunSeconds(0.2);
-        Assert.Empty(MuzzleFlashes());
-    }
-
-    static List<GameObject> MuzzleFlashes()
-    {
-        var found = new List<GameObject>();
-        foreach (ParticleDestroyer d in SceneManager.Current.FindObjectsOfType<ParticleDestroyer>())
-        {
-            if (d.GameObject.Name == Content.Templates.Get(CombatTemplates.MuzzleFlash).Name) found.Add(d.GameObject);
-        }
-        return found;
+        Assert.True(Vector3.Distance(hand.Position + 0.5f * hand.Forward, muzzle) < 0.01f);
+        Assert.Equal(3, rays);
     }
 }
