@@ -25,6 +25,9 @@ public sealed class ContentKinds
     /// <summary>The kinds' names, in ordinal order.</summary>
     public IEnumerable<string> Names => byName.Keys;
 
+    /// <summary>The kinds' classes, in the order of their names.</summary>
+    public IEnumerable<Type> Types => byName.Values;
+
     /// <summary>The class of the kind named <paramref name="name"/>.</summary>
     public bool TryGet(string name, out Type type) => byName.TryGetValue(name, out type!);
 

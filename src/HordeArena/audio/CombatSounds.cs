@@ -6,7 +6,7 @@ namespace HordeArena;
 
 /// <summary>
 /// Recipes for what happens to bodies and scenery: hits on enemies and on the player, enemy deaths,
-/// the explosion and the crate breaking. Each kind has a few variants so repeats do not drone.
+/// the explosion and the crate breaking (an enemy ability brings its own). Each kind has a few variants so repeats do not drone.
 /// </summary>
 internal static class CombatSounds
 {
@@ -19,7 +19,7 @@ internal static class CombatSounds
         () => EnemyImpact(0), () => EnemyImpact(1), () => EnemyImpact(2),
         () => PlayerImpact(0), () => PlayerImpact(1), () => PlayerImpact(2),
         () => EnemyDeath(0), () => EnemyDeath(1), () => EnemyDeath(2),
-        Explosion, CrateBreak, BurstFuse,
+        Explosion, CrateBreak,
     ];
 
     /// <summary>A wet thud: a low drop, a squelch of dark noise, and a splat or crunch depending on the variant.</summary>
@@ -66,15 +66,6 @@ internal static class CombatSounds
         s.Add(s.Noise(3f).Lowpass(300f).Envelope(0.05f, 0.6f).Flutter(8f, 0.5f), 0.5f, at: 0.05f);
         s.Add(s.Dust(1.8f, 40f).Bandpass(3000f, q: 1.5f).Envelope(0.05f, 0.35f), 1.2f, at: 0.08f);
         return s.Reverb(1.5f, 0.8f, 0.25f).Build("explosion", 0.38f);
-    }
-
-    /// <summary>A burster's warning: a hiss under beeps that climb in pitch, a second long.</summary>
-    static AudioClip BurstFuse()
-    {
-        var s = new SoundSynth(1.1f, 241);
-        s.Add(s.Noise(1f).Bandpass(5000f, q: 2f).Envelope(0.2f, 0.6f), 0.35f);
-        for (int i = 0; i < 5; i++) s.Add(s.Tone(Waveform.Square, 0.07f, 700f + 180f * i).Envelope(0.002f, 0.05f), 0.5f, at: 0.2f * i);
-        return s.Build("burst_fuse", 0.3f);
     }
 
     /// <summary>Splitting wood: a cluster of ringing cracks, the hollow knock of the box and falling splinters.</summary>

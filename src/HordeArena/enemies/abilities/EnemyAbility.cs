@@ -1,3 +1,4 @@
+using HordeArena.Engine.Audio;
 using HordeArena.Engine.Content;
 
 namespace HordeArena;
@@ -11,6 +12,13 @@ public abstract class EnemyAbility
 {
     /// <summary>Adds the ability's component to a new enemy of the kind.</summary>
     public abstract EnemyAbilityBehaviour Build(EnemyBuild build);
+
+    /// <summary>Recipes of the sounds the ability plays, made into the clip library with the game's others.</summary>
+    public virtual IReadOnlyList<Func<AudioClip>> Sounds => [];
+
+    /// <summary>The sound recipes of every kind of ability, in the order of their types.</summary>
+    public static IEnumerable<Func<AudioClip>> AllSounds =>
+        ContentKinds.Of<EnemyAbility>().Types.SelectMany(type => ((EnemyAbility)Activator.CreateInstance(type)!).Sounds);
 
     /// <summary>True for an ability that replaces the enemy's strike; a kind has at most one.</summary>
     public virtual bool Attacks => false;

@@ -38,7 +38,7 @@ public sealed class EnemyBurster : EnemyAbilityBehaviour
         fuse = windup;
         sinceFlash = FlashInterval;
         e.canMove = false;
-        if (AudioManager.inst is { } audio && e.audioSource is not null && GameSounds.TryGet("burst_fuse", out AudioClip? clip)) audio.Play(e.audioSource, clip, false);
+        if (AudioManager.inst is { } audio && e.audioSource is not null && GameSounds.TryGet(BurstAbility.FuseSound, out AudioClip? clip)) audio.Play(e.audioSource, clip, false);
     }
 
     public override void Attack(GameObject target) => Arm();
