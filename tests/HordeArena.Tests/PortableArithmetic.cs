@@ -22,13 +22,17 @@ public sealed class PortableArithmetic
         + @"|^System\.Runtime\.Intrinsics\.Vector(64|128|256|512)::(MultiplyAddEstimate|Sin|Cos|SinCos|Exp|Log|Log2|Hypot|Lerp)$",
         RegexOptions.CultureInvariant);
 
-    /// <summary>Source folders whose code only draws or sounds; the camera's picking, in rendering, feeds the aim.</summary>
+    /// <summary>
+    /// Source folders whose code only draws or sounds (the game's surfaces/ paints floors and marks); the camera's
+    /// picking, in rendering, feeds the aim.
+    /// </summary>
     static bool MayUseAnything(string document)
     {
         string path = document.Replace('\\', '/');
         if (path.EndsWith("/rendering/Camera.cs", StringComparison.Ordinal)) return false;
         return path.Contains("/HordeArena.Engine/rendering/", StringComparison.Ordinal)
-            || path.Contains("/HordeArena.Engine/audio/", StringComparison.Ordinal);
+            || path.Contains("/HordeArena.Engine/audio/", StringComparison.Ordinal)
+            || path.Contains("/HordeArena/surfaces/", StringComparison.Ordinal);
     }
 
     [Theory]

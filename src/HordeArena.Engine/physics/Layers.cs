@@ -1,6 +1,9 @@
 namespace HordeArena.Engine.Physics;
 
-/// <summary>The layers the game gives meaning to, and layer-mask helpers. Layers run from 0 to 31; a mask has one bit per layer.</summary>
+/// <summary>
+/// The layers the engine gives meaning to, and layer-mask helpers. Layers run from 0 to 31; a mask has one bit per
+/// layer. The game names the layers it uses itself.
+/// </summary>
 public static class Layers
 {
     /// <summary>Where new objects start.</summary>
@@ -8,9 +11,6 @@ public static class Layers
 
     /// <summary>Objects on this layer are skipped by every physics query, whatever the mask says.</summary>
     public const int IgnoreQueries = 2;
-
-    /// <summary>Level scenery that stops physical projectiles.</summary>
-    public const int StopsProjectiles = 10;
 
     /// <summary>A mask with every layer.</summary>
     public const int All = ~0;

@@ -4,7 +4,7 @@ using HordeArena.Engine.Core;
 namespace HordeArena.Engine.Rendering;
 
 /// <summary>
-/// Marks left on surfaces by a fight (blood, scorch marks, bullet holes), drawn as flat quads just off the
+/// Marks left on surfaces, each a <see cref="DecalShape"/> in a colour, drawn as flat quads just off the
 /// surface on the presets above the lowest. A fixed ring: past its capacity a new mark takes the oldest
 /// one's slot, so a long fight costs no more. Marks stay until <see cref="FadeOut(float)"/>, then fade away.
 /// </summary>

@@ -26,10 +26,10 @@ public sealed class RenderWorld
     /// <summary>The scene's short-lived point lights.</summary>
     public LightFlashes Flashes { get; } = new();
 
-    /// <summary>Marks on the floor: blood and scorch marks.</summary>
+    /// <summary>Marks on the floor.</summary>
     public Decals FloorDecals { get; } = new(256);
 
-    /// <summary>Marks on walls and blocks: bullet holes.</summary>
+    /// <summary>Marks on walls and blocks.</summary>
     public Decals WallDecals { get; } = new(128);
 
     internal SlotList<Light> Lights { get; } = new();

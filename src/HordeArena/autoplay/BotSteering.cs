@@ -112,7 +112,7 @@ public sealed class BotSteering
     // or in a corner, there is nowhere left to run from a horde.
     static Vector3 AwayFromScenery(Vector3 player)
     {
-        int scenery = Layers.Mask(Layers.StopsProjectiles);
+        int scenery = Layers.Mask(GameLayers.StopsProjectiles);
         Vector3 push = Vector3.Zero;
         for (int i = 0; i < Around.Length; i++)
         {
@@ -124,7 +124,7 @@ public sealed class BotSteering
     // Three rays, from the body's middle and its two sides, so an edge that only the shoulder meets counts too.
     static bool Blocked(Vector3 player, Vector3 direction)
     {
-        int scenery = Layers.Mask(Layers.StopsProjectiles);
+        int scenery = Layers.Mask(GameLayers.StopsProjectiles);
         Vector3 side = new Vector3(direction.Z, 0f, -direction.X) * BodyRadius;
         return Physics.Raycast(player, direction, LookAhead, scenery, out _, QueryTriggers.Ignore)
             || Physics.Raycast(player + side, direction, LookAhead, scenery, out _, QueryTriggers.Ignore)

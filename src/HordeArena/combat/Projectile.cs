@@ -58,7 +58,7 @@ public sealed class Projectile : Behaviour
             other.GetComponent<Damageable>()!.TakeDamage(damage);
             Effect.ApplyAll(effects, other);
         }
-        else if (other.Layer == Layers.StopsProjectiles)
+        else if (other.Layer == GameLayers.StopsProjectiles)
         {
             // Scenery is large (the floor is one object): an explosion at its centre would go off far from the hit.
             Effect.ApplyAll(effects, other, p);

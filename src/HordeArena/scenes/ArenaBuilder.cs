@@ -98,7 +98,7 @@ public static class ArenaBuilder
 
     static void Solid(GameObject root, string name, Vector3 centre, Vector3 size, float yaw, Material material)
     {
-        var go = new GameObject(name) { Layer = Layers.StopsProjectiles };
+        var go = new GameObject(name) { Layer = GameLayers.StopsProjectiles };
         go.Transform.SetParent(root.Transform, false);
         go.Transform.Position = centre;
         go.Transform.Rotation = Mathx.AngleAxis(yaw, Vector3.UnitY);

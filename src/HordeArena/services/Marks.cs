@@ -43,24 +43,24 @@ public sealed class Marks
         Vector3 at = hit.Point;
         Vector3 flat = new(hit.Away.X, 0f, hit.Away.Z);
         if (flat.LengthSquared() > 1e-6f) at += Vector3.Normalize(flat) * 0.35f;
-        Floor(at, 0.7f + 0.4f * Scatter(at, 1), DecalShape.Splash, BloodColor);
+        Floor(at, 0.7f + 0.4f * Scatter(at, 1), MarkShapes.Splash, BloodColor);
     }
 
     // A pool on the floor where an enemy died.
     void Kill(Enemy enemy)
     {
         Vector3 at = enemy.Transform.Position;
-        Floor(at, 1.6f + 0.6f * Scatter(at, 2), DecalShape.Pool, BloodColor);
+        Floor(at, 1.6f + 0.6f * Scatter(at, 2), MarkShapes.Puddle, BloodColor);
     }
 
     // A burnt patch under an explosion, as large as its damage range.
-    void Scorch(Vector3 at, float range) => Floor(at, Math.Clamp(range * 1.4f, 1.5f, 6f), DecalShape.Scorch, ScorchColor);
+    void Scorch(Vector3 at, float range) => Floor(at, Math.Clamp(range * 1.4f, 1.5f, 6f), MarkShapes.Scorch, ScorchColor);
 
     // Only still scenery keeps a hole: an enemy bleeds instead, a crate or barrel moves or breaks.
     void Hole(RaycastHit hit)
     {
         if (hit.RigidBody is not null || hit.GameObject.Tag == Tags.Enemy || hit.GameObject.Tag == Tags.Damageable) return;
-        world.WallDecals.Add(hit.Point, hit.Normal, HoleSize * (0.8f + 0.4f * Scatter(hit.Point, 3)), Turn(hit.Point), DecalShape.Hole, HoleColor);
+        world.WallDecals.Add(hit.Point, hit.Normal, HoleSize * (0.8f + 0.4f * Scatter(hit.Point, 3)), Turn(hit.Point), MarkShapes.Hole, HoleColor);
     }
 
     // The wave is over: every mark fades away.

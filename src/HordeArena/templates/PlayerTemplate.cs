@@ -13,7 +13,7 @@ public static class PlayerTemplate
     const float BodyHeight = 2f;
 
     /// <summary>What the player's ray shots can hit: bodies on the default layer and the scenery.</summary>
-    public const int ShotLayers = 1 << Layers.Default | 1 << Layers.StopsProjectiles;
+    public const int ShotLayers = 1 << Layers.Default | 1 << GameLayers.StopsProjectiles;
 
     /// <summary>The player at <paramref name="position"/> on the floor; its ray shots draw <paramref name="trail"/> when set.</summary>
     public static GameObject Create(PlayerSettings settings, Vector3 position, Template? trail = null)

@@ -30,7 +30,7 @@ public abstract class CombatTest : GameTest
 
     static void Build(bool touch, WeaponScriptableObject[] weapons)
     {
-        var floor = new GameObject("Floor") { Layer = Layers.StopsProjectiles };
+        var floor = new GameObject("Floor") { Layer = GameLayers.StopsProjectiles };
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.Transform.LocalScale = new Vector3(60, 1, 60);
         floor.AddComponent<BoxCollider>();

@@ -18,7 +18,6 @@ internal sealed class DrawResources : IDisposable
         Soft = Raylib.LoadTextureFromImage(disc);
         Raylib.UnloadImage(disc);
         Raylib.SetTextureFilter(Soft, TextureFilter.Bilinear);
-        Decals = DecalAtlas.Load();
     }
 
     public PrimitiveMeshes Meshes { get; }
@@ -42,8 +41,24 @@ internal sealed class DrawResources : IDisposable
     /// <summary>The default material's own white texture, bound for every mesh without a painted surface.</summary>
     public Texture2D PlainTexture { get; }
 
-    /// <summary>The shapes of surface marks, side by side.</summary>
-    public Texture2D Decals { get; }
+    Texture2D decals;
+    int decalCells;
+
+    /// <summary>
+    /// The shapes of surface marks side by side, and how many: painted when first drawn and again once the game
+    /// has made more shapes. None yet: no texture and 0.
+    /// </summary>
+    public (Texture2D Texture, int Cells) Decals()
+    {
+        int count = DecalShape.Count;
+        if (count != decalCells)
+        {
+            if (decalCells > 0) Raylib.UnloadTexture(decals);
+            decals = count > 0 ? DecalAtlas.Load(DecalShape.First(count)) : default;
+            decalCells = count;
+        }
+        return (decals, decalCells);
+    }
 
     public MeshBatches Batches { get; } = new();
 
@@ -93,7 +108,7 @@ internal sealed class DrawResources : IDisposable
         ShadowMap?.Dispose();
         ReleasePost();
         Raylib.UnloadTexture(Soft);
-        Raylib.UnloadTexture(Decals);
+        if (decalCells > 0) Raylib.UnloadTexture(decals);
         foreach (Texture2D texture in surfaces.Values) Raylib.UnloadTexture(texture);
         // The shader is the lit one, already freed; only the maps array belongs to the material.
         Raylib.MemFree(GpuMaterial.Maps);

@@ -199,18 +199,19 @@ internal static class SceneRenderer
     static void DrawDecals(DrawResources r, RenderWorld world, double now)
     {
         if (world.FloorDecals.Count == 0 && world.WallDecals.Count == 0) return;
+        (Texture2D atlas, int cells) = r.Decals();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.SetTexture(r.Decals.Id);
-        DrawDecals(world.FloorDecals, now);
-        DrawDecals(world.WallDecals, now);
+        Rlgl.SetTexture(atlas.Id);
+        DrawDecals(world.FloorDecals, cells, now);
+        DrawDecals(world.WallDecals, cells, now);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
     }
 
-    static void DrawDecals(Decals decals, double now)
+    static void DrawDecals(Decals decals, int cells, double now)
     {
         foreach (ref readonly Decals.Mark m in decals.Marks)
         {
@@ -218,7 +219,7 @@ internal static class SceneRenderer
             if (opacity <= 0f) continue;
             float spread = Decals.Spread(m, now);
             Vector3 right = m.Right * spread, down = m.Down * spread;
-            (float u0, float u1) = DecalAtlas.Across(m.Shape);
+            (float u0, float u1) = DecalAtlas.Across(m.Shape.Index, cells);
             Rlgl.Color4f(m.Color.R, m.Color.G, m.Color.B, opacity);
             Corner(m.Centre - right - down, u0, 0f);
             Corner(m.Centre - right + down, u0, 1f);

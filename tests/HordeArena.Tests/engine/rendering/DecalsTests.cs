@@ -7,8 +7,10 @@ namespace HordeArena.Tests.Engine.Rendering;
 /// <summary>The ring of surface marks: capped, reusing its oldest slot, and fading what is there when told to.</summary>
 public sealed class DecalsTests
 {
+    static readonly DecalShape Blot = new((_, _) => (1f, 1f));
+
     static void Mark(Decals decals, float x, double now) =>
-        decals.Add(new Vector3(x, 0f, 0f), Vector3.UnitY, 1f, 0f, DecalShape.Splash, Color.Red, now);
+        decals.Add(new Vector3(x, 0f, 0f), Vector3.UnitY, 1f, 0f, Blot, Color.Red, now);
 
     [Fact]
     public void Past_its_capacity_a_new_mark_takes_the_oldest_ones_slot()
@@ -51,7 +53,7 @@ public sealed class DecalsTests
     {
         var decals = new Decals(1);
         var normal = new Vector3(nx, ny, nz);
-        decals.Add(Vector3.One, normal, 0.5f, 1f, DecalShape.Hole, Color.Black, now: 0);
+        decals.Add(Vector3.One, normal, 0.5f, 1f, Blot, Color.Black, now: 0);
 
         Decals.Mark m = decals.Marks[0];
         Assert.Equal(Vector3.One + normal * Decals.Lift, m.Centre);

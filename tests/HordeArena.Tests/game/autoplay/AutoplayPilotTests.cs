@@ -108,7 +108,7 @@ public sealed class AutoplayPilotTests : GameTest
     [InlineData(2.3f)]
     public void It_walks_around_scenery_in_its_way_even_when_only_a_shoulder_would_meet_it(float wallX)
     {
-        var wall = new GameObject("Block") { Layer = Layers.StopsProjectiles };
+        var wall = new GameObject("Block") { Layer = GameLayers.StopsProjectiles };
         wall.Transform.Position = new Vector3(wallX, 1f, 1.2f);
         wall.Transform.LocalScale = new Vector3(4f, 2f, 0.5f);
         wall.AddComponent<BoxCollider>();
@@ -123,7 +123,7 @@ public sealed class AutoplayPilotTests : GameTest
     [InlineData(0f)]
     public void It_goes_round_a_wall_between_it_and_a_far_enemy(float enemyX)
     {
-        var wall = new GameObject("Block") { Layer = Layers.StopsProjectiles };
+        var wall = new GameObject("Block") { Layer = GameLayers.StopsProjectiles };
         wall.Transform.Position = new Vector3(0f, 1f, 1.2f);
         wall.Transform.LocalScale = new Vector3(8f, 2f, 0.5f);
         wall.AddComponent<BoxCollider>();

@@ -41,7 +41,7 @@ public sealed class ProjectileTests : CombatTest
 
     static GameObject Wall(float x, bool damageable)
     {
-        var wall = new GameObject("Wall") { Layer = Layers.StopsProjectiles };
+        var wall = new GameObject("Wall") { Layer = GameLayers.StopsProjectiles };
         wall.Transform.Position = new Vector3(x, 1.5f, 0);
         wall.Transform.LocalScale = new Vector3(0.5f, 3, 6);
         wall.AddComponent<BoxCollider>();

@@ -19,8 +19,8 @@ public sealed class MarksTests : GameTest
 
         Decals floor = SceneManager.Current.Rendering.FloorDecals;
         Decals.Mark[] marks = floor.Marks.ToArray();
-        Assert.Contains(marks, m => m.Shape == DecalShape.Splash);
-        Decals.Mark pool = Assert.Single(marks, m => m.Shape == DecalShape.Pool);
+        Assert.Contains(marks, m => m.Shape == MarkShapes.Splash);
+        Decals.Mark pool = Assert.Single(marks, m => m.Shape == MarkShapes.Puddle);
         Assert.Equal(new Vector3(at.X, Decals.Lift, at.Z), pool.Centre);
 
         Host.RunSeconds(2);
