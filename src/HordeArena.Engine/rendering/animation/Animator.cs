@@ -19,6 +19,7 @@ public sealed class Animator : Behaviour
     bool[] values = Array.Empty<bool>();
     string state = "";
     AnimationClip? clip;
+    List<AnimatorController.CompiledTransition> fromState = [];
     float stateTime;
     float blendTime;
     float blendLength;
@@ -165,13 +166,20 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>
-    /// The late tick but for joining the queue to be posed: catches up and leaves this frame's step waiting; false
-    /// with nothing to play. Touches only this animator, so it may run on a worker beside other animators' own.
+    /// The late tick but for joining the queue to be posed: catches up and leaves this frame's step waiting (a
+    /// figure's animator takes it at once and does not queue); false with nothing to pose. Touches only this
+    /// animator, so it may run on a worker beside other animators' own.
     /// </summary>
     internal bool TakeLateTick()
     {
         if (controller is null) return false;
         CatchUp();
+        // A figure is posed when it is drawn: its step is taken here, in its place, with nothing left to pose.
+        if (figure is not null)
+        {
+            MoveOn(Time.DeltaTime);
+            return false;
+        }
         pendingStep = Time.DeltaTime;
         stepPending = true;
         return true;
@@ -200,7 +208,7 @@ public sealed class Animator : Behaviour
         float step = dt * speed;
         stateTime += step;
         blendTime += step;
-        if (!TryTransitions(controller.AnyTransitions)) TryTransitions(controller.TransitionsFrom(state));
+        if (!TryTransitions(controller.AnyTransitions)) TryTransitions(fromState);
         return true;
     }
 
@@ -230,13 +238,14 @@ public sealed class Animator : Behaviour
         foreach (string s in controller.States) rig.Prepare(controller.ClipOf(s));
     }
 
-    bool TryTransitions(List<AnimatorTransition> transitions)
+    bool TryTransitions(List<AnimatorController.CompiledTransition> transitions)
     {
         for (int i = 0; i < transitions.Count; i++)
         {
-            AnimatorTransition t = transitions[i];
-            if (!Holds(t)) continue;
-            UseTriggers(t);
+            AnimatorController.CompiledTransition compiled = transitions[i];
+            if (!Holds(compiled)) continue;
+            UseTriggers(compiled);
+            AnimatorTransition t = compiled.Transition;
             // A trigger that asks for the state already playing is used up without restarting it.
             if (t.To != state) Enter(t.To, t.BlendSeconds);
             return true;
@@ -244,35 +253,26 @@ public sealed class Animator : Behaviour
         return false;
     }
 
-    bool Holds(AnimatorTransition t)
+    bool Holds(AnimatorController.CompiledTransition compiled)
     {
+        AnimatorTransition t = compiled.Transition;
         if (t.AtEnd && !clip!.HasEnded(stateTime)) return false;
         IReadOnlyList<AnimatorCondition> conditions = t.Conditions;
         for (int i = 0; i < conditions.Count; i++)
         {
-            AnimatorCondition c = conditions[i];
-            bool value = values[controller!.IndexOf(c.Parameter)];
-            if (value != (c.Kind != AnimatorConditionKind.False)) return false;
+            bool value = values[compiled.Parameters[i]];
+            if (value != (conditions[i].Kind != AnimatorConditionKind.False)) return false;
         }
         // From any state, a transition without a trigger would hold again in its own target: it does not re-enter it.
-        return t.To != state || HasTrigger(t);
+        return t.To != state || compiled.HasTrigger;
     }
 
-    static bool HasTrigger(AnimatorTransition t)
+    void UseTriggers(AnimatorController.CompiledTransition compiled)
     {
-        for (int i = 0; i < t.Conditions.Count; i++)
+        IReadOnlyList<AnimatorCondition> conditions = compiled.Transition.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
-            if (t.Conditions[i].Kind == AnimatorConditionKind.Trigger) return true;
-        }
-        return false;
-    }
-
-    void UseTriggers(AnimatorTransition t)
-    {
-        for (int i = 0; i < t.Conditions.Count; i++)
-        {
-            AnimatorCondition c = t.Conditions[i];
-            if (c.Kind == AnimatorConditionKind.Trigger) values[controller!.IndexOf(c.Parameter)] = false;
+            if (conditions[i].Kind == AnimatorConditionKind.Trigger) values[compiled.Parameters[i]] = false;
         }
     }
 
@@ -283,6 +283,7 @@ public sealed class Animator : Behaviour
         fromTime = stateTime;
         state = next;
         clip = controller!.ClipOf(next);
+        fromState = controller.TransitionsFrom(next);
         stateTime = 0f;
         blendTime = 0f;
         blendLength = blendSeconds;
@@ -296,11 +297,13 @@ public sealed class Animator : Behaviour
         {
             state = "";
             clip = null;
+            fromState = [];
             values = Array.Empty<bool>();
             return;
         }
         state = controller.DefaultState;
         clip = controller.ClipOf(state);
+        fromState = controller.TransitionsFrom(state);
         if (values.Length != controller.ParameterCount) values = new bool[controller.ParameterCount];
         for (int i = 0; i < values.Length; i++) values[i] = controller.DefaultOf(i);
     }

@@ -10,12 +10,15 @@ public sealed class AnimatorController
     /// <summary>The <see cref="AnimatorTransition.From"/> of transitions that may leave any state.</summary>
     public const string AnyState = "*";
 
+    /// <summary>A transition with the places of its conditions' parameters found once, so animators test it without a lookup.</summary>
+    internal sealed record CompiledTransition(AnimatorTransition Transition, int[] Parameters, bool HasTrigger);
+
     readonly Dictionary<string, int> parameterIndex = new(StringComparer.Ordinal);
     readonly List<(string Name, AnimatorParameterKind Kind, bool Default)> parameters = new();
     readonly Dictionary<string, AnimationClip> states = new(StringComparer.Ordinal);
     readonly List<string> stateOrder = new();
-    readonly List<AnimatorTransition> anyTransitions = new();
-    readonly Dictionary<string, List<AnimatorTransition>> transitionsFrom = new(StringComparer.Ordinal);
+    readonly List<CompiledTransition> anyTransitions = new();
+    readonly Dictionary<string, List<CompiledTransition>> transitionsFrom = new(StringComparer.Ordinal);
 
     /// <summary>An empty controller; add parameters, states and transitions.</summary>
     public AnimatorController(string name) => Name = name;
@@ -44,7 +47,7 @@ public sealed class AnimatorController
         if (name == AnyState) throw new ArgumentException($"'{AnyState}' names no state: it stands for any state.", nameof(name));
         if (!states.TryAdd(name, clip)) throw new ArgumentException($"Controller '{Name}' already has a state '{name}'.", nameof(name));
         stateOrder.Add(name);
-        transitionsFrom.Add(name, new List<AnimatorTransition>());
+        transitionsFrom.Add(name, new List<CompiledTransition>());
         return this;
     }
 
@@ -61,8 +64,12 @@ public sealed class AnimatorController
                 throw new ArgumentException($"Parameter '{c.Parameter}' of controller '{Name}' is a {parameters[i].Kind.ToString().ToLowerInvariant()}, which condition {c.Kind} does not test.", nameof(transition));
             }
         }
-        if (transition.From == AnyState) anyTransitions.Add(transition);
-        else if (transitionsFrom.TryGetValue(transition.From, out List<AnimatorTransition>? list)) list.Add(transition);
+        var compiled = new CompiledTransition(
+            transition,
+            transition.Conditions.Select(c => parameterIndex[c.Parameter]).ToArray(),
+            transition.Conditions.Any(c => c.Kind == AnimatorConditionKind.Trigger));
+        if (transition.From == AnyState) anyTransitions.Add(compiled);
+        else if (transitionsFrom.TryGetValue(transition.From, out List<CompiledTransition>? list)) list.Add(compiled);
         else throw new ArgumentException($"Controller '{Name}' has no state '{transition.From}'.", nameof(transition));
         return this;
     }
@@ -80,9 +87,9 @@ public sealed class AnimatorController
 
     internal bool DefaultOf(int parameter) => parameters[parameter].Default;
 
-    internal List<AnimatorTransition> AnyTransitions => anyTransitions;
+    internal List<CompiledTransition> AnyTransitions => anyTransitions;
 
-    internal List<AnimatorTransition> TransitionsFrom(string state) => transitionsFrom[state];
+    internal List<CompiledTransition> TransitionsFrom(string state) => transitionsFrom[state];
 
     AnimatorController AddParameter(string name, AnimatorParameterKind kind, bool defaultValue)
     {

@@ -82,6 +82,8 @@ internal sealed class FigureBatches
             Place(batch, into);
         }
         WorkerBatches.Run(memberCount, ParallelCount, writeRange);
+        // Woken, the workers would spin through the rest of the drawing, a core each, until the next step.
+        if (memberCount >= ParallelCount) WorkerBatches.Rest();
     }
 
     Batch BatchOf(FigureRenderer f)
