@@ -150,7 +150,7 @@ public static class SettingsStore
         }
         var invariant = System.Globalization.CultureInfo.InvariantCulture;
         string found = Loaded.Floats.TryGetValue(key, out float f) ? f.ToString(invariant) : Loaded.Ints[key].ToString(invariant);
-        Say($"Settings file {FilePath}: \"{key}\" holds {found}, expected a number from {min} to {max}; it is treated as absent.");
+        Say($"Settings {(FilePath is string file ? "file " + file : "in memory")}: \"{key}\" holds {found}, expected a number from {min} to {max}; it is treated as absent.");
         return false;
     }
 
