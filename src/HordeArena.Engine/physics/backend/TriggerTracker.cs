@@ -61,14 +61,10 @@ internal sealed class TriggerTracker
     /// <summary>Records an overlap found outside the library's step (a trigger volume on a crowd member), on this thread.</summary>
     public void Record(Collider a, Collider b)
     {
-        // Past a step that ran out of room it counts on, as the step's own pairs do, and is found again next step.
-        if (foundCount > found.Length)
-        {
-            foundCount++;
-            return;
-        }
-        if (foundCount == found.Length) Array.Resize(ref found, 2 * found.Length);
-        found[foundCount++] = new Pair(a, b);
+        var pair = new Pair(a, b);
+        if (foundCount < found.Length) found[foundCount] = pair;
+        else spilled.Add(pair);
+        foundCount++;
     }
 
     /// <summary>Compares this step's overlaps with the last step's and keeps the new ones for delivery.</summary>
@@ -78,10 +74,10 @@ internal sealed class TriggerTracker
         current.Clear();
         for (int i = 0; i < count; i++)
         {
-            Record(found[i]);
+            Take(found[i]);
             found[i] = default;
         }
-        for (int i = 0; i < spilled.Count; i++) Record(spilled[i]);
+        for (int i = 0; i < spilled.Count; i++) Take(spilled[i]);
         if (spilled.Count > 0) found = new Pair[Math.Max(found.Length * 2, foundCount)];
         spilled.Clear();
         (previous, current) = (current, previous);
@@ -89,7 +85,7 @@ internal sealed class TriggerTracker
         entered.Sort(ByKey);
     }
 
-    void Record(Pair pair)
+    void Take(Pair pair)
     {
         if (pair.Live && current.TryAdd(pair.Key, pair) && !previous.ContainsKey(pair.Key)) entered.Add(pair);
     }

@@ -35,20 +35,36 @@ public sealed class TriggerTests : IDisposable
     [Fact]
     public void More_overlaps_than_a_step_has_room_for_all_begin_in_that_step_in_one_order_every_run()
     {
-        // 30 zones over 80 floating balls: 2,400 overlaps begin in the first step, which runs on the worker threads.
+        // 30 zones over 80 floating balls and 5 crowd members: 2,400 overlaps begin in the first step on the worker
+        // threads, and 150 more the crowd finds after it.
         List<string> First()
         {
             GameLoop.ResetAll();
             var order = new List<string>();
             for (int z = 0; z < 30; z++) PhysicsFixture.StaticBox($"zone {z}", Vector3.Zero, new Vector3(20f), trigger: true).AddComponent<OrderLog>().Order = order;
             for (int i = 0; i < 80; i++) PhysicsFixture.Ball($"ball {i}", new Vector3(i % 9 - 4f, i / 9 - 4f, 0f), radius: 0.25f, gravity: false);
+            for (int i = 0; i < 5; i++) CrowdMember($"member {i}", new Vector3(2f * i - 3.5f, 0f, 2f * i - 3.5f));
             host.Step(1);
             return order;
         }
 
         List<string> once = First();
-        Assert.Equal(2_400, once.Distinct().Count());
+        Assert.Equal(2_550, once.Distinct().Count());
         Assert.Equal(once, First());
+    }
+
+    static void CrowdMember(string name, Vector3 position)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.Position = position;
+        CapsuleCollider capsule = obj.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        RigidBody body = obj.AddComponent<RigidBody>();
+        body.Locks = MotionLocks.Rotation;
+        body.UseGravity = false;
+        body.InCrowd = true;
     }
 
     /// <summary>Writes each trigger contact it gets, as "zone: other", into a list shared by every log.</summary>
