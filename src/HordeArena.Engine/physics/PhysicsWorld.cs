@@ -63,6 +63,9 @@ public sealed class PhysicsWorld
         queries = new WorldQueries(crowdQueries);
     }
 
+    /// <summary>The horde's bodies, which the crowd moves instead of the library.</summary>
+    internal Crowd Crowd => crowd;
+
     /// <summary>The scene the world simulates.</summary>
     public Scene Scene { get; }
 

@@ -63,17 +63,19 @@ public sealed class RigidBody : Component
             if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "A rigid body's mass must be greater than 0.");
             mass = value;
             body?.SetMassInertia(mass);
+            if (Crowded) World.Crowd.Follow(this);
         }
     }
 
     /// <summary>Linear velocity in units per second. Writes have no effect while kinematic.</summary>
     public Vector3 Velocity
     {
-        get => body is null ? heldVelocity : body.Velocity.ToNumerics();
+        get => Crowded ? World.Crowd.State(this).Velocity : body is null ? heldVelocity : body.Velocity.ToNumerics();
         set
         {
             if (isKinematic) return;
-            if (body is null) heldVelocity = value;
+            if (Crowded) World.Crowd.State(this).Velocity = value;
+            else if (body is null) heldVelocity = value;
             else body.Velocity = value.ToJ();
         }
     }
@@ -102,6 +104,7 @@ public sealed class RigidBody : Component
             if (isKinematic == value) return;
             isKinematic = value;
             heldVelocity = angularVelocity = Vector3.Zero;
+            if (Crowded) World.Crowd.Follow(this);
             if (body is null) return;
             body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             body.Velocity = JVector.Zero;
@@ -135,6 +138,7 @@ public sealed class RigidBody : Component
         {
             useGravity = value;
             if (body is not null) body.AffectedByGravity = value;
+            if (Crowded) World.Crowd.Follow(this);
         }
     }
 
@@ -157,6 +161,7 @@ public sealed class RigidBody : Component
         {
             drag = NonNegative(value);
             ApplyDamping();
+            if (Crowded) World.Crowd.Follow(this);
         }
     }
 
@@ -252,7 +257,7 @@ public sealed class RigidBody : Component
         if (body is null)
         {
             // The crowd's members do not turn: only the push along the floor and up counts.
-            heldVelocity += impulse / mass;
+            World.Crowd.State(this).Velocity += impulse / mass;
             return;
         }
         JBody b = body;

@@ -57,6 +57,9 @@ internal sealed class Crowd
 
     readonly List<RigidBody> members = new();
 
+    /// <summary>Each member's state, in member order: while it is in the crowd, its body's velocity lives here.</summary>
+    MemberState[] states = [];
+
     /// <summary>Members that joined since the grid was last laid: queries look at them where they stand.</summary>
     readonly List<RigidBody> fresh = new();
 
@@ -107,6 +110,26 @@ internal sealed class Crowd
     readonly object boundsLock = new();
     Vector3 gravity;
 
+    /// <summary>What the crowd keeps of a member from step to step, packed so a step reads no more than it needs.</summary>
+    public struct MemberState
+    {
+        public Transform Transform;
+        public Vector3 Velocity;
+
+        /// <summary>Its centre of mass in its object's frame, unturned.</summary>
+        public Vector3 CenterOfMass;
+
+        /// <summary>How far the last step pushed it out of other members, while it still touched one.</summary>
+        public Vector2 Carry;
+
+        public float Radius, Bottom, Top, Mass, Drag;
+        public int Life;
+        public bool Kinematic, Gravity;
+
+        /// <summary>Stood on the scenery at the end of the last step, where the floor's friction holds it.</summary>
+        public bool Grounded;
+    }
+
     public struct Agent
     {
         /// <summary>Its centre on the floor once moved by its velocity and its carried push, before this step's passes.</summary>
@@ -139,33 +162,56 @@ internal sealed class Crowd
     public int Count => members.Count;
 
     /// <summary>Makes room for <paramref name="count"/> members ahead of their arrival.</summary>
-    public void Reserve(int count) => members.EnsureCapacity(count);
+    public void Reserve(int count)
+    {
+        members.EnsureCapacity(count);
+        if (states.Length < count) Array.Resize(ref states, count);
+    }
 
     public void Join(RigidBody rb)
     {
         if (rb.crowd.index >= 0) return;
-        rb.crowd.index = members.Count;
+        int index = rb.crowd.index = members.Count;
         rb.crowd.life++;
-        rb.crowd.grounded = false;
         members.Add(rb);
         fresh.Add(rb);
+        if (states.Length <= index) Array.Resize(ref states, Math.Max(16, 2 * states.Length));
+        states[index] = new MemberState { Transform = rb.Transform, Velocity = rb.heldVelocity, Life = rb.crowd.life };
+        Follow(rb);
+        Measure(rb);
     }
 
     public void Leave(RigidBody rb)
     {
         int index = rb.crowd.index;
         if (index < 0) return;
+        rb.heldVelocity = states[index].Velocity;
         int last = members.Count - 1;
         members[index] = members[last];
         members[index].crowd.index = index;
+        states[index] = states[last];
+        states[last] = default;
         members.RemoveAt(last);
         rb.crowd.index = -1;
-        rb.crowd.carry = Vector2.Zero;
         fresh.Remove(rb);
     }
 
+    /// <summary>The member's state; its body's velocity, while it is in the crowd.</summary>
+    public ref MemberState State(RigidBody rb) => ref states[rb.crowd.index];
+
+    /// <summary>Takes the body's settings again after game code changed one; a switch to or from kinematic stops it.</summary>
+    public void Follow(RigidBody rb)
+    {
+        ref MemberState s = ref states[rb.crowd.index];
+        if (s.Kinematic != rb.IsKinematic) s.Velocity = Vector3.Zero;
+        s.Kinematic = rb.IsKinematic;
+        s.Gravity = rb.UseGravity;
+        s.Mass = rb.Mass;
+        s.Drag = rb.Drag;
+    }
+
     /// <summary>Takes the member's footprint from its solid colliders as they sit on it now.</summary>
-    public static void Measure(RigidBody rb)
+    public void Measure(RigidBody rb)
     {
         float radius = 0f, bottom = float.MaxValue, top = float.MinValue;
         foreach (Collider c in rb.attachment.colliders)
@@ -180,6 +226,10 @@ internal sealed class Crowd
         rb.crowd.radius = radius;
         rb.crowd.bottom = radius > 0f ? up + bottom : 0f;
         rb.crowd.top = radius > 0f ? up + top : 0f;
+        if (rb.crowd.index < 0) return;
+        ref MemberState s = ref states[rb.crowd.index];
+        s.CenterOfMass = rb.attachment.centerOfMass;
+        (s.Radius, s.Bottom, s.Top) = (rb.crowd.radius, rb.crowd.bottom, rb.crowd.top);
     }
 
     /// <summary>
@@ -269,38 +319,38 @@ internal sealed class Crowd
 
     void GatherOne(int i)
     {
-        RigidBody rb = members[i];
-        Transform t = rb.Transform;
+        ref MemberState s = ref states[i];
+        Transform t = s.Transform;
         ref Agent a = ref gathered[i];
         Vector3 p = t.Position;
         Quaternion r = t.Rotation;
-        shapes.CheckOwn(rb, t);
+        shapes.CheckOwn(members[i], t);
         a.Member = i;
         a.Origin = p;
         a.Rotation = r;
-        a.Com = PortableMath.Rotate(r, rb.attachment.centerOfMass);
-        a.Movable = !rb.IsKinematic;
-        a.Mass = rb.Mass;
+        a.Com = PortableMath.Rotate(r, s.CenterOfMass);
+        a.Movable = !s.Kinematic;
+        a.Mass = s.Mass;
         a.Layer = t.GameObject.Layer;
-        a.Life = rb.crowd.life;
-        a.Grounded = rb.crowd.grounded;
+        a.Life = s.Life;
+        a.Grounded = s.Grounded;
         a.Touching = false;
-        a.Radius = rb.crowd.radius;
+        a.Radius = s.Radius;
         Vector3 v = Vector3.Zero;
         Vector2 carried = Vector2.Zero;
         if (a.Movable)
         {
-            v = rb.heldVelocity;
+            v = s.Velocity;
             if (a.Grounded) v = Slide(v);
-            if (rb.UseGravity) v += gravity * stepLength;
-            if (rb.Drag > 0f) v *= 1f - MathF.Min(1f, rb.Drag * stepLength);
+            if (s.Gravity) v += gravity * stepLength;
+            if (s.Drag > 0f) v *= 1f - MathF.Min(1f, s.Drag * stepLength);
             p += v * stepLength;
-            carried = rb.crowd.carry * CarriedShare;
+            carried = s.Carry * CarriedShare;
         }
         a.Velocity = v;
         a.Y = p.Y;
-        a.Bottom = p.Y + rb.crowd.bottom;
-        a.Top = p.Y + rb.crowd.top;
+        a.Bottom = p.Y + s.Bottom;
+        a.Top = p.Y + s.Top;
         a.StartX = p.X + a.Com.X;
         a.StartZ = p.Z + a.Com.Z;
         a.X = a.StartX + carried.X;
@@ -519,8 +569,8 @@ internal sealed class Crowd
             moved *= maxPush / length;
             at = new Vector2(a.StartX, a.StartZ) + moved;
         }
-        RigidBody rb = slotBodies[k]!;
-        rb.crowd.carry = a.Touching ? moved : Vector2.Zero;
+        ref MemberState s = ref states[a.Member];
+        s.Carry = a.Touching ? moved : Vector2.Zero;
 
         var before = new Vector2(a.Velocity.X, a.Velocity.Z);
         Vector2 after = before + velocityChanges[k];
@@ -548,7 +598,7 @@ internal sealed class Crowd
             if (vy < 0f) vy = 0f;
         }
         a.Bottom = a.Y + feet;
-        a.Top = a.Y + rb.crowd.top;
+        a.Top = a.Y + s.Top;
         a.Velocity = new Vector3(after.X, vy, after.Y);
     }
 
@@ -556,17 +606,18 @@ internal sealed class Crowd
     void Write(int k, Vector2 at)
     {
         ref Agent a = ref agents[k];
-        RigidBody rb = slotBodies[k]!;
         if (!a.Movable) return;
-        rb.crowd.grounded = a.Grounded;
-        rb.heldVelocity = a.Velocity;
+        ref MemberState s = ref states[a.Member];
+        s.Grounded = a.Grounded;
+        s.Velocity = a.Velocity;
         var position = new Vector3(at.X - a.Com.X, a.Y, at.Y - a.Com.Z);
-        if (position != a.Origin) rb.Transform.Position = position;
+        if (position != a.Origin) s.Transform.Position = position;
     }
 
     public void Clear()
     {
         members.Clear();
+        Array.Clear(states);
         fresh.Clear();
         scenery.Clear();
         Contacts.Clear();

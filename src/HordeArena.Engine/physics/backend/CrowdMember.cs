@@ -1,8 +1,6 @@
-using System.Numerics;
-
 namespace HordeArena.Engine.Physics.Backend;
 
-/// <summary>What <see cref="Crowd"/> keeps on each rigid body of a crowd: its place in the crowd, its footprint and its push.</summary>
+/// <summary>What <see cref="Crowd"/> keeps on each rigid body of a crowd: its place in the crowd and its footprint.</summary>
 internal struct CrowdMember
 {
     public CrowdMember() { }
@@ -19,10 +17,4 @@ internal struct CrowdMember
     /// <summary>Lowest and highest points of its solid colliders, relative to its object's height.</summary>
     internal float bottom;
     internal float top;
-
-    /// <summary>How far the last step pushed it out of other members, while it still touched one.</summary>
-    internal Vector2 carry;
-
-    /// <summary>Stood on the scenery at the end of the last step, where the floor's friction holds it.</summary>
-    internal bool grounded;
 }

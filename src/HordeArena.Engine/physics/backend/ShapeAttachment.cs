@@ -332,7 +332,7 @@ internal sealed class ShapeAttachment
     static JMatrix Linear(Collider c) => JitterMath.RotationScale(c.attachment.frameRotation, c.attachment.frameScale);
 
     /// <summary>Puts the body's centre of mass under its solid colliders and spreads its mass over them.</summary>
-    static void Measure(RigidBody rb)
+    void Measure(RigidBody rb)
     {
         List<Collider> carried = rb.attachment.colliders;
         bool anySolid = false;
@@ -357,7 +357,7 @@ internal sealed class ShapeAttachment
         }
         if (rb.body is not { } body)
         {
-            Crowd.Measure(rb);
+            world.Crowd.Measure(rb);
             return;
         }
         body.SetMassInertia(rb.Mass);
