@@ -106,6 +106,9 @@ internal sealed class Crowd
 
     /// <summary>The farthest the crowd's pushes move a member in this step, and the step's length and gravity.</summary>
     float maxPush, stepLength;
+
+    /// <summary>Bodies the scene holds, active or not: the most members it may have.</summary>
+    int reserved;
     Bounds bounds;
     readonly object boundsLock = new();
     Vector3 gravity;
@@ -164,8 +167,9 @@ internal sealed class Crowd
     /// <summary>Makes room for <paramref name="count"/> members ahead of their arrival.</summary>
     public void Reserve(int count)
     {
+        reserved = count;
         members.EnsureCapacity(count);
-        if (states.Length < count) Array.Resize(ref states, count);
+        if (states.Length < count) Array.Resize(ref states, Math.Max(count, 2 * states.Length));
     }
 
     public void Join(RigidBody rb)
@@ -409,9 +413,9 @@ internal sealed class Crowd
     void Room(int n)
     {
         if (agents.Length >= n) return;
-        // Twice the crowd there is when it outgrows the arrays: a horde that filled them up while it gathered
-        // then comes and goes below the new size, instead of growing them again in the middle of play.
-        int size = Math.Max(2 * n, 2 * agents.Length);
+        // Room for every body the scene holds, which a pool makes at its start; past that, twice the crowd there
+        // is, so a horde that comes and goes below the new size does not grow them again in the middle of play.
+        int size = n <= reserved ? reserved : Math.Max(2 * n, 2 * agents.Length);
         gathered = new Agent[size];
         agents = new Agent[size];
         slotBodies = new RigidBody?[size];
