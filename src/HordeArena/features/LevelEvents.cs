@@ -8,8 +8,8 @@ namespace HordeArena;
 /// <summary>
 /// What happens in one arena scene, told to the features built beside the rules' behaviours. The behaviours
 /// raise these at fixed points; each feature subscribes once, when its scene is built, so the handlers run in
-/// the order the features are listed and nothing a handler does can change that order. Raising allocates
-/// nothing; a scene without the service (a test's bare fixture) raises nothing.
+/// the order the features are listed. Subscribe only then, never while playing: the order is what keeps a seeded
+/// run the same. Raising allocates nothing; a scene without the service (a test's bare fixture) raises nothing.
 /// </summary>
 public sealed class LevelEvents : SceneService<LevelEvents>
 {
