@@ -22,6 +22,19 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
     }
 
     [Fact]
+    public void A_recording_of_another_release_on_the_same_simulation_plays_to_the_same_state_hash()
+    {
+        string older = Path.Combine(run.Folder, "older.replay");
+        run.Copy(older, header: h => h with { GameVersion = "0.9-older" });
+
+        using var replay = new GameProcess(["--headless", "--replay", older, "--report"]);
+
+        Assert.Equal(ExitCode.Success, replay.Exit());
+        using JsonDocument report = JsonDocument.Parse(Assert.Single(replay.Output));
+        Assert.Equal(run.StateHash, report.RootElement.GetProperty("stateHash").GetString());
+    }
+
+    [Fact]
     public void A_replay_whose_input_differs_from_the_recording_stops_at_the_first_second_that_differs_with_exit_3()
     {
         string changed = Path.Combine(run.Folder, "changed.replay");
