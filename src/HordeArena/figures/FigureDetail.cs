@@ -14,24 +14,25 @@ namespace HordeArena;
 /// </summary>
 public sealed class FigureDetail : Behaviour
 {
-    readonly List<MeshRenderer> plain = new();
-    readonly List<MeshRenderer> shaped = new();
+    // Made by the first part added: the detail of a baked figure (one on every enemy) holds none.
+    List<MeshRenderer>? plain;
+    List<MeshRenderer>? shaped;
 
     /// <summary>True when the shaped parts show at <paramref name="quality"/>.</summary>
     public static bool ShapedAt(RenderQuality quality) => quality != RenderQuality.Low;
 
     /// <summary>Parts of the plain figure that the shaped set replaces.</summary>
-    public IReadOnlyList<MeshRenderer> PlainOnly => plain;
+    public IReadOnlyList<MeshRenderer> PlainOnly => plain ?? [];
 
     /// <summary>Parts shown only above the lowest preset.</summary>
-    public IReadOnlyList<MeshRenderer> ShapedOnly => shaped;
+    public IReadOnlyList<MeshRenderer> ShapedOnly => shaped ?? [];
 
     /// <summary>Hides <paramref name="part"/>'s mesh wherever the shaped set shows.</summary>
     public void Replace(Transform part)
     {
         if (part.GameObject.GetComponent<MeshRenderer>() is not { } r) return;
         r.Enabled = !ShapedAt(RenderSettings.Quality);
-        plain.Add(r);
+        (plain ??= new()).Add(r);
     }
 
     /// <summary>A primitive of the shaped set under <paramref name="bone"/>, turned by <paramref name="euler"/> degrees.</summary>
@@ -48,15 +49,21 @@ public sealed class FigureDetail : Behaviour
     public void Shape(MeshRenderer part)
     {
         part.Enabled = ShapedAt(RenderSettings.Quality);
-        shaped.Add(part);
+        (shaped ??= new()).Add(part);
     }
 
     /// <summary>Shows the set that belongs to <paramref name="quality"/>.</summary>
     public void Apply(RenderQuality quality)
     {
         bool rich = ShapedAt(quality);
-        foreach (MeshRenderer r in plain) r.Enabled = !rich;
-        foreach (MeshRenderer r in shaped) r.Enabled = rich;
+        if (plain is not null)
+        {
+            foreach (MeshRenderer r in plain) r.Enabled = !rich;
+        }
+        if (shaped is not null)
+        {
+            foreach (MeshRenderer r in shaped) r.Enabled = rich;
+        }
         if (GetComponent<FigureRenderer>() is { } figure) figure.Shaped = rich;
     }
 
