@@ -1,6 +1,8 @@
 using System.Numerics;
 using HordeArena.Engine.Core;
 using HordeArena.Engine.Rendering;
+using HordeArena.Engine.Rendering.Animation;
+using HordeArena.Engine.Rendering.Figures;
 using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Showcase;
@@ -8,7 +10,8 @@ namespace HordeArena.Showcase;
 /// <summary>
 /// The player and every kind of enemy from the game's content side by side, standing in their own colours,
 /// close enough to tell their figures apart, and in front of them a walker at three stages of the dissolve a
-/// sinking body shows; with --quality the figures of that preset.
+/// sinking body shows and three walkers that walk, attack again and again and die; with --quality the figures of
+/// that preset. The enemies are the baked figures the game draws.
 /// </summary>
 public static class FigureShowcase
 {
@@ -36,7 +39,7 @@ public static class FigureShowcase
         {
             x += step;
             var enemy = new GameObject(stats.name);
-            EnemyModels.Build(enemy, stats.model, new Material(stats.color), new Material(stats.accentColor));
+            Baked(enemy, stats);
             // Bosses stand behind, so the row stays the width of the picture.
             bool big = stats.scale > 1.5f;
             Place(enemy.Transform, big ? new Vector3(x - step * 4f, 0f, 3.5f) : new Vector3(x, 0f, 0f), stats.scale);
@@ -46,12 +49,28 @@ public static class FigureShowcase
         for (int i = 1; i <= 3; i++)
         {
             var body = new GameObject("Dissolving" + i);
-            EnemyModels.Build(body, walker.model, new Material(walker.color), new Material(walker.accentColor));
-            Place(body.Transform, new Vector3(-3f + 1.5f * i, 0f, -2.2f), 1f);
+            FigureRenderer figure = Baked(body, walker).GetComponent<FigureRenderer>()!;
+            Place(body.Transform, new Vector3(-5.5f + 1.5f * i, 0f, -2.2f), 1f);
             float sunk = SinkDissolve.Depth * i / 4f;
-            foreach (MeshRenderer r in body.GetComponentsInChildren<MeshRenderer>()) r.Dissolve = RenderSettings.Quality == RenderQuality.Low ? 0f : SinkDissolve.AmountAt(sunk);
+            figure.Dissolve = RenderSettings.Quality == RenderQuality.Low ? 0f : SinkDissolve.AmountAt(sunk);
         }
+        Animator Acting(string name, float x)
+        {
+            var body = new GameObject(name);
+            Animator animator = Baked(body, walker).GetComponent<Animator>()!;
+            Place(body.Transform, new Vector3(x, 0f, -2.2f), 1f);
+            return animator;
+        }
+        new GameObject("Director").AddComponent(new ShowcaseDirector
+        {
+            Walker = Acting("Walking", 0.8f),
+            Attacker = Acting("Attacking", 2.3f),
+            Dier = Acting("Dying", 3.8f),
+        });
     }
+
+    static GameObject Baked(GameObject enemy, EnemyStats stats) =>
+        EnemyFigures.Attach(enemy, EnemyFigures.LookOf(stats.model, new Material(stats.color), new Material(stats.accentColor)));
 
     // Turned away from the camera, as the game's camera above and behind sees them: a side and the back.
     static void Place(Transform figure, Vector3 at, float scale)
