@@ -162,11 +162,24 @@ public sealed class Pool : SceneService<Pool>
         container.usableInstances.Add(obj);
     }
 
+    // The first container of each name, so a spawn or return finds its container in constant time. Designers'
+    // entries go straight into the list, so it is read again whenever the list has grown.
+    readonly Dictionary<string, PoolContainer> firstByName = new(StringComparer.Ordinal);
+    int containersNamed;
+
     PoolContainer? Find(string name)
     {
+        if (containersNamed != objects.Count)
+        {
+            firstByName.Clear();
+            foreach (PoolContainer c in objects) firstByName.TryAdd(c.objPrefab.Name, c);
+            containersNamed = objects.Count;
+        }
+        if (firstByName.TryGetValue(name, out PoolContainer? found) && found.objPrefab.Name == name) return found;
+        // A container given another template since: the first one in the list decides, as ever.
         foreach (PoolContainer c in objects)
         {
-            if (c.objPrefab.Name == name) return c;
+            if (c.objPrefab.Name == name) return firstByName[name] = c;
         }
         return null;
     }

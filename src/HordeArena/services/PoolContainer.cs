@@ -14,8 +14,8 @@ public sealed class PoolContainer
     /// <summary>Every instance ever made for this template, in creation order.</summary>
     public readonly List<GameObject> allInstances = new();
 
-    /// <summary>Parked instances ready to hand out, oldest parked first.</summary>
-    public readonly List<GameObject> usableInstances = new();
+    /// <summary>Parked instances ready to hand out, oldest parked first; the oldest comes off and a check for one is made in constant time.</summary>
+    public readonly QueueList<GameObject> usableInstances = new();
 
     public PoolContainer(Template objPrefab) => this.objPrefab = objPrefab;
 
