@@ -23,11 +23,14 @@ internal static unsafe class WindowStart
         0x10005, // out of memory
         0x10006, // the API (OpenGL, GLX) is not there
         0x10007, // the OpenGL version is not there
-        0x10008, // the platform failed (a window or context not made)
         0x10009, // no pixel format
         0x1000A, // a window without a context
         0x1000E, // the platform is not there (the display does not answer)
     ];
+
+    // The platform's own errors are also raised for things a window does without (gamma ramps, a monitor's work
+    // area): only a window, a context or a display that could not be had ends the start.
+    const int PlatformError = 0x10008;
 
     /// <summary>Makes the window through <paramref name="open"/>, ending the process if the library cannot.</summary>
     public static void Run(Action open)
@@ -56,7 +59,9 @@ internal static unsafe class WindowStart
     {
         if (!message.StartsWith(ErrorPrefix, StringComparison.Ordinal)) return false;
         string code = message[ErrorPrefix.Length..].Split(' ')[0];
-        return int.TryParse(code, NumberStyles.None, CultureInfo.InvariantCulture, out int error) && Array.IndexOf(fatal, error) >= 0;
+        if (!int.TryParse(code, NumberStyles.None, CultureInfo.InvariantCulture, out int error)) return false;
+        if (error == PlatformError) return Described(message).Contains("Failed to create", StringComparison.Ordinal) || Described(message).Contains("Failed to open", StringComparison.Ordinal);
+        return Array.IndexOf(fatal, error) >= 0;
     }
 
     // "GLFW: Error: 65542 Description: GLX: GLX extension not found" says it after its description.
