@@ -29,7 +29,7 @@ public sealed class Projectile : Behaviour
     /// <summary>Arms a launched projectile with the shot's damage, life and effects and the equipped weapon's knockback.</summary>
     public void SetValues(ProjectileScriptableObject data)
     {
-        damage = data.damage;
+        damage = Player.inst?.boosts.ShotDamage(data.damage) ?? data.damage;
         destroyTime = Time.Clock + data.destroyTime;
         knockback = Player.inst?.curWeapon?.enemyKnockback ?? 0f;
         effects = data.effectsToApply;

@@ -22,6 +22,9 @@ public sealed class LevelEvents : SceneService<LevelEvents>
     /// <summary>The player is about to take <c>damage</c>: its health and state are still those before the hit.</summary>
     public event Action<Player, int>? PlayerDamaged;
 
+    /// <summary>A strike on the player was turned aside before it landed (a dodge): nothing of it happened.</summary>
+    public event Action? PlayerHitAvoided;
+
     /// <summary>Money added to the player.</summary>
     public event Action<int>? MoneyEarned;
 
@@ -57,6 +60,8 @@ public sealed class LevelEvents : SceneService<LevelEvents>
     public void RaiseEnemyDied(Enemy enemy) => EnemyDied?.Invoke(enemy);
 
     public void RaisePlayerDamaged(Player player, int damage) => PlayerDamaged?.Invoke(player, damage);
+
+    public void RaisePlayerHitAvoided() => PlayerHitAvoided?.Invoke();
 
     public void RaiseMoneyEarned(int amount) => MoneyEarned?.Invoke(amount);
 

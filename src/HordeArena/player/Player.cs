@@ -24,6 +24,18 @@ public sealed class Player : SceneService<Player>
     /// <summary>The carried weapons in the order received; one weapon may appear twice.</summary>
     public readonly List<Weapon> weapons = new();
 
+    /// <summary>What the player gains beside its stats (items); none at first, so the rules play as they are.</summary>
+    public readonly PlayerBoosts boosts;
+
+    /// <summary>Asked in order before a strike lands; the first is the boosts' dodge and armour.</summary>
+    public readonly List<IPlayerGuard> guards;
+
+    public Player()
+    {
+        boosts = new PlayerBoosts(this);
+        guards = [boosts];
+    }
+
     public bool canMove = true;
     public bool canAttack = true;
 
@@ -68,6 +80,10 @@ public sealed class Player : SceneService<Player>
 
     public void TakeDamage(int damage)
     {
+        foreach (IPlayerGuard guard in guards)
+        {
+            if (!guard.Admit(ref damage)) return;
+        }
         LevelEvents.inst?.RaisePlayerDamaged(this, damage);
         if (curHp - damage < 1) Die();
         else curHp -= damage;

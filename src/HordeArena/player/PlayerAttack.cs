@@ -63,7 +63,7 @@ public sealed class PlayerAttack : Behaviour
     {
         Player player = Player.inst!;
         if (player.curWeapon is not { } w) return;
-        if (!(Time.Clock - lastWeaponAttackTime > w.shootFrequency)) return;
+        if (!(Time.Clock - lastWeaponAttackTime > player.boosts.ShotInterval(w.shootFrequency))) return;
         // The interval restarts even when the attempt ends up firing nothing.
         lastWeaponAttackTime = Time.Clock;
 
@@ -161,13 +161,13 @@ public sealed class PlayerAttack : Behaviour
             GameObject o = hit.GameObject;
             if (o.Tag == Tags.Enemy)
             {
-                o.GetComponent<Enemy>()!.TakeDamage(p.damage, hit.Point, hit.Normal);
+                o.GetComponent<Enemy>()!.TakeDamage(player.boosts.ShotDamage(p.damage), hit.Point, hit.Normal);
                 o.GetComponent<RigidBody>()!.AddForce(-hit.Normal * w.enemyKnockback, ForceMode.Impulse);
                 if (p.applyEffects) Effect.ApplyAll(p.effectsToApply, o);
             }
             else if (o.Tag == Tags.Damageable)
             {
-                o.GetComponent<Damageable>()!.TakeDamage(p.damage);
+                o.GetComponent<Damageable>()!.TakeDamage(player.boosts.ShotDamage(p.damage));
             }
             if (ParticleManager.inst?.environmentImpact is { } impactTemplate)
             {
@@ -216,9 +216,10 @@ public sealed class PlayerAttack : Behaviour
         Player player = Player.inst!;
         if (player.curWeapon is not { } w || w.curAmmo == 0) return;
         player.canAttack = false;
-        GameUI.inst?.PlayReloadDialAnimation(w.reloadTime);
+        float seconds = player.boosts.ReloadTime(w.reloadTime);
+        GameUI.inst?.PlayReloadDialAnimation(seconds);
         PlayOnPlayer(reloadSFX);
-        Invoke(nameof(ReloadComplete), w.reloadTime);
+        Invoke(nameof(ReloadComplete), seconds);
     }
 
     void ReloadComplete()

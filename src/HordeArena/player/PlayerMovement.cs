@@ -71,7 +71,7 @@ public sealed class PlayerMovement : Behaviour
                 player.anim?.SetBool(HumanoidAnimation.Moving, false);
             }
         }
-        rig!.Velocity = m * player.moveSpeed;
+        rig!.Velocity = m * player.boosts.MoveSpeed(player.moveSpeed);
     }
 
     void Face()
