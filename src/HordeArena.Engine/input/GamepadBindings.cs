@@ -4,8 +4,8 @@ namespace HordeArena.Engine.Input;
 
 /// <summary>
 /// How the first gamepad stands in for the keyboard and mouse: the left stick and the D-pad feed
-/// "Horizontal" and "Vertical", the right stick aims, the right trigger is the left mouse button, and
-/// face buttons stand for keys (left: R, top: E, bottom: Enter, Back: Escape).
+/// "Horizontal" and "Vertical", the right stick aims, the right trigger is the left mouse button, the bottom
+/// face button is Enter (submit) and Back is Escape. The game binds its own actions' buttons.
 /// </summary>
 public static class GamepadBindings
 {
@@ -15,8 +15,6 @@ public static class GamepadBindings
     /// <summary>The pad button that presses the same action as <paramref name="key"/>, or null.</summary>
     public static GamepadButton? ButtonFor(Key key) => key switch
     {
-        Key.R => GamepadButton.FaceLeft,
-        Key.E => GamepadButton.FaceUp,
         Key.Enter => GamepadButton.FaceDown,
         Key.Escape => GamepadButton.Select,
         _ => null,

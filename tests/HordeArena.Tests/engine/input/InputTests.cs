@@ -210,8 +210,6 @@ public sealed class InputTests : EngineTest
     }
 
     [Theory]
-    [InlineData(GamepadButton.FaceLeft, "R")]
-    [InlineData(GamepadButton.FaceUp, "E")]
     [InlineData(GamepadButton.FaceDown, "Enter")]
     [InlineData(GamepadButton.Select, "Escape")]
     [InlineData(GamepadButton.RightTrigger, "mouse")]
