@@ -8,7 +8,9 @@ namespace HordeArena.Engine.Rendering.Drawing;
 /// <summary>
 /// Puts the figures in view into the mesh groups: figures of one shape dressed alike form a batch, each of its
 /// parts takes a run of places in its mesh group, one place per figure, and the figures write their parts'
-/// matrices into their places on the worker threads, each pose taken from its shape by instance.
+/// matrices into their places on the worker threads, each pose taken from its shape by instance. Where each
+/// figure stands, whether it is in view and far, and whether it keeps last frame's batch are found on the workers
+/// too; only the count of each batch's figures is kept on the calling thread, in the figures' order.
 /// </summary>
 internal sealed class FigureBatches
 {
@@ -31,45 +33,71 @@ internal sealed class FigureBatches
         public bool Live = true;
     }
 
+    enum Seen : byte
+    {
+        Hidden,
+        Near,
+        Far,
+
+        // Placed on the calling thread: the figure hangs below an object that may hold other figures too.
+        Later,
+    }
+
     struct Member
     {
-        public FigureRenderer Figure;
+        public int Figure;
         public Batch Batch;
-        public Matrix4x4 World;
         public int Index;
-        public bool Far;
     }
 
     readonly Dictionary<BatchKey, Batch> byKey = new();
     readonly List<Batch> batches = new();
+    readonly Action<Parallel.Batch> placeRange;
     readonly Action<Parallel.Batch> writeRange;
+    SlotList<FigureRenderer>? figures;
+    FigureView view;
+
+    // Per figure, by its place in the list: where it stands, how it is seen, and the batch it kept (null: look it up).
+    Matrix4x4[] worlds = new Matrix4x4[64];
+    Seen[] seen = new Seen[64];
+    Batch?[] kept = new Batch?[64];
     Member[] members = new Member[64];
     int memberCount;
 
-    public FigureBatches() => writeRange = WriteRange;
+    public FigureBatches()
+    {
+        placeRange = PlaceRange;
+        writeRange = WriteRange;
+    }
 
     /// <summary>Figures drawn in the last gather.</summary>
     public int Drawn => memberCount;
 
     public void Gather(SlotList<FigureRenderer> figures, in FigureView view, MeshBatches into)
     {
-        for (int i = 0; i < batches.Count; i++) batches[i].Count = 0;
-        if (members.Length < figures.Count) Array.Resize(ref members, Math.Max(figures.Count, 2 * members.Length));
-        memberCount = 0;
-        for (int i = 0; i < figures.Count; i++)
+        this.figures = figures;
+        this.view = view;
+        int n = figures.Count;
+        if (worlds.Length < n)
         {
-            FigureRenderer f = figures[i];
-            Matrix4x4 world = f.Transform.LocalToWorld;
-            var centre = new Vector3(world.M41, world.M42, world.M43);
-            float radius = f.Shape.Radius * ReachMargin * Scale(world);
-            if (!view.Sees(centre, radius)) continue;
-            Batch batch = BatchOf(f);
+            int size = Math.Max(n, 2 * worlds.Length);
+            Array.Resize(ref worlds, size);
+            Array.Resize(ref seen, size);
+            Array.Resize(ref kept, size);
+            Array.Resize(ref members, size);
+        }
+        for (int i = 0; i < batches.Count; i++) batches[i].Count = 0;
+        WorkerBatches.Run(n, ParallelCount, placeRange);
+        memberCount = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (seen[i] == Seen.Later) Look(i);
+            if (seen[i] == Seen.Hidden) continue;
+            Batch batch = kept[i] ?? BatchOf(figures[i]);
             ref Member m = ref members[memberCount++];
-            m.Figure = f;
+            m.Figure = i;
             m.Batch = batch;
-            m.World = world;
             m.Index = batch.Count++;
-            m.Far = view.IsFar(centre, radius);
         }
         for (int b = batches.Count - 1; b >= 0; b--)
         {
@@ -83,13 +111,43 @@ internal sealed class FigureBatches
         }
         WorkerBatches.Run(memberCount, ParallelCount, writeRange);
         // Woken, the workers would spin through the rest of the drawing, a core each, until the next step.
-        if (memberCount >= ParallelCount) WorkerBatches.Rest();
+        if (n >= ParallelCount) WorkerBatches.Rest();
+        this.figures = null;
     }
+
+    void PlaceRange(Parallel.Batch range)
+    {
+        for (int i = range.Start; i < range.End; i++)
+        {
+            // A figure on an object at the root, or on one below it, is placed with transforms of its own alone.
+            if (figures![i].Transform.Parent is { Parent: not null }) seen[i] = Seen.Later;
+            else Look(i);
+        }
+    }
+
+    // Where figure i stands, whether it is in view and how far, and whether last frame's batch still holds it.
+    void Look(int i)
+    {
+        FigureRenderer f = figures![i];
+        Matrix4x4 world = f.Transform.LocalToWorld;
+        worlds[i] = world;
+        var centre = new Vector3(world.M41, world.M42, world.M43);
+        float radius = f.Shape.Radius * ReachMargin * Scale(world);
+        if (!view.Sees(centre, radius))
+        {
+            seen[i] = Seen.Hidden;
+            return;
+        }
+        seen[i] = view.IsFar(centre, radius) ? Seen.Far : Seen.Near;
+        Batch? last = f.drawBatch;
+        kept[i] = last is { Live: true } && last.Owner == this && last.Key == KeyOf(f) ? last : null;
+    }
+
+    static BatchKey KeyOf(FigureRenderer f) => new(f.Look, f.Override, f.Dissolve, f.Shaped, f.CastsShadows);
 
     Batch BatchOf(FigureRenderer f)
     {
-        var key = new BatchKey(f.Look, f.Override, f.Dissolve, f.Shaped, f.CastsShadows);
-        if (f.drawBatch is { Live: true } last && last.Owner == this && last.Key == key) return last;
+        BatchKey key = KeyOf(f);
         if (!byKey.TryGetValue(key, out Batch? batch))
         {
             batch = new Batch(this, key);
@@ -132,12 +190,15 @@ internal sealed class FigureBatches
 
     void WriteRange(Parallel.Batch range)
     {
-        for (int i = range.Start; i < range.End; i++) Write(in members[i]);
+        for (int i = range.Start; i < range.End; i++)
+        {
+            ref readonly Member m = ref members[i];
+            Write(figures![m.Figure], in worlds[m.Figure], seen[m.Figure] == Seen.Far, m.Batch, m.Index);
+        }
     }
 
-    static void Write(in Member m)
+    static void Write(FigureRenderer f, in Matrix4x4 world, bool far, Batch batch, int index)
     {
-        FigureRenderer f = m.Figure;
         FigureShape shape = f.Shape;
         FigurePoses poses = shape.Rest;
         int slot = 0;
@@ -147,20 +208,19 @@ internal sealed class FigureBatches
         if (f.animator is { Clip: { } clip } a)
         {
             poses = f.poses?.Clip == clip ? f.poses : f.poses = shape.PosesOf(clip);
-            slot = poses.SlotAt(a.ClipSeconds, m.Far);
-            if (!m.Far && a.BlendingFrom(out float seconds, out weight) is { } left)
+            slot = poses.SlotAt(a.ClipSeconds, far);
+            if (!far && a.BlendingFrom(out float seconds, out weight) is { } left)
             {
                 from = f.fromPoses?.Clip == left ? f.fromPoses : f.fromPoses = shape.PosesOf(left);
                 fromSlot = from.SlotAt(seconds, coarse: false);
             }
         }
-        Batch batch = m.Batch;
         int[] shown = batch.Shown;
         for (int k = 0; k < shown.Length; k++)
         {
             int part = shown[k];
             Matrix4x4 model = from is null ? poses.Matrices[slot + part] : Blend(shape, part, from, fromSlot + part, poses, slot + part, weight);
-            batch.Targets[k].Transforms[batch.Starts[k] + m.Index] = Matrix4x4.Transpose(model * m.World);
+            batch.Targets[k].Transforms[batch.Starts[k] + index] = Matrix4x4.Transpose(model * world);
         }
     }
 
