@@ -42,8 +42,9 @@ public sealed class ContentKinds
         var byName = new SortedDictionary<string, Type>(StringComparer.Ordinal);
         foreach (Type type in family.Assembly.GetTypes())
         {
-            if (type.GetCustomAttribute<ContentKindAttribute>() is not { } kind) continue;
-            if (type.IsAbstract || !family.IsAssignableFrom(type) || type.GetConstructor(Type.EmptyTypes) is null)
+            // One assembly may hold several families; each takes the marked classes derived from it.
+            if (type.GetCustomAttribute<ContentKindAttribute>() is not { } kind || !family.IsAssignableFrom(type)) continue;
+            if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
             {
                 throw new InvalidOperationException($"{type.Name}: a kind of {family.Name} is a class derived from it with a parameterless constructor.");
             }

@@ -32,6 +32,14 @@ public sealed class ProjectileScriptableObject : IValidatedContent
 
     public EffectScriptableObject[] effectsToApply = Array.Empty<EffectScriptableObject>();
 
+    /// <summary>What the shot does beyond its hit: pierce, ricochet, chain, homing, split, critical hits.</summary>
+    public ShotModifier[] modifiers = Array.Empty<ShotModifier>();
+
+    /// <summary>The sum of <see cref="modifiers"/>, made once.</summary>
+    public ShotTraits Traits => traits ??= ShotTraits.Of(modifiers);
+
+    ShotTraits? traits;
+
     public void Validate(ContentValidation v)
     {
         if (type == ProjectileType.Projectile && projectilePrefab is null) v.Fault(nameof(projectilePrefab), null, "a projectile template such as \"projectiles/grenade\" for a projectile shot");

@@ -54,6 +54,7 @@ public sealed class GameContent
         set.Register<ArenaLayout>("arenas");
         set.Register<WeaponScriptableObject>("weapons");
         set.Register<ProjectileScriptableObject>("shots");
+        set.RegisterKinds<ShotModifier>();
         set.Register<EffectScriptableObject>("effects");
         set.RegisterFile<LevelList>("levelList");
         set.RegisterFile<WeaponList>("weaponList");

@@ -34,6 +34,17 @@ public sealed class PlayerAttack : Behaviour
     bool burstFiring;
     int curBurstProjectilesShot;
 
+    // A ray bends toward its target by what this much of a projectile's homing turn allows.
+    const float RaySteerSeconds = 0.1f;
+
+    // A continued ray starts this far inside what it went through, so the cast skips that volume.
+    const float GoOnInside = 0.01f;
+
+    // The modifiers of the trigger shot being fired, and the courses of its ray and of a ray's shards.
+    readonly ShotTraits shotTraits = new();
+    readonly ShotCourse rayCourse = new();
+    readonly ShotCourse shardCourse = new();
+
     protected override void OnFrameTick()
     {
         Player? player = Player.inst;
@@ -95,6 +106,7 @@ public sealed class PlayerAttack : Behaviour
         Player player = Player.inst!;
         Weapon w = player.curWeapon!;
         ProjectileScriptableObject p = w.projectile!;
+        shotTraits.SetSum(p.Traits, PlayerShotTraits(player));
         int shots = 1;
         if (!p.shootMultipleProjectiles)
         {
@@ -144,7 +156,9 @@ public sealed class PlayerAttack : Behaviour
         GameObject o = Pool.Spawn(p.projectilePrefab!, h.Position, h.Rotation);
         ResetAim(h);
         o.GetComponent<RigidBody>()!.Velocity = o.Transform.Forward * p.speed;
-        o.GetComponent<Projectile>()!.SetValues(p);
+        Projectile projectile = o.GetComponent<Projectile>()!;
+        projectile.SetValues(p);
+        if (shotTraits.Any) projectile.Modify(shotTraits);
     }
 
     void ShootRaycast(float angle)
@@ -154,45 +168,151 @@ public sealed class PlayerAttack : Behaviour
         ProjectileScriptableObject p = w.projectile!;
         Transform h = Aim(player, angle);
         Vector3 origin = h.Position, forward = h.Forward;
-        bool hitSomething = Physics.Raycast(origin, forward, p.raycastLength, raycastProjectileLayerMask, out RaycastHit hit);
-        if (hitSomething)
+        Quaternion aim = h.Rotation;
+        ResetAim(h);
+        ShotCourse? course = null;
+        if (shotTraits.Any)
         {
-            LevelEvents.inst?.RaiseRayHit(hit);
-            GameObject o = hit.GameObject;
-            if (o.Tag == Tags.Enemy)
-            {
-                o.GetComponent<Enemy>()!.TakeDamage(player.boosts.ShotDamage(p.damage), hit.Point, hit.Normal);
-                o.GetComponent<RigidBody>()!.AddForce(-hit.Normal * w.enemyKnockback, ForceMode.Impulse);
-                if (p.applyEffects) Effect.ApplyAll(p.effectsToApply, o);
-            }
-            else if (o.Tag == Tags.Damageable)
-            {
-                o.GetComponent<Damageable>()!.TakeDamage(player.boosts.ShotDamage(p.damage));
-            }
-            if (ParticleManager.inst?.environmentImpact is { } impactTemplate)
-            {
-                GameObject impact = Pool.Spawn(impactTemplate, hit.Point, Quaternion.Identity);
-                impact.Transform.LookAt(hit.Point + hit.Normal);
-            }
+            course = rayCourse;
+            course.Begin(shotTraits);
+            if (shotTraits.homingTurn > 0f) forward = Steer(origin, forward, shotTraits);
         }
-
-        if (p.drawTrail && trailPrefab is not null)
-        {
-            GameObject t = Pool.Spawn(trailPrefab, origin, h.Rotation);
-            LineRenderer line = t.GetComponent<LineRenderer>()!;
-            line.SetPosition(0, origin);
-            line.SetPosition(1, origin + forward * (hitSomething ? hit.Distance : p.raycastLength));
-            ResetAim(h);
-            Color trailColor = Palette.Content(p.trail.trailColor);
-            line.StartColor = trailColor;
-            line.EndColor = trailColor;
-            Pool.Destroy(t, TrailSeconds);
-        }
-        else
-        {
-            ResetAim(h);
-        }
+        Cast(p, w, origin, forward, aim, p.raycastLength, player.boosts.ShotDamage(p.damage), course);
     }
+
+    // A ray with modifiers turns toward the enemy nearest its aim, if one lies within its turn.
+    static Vector3 Steer(Vector3 origin, Vector3 forward, ShotTraits traits)
+    {
+        float turn = traits.homingTurn * RaySteerSeconds;
+        if (ShotTargets.Ahead(origin, forward, traits.homingRange, turn, null) is not { } target) return forward;
+        return Vector3.Normalize(ShotTargets.TurnToward(forward, origin, target.Transform.Position, turn));
+    }
+
+    /// <summary>
+    /// One ray of a shot from <paramref name="from"/>: the nearest thing it meets takes <paramref name="damage"/>. A plain
+    /// ray (no <paramref name="course"/>) ends there; a modified one may go on through enemies, glance off the
+    /// scenery, arc on and split, each leg drawn as a trail of its own.
+    /// </summary>
+    void Cast(ProjectileScriptableObject p, Weapon w, Vector3 from, Vector3 forward, Quaternion rotation, float length, int damage, ShotCourse? course)
+    {
+        Vector3 legStart = from;
+        float legLength = 0f;
+        while (true)
+        {
+            bool hitSomething = Physics.Raycast(from, forward, length, raycastProjectileLayerMask, out RaycastHit hit);
+            if (!hitSomething)
+            {
+                legLength += length;
+                break;
+            }
+            legLength += hit.Distance;
+            RayEnd end = RouteRayHit(hit, p, w, forward, length - hit.Distance, damage, course);
+            if (end == RayEnd.Stops) break;
+            if (end == RayEnd.GoesThrough)
+            {
+                from = hit.Point + forward * GoOnInside;
+                length -= hit.Distance + GoOnInside;
+                legLength += GoOnInside;
+                continue;
+            }
+            if (p.drawTrail) DrawTrail(legStart, forward, legLength, rotation, p.trail.trailColor);
+            forward = ShotTargets.Reflect(forward, Flat(hit.Normal));
+            from = legStart = hit.Point + Flat(hit.Normal) * GoOnInside;
+            rotation = Mathx.LookRotation(forward);
+            length -= hit.Distance;
+            legLength = 0f;
+        }
+        if (p.drawTrail) DrawTrail(legStart, forward, legLength, rotation, p.trail.trailColor);
+    }
+
+    enum RayEnd { Stops, GoesThrough, GlancesOff }
+
+    RayEnd RouteRayHit(RaycastHit hit, ProjectileScriptableObject p, Weapon w, Vector3 forward, float lengthLeft, int damage, ShotCourse? course)
+    {
+        GameObject o = hit.GameObject;
+        Enemy? enemy = o.Tag == Tags.Enemy ? o.GetComponent<Enemy>() : null;
+        // A shot that bounced back through an enemy it already struck passes it by.
+        if (course is not null && enemy is not null && course.HasStruck(enemy)) return RayEnd.GoesThrough;
+        LevelEvents.inst?.RaiseRayHit(hit);
+        RayEnd end = RayEnd.Stops;
+        if (enemy is not null)
+        {
+            int dealt = course is null ? damage : course.traits.Strike(damage, out _);
+            enemy.TakeDamage(dealt, hit.Point, hit.Normal);
+            o.GetComponent<RigidBody>()!.AddForce(-hit.Normal * w.enemyKnockback, ForceMode.Impulse);
+            if (p.applyEffects) Effect.ApplyAll(p.effectsToApply, o);
+            if (course is not null) end = AfterEnemyHit(course, enemy, hit, p, w, forward, lengthLeft, dealt);
+        }
+        else if (o.Tag == Tags.Damageable)
+        {
+            o.GetComponent<Damageable>()!.TakeDamage(damage);
+        }
+        else if (course is not null && Flat(hit.Normal) != Vector3.Zero && course.Bounce())
+        {
+            end = RayEnd.GlancesOff;
+        }
+        if (ParticleManager.inst?.environmentImpact is { } impactTemplate)
+        {
+            GameObject impact = Pool.Spawn(impactTemplate, hit.Point, Quaternion.Identity);
+            impact.Transform.LookAt(hit.Point + hit.Normal);
+        }
+        return end;
+    }
+
+    RayEnd AfterEnemyHit(ShotCourse course, Enemy enemy, RaycastHit hit, ProjectileScriptableObject p, Weapon w, Vector3 forward, float lengthLeft, int dealt)
+    {
+        course.Strike(enemy);
+        if (course.traits.chainJumps > 0) course.Chain(enemy, dealt, p.trail.trailColor);
+        if (course.Split())
+        {
+            int shards = course.traits.split;
+            int shardDamage = ShotTraits.Share(dealt, course.traits.splitDamage);
+            Vector3 start = hit.Point + forward * GoOnInside;
+            for (int i = 0; i < shards; i++)
+            {
+                Vector3 direction = shards == 1 ? forward : ShotTargets.Turn(forward, FanAngle(i, shards, course.traits.splitAngle));
+                shardCourse.BeginShard(course);
+                Cast(p, w, start, direction, Mathx.LookRotation(direction), lengthLeft, shardDamage, shardCourse);
+            }
+        }
+        return course.Pierce() ? RayEnd.GoesThrough : RayEnd.Stops;
+    }
+
+    // The part of a surface's normal in the ground plane, as a unit vector; zero for the floor.
+    static Vector3 Flat(Vector3 normal)
+    {
+        var flat = new Vector3(normal.X, 0f, normal.Z);
+        return flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero;
+    }
+
+    void DrawTrail(Vector3 from, Vector3 forward, float length, Quaternion rotation, Color authored)
+    {
+        if (trailPrefab is null) return;
+        GameObject t = Pool.Spawn(trailPrefab, from, rotation);
+        LineRenderer line = t.GetComponent<LineRenderer>()!;
+        line.SetPosition(0, from);
+        line.SetPosition(1, from + forward * length);
+        Color trailColor = Palette.Content(authored);
+        line.StartColor = trailColor;
+        line.EndColor = trailColor;
+        Pool.Destroy(t, TrailSeconds);
+    }
+
+    /// <summary>Draws a shot's line from <paramref name="from"/> to <paramref name="to"/> (an arc between enemies), faded like a ray's trail.</summary>
+    public static void DrawLine(Vector3 from, Vector3 to, Color authored)
+    {
+        if (Player.inst?.attack is not { } attack) return;
+        Vector3 along = to - from;
+        float length = along.Length();
+        if (!(length > 0f)) return;
+        Vector3 forward = along / length;
+        attack.DrawTrail(from, forward, length, Mathx.LookRotation(forward), authored);
+    }
+
+    // The modifiers the player's items grant to every shot.
+    static ShotTraits PlayerShotTraits(Player player) => NoTraits;
+
+    static readonly ShotTraits NoTraits = new();
 
     // Turns the hold point about its local vertical axis by the fan angle plus the weapon's random jitter.
     static Transform Aim(Player player, float angle)
