@@ -106,7 +106,7 @@ public sealed class PlayerAttack : Behaviour
         Player player = Player.inst!;
         Weapon w = player.curWeapon!;
         ProjectileScriptableObject p = w.projectile!;
-        shotTraits.SetSum(p.Traits, PlayerShotTraits(player));
+        shotTraits.SetSum(p.Traits, player.boosts.shot);
         int shots = 1;
         if (!p.shootMultipleProjectiles)
         {
@@ -308,11 +308,6 @@ public sealed class PlayerAttack : Behaviour
         Vector3 forward = along / length;
         attack.DrawTrail(from, forward, length, Mathx.LookRotation(forward), authored);
     }
-
-    // The modifiers the player's items grant to every shot.
-    static ShotTraits PlayerShotTraits(Player player) => NoTraits;
-
-    static readonly ShotTraits NoTraits = new();
 
     // Turns the hold point about its local vertical axis by the fan angle plus the weapon's random jitter.
     static Transform Aim(Player player, float angle)

@@ -73,6 +73,9 @@ public sealed class PlayerBoosts(Player owner) : IPlayerGuard
     /// <summary>Points of luck: rarer offers in the shop.</summary>
     public float luck;
 
+    /// <summary>The modifiers every shot of the player carries beside its own; a source adds one with <see cref="ShotModifier.AddTo"/>.</summary>
+    public readonly ShotTraits shot = new();
+
     /// <summary>The damage of one of the player's shots whose rules give <paramref name="damage"/>.</summary>
     public int ShotDamage(int damage)
     {
@@ -134,6 +137,7 @@ public sealed class PlayerBoosts(Player owner) : IPlayerGuard
         damagePercent = fireRatePercent = reloadPercent = speedPercent = 0f;
         maxHealth = armour = 0;
         dodgeChance = regeneration = lifeStealPercent = pickupRadius = moneyPercent = luck = 0f;
+        shot.Clear();
     }
 
     static float Factor(float percent, float min, float max) => 1f + Math.Clamp(percent, min, max) / 100f;

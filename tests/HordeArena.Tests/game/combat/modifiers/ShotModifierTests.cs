@@ -96,6 +96,26 @@ public sealed class ShotModifierTests : CombatTest
         Assert.Equal(health, enemies.Select(e => e.curHp).ToArray());
     }
 
+    [Theory]
+    [InlineData(ProjectileType.Raycast)]
+    [InlineData(ProjectileType.Projectile)]
+    public void A_modifier_from_the_players_boosts_goes_with_every_shot_on_top_of_the_shots_own(ProjectileType type)
+    {
+        BuildArena(false, Gun(WeaponType.SingleShot, shot: Shot(type, """[{ "type": "pierce", "count": 1 }]""")));
+        player.boosts.AddSource(new Grants(new PierceModifier { count = 1 }));
+        Enemy[] enemies = [EnemyAt(3, -0.3f), EnemyAt(5, -0.3f), EnemyAt(7, -0.3f), EnemyAt(9, -0.3f)];
+        FacePlusX();
+        Keys.PressMouse();
+        Host.Step(1);
+        Host.RunSeconds(1.5f);
+        Assert.Equal([80, 80, 80, 100], enemies.Select(e => e.curHp).ToArray());
+    }
+
+    sealed class Grants(ShotModifier modifier) : IBoostSource
+    {
+        public void AddTo(PlayerBoosts boosts) => modifier.AddTo(boosts.shot);
+    }
+
     [Fact]
     public void Modifiers_add_up_counts_and_chances_and_keep_the_largest_reach_share_and_multiplier()
     {
