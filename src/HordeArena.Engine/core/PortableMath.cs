@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace HordeArena.Engine.Core;
 
@@ -38,14 +39,14 @@ public static class PortableMath
     {
         if (x == 0f) return x;
         double r = Reduce(x, out int quadrant);
-        return (float)((quadrant & 1) == 0 ? SinKernel(r, quadrant) : CosKernel(r, quadrant - 1));
+        return (float)Turn(SinKernel(r), CosKernel(r), quadrant).Sin;
     }
 
     /// <summary>The cosine of <paramref name="x"/> radians.</summary>
     public static float Cos(float x)
     {
         double r = Reduce(x, out int quadrant);
-        return (float)((quadrant & 1) == 0 ? CosKernel(r, quadrant) : SinKernel(r, quadrant + 1));
+        return (float)Turn(SinKernel(r), CosKernel(r), quadrant).Cos;
     }
 
     /// <summary>The sine and cosine of <paramref name="x"/> radians, as <see cref="Sin"/> and <see cref="Cos"/> give them.</summary>
@@ -53,14 +54,8 @@ public static class PortableMath
     {
         if (x == 0f) return (x, 1f);
         double r = Reduce(x, out int quadrant);
-        double s = SinKernel(r, 0), c = CosKernel(r, 0);
-        return (quadrant & 3) switch
-        {
-            0 => ((float)s, (float)c),
-            1 => ((float)c, (float)-s),
-            2 => ((float)-s, (float)-c),
-            _ => ((float)-c, (float)s),
-        };
+        (double s, double c) = Turn(SinKernel(r), CosKernel(r), quadrant);
+        return ((float)s, (float)c);
     }
 
     /// <summary>The tangent of <paramref name="x"/> radians.</summary>
@@ -68,8 +63,8 @@ public static class PortableMath
     {
         if (x == 0f) return x;
         double r = Reduce(x, out int quadrant);
-        double s = SinKernel(r, 0), c = CosKernel(r, 0);
-        return (float)((quadrant & 1) == 0 ? s / c : -c / s);
+        (double s, double c) = Turn(SinKernel(r), CosKernel(r), quadrant);
+        return (float)(s / c);
     }
 
     /// <summary>The arctangent of <paramref name="x"/>, in radians in [-π/2, π/2].</summary>
@@ -150,6 +145,7 @@ public static class PortableMath
     }
 
     /// <summary>Linear blend from <paramref name="a"/> (at 0) to <paramref name="b"/> (at 1), as <see cref="Vector3.Lerp(Vector3, Vector3, float)"/> but the same on every CPU.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t)
     {
         float u = 1f - t;
@@ -160,6 +156,7 @@ public static class PortableMath
     /// The unit rotation <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/> the short way
     /// round, blended and normalised, as <see cref="Quaternion.Lerp"/> does but the same on every CPU.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Quaternion Lerp(Quaternion a, Quaternion b, float t)
     {
         float u = 1f - t;
@@ -167,17 +164,21 @@ public static class PortableMath
         return Normalize(new Quaternion(a.X * u + b.X * v, a.Y * u + b.Y * v, a.Z * u + b.Z * v, a.W * u + b.W * v));
     }
 
-    /// <summary>The four-component dot product, summed x, y, z, w in that order.</summary>
-    public static float Dot(Quaternion a, Quaternion b) => a.X * b.X + a.Y * b.Y + a.Z * b.Z + a.W * b.W;
+    /// <summary>The four-component dot product, summed as (x + y) + (z + w).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Dot(Quaternion a, Quaternion b) => (a.X * b.X + a.Y * b.Y) + (a.Z * b.Z + a.W * b.W);
 
     /// <summary>The rotation scaled to length 1 (NaN for a zero quaternion, as <see cref="Quaternion.Normalize"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Quaternion Normalize(Quaternion q)
     {
-        float length = MathF.Sqrt(Dot(q, q));
-        return new Quaternion(q.X / length, q.Y / length, q.Z / length, q.W / length);
+        // One division, not four: every rotation a transform is given comes through here.
+        float scale = 1f / MathF.Sqrt(Dot(q, q));
+        return new Quaternion(q.X * scale, q.Y * scale, q.Z * scale, q.W * scale);
     }
 
     /// <summary>The rotation that applies <paramref name="b"/> and then <paramref name="a"/> (the product a·b, as System.Numerics' <c>a * b</c>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Quaternion Multiply(Quaternion a, Quaternion b) => new(
         a.W * b.X + a.X * b.W + a.Y * b.Z - a.Z * b.Y,
         a.W * b.Y - a.X * b.Z + a.Y * b.W + a.Z * b.X,
@@ -185,6 +186,7 @@ public static class PortableMath
         a.W * b.W - a.X * b.X - a.Y * b.Y - a.Z * b.Z);
 
     /// <summary>The inverse of a rotation: its conjugate divided by its squared length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Quaternion Inverse(Quaternion q)
     {
         float ls = Dot(q, q);
@@ -192,6 +194,7 @@ public static class PortableMath
     }
 
     /// <summary><paramref name="v"/> turned by the unit rotation <paramref name="q"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3 Rotate(Quaternion q, Vector3 v)
     {
         // v + 2w(u × v) + 2u × (u × v), with u the rotation's vector part.
@@ -257,37 +260,64 @@ public static class PortableMath
     }
 
     /// <summary>The angle atan(y / x) for x, y at least 0, not both 0, never dividing a larger by a smaller.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static double AngleOf(double x, double y) => y <= x ? AtanOfRatio(y / x) : HalfPi - AtanOfRatio(x / y);
 
+    // atan(k/16) for k = 0 to 16, each the double nearest the value worked out to 60 digits.
+    static ReadOnlySpan<double> AtanOfSixteenths =>
+    [
+        0.0, 0.06241880999595735, 0.12435499454676144, 0.18534794999569476, 0.24497866312686414,
+        0.3028848683749714, 0.35877067027057225, 0.4124104415973873, 0.4636476090008061, 0.5123894603107377,
+        0.5585993153435624, 0.6022873461349642, 0.6435011087932844, 0.6823165548747481, 0.7188299996216245,
+        0.7531512809621944, 0.7853981633974483,
+    ];
+
     /// <summary>atan t for t in [0, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static double AtanOfRatio(double t)
     {
-        // Two halvings, atan t = 2 atan(t / (1 + √(1 + t²))), bring t below tan(π/16) ≈ 0.199, where the series
-        // to t^19 is within 1e-15.
-        t /= 1.0 + Math.Sqrt(1.0 + t * t);
-        t /= 1.0 + Math.Sqrt(1.0 + t * t);
-        double z = t * t;
-        double series = t * (1.0 - z * (1.0 / 3 - z * (1.0 / 5 - z * (1.0 / 7 - z * (1.0 / 9 - z * (1.0 / 11
-            - z * (1.0 / 13 - z * (1.0 / 15 - z * (1.0 / 17 - z * (1.0 / 19))))))))));
-        return 4.0 * series;
+        // atan t = atan c + atan u, u = (t - c) / (1 + t·c), for the nearest c = k/16: |u| is at most 1/32, where the
+        // series to u^9 is within 1e-17. One division in the chain: the turn of every enemy waits on it.
+        int k = (int)(t * 16.0 + 0.5);
+        double c = k * 0.0625;
+        double u = (t - c) / (1.0 + t * c);
+        double z = u * u;
+        return AtanOfSixteenths[k] + u * (1.0 - z * (1.0 / 3 - z * (1.0 / 5 - z * (1.0 / 7 - z * (1.0 / 9)))));
     }
 
-    /// <summary>sin r for |r| up to about π/4, negated when <paramref name="quadrant"/> is 2 (mod 4).</summary>
-    static double SinKernel(double r, int quadrant)
+    // The series stop where the next term is below a fortieth of a float's last place (sin to r^9, cos to r^10):
+    // rounding to float hides more.
+
+    /// <summary>sin r for |r| up to about π/4.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static double SinKernel(double r)
     {
         double z = r * r;
-        double s = r + r * z * (-1.0 / 6 + z * (1.0 / 120 + z * (-1.0 / 5040 + z * (1.0 / 362880
-            + z * (-1.0 / 39916800 + z * (1.0 / 6227020800))))));
-        return (quadrant & 2) == 0 ? s : -s;
+        return r + r * z * (-1.0 / 6 + z * (1.0 / 120 + z * (-1.0 / 5040 + z * (1.0 / 362880))));
     }
 
-    /// <summary>cos r for |r| up to about π/4, negated when <paramref name="quadrant"/> is 2 (mod 4).</summary>
-    static double CosKernel(double r, int quadrant)
+    /// <summary>cos r for |r| up to about π/4.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static double CosKernel(double r)
     {
         double z = r * r;
-        double c = 1.0 + z * (-1.0 / 2 + z * (1.0 / 24 + z * (-1.0 / 720 + z * (1.0 / 40320 + z * (-1.0 / 3628800
-            + z * (1.0 / 479001600 + z * (-1.0 / 87178291200)))))));
-        return (quadrant & 2) == 0 ? c : -c;
+        return 1.0 + z * (-1.0 / 2 + z * (1.0 / 24 + z * (-1.0 / 720 + z * (1.0 / 40320 + z * (-1.0 / 3628800)))));
+    }
+
+    /// <summary>
+    /// The sine and cosine of quadrant·π/2 + r from those of r: swapped when the quadrant is odd, negated where it
+    /// says, chosen by bits rather than by branches: the quadrant of an enemy's heading is anyone's guess, and a
+    /// mispredicted branch costs about as much as the series.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static (double Sin, double Cos) Turn(double s, double c, int quadrant)
+    {
+        long sBits = BitConverter.DoubleToInt64Bits(s), cBits = BitConverter.DoubleToInt64Bits(c);
+        long swap = -(long)(quadrant & 1);
+        long sinBits = (sBits & ~swap) | (cBits & swap), cosBits = (cBits & ~swap) | (sBits & swap);
+        // The sine is negative in quadrants 2 and 3, the cosine in 1 and 2.
+        long sinSign = (long)((quadrant >> 1) & 1) << 63, cosSign = (long)(((quadrant + 1) >> 1) & 1) << 63;
+        return (BitConverter.Int64BitsToDouble(sinBits ^ sinSign), BitConverter.Int64BitsToDouble(cosBits ^ cosSign));
     }
 
     /// <summary>Writes x as quadrant·π/2 + r with |r| about π/4 at most; NaN for infinities and NaN.</summary>
@@ -295,16 +325,17 @@ public static class PortableMath
     {
         double d = x;
         double a = Math.Abs(d);
-        quadrant = 0;
-        if (a <= QuarterPi) return d;
-        if (!double.IsFinite(d)) return double.NaN;
         if (a < ShortReductionLimit)
         {
+            // No branch for |x| up to π/4, where k is 0 and x comes back as it was: whether an angle needs reducing
+            // is as hard to predict as its quadrant. x - k·part1 is exact, and each later step rounds only a value
+            // about the size of the result.
             double k = Math.Round(d * TwoOverPi);
             quadrant = (int)(long)k & 3;
-            // x - k·part1 is exact, and each later step rounds only a value about the size of the result.
             return ((d - k * HalfPi1) - k * HalfPi2) - k * HalfPi3;
         }
+        quadrant = 0;
+        if (!double.IsFinite(d)) return double.NaN;
         double r = ReduceLarge(BitConverter.SingleToUInt32Bits(x) & 0x7FFFFFFF, out quadrant);
         if (x < 0f)
         {
