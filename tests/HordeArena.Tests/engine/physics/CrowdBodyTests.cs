@@ -19,7 +19,7 @@ public sealed class CrowdBodyTests : EngineTest
     [InlineData(true, Stage.AfterAStep)]
     public void Rays_and_sweeps_meet_a_crowd_member_as_they_meet_a_body(bool inCrowd, Stage stage)
     {
-        Upright("member", new Vector3(4f, 0f, 0f), inCrowd, gravity: false);
+        PhysicsFixture.Upright("member", new Vector3(4f, 0f, 0f), Radius, inCrowd, gravity: false);
         PhysicsFixture.StaticBox("wall", new Vector3(10f, 1f, 0f), new Vector3(1f, 2f, 4f));
         if (stage == Stage.AfterAStep) Host.Step();
 
@@ -47,7 +47,7 @@ public sealed class CrowdBodyTests : EngineTest
     public void A_trigger_volume_hears_a_crowd_member_once_when_it_walks_in_and_again_after_it_left()
     {
         ContactLog zone = PhysicsFixture.StaticBox("zone", new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 1f), trigger: true).Log();
-        RigidBody member = Upright("member", Vector3.Zero, inCrowd: true, gravity: false);
+        RigidBody member = PhysicsFixture.Upright("member", Vector3.Zero, Radius, inCrowd: true, gravity: false);
         ContactLog memberLog = member.GameObject.Log();
 
         for (int i = 0; i < 60; i++)
@@ -69,7 +69,7 @@ public sealed class CrowdBodyTests : EngineTest
     public void A_member_knocked_along_the_floor_slides_to_a_stop_as_a_body_does(bool inCrowd)
     {
         PhysicsFixture.StaticBox("floor", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
-        RigidBody body = Upright("member", Vector3.Zero, inCrowd, gravity: true);
+        RigidBody body = PhysicsFixture.Upright("member", Vector3.Zero, Radius, inCrowd, gravity: true);
         Host.RunSeconds(0.5);
         body.AddForce(new Vector3(4f, 0f, 0f), ForceMode.VelocityChange);
 
@@ -92,7 +92,7 @@ public sealed class CrowdBodyTests : EngineTest
         crate.AddComponent<BoxCollider>().Size = Vector3.One;
         RigidBody crateBody = crate.AddComponent<RigidBody>();
         crateBody.Mass = mass;
-        RigidBody member = Upright("member", Vector3.Zero, inCrowd: true, gravity: true);
+        RigidBody member = PhysicsFixture.Upright("member", Vector3.Zero, Radius, inCrowd: true, gravity: true);
 
         for (int i = 0; i < 100; i++)
         {
@@ -106,18 +106,4 @@ public sealed class CrowdBodyTests : EngineTest
         Assert.True(member.Transform.Position.X <= crate.Transform.Position.X - 0.5f - Radius + 0.07f, $"member at {member.Transform.Position.X}, crate at {crate.Transform.Position.X}");
     }
 
-    static RigidBody Upright(string name, Vector3 position, bool inCrowd, bool gravity)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.Position = position;
-        CapsuleCollider capsule = obj.AddComponent<CapsuleCollider>();
-        capsule.Radius = Radius;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
-        RigidBody body = obj.AddComponent<RigidBody>();
-        body.Locks = MotionLocks.Rotation;
-        body.UseGravity = gravity;
-        body.InCrowd = inCrowd;
-        return body;
-    }
 }

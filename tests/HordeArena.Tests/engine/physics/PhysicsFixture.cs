@@ -27,6 +27,22 @@ internal static class PhysicsFixture
         return body;
     }
 
+    /// <summary>A standing figure's body: a capsule 1.8 m tall from its feet at <paramref name="position"/>, kept from tipping.</summary>
+    public static RigidBody Upright(string name, Vector3 position, float radius, bool inCrowd, bool gravity)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.Position = position;
+        CapsuleCollider capsule = obj.AddComponent<CapsuleCollider>();
+        capsule.Radius = radius;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        RigidBody body = obj.AddComponent<RigidBody>();
+        body.Locks = MotionLocks.Rotation;
+        body.UseGravity = gravity;
+        body.InCrowd = inCrowd;
+        return body;
+    }
+
     public static ContactLog Log(this GameObject obj) => obj.AddComponent<ContactLog>();
 }
 

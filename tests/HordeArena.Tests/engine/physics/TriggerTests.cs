@@ -43,7 +43,7 @@ public sealed class TriggerTests : IDisposable
             var order = new List<string>();
             for (int z = 0; z < 30; z++) PhysicsFixture.StaticBox($"zone {z}", Vector3.Zero, new Vector3(20f), trigger: true).AddComponent<OrderLog>().Order = order;
             for (int i = 0; i < 80; i++) PhysicsFixture.Ball($"ball {i}", new Vector3(i % 9 - 4f, i / 9 - 4f, 0f), radius: 0.25f, gravity: false);
-            for (int i = 0; i < 5; i++) CrowdMember($"member {i}", new Vector3(2f * i - 3.5f, 0f, 2f * i - 3.5f));
+            for (int i = 0; i < 5; i++) PhysicsFixture.Upright($"member {i}", new Vector3(2f * i - 3.5f, 0f, 2f * i - 3.5f), 0.3f, inCrowd: true, gravity: false);
             host.Step(1);
             return order;
         }
@@ -51,20 +51,6 @@ public sealed class TriggerTests : IDisposable
         List<string> once = First();
         Assert.Equal(2_550, once.Distinct().Count());
         Assert.Equal(once, First());
-    }
-
-    static void CrowdMember(string name, Vector3 position)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.Position = position;
-        CapsuleCollider capsule = obj.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
-        RigidBody body = obj.AddComponent<RigidBody>();
-        body.Locks = MotionLocks.Rotation;
-        body.UseGravity = false;
-        body.InCrowd = true;
     }
 
     /// <summary>Writes each trigger contact it gets, as "zone: other", into a list shared by every log.</summary>
