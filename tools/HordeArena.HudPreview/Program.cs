@@ -8,7 +8,8 @@ using HordeArena.Engine.Settings;
 namespace HordeArena.HudPreview;
 
 /// <summary>
-/// Plays the first level in a window and forces the HUD into one state, to look at it (or an enemy ability at work).
+/// Plays the scene of one of the interface's preview states (<see cref="PreviewStates"/>) in a window and puts it
+/// into that state, to look at it (or an enemy ability at work).
 /// Usage: HordeArena.HudPreview STATE [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale PERCENT]
 /// [--quality low|medium|high] (--scale: the interface scale, one of those the options offer).
 /// </summary>
@@ -23,11 +24,7 @@ public static class Program
     static int Preview(string[] args)
     {
         if (args.Length == 0 || args.Length % 2 == 0) return Fail();
-        HudState? state = null;
-        PreviewState? feature = null;
-        if (Enum.TryParse(args[0].Replace("-", ""), ignoreCase: true, out HudState core) && Enum.IsDefined(core)) state = core;
-        else if (FeatureState(args[0]) is { } declared) feature = declared;
-        else return Fail();
+        if (PreviewStates.Find(args[0]) is not { } state) return Fail();
         var given = new Dictionary<string, string>();
         for (int i = 1; i < args.Length; i += 2)
         {
@@ -45,7 +42,8 @@ public static class Program
 
         // A look at the HUD must not touch the player's progress or options.
         // A fresh one every time, so the first-run help shows.
-        string settings = Path.Combine(Path.GetTempPath(), "horde-arena-hud-preview.json");
+        // One per process, so that looks taken side by side do not share one.
+        string settings = Path.Combine(Path.GetTempPath(), $"horde-arena-hud-preview-{Environment.ProcessId}.json");
         File.Delete(settings);
         SettingsStore.UsePath(settings);
         if (given.TryGetValue("--scale", out string? scale))
@@ -60,27 +58,20 @@ public static class Program
         }
         GameContent content = GameContent.Load(GameContent.DefaultRoot);
         GameScenes.Register(content, CommandLine.Default);
-        var director = new HudDirector(state, feature, content, seconds);
-        new WindowHost($"{GameIdentity.Names.Title} HUD: {feature?.Name ?? state.ToString()}", width, height).Run(null, director.EndSeconds, given.GetValueOrDefault("--screenshot"), () =>
+        var director = new PreviewDirector(state, content, seconds);
+        new WindowHost($"{GameIdentity.Names.Title} HUD: {state.Name}", width, height).Run(null, director.EndSeconds, given.GetValueOrDefault("--screenshot"), () =>
         {
-            SceneManager.LoadNow(director.SceneName);
-            new GameObject("HudDirector").AddComponent(director);
+            SceneManager.LoadNow(state.Scene);
+            new GameObject("PreviewDirector").AddComponent(director);
         });
         // The summary's recording, closed so that it no longer reads as still being written.
         GameLoop.Recorder?.Dispose();
+        File.Delete(settings);
         return ExitCode.Success;
     }
 
-    // The state a feature or an enemy ability declares under this name, hyphens or not, in any case.
-    static PreviewState? FeatureState(string name) =>
-        DeclaredStates().FirstOrDefault(s => string.Equals(s.Name, name.Replace("-", ""), StringComparison.OrdinalIgnoreCase));
-
-    // The features' states in their listed order, then the enemy abilities' by type.
-    static IEnumerable<PreviewState> DeclaredStates() => FeatureModules.All.SelectMany(m => m.PreviewStates).Concat(EnemyAbilityPreviews.All);
-
-    // The core's states, then the declared ones, as the command line writes them (summary-victory).
-    static IEnumerable<string> StateNames() =>
-        Enum.GetValues<HudState>().Select(s => Hyphenated(s.ToString())).Concat(DeclaredStates().Select(s => Hyphenated(s.Name)));
+    // The states as the command line writes them (summary-victory).
+    static IEnumerable<string> StateNames() => PreviewStates.All.Select(s => Hyphenated(s.Name));
 
     static string Hyphenated(string name) => string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
 

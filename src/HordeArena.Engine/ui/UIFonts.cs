@@ -9,7 +9,8 @@ namespace HordeArena.Engine.UI;
 /// <summary>
 /// The interface font. In the window host, on first use, the system's bold sans-serif TrueType font is found
 /// through fontconfig and turned into a signed-distance-field atlas, so text stays sharp from small labels
-/// to 4K countdowns; without one, raylib's built-in font. Headless, text is measured with approximate advances.
+/// to 4K countdowns; without one, raylib's built-in font. Headless, text is measured with approximate advances,
+/// so a run's layout never depends on the fonts a machine has; a layout check can ask for the window's font.
 /// </summary>
 internal static class UIFonts
 {
@@ -46,6 +47,22 @@ internal static class UIFonts
     }
 
     public static Font Font { get; private set; }
+
+    static FontMetrics? systemMetrics;
+    static bool systemMeasured;
+
+    /// <summary>
+    /// The advances of the font the window draws with, read from the font file without a window, for checking
+    /// a layout headless; null when the system has no TrueType font (the window then draws the built-in one).
+    /// </summary>
+    public static FontMetrics? SystemMetrics()
+    {
+        if (systemMeasured) return systemMetrics;
+        systemMeasured = true;
+        if (FindSystemFont() is not string path) return null;
+        systemMetrics = MeasureFile(path);
+        return systemMetrics;
+    }
 
     /// <summary>The shader that draws the distance-field atlas, when the system font is in use.</summary>
     public static Shader? DistanceField { get; private set; }
@@ -108,17 +125,8 @@ internal static class UIFonts
     {
         font = default;
         shader = default;
-        byte[] data = File.ReadAllBytes(path);
         int[] codepoints = Codepoints();
-        GlyphInfo* glyphs;
-        // Distance-field glyphs carry a margin that raylib warns about for every wide glyph.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        fixed (byte* bytes = data)
-        fixed (int* cps = codepoints)
-        {
-            glyphs = Raylib.LoadFontData(bytes, data.Length, AtlasSize, cps, codepoints.Length, FontType.Sdf);
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        GlyphInfo* glyphs = LoadGlyphs(path, codepoints, FontType.Sdf);
         if (glyphs == null) return false;
         Rectangle* recs = null;
         Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, 0, 1);
@@ -138,6 +146,39 @@ internal static class UIFonts
         if (Raylib.IsShaderValid(shader) && font.Texture.Id != 0) return true;
         Raylib.UnloadFont(font);
         return false;
+    }
+
+    static unsafe GlyphInfo* LoadGlyphs(string path, int[] codepoints, FontType type)
+    {
+        byte[] data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        // Distance-field glyphs carry a margin that raylib warns about for every wide glyph.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        fixed (byte* bytes = data)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(bytes, data.Length, AtlasSize, cps, codepoints.Length, type);
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return glyphs;
+    }
+
+    // The advances the window's font gets, at the size its atlas is made at: reading them needs no GL.
+    static unsafe FontMetrics? MeasureFile(string path)
+    {
+        int[] codepoints = Codepoints();
+        GlyphInfo* glyphs = LoadGlyphs(path, codepoints, FontType.Default);
+        if (glyphs == null) return null;
+        var advances = new float[FontMetrics.CharacterCount];
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            int c = glyphs[i].Value;
+            if (c < 0 || c >= advances.Length) continue;
+            int advance = glyphs[i].AdvanceX;
+            advances[c] = (float)(advance != 0 ? advance : glyphs[i].Image.Width) / AtlasSize;
+        }
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        return new FontMetrics(advances, 0f, 1.1f);
     }
 
     // Printable ASCII and Latin-1.
