@@ -32,19 +32,33 @@ public sealed class ParticleSystem : Behaviour, ISlotted
     }
 
     /// <summary>Seconds each particle lives.</summary>
-    public float StartLifetime { get; set; } = 1f;
+    public float StartLifetime { get; set { field = value; MakeRoom(); } } = 1f;
 
     /// <summary>Length of one emission cycle in seconds.</summary>
-    public float Duration { get; set; } = 1f;
+    public float Duration { get; set { field = value; MakeRoom(); } } = 1f;
 
     /// <summary>Whether a new cycle (with a new burst) starts when one ends.</summary>
-    public bool Looping { get; set; }
+    public bool Looping { get; set { field = value; MakeRoom(); } }
 
     /// <summary>Particles emitted at once at the start of every cycle.</summary>
-    public int BurstCount { get; set; } = 10;
+    public int BurstCount { get; set { field = value; MakeRoom(); } } = 10;
 
     /// <summary>Particles emitted per second during a cycle, on top of the burst.</summary>
-    public float RateOverTime { get; set; }
+    public float RateOverTime { get; set { field = value; MakeRoom(); } }
+
+    /// <summary>
+    /// Room for as many particles as can live at once, made as the system is set up: a pooled effect made at the
+    /// start of a level would otherwise grow its buffer the first time it plays, in the middle of play.
+    /// </summary>
+    void MakeRoom()
+    {
+        float life = MathF.Max(0f, StartLifetime), cycle = MathF.Max(Duration, 1e-3f);
+        float bursts = Looping ? MathF.Ceiling(life / cycle) + 1f : 1f;
+        float alive = MathF.Max(0, BurstCount) * bursts + MathF.Ceiling(MathF.Max(0f, RateOverTime) * life) + 1f;
+        // A runaway setting would ask for a huge buffer at once; such a system grows as it emits instead.
+        int room = (int)MathF.Min(alive, 4096f);
+        if (particles.Length < room) Array.Resize(ref particles, room);
+    }
 
     /// <summary>Lowest start speed in units per second.</summary>
     public float StartSpeedMin { get; set; } = 1f;

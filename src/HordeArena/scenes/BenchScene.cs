@@ -87,7 +87,11 @@ public static class BenchScene
             systems.Warm(t, amount);
         }
         systems.Warm(horde.gun!.projectile!.projectilePrefab!, BenchGun.MaxInFlight);
-        // Every projectile can leave a blood burst, and a burst lasts under a second.
-        systems.Warm(systems.Particles.bloodImpact!, BenchGun.Fan * BenchGun.ShotsPerSecond);
+        // Every projectile can leave a blood burst or a burst on the scenery. Bursts live half a second, yet against
+        // a packed horde the pool held up to 1,176 blood bursts out at once (32,000, 720 shots a second) and made the
+        // ones it lacked in the middle of the run: room for twice the shots of a second.
+        int shots = BenchGun.Fan * BenchGun.ShotsPerSecond;
+        systems.Warm(systems.Particles.bloodImpact!, 2 * shots);
+        systems.Warm(systems.Particles.environmentImpact!, shots);
     }
 }

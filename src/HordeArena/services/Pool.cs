@@ -18,13 +18,17 @@ public sealed class Pool : SceneService<Pool>
 
     void SpawnObjectsOnStart()
     {
+        int made = 0;
         foreach (PoolContainer container in objects)
         {
             for (int i = 0; i < container.instancesToCreate; i++)
             {
                 InstantiateNewObjectToPool(container).SetActive(false);
             }
+            made += container.instancesToCreate;
         }
+        // Room for a delayed return of every object made: a busy wave would otherwise grow the list mid-play.
+        delayed.EnsureCapacity(made);
     }
 
     public static GameObject Spawn(Template objectToSpawn, Vector3 position, Quaternion rotation) =>

@@ -427,6 +427,8 @@ internal sealed class Crowd
         cellOf = new int[size];
         order = new int[size];
         here = new bool[size];
+        // As many cells as the grid may have: a horde spreading over the floor would otherwise grow it mid-play.
+        if (cellStart.Length < CellsPerMember * size + 2) cellStart = new int[CellsPerMember * size + 2];
     }
 
     /// <summary>Lays the grid over the gathered members.</summary>

@@ -27,8 +27,9 @@ internal sealed class TriggerTracker
     // Overlaps found after the buffer filled up: kept all, or which of them the step records would depend on
     // which worker thread came first. The buffer grows after the step, so this stays empty in steady play.
     readonly List<Pair> spilled = new();
-    Dictionary<long, Pair> previous = new();
-    Dictionary<long, Pair> current = new();
+    // As many as the step's buffer holds: a horde under fire would otherwise grow them in the middle of play.
+    Dictionary<long, Pair> previous = new(1024);
+    Dictionary<long, Pair> current = new(1024);
     readonly List<Pair> entered = new();
     readonly List<long> forgotten = new();
 
