@@ -124,6 +124,31 @@ public sealed class EnemyFiguresTests : GameTest
         Assert.True(farChanges <= 6, $"far: {farChanges} new poses in 12 frames");
     }
 
+    [Fact]
+    public void Figures_carried_together_by_a_moving_object_are_drawn_where_it_carries_them()
+    {
+        FigureLook look = EnemyFigures.LookOf(Content.Set.Get<EnemyFigure>("figures/walker"), Body, Accent);
+        var cart = new GameObject("Cart");
+        var seats = new[] { new GameObject("Left"), new GameObject("Right") };
+        for (int i = 0; i < seats.Length; i++)
+        {
+            seats[i].Transform.SetParent(cart.Transform, keepWorld: false);
+            seats[i].Transform.LocalPosition = new Vector3(2f * i - 1f, 0f, 0f);
+            EnemyFigures.Attach(seats[i], look);
+        }
+        Host.Step();
+        cart.Transform.SetPositionAndRotation(new Vector3(5f, 0f, 3f), Mathx.FromEuler(0f, 90f, 0f));
+
+        var batches = new MeshBatches();
+        batches.Gather(new SlotList<MeshRenderer>(), SceneManager.Current.Rendering.Figures, FigureView.Everything);
+
+        // Turned a quarter, the seats stand one unit either side of the cart along z.
+        var feet = batches.Groups.SelectMany(g => g.Transforms[..g.Count]).Select(m => new Vector2(m.M14, m.M34)).ToList();
+        Assert.Contains(feet, p => Vector2.Distance(p, new Vector2(5f, 4f)) < 0.6f);
+        Assert.Contains(feet, p => Vector2.Distance(p, new Vector2(5f, 2f)) < 0.6f);
+        Assert.All(feet, p => Assert.True(Vector2.Distance(p, new Vector2(5f, 3f)) < 1.8f, $"a part at {p}, away from the cart"));
+    }
+
     static bool Close(Matrix4x4 a, Matrix4x4 b)
     {
         for (int r = 0; r < 4; r++)
