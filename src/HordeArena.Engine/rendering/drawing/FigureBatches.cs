@@ -1,5 +1,6 @@
 using System.Numerics;
 using HordeArena.Engine.Core;
+using HordeArena.Engine.Rendering.Animation;
 using HordeArena.Engine.Rendering.Figures;
 using Parallel = Jitter2.Parallelization.Parallel;
 
@@ -208,11 +209,11 @@ internal sealed class FigureBatches
         if (f.animator is { Clip: { } clip } a)
         {
             poses = f.poses?.Clip == clip ? f.poses : f.poses = shape.PosesOf(clip);
-            slot = poses.SlotAt(a.ClipSeconds, far);
+            slot = poses.SlotAt(Lead(f, clip, a.ClipSeconds), far);
             if (!far && a.BlendingFrom(out float seconds, out weight) is { } left)
             {
                 from = f.fromPoses?.Clip == left ? f.fromPoses : f.fromPoses = shape.PosesOf(left);
-                fromSlot = from.SlotAt(seconds, coarse: false);
+                fromSlot = from.SlotAt(Lead(f, left, seconds), coarse: false);
             }
         }
         int[] shown = batch.Shown;
@@ -223,6 +224,9 @@ internal sealed class FigureBatches
             batch.Targets[k].Transforms[batch.Starts[k] + index] = Matrix4x4.Transpose(model * world);
         }
     }
+
+    // A looping clip runs the figure's own lead ahead of its clock; a clip that plays once starts at its start.
+    static float Lead(FigureRenderer f, AnimationClip clip, float seconds) => clip.Loop ? seconds + f.LoopLead * clip.Length : seconds;
 
     // Part by part, a turn and a move from the pose left to the pose entered: close to blending the pivots' turns
     // for the short blends between states, and a fraction of the cost.

@@ -26,7 +26,14 @@ public sealed class FigureRenderer : RenderComponent
     {
         Shape = shape;
         look = shape.BuiltLook;
+        LoopLead = shape.NextLoopLead();
     }
+
+    /// <summary>
+    /// How far ahead of its animator's clock the figure runs every looping clip, as a share of the clip (0..1):
+    /// figures that started together do not walk in step. Each figure of a shape gets its own unless told.
+    /// </summary>
+    public float LoopLead { get; set; }
 
     /// <summary>The shape it draws.</summary>
     public FigureShape Shape { get; }

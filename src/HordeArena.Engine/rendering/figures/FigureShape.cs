@@ -24,6 +24,7 @@ public sealed class FigureShape
     readonly Dictionary<AnimationClip, FigurePoses> poses = new();
     readonly List<FigureLook> looks = new();
     readonly Lock posing = new();
+    int figuresMade;
 
     FigureShape(GameObject model, Func<MeshRenderer, FigurePartShows> shows)
     {
@@ -104,6 +105,16 @@ public sealed class FigureShape
     internal int[] ShapedParts { get; }
 
     internal PrimitiveMesh MeshOf(int part) => parts[part].Mesh;
+
+    /// <summary>
+    /// The lead in its looping clips of the next figure made of the shape: steps of the golden ratio, so the leads of
+    /// figures made one after another spread evenly over the cycle however many there are.
+    /// </summary>
+    internal float NextLoopLead()
+    {
+        const double GoldenShare = 0.6180339887498949;
+        return (float)(figuresMade++ * GoldenShare % 1.0);
+    }
 
     /// <summary>The look that dresses part i in <paramref name="materials"/>[i]: one look for every figure dressed alike.</summary>
     public FigureLook Look(ReadOnlySpan<Material> materials)

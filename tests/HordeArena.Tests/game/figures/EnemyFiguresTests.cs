@@ -54,6 +54,8 @@ public sealed class EnemyFiguresTests : GameTest
         FigureLook look = EnemyFigures.LookOf(figure, Body, Accent);
         GameObject baked = new Template("Baked", go => EnemyFigures.Attach(go, look)).Clone(place, turn);
         Animator bakedAnim = baked.GetComponentInChildren<Animator>()!;
+        // The built figure has no lead of its own in its loops.
+        baked.GetComponentInChildren<FigureRenderer>()!.LoopLead = 0f;
         var none = new SlotList<MeshRenderer>();
         var noFigures = new SlotList<FigureRenderer>();
 
@@ -122,6 +124,28 @@ public sealed class EnemyFiguresTests : GameTest
         // The walk passes through mirrored poses, so the near one may look the same on a frame or two.
         Assert.True(nearChanges >= 10, $"near: {nearChanges} new poses in 12 frames");
         Assert.True(farChanges <= 6, $"far: {farChanges} new poses in 12 frames");
+    }
+
+    [Fact]
+    public void Figures_that_start_walking_together_on_one_spot_are_drawn_out_of_step_but_attack_in_step()
+    {
+        FigureLook look = EnemyFigures.LookOf(Content.Set.Get<EnemyFigure>("figures/walker"), Body, Accent);
+        var animators = new List<Animator>();
+        for (int i = 0; i < 3; i++) animators.Add(EnemyFigures.Attach(new GameObject("Walker" + i), look).GetComponent<Animator>()!);
+        var batches = new MeshBatches();
+        int Poses() => batches.Groups.SelectMany(g => g.Transforms[..g.Count]).Distinct().Count();
+        int parts = look.Shape.PlainParts.Length;
+
+        foreach (Animator a in animators) a.SetBool(HumanoidAnimation.Moving, true);
+        Host.RunSeconds(0.5);
+        batches.Gather(new SlotList<MeshRenderer>(), SceneManager.Current.Rendering.Figures, FigureView.Everything);
+        Assert.Equal(3 * parts, Poses());
+
+        // A swing that plays once starts at its start for each of them.
+        foreach (Animator a in animators) a.SetTrigger(HumanoidAnimation.Attack);
+        Host.RunSeconds(0.2);
+        batches.Gather(new SlotList<MeshRenderer>(), SceneManager.Current.Rendering.Figures, FigureView.Everything);
+        Assert.Equal(parts, Poses());
     }
 
     [Fact]
