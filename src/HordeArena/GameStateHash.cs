@@ -3,7 +3,7 @@ using HordeArena.Engine.Scenes;
 
 namespace HordeArena;
 
-/// <summary>The game's part of the state hash: the player's health and money, every weapon's rounds, the wave and its clock, every enemy's health.</summary>
+/// <summary>The game's part of the state hash: the player's health and money, every weapon's rounds, the wave and its clock, the items carried and synergies formed, every enemy's health.</summary>
 public static class GameStateHash
 {
     static readonly List<Enemy> enemies = new();
@@ -28,6 +28,11 @@ public static class GameStateHash
             hash.Add(game.waveInProgress);
         }
         if (EnemySpawner.inst is { IsAlive: true } spawner) hash.Add(spawner.remainingEnemies);
+        if (ItemRun.inst is { IsAlive: true } items)
+        {
+            hash.Add(items.Carried.Count);
+            hash.Add(items.Formed.Count);
+        }
         SceneManager.Current.FindObjectsOfType(enemies);
         foreach (Enemy enemy in enemies)
         {

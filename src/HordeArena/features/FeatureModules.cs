@@ -19,6 +19,7 @@ public static class FeatureModules
         new DisplayOverlayModule(),
         new MusicModule(),
         new PauseModule(),
+        new ItemsModule(),
         new MenuReturnModule(),
     ];
 

@@ -1,0 +1,60 @@
+using HordeArena.Engine.Content;
+
+namespace HordeArena;
+
+/// <summary>Adds to one of the player's boosts: percentages and points add up, chances combine on their misses.</summary>
+[ContentKind("stat")]
+public sealed class StatEffect : ItemEffect
+{
+    public ItemStat stat;
+
+    /// <summary>Percent, points, metres or health a second, as the stat counts; below 0 it takes away.</summary>
+    [Range(-1000, 1000)]
+    public float amount;
+
+    public override string Describe()
+    {
+        string sign = amount >= 0 ? "+" : "";
+        return stat switch
+        {
+            ItemStat.Damage => $"{sign}{Percent(amount)} damage (adds)",
+            ItemStat.FireRate => $"{sign}{Percent(amount)} fire rate (adds, max +{Percent(PlayerBoosts.MaxFireRatePercent)})",
+            ItemStat.Reload => $"{sign}{Percent(amount)} reload speed (adds, max +{Percent(PlayerBoosts.MaxReloadPercent)})",
+            ItemStat.Speed => $"{sign}{Percent(amount)} move speed (adds, max +{Percent(PlayerBoosts.MaxSpeedPercent)})",
+            ItemStat.MaxHealth => $"{sign}{Number(amount)} max health (adds)",
+            ItemStat.Armour => $"{sign}{Number(amount)} armour, {Percent(PlayerBoosts.ArmourPercentPerPoint)} off hits each (max {Percent(PlayerBoosts.MaxArmourPercent)})",
+            ItemStat.Dodge => $"{sign}{Percent(amount)} dodge (chances multiply, max {Percent(PlayerBoosts.MaxDodgeChance * 100f)})",
+            ItemStat.Regeneration => $"{sign}{Number(amount)} health a second in waves (adds)",
+            ItemStat.LifeSteal => $"{sign}{Percent(amount)} life steal (adds, max {Number(ItemRun.MaxLifeStealPerSecond)} health/s)",
+            ItemStat.PickupRadius => $"{sign}{Number(amount)} m pickup reach (adds)",
+            ItemStat.Money => $"{sign}{Percent(amount)} money from kills (adds)",
+            _ => $"{sign}{Number(amount)} luck: rarer offers (adds)",
+        };
+    }
+
+    public override void AddTo(PlayerBoosts boosts, ItemRun run)
+    {
+        switch (stat)
+        {
+            case ItemStat.Damage: boosts.damagePercent += amount; break;
+            case ItemStat.FireRate: boosts.fireRatePercent += amount; break;
+            case ItemStat.Reload: boosts.reloadPercent += amount; break;
+            case ItemStat.Speed: boosts.speedPercent += amount; break;
+            case ItemStat.MaxHealth: boosts.maxHealth += (int)amount; break;
+            case ItemStat.Armour: boosts.armour += (int)amount; break;
+            case ItemStat.Dodge: boosts.dodgeChance = PlayerBoosts.CombineChance(boosts.dodgeChance, amount / 100f); break;
+            case ItemStat.Regeneration: boosts.regeneration += amount; break;
+            case ItemStat.LifeSteal: boosts.lifeStealPercent += amount; break;
+            case ItemStat.PickupRadius: boosts.pickupRadius += amount; break;
+            case ItemStat.Money: boosts.moneyPercent += amount; break;
+            case ItemStat.Luck: boosts.luck += amount; break;
+        }
+    }
+
+    public override void Validate(ContentValidation v, string field)
+    {
+        bool whole = stat is ItemStat.MaxHealth or ItemStat.Armour;
+        if (whole && amount != MathF.Round(amount)) v.Fault($"{field}.{nameof(amount)}", amount, "a whole number of points");
+        if (stat == ItemStat.Dodge && !(amount is >= 0f and <= 100f)) v.Fault($"{field}.{nameof(amount)}", amount, "a chance in percent from 0 to 100");
+    }
+}
