@@ -6,7 +6,7 @@ namespace HordeArena;
 
 /// <summary>
 /// Recipes for what happens to bodies and scenery: hits on enemies and on the player, enemy deaths,
-/// the explosion and the crate breaking (an enemy ability brings its own). Each kind has a few variants so repeats do not drone.
+/// the explosion, the crate breaking and the player's dash (an enemy ability brings its own). Each kind has a few variants so repeats do not drone.
 /// </summary>
 internal static class CombatSounds
 {
@@ -19,7 +19,7 @@ internal static class CombatSounds
         () => EnemyImpact(0), () => EnemyImpact(1), () => EnemyImpact(2),
         () => PlayerImpact(0), () => PlayerImpact(1), () => PlayerImpact(2),
         () => EnemyDeath(0), () => EnemyDeath(1), () => EnemyDeath(2),
-        Explosion, CrateBreak,
+        Explosion, CrateBreak, Dash,
     ];
 
     /// <summary>A wet thud: a low drop, a squelch of dark noise, and a splat or crunch depending on the variant.</summary>
@@ -83,6 +83,16 @@ internal static class CombatSounds
         s.Add(s.Noise(0.2f).Highpass(2500f).Envelope(0.001f, 0.04f), 0.3f);
         s.Add(s.Dust(0.65f, 70f).Bandpass(1500f, q: 3f).Envelope(0.03f, 0.12f), 1f, at: 0.06f);
         return s.Reverb(0.7f, 0.6f, 0.2f).Build("crate_break", 0.26f);
+    }
+
+    /// <summary>A rush of air: noise swept up through a band as the body leaves, with a soft low push under it.</summary>
+    static AudioClip Dash()
+    {
+        var s = new SoundSynth(0.4f, 307);
+        s.Add(s.Noise(0.3f).Bandpass(500f, 2600f, glide: 0.18f, q: 1.4f).Envelope(0.03f, 0.16f, hold: 0.04f), 0.9f);
+        s.Add(s.Noise(0.2f).Highpass(3500f).Envelope(0.02f, 0.08f), 0.25f, at: 0.03f);
+        s.Add(s.Tone(Waveform.Sine, 0.12f, 140f, 70f, glide: 0.1f).Envelope(0.005f, 0.06f), 0.4f);
+        return s.Reverb(0.3f, 0.4f, 0.1f).Build("dash", 0.2f);
     }
 
     /// <summary>A voiced sound: a buzzing saw, gliding in pitch with a little vibrato, shaped by two formants.</summary>

@@ -7,7 +7,7 @@ namespace HordeArena;
 /// The game's sounds, synthesized from code (no sound files) into the engine's clip library the first time
 /// any is asked for. Weapon shots: "shot_pistol", "shot_rifle", "shot_shotgun", "shot_smg", "shot_minigun",
 /// "shot_sniper", "shot_launcher", "shot_flamethrower", "shot_acid", "shot_laser", "shot_freeze"; "dry_fire",
-/// "reload"; "enemy_impact_1".."3", "player_impact_1".."3", "enemy_death_1".."3", "explosion", "crate_break"; each enemy ability's own ("burst_fuse");
+/// "reload"; "enemy_impact_1".."3", "player_impact_1".."3", "enemy_death_1".."3", "explosion", "crate_break", "dash"; each enemy ability's own ("burst_fuse");
 /// "pickup", "button_hover", "button_click", "wave_start", "victory", "defeat".
 /// </summary>
 public static class GameSounds

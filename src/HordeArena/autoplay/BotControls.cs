@@ -3,7 +3,7 @@ using HordeArena.Engine.Input;
 
 namespace HordeArena;
 
-/// <summary>What the bot does with its hands in one frame: four movement keys, R, E, the left mouse button, the wheel and the pointer.</summary>
+/// <summary>What the bot does with its hands in one frame: four movement keys, R, E, the dash key, the left mouse button, the wheel and the pointer.</summary>
 public struct BotControls
 {
     public bool Up { get; set; }
@@ -12,6 +12,9 @@ public struct BotControls
     public bool Right { get; set; }
     public bool Reload { get; set; }
     public bool Shop { get; set; }
+
+    /// <summary>Holds the key the dash is bound to.</summary>
+    public bool Dash { get; set; }
     public bool LeftButton { get; set; }
 
     /// <summary>Wheel notches turned this frame (positive: the next weapon).</summary>
@@ -29,7 +32,7 @@ public struct BotControls
         Key.D => Right,
         Key.R => Reload,
         Key.E => Shop,
-        _ => false,
+        _ => Dash && key == KeyBindings.KeyOf(KeyBindings.Dash),
     };
 
     /// <summary>Lets go of every key and button; the pointer stays where it is.</summary>

@@ -22,6 +22,8 @@ public sealed class PlayerSettings : IValidatedContent
     [Required]
     public WeaponScriptableObject? startingWeapon;
 
+    public DashSettings dash = new();
+
     /// <summary>What the easy and hard difficulties scale; Normal scales nothing.</summary>
     public DifficultyScale easy = new() { enemyHealth = 0.75f, enemyDamage = 0.7f, enemyCount = 0.8f };
 

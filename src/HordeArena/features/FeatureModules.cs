@@ -11,6 +11,7 @@ public static class FeatureModules
         new MuzzleFlashModule(),
         new LevelStatsModule(),
         new AimMarkerModule(),
+        new DashModule(),
         new DamageNumbersModule(),
         new HudReadoutsModule(),
         new OffscreenMarkersModule(),

@@ -25,6 +25,9 @@ public sealed class LevelEvents : SceneService<LevelEvents>
     /// <summary>A strike on the player was turned aside before it landed (a dodge): nothing of it happened.</summary>
     public event Action? PlayerHitAvoided;
 
+    /// <summary>The player started a dash, along the flat unit direction given.</summary>
+    public event Action<Player, Vector3>? Dashed;
+
     /// <summary>Money added to the player.</summary>
     public event Action<int>? MoneyEarned;
 
@@ -62,6 +65,8 @@ public sealed class LevelEvents : SceneService<LevelEvents>
     public void RaisePlayerDamaged(Player player, int damage) => PlayerDamaged?.Invoke(player, damage);
 
     public void RaisePlayerHitAvoided() => PlayerHitAvoided?.Invoke();
+
+    public void RaiseDashed(Player player, Vector3 direction) => Dashed?.Invoke(player, direction);
 
     public void RaiseMoneyEarned(int amount) => MoneyEarned?.Invoke(amount);
 

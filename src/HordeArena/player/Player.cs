@@ -44,6 +44,7 @@ public sealed class Player : SceneService<Player>
 
     public PlayerMovement? movement;
     public PlayerAttack? attack;
+    public PlayerDash? dash;
 
     /// <summary>Impacts, shots and dry fire play here.</summary>
     public AudioSource? audioSource;
@@ -55,6 +56,7 @@ public sealed class Player : SceneService<Player>
     {
         movement ??= GetComponent<PlayerMovement>();
         attack ??= GetComponent<PlayerAttack>();
+        dash ??= GetComponent<PlayerDash>();
         audioSource ??= GetComponent<AudioSource>();
         anim ??= Transform.Find("PlayerModel")?.GameObject.GetComponent<Animator>();
         if (WeaponManager.GetWeapon(startingWeapon) is { } weapon) GiveWeapon(weapon);
@@ -64,8 +66,8 @@ public sealed class Player : SceneService<Player>
     {
         if (GamePause.IsPaused) return;
         float scroll = Input.GetAxis("Mouse ScrollWheel");
-        if (scroll > 0f) TryChangeWeapon(1);
-        else if (scroll < 0f) TryChangeWeapon(-1);
+        if (scroll > 0f || KeyBindings.Pressed(KeyBindings.NextWeapon)) TryChangeWeapon(1);
+        else if (scroll < 0f || KeyBindings.Pressed(KeyBindings.PreviousWeapon)) TryChangeWeapon(-1);
     }
 
     void TryChangeWeapon(int dir)

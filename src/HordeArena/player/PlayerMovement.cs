@@ -24,6 +24,9 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>False while the pointer's ray misses the ground plane or nothing has been aimed yet.</summary>
     public bool HasAimPoint { get; private set; }
 
+    /// <summary>The way the input moved the player in its last movement step, camera-relative and not normalised; zero standing.</summary>
+    public Vector3 Heading { get; private set; }
+
     // The pad keeps the facing it gave until the mouse is moved.
     bool stickAiming;
     Vector2 mouseAtStickAim;
@@ -57,6 +60,7 @@ public sealed class PlayerMovement : Behaviour
             r = Flat(cam.Transform.Right);
         }
         Vector3 m = f * v + r * h;
+        Heading = m;
 
         if (player.state != PlayerState.Dead)
         {
@@ -71,7 +75,7 @@ public sealed class PlayerMovement : Behaviour
                 player.anim?.SetBool(HumanoidAnimation.Moving, false);
             }
         }
-        rig!.Velocity = m * player.boosts.MoveSpeed(player.moveSpeed);
+        rig!.Velocity = player.dash is { Dashing: true } dash ? dash.Velocity : m * player.boosts.MoveSpeed(player.moveSpeed);
     }
 
     void Face()

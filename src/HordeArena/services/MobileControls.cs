@@ -11,4 +11,7 @@ public sealed class MobileControls : SceneService<MobileControls>
     public MobileJoystick? movementJoystick;
     public MobileButton? shootButton;
 
+    /// <summary>The dash button beside the fire button.</summary>
+    public MobileButton? dashButton;
+
 }

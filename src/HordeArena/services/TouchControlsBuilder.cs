@@ -5,7 +5,7 @@ using HordeArena.Engine.UI;
 
 namespace HordeArena;
 
-/// <summary>Builds the on-screen controls: the movement joystick bottom left and the fire button bottom right.</summary>
+/// <summary>Builds the on-screen controls: the movement joystick bottom left, the fire button bottom right and the dash button beside it.</summary>
 public static class TouchControlsBuilder
 {
     // Sizes in pixels of a 1080-pixel-high screen, scaled to the actual height.
@@ -15,6 +15,8 @@ public static class TouchControlsBuilder
     const float Margin = 80f;
     // The fire button sits above the ammunition counter in the corner.
     const float FireLift = 180f;
+    const float DashSize = 150f;
+    const float DashGap = 40f;
 
     /// <summary>The controls' switch; with <paramref name="enabled"/> false no widget is made and the keyboard and mouse drive the player.</summary>
     public static MobileControls Build(bool enabled)
@@ -42,14 +44,23 @@ public static class TouchControlsBuilder
         joystick.handle = knob.GetComponent<UIRect>();
         controls.movementJoystick = joystick;
 
-        UIImage fire = UIFactory.CreateImage("FireButton", go.Transform, new Color(0.9f, 0.25f, 0.2f, 0.5f), UIShape.Circle);
-        UIRect fireRect = fire.GetComponent<UIRect>()!;
-        fireRect.PlaceAt(Anchors.BottomRight, u * new Vector2(-FireSize * 0.5f - Margin, -FireSize * 0.5f - FireLift), new Vector2(u * FireSize));
-        fireRect.Pivot = Anchors.Center;
-        UIText label = UIFactory.CreateText("Text", fire.Transform, "FIRE", 48f * u, Color.White);
+        controls.shootButton = RoundButton(go.Transform, "FireButton", "FIRE", new Color(0.9f, 0.25f, 0.2f, 0.5f),
+            u * new Vector2(-FireSize * 0.5f - Margin, -FireSize * 0.5f - FireLift), u * FireSize, 48f * u);
+        // Left of the fire button, level with its lower half, where the right thumb rolls over to it.
+        controls.dashButton = RoundButton(go.Transform, "DashButton", "DASH", new Color(0.25f, 0.6f, 0.95f, 0.5f),
+            u * new Vector2(-FireSize - Margin - DashGap - DashSize * 0.5f, -DashSize * 0.5f - FireLift), u * DashSize, 38f * u);
+        return controls;
+    }
+
+    static MobileButton RoundButton(Transform parent, string name, string caption, Color color, Vector2 at, float size, float fontSize)
+    {
+        UIImage image = UIFactory.CreateImage(name, parent, color, UIShape.Circle);
+        UIRect rect = image.GetComponent<UIRect>()!;
+        rect.PlaceAt(Anchors.BottomRight, at, new Vector2(size));
+        rect.Pivot = Anchors.Center;
+        UIText label = UIFactory.CreateText("Text", image.Transform, caption, fontSize, Color.White);
         label.RaycastTarget = false;
         label.GetComponent<UIRect>()!.Stretch();
-        controls.shootButton = fire.GameObject.AddComponent<MobileButton>();
-        return controls;
+        return image.GameObject.AddComponent<MobileButton>();
     }
 }

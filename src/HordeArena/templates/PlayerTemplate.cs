@@ -51,6 +51,11 @@ public static class PlayerTemplate
         attack.raycastProjectileLayerMask = ShotLayers;
         attack.reloadSFX = GameSounds.Get("reload");
         player.attack = attack;
+        PlayerDash dash = go.AddComponent<PlayerDash>();
+        dash.settings = settings.dash.Copy();
+        player.dash = dash;
+        // First, so a hit the dash turns aside never rolls against the dodge.
+        player.guards.Insert(0, dash);
         return go;
     }
 

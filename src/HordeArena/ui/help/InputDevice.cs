@@ -10,7 +10,7 @@ public static class InputDevice
     [
         GamepadButton.FaceDown, GamepadButton.FaceRight, GamepadButton.FaceLeft, GamepadButton.FaceUp,
         GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadLeft, GamepadButton.DpadRight,
-        GamepadButton.RightTrigger, GamepadButton.Start,
+        GamepadButton.RightTrigger, GamepadButton.Start, GamepadButton.LeftTrigger, GamepadButton.LeftBumper, GamepadButton.RightBumper,
     ];
 
     static readonly Key[] keys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.R, Key.E, Key.Enter, Key.Space];

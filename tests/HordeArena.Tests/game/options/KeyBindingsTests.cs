@@ -18,11 +18,37 @@ public sealed class KeyBindingsTests : FreshSettingsTest
     }
 
     [Fact]
-    public void A_pad_button_already_in_use_is_refused()
+    public void A_pad_button_another_action_holds_is_swapped_with_it_and_a_reserved_one_refused()
     {
-        Assert.Contains("already bound to Pause", KeyBindings.BindPad(KeyBindings.Shop, GamepadButton.Start));
-        Assert.Null(KeyBindings.BindPad(KeyBindings.Shop, GamepadButton.LeftBumper));
-        Assert.Equal(GamepadButton.LeftBumper, KeyBindings.PadOf(KeyBindings.Shop));
+        Assert.Null(KeyBindings.BindPad(KeyBindings.Shop, GamepadButton.Start));
+        Assert.Equal((GamepadButton.Start, GamepadButton.FaceUp), (KeyBindings.PadOf(KeyBindings.Shop), KeyBindings.PadOf(KeyBindings.Pause)));
+        Assert.Contains("kept for the game's own controls", KeyBindings.BindPad(KeyBindings.Dash, GamepadButton.RightTrigger));
+        Assert.Equal(GamepadButton.LeftTrigger, KeyBindings.PadOf(KeyBindings.Dash));
+    }
+
+    [Fact]
+    public void A_rebound_dash_dashes_on_its_new_key_and_pad_button_only()
+    {
+        Assert.Null(KeyBindings.BindKey(KeyBindings.Dash, Key.F));
+        Assert.Null(KeyBindings.BindPad(KeyBindings.Dash, GamepadButton.LeftBumper));
+        SettingsStore.Reload();
+        StartScene("Arena1");
+        Host.RunSeconds(1);
+        PlayerDash dash = Player.inst!.dash!;
+
+        Host.Keys.Tap(Key.Space);
+        Host.Keys.PressGamepad(GamepadButton.LeftTrigger);
+        Host.Step(2);
+        Assert.False(dash.Dashing);
+        Host.Keys.Tap(Key.F);
+        Host.Step(1);
+        Assert.True(dash.Dashing);
+
+        Host.RunSeconds(dash.settings.cooldown + 0.1);
+        Host.Keys.ReleaseAll();
+        Host.Keys.PressGamepad(GamepadButton.LeftBumper);
+        Host.Step(1);
+        Assert.True(dash.Dashing);
     }
 
     [Fact]

@@ -1,0 +1,54 @@
+using System.Numerics;
+using HordeArena.Engine.Audio;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.Rendering;
+using HordeArena.Engine.UI;
+
+namespace HordeArena;
+
+/// <summary>What shows and sounds a dash: its cooldown on the HUD under the health and money, a streak behind the player and a rush of air.</summary>
+public sealed class DashModule : FeatureModule
+{
+    const float StreakWidth = 0.7f;
+
+    // Mid-dash, the readout's bar just starting to refill.
+    public override IReadOnlyList<PreviewState> PreviewStates =>
+    [
+        new PreviewState("Dash")
+        {
+            Seconds = PreviewStage.FirstWaveUnderWay + 0.1,
+            SetUp = _ => Player.inst?.dash?.TryDash(),
+        },
+    ];
+
+    public override void BuildLevel(ArenaContext arena)
+    {
+        if (arena.Player.dash is not { } dash) return;
+        BuildReadout(dash);
+
+        var go = new GameObject("DashStreak");
+        DashStreak streak = go.AddComponent<DashStreak>();
+        streak.dash = dash;
+        streak.line = go.AddComponent<LineRenderer>();
+        streak.line.Width = StreakWidth;
+        streak.line.Enabled = false;
+        AudioClip whoosh = GameSounds.Get("dash");
+        arena.Events.Dashed += (player, _) =>
+        {
+            streak.Begin(player.Transform.Position);
+            if (AudioManager.inst is { } audio && player.audioSource is { } source) audio.Play(source, whoosh);
+        };
+    }
+
+    static void BuildReadout(PlayerDash dash)
+    {
+        Transform root = CombatReadoutCanvas.Create("DashReadout");
+        UIImage panel = HudStyle.PanelAt("Dash", root, Anchors.TopLeft, new Vector2(32f, 204f), new Vector2(380f, 64f));
+        panel.CornerRadius = 16f;
+        HudStyle.Label(panel.Transform, "Caption", "DASH", 28f, HudStyle.Text, Anchors.Left, new Vector2(18f, 0f), new Vector2(96f, 50f), TextAlignment.MiddleLeft);
+        DashReadout readout = panel.GameObject.AddComponent<DashReadout>();
+        readout.dash = dash;
+        readout.fill = HudStyle.Bar("Cooldown", panel.Transform, HudStyle.Gold, Anchors.Left, new Vector2(112f, 0f), new Vector2(150f, 24f));
+        readout.key = HudStyle.Label(panel.Transform, "Key", "", 24f, HudStyle.Muted, Anchors.Right, new Vector2(-14f, 0f), new Vector2(100f, 50f), TextAlignment.MiddleRight);
+    }
+}
