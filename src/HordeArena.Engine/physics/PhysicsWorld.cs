@@ -155,10 +155,12 @@ public sealed class PhysicsWorld
         sync.FinishKinematicMoves();
         int finishes = crowd.Separate(sync.Bodies);
         long stepped = Stopwatch.GetTimestamp();
+        WorkerBatches.Run(finishes, Crowd.LeastForWorkers, crowd.FinishBatch);
+        int writes = crowd.EndFinish();
         // Each writes its own transforms: one wake of the workers for both.
-        paired.Run(sync.BeginWrite(), sync.WriteBatch, finishes, crowd.FinishBatch, TransformSync.LeastForWorkers);
+        paired.Run(sync.BeginWrite(), sync.WriteBatch, writes, crowd.WriteBatch, TransformSync.LeastForWorkers);
         sync.EndWrite();
-        crowd.EndFinish();
+        crowd.EndWrite();
         long written = Stopwatch.GetTimestamp();
         crowdQueries.FindTriggers(shapes.Triggers, triggers);
         triggers.EndStep();

@@ -73,6 +73,7 @@ internal sealed class Crowd
     readonly Action<Parallel.Batch> sortRange;
     readonly Action<Parallel.Batch> pushRange;
     readonly Action<Parallel.Batch> finishRange;
+    readonly Action<Parallel.Batch> writeRange;
 
     /// <summary>The members' state in member order, then sorted by cell so that neighbours lie together in memory.</summary>
     Agent[] gathered = [];
@@ -125,9 +126,12 @@ internal sealed class Crowd
         /// <summary>How far the last step pushed it out of other members, while it still touched one.</summary>
         public Vector2 Carry;
 
+        /// <summary>Where the step left its object, for the write in member order; whether that moved it.</summary>
+        public Vector3 Place;
+
         public float Radius, Bottom, Top, Mass, Drag;
         public int Life;
-        public bool Kinematic, Gravity;
+        public bool Kinematic, Gravity, Moved;
 
         /// <summary>Stood on the scenery at the end of the last step, where the floor's friction holds it.</summary>
         public bool Grounded;
@@ -159,6 +163,7 @@ internal sealed class Crowd
         sortRange = SortRange;
         pushRange = PushRange;
         finishRange = FinishRange;
+        writeRange = WriteRange;
     }
 
     /// <summary>Members in the crowd.</summary>
@@ -372,8 +377,8 @@ internal sealed class Crowd
 
     /// <summary>
     /// After the library's step: pushes the members out of one another and out of the library's bodies (pushing them
-    /// back). Returns how many items <see cref="FinishBatch"/> then takes, which pushes them out of the scenery,
-    /// stands them on the floor and writes where they went; <see cref="EndFinish"/> does what is left on this thread.
+    /// back). Returns how many items <see cref="FinishBatch"/> then takes, which pushes them out of the scenery and
+    /// stands them on the floor; <see cref="WriteBatch"/> then writes where they went.
     /// </summary>
     public int Separate(IReadOnlyList<RigidBody> bodies)
     {
@@ -399,14 +404,22 @@ internal sealed class Crowd
     /// <summary>The workers' part of the finish.</summary>
     public Action<Parallel.Batch> FinishBatch => finishRange;
 
-    public void EndFinish()
+    /// <summary>After <see cref="FinishBatch"/>: returns how many items <see cref="WriteBatch"/> takes.</summary>
+    public int EndFinish()
     {
         int n = sorted;
-        if (n == 0) return;
+        if (n == 0) return 0;
         (standing, pushed) = (pushed, standing);
-        for (int k = 0; k < n; k++)
+        return n;
+    }
+
+    /// <summary>After <see cref="WriteBatch"/>: the members hanging below another object are written here, in member order.</summary>
+    public void EndWrite()
+    {
+        for (int i = 0; i < sorted; i++)
         {
-            if (here[agents[k].Member]) Write(k, standing[k]);
+            ref MemberState s = ref states[i];
+            if (s.Moved && here[i]) s.Transform.Position = s.Place;
         }
     }
 
@@ -544,7 +557,7 @@ internal sealed class Crowd
 
     /// <summary>
     /// Keeps each member's move within the crowd's pace, pushes it out of the scenery, stands it on the floor and
-    /// writes it back to its body and (when it hangs from nothing) its transform.
+    /// hands its new place and speed to its state.
     /// </summary>
     void FinishRange(Parallel.Batch batch)
     {
@@ -556,7 +569,7 @@ internal sealed class Crowd
             if (a.Movable) Finish(k, ref a);
             Vector2 at = pushed[k];
             drift = MathF.Max(drift, MathF.Max(MathF.Abs(at.X - a.X), MathF.Abs(at.Y - a.Z)));
-            if (!here[a.Member]) Write(k, at);
+            Settle(k, at);
         }
         int bits = BitConverter.SingleToInt32Bits(drift);
         for (int seen = Volatile.Read(ref driftBits); bits > seen; seen = Volatile.Read(ref driftBits))
@@ -608,16 +621,32 @@ internal sealed class Crowd
         a.Velocity = new Vector3(after.X, vy, after.Y);
     }
 
-    /// <summary>Hands the member's new place and speed to its body and transform.</summary>
-    void Write(int k, Vector2 at)
+    /// <summary>Hands the member's new place and speed to its state, for <see cref="WriteBatch"/> to write.</summary>
+    void Settle(int k, Vector2 at)
     {
         ref Agent a = ref agents[k];
-        if (!a.Movable) return;
         ref MemberState s = ref states[a.Member];
+        s.Moved = false;
+        if (!a.Movable) return;
         s.Grounded = a.Grounded;
         s.Velocity = a.Velocity;
-        var position = new Vector3(at.X - a.Com.X, a.Y, at.Y - a.Com.Z);
-        if (position != a.Origin) s.Transform.Position = position;
+        s.Place = new Vector3(at.X - a.Com.X, a.Y, at.Y - a.Com.Z);
+        s.Moved = s.Place != a.Origin;
+    }
+
+    /// <summary>
+    /// The workers' part of the write: each member that the step moved has its transform put where the step left
+    /// it, in member order, so the transforms are written in the order they were gathered rather than by cell.
+    /// </summary>
+    public Action<Parallel.Batch> WriteBatch => writeRange;
+
+    void WriteRange(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
+        {
+            ref MemberState s = ref states[i];
+            if (s.Moved && !here[i]) s.Transform.Position = s.Place;
+        }
     }
 
     public void Clear()
