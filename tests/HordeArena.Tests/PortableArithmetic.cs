@@ -9,7 +9,8 @@ namespace HordeArena.Tests;
 /// The simulation must compute the same bits on every CPU and system, so a replay recorded on one machine plays
 /// on another. This reads the game's and the engine's compiled code for calls that do not: the system's maths
 /// library and the System.Numerics helpers whose multiply-adds are fused only where the CPU can, or whose sums
-/// the CPU orders. Only the drawing and the sound, which no simulated value reads, may call them.
+/// the CPU orders. Only the drawing, which no simulated value reads, may call them; not the sound, whose clips'
+/// lengths time the objects that play them.
 /// </summary>
 public sealed class PortableArithmetic
 {
@@ -23,15 +24,14 @@ public sealed class PortableArithmetic
         RegexOptions.CultureInvariant);
 
     /// <summary>
-    /// Source folders whose code only draws or sounds (the game's surfaces/ paints floors and marks); the camera's
-    /// picking, in rendering, feeds the aim.
+    /// Source folders whose code only draws (the game's surfaces/ paints floors and marks); the camera's picking,
+    /// in rendering, feeds the aim.
     /// </summary>
     static bool MayUseAnything(string document)
     {
         string path = document.Replace('\\', '/');
         if (path.EndsWith("/rendering/Camera.cs", StringComparison.Ordinal)) return false;
         return path.Contains("/HordeArena.Engine/rendering/", StringComparison.Ordinal)
-            || path.Contains("/HordeArena.Engine/audio/", StringComparison.Ordinal)
             || path.Contains("/HordeArena/surfaces/", StringComparison.Ordinal);
     }
 

@@ -4,7 +4,8 @@ using System.Runtime.CompilerServices;
 namespace HordeArena.Engine.Core;
 
 /// <summary>
-/// Sine, cosine, arctangent and the rotation arithmetic the simulation needs, computed only with operations
+/// Sine, cosine, arctangent, exponentials, logarithms and the rotation arithmetic the simulation (and the sound
+/// synthesis, whose clips' lengths the game times objects by) needs, computed only with operations
 /// IEEE 754 rounds exactly (add, subtract, multiply, divide, square root), one at a time in a fixed order, so
 /// every CPU and system gives the same bits. The system's maths library (behind <see cref="MathF.Sin"/> and its
 /// kin) differs between Linux, Windows and macOS in the last bits, and .NET's vector and quaternion helpers
@@ -22,6 +23,8 @@ public static class PortableMath
     const double TwoOverPi = 0.6366197723675814;
     const double InvLn2 = 1.4426950408889634;
     const double Ln2 = 0.6931471805599453;
+    const double Ln2Hi = 0.6931471803691238;
+    const double Ln2Lo = 1.9082149292705877e-10;
 
     // π/2 in three parts, the first two short enough that a multiple of up to 2^23 of either is exact in double.
     const double HalfPi1 = 1.570796325802803;
@@ -114,12 +117,16 @@ public static class PortableMath
         if (x >= 128f) return float.PositiveInfinity;
         if (x < -150f) return 0f;
         double n = Math.Round((double)x);
-        double g = ((double)x - n) * Ln2;
-        // e^g by its series: |g| is at most ln 2 / 2, and the terms to g^13 leave an error below 1e-16.
-        double p = 1.0 + g * (1.0 + g * (1.0 / 2 + g * (1.0 / 6 + g * (1.0 / 24 + g * (1.0 / 120 + g * (1.0 / 720
-            + g * (1.0 / 5040 + g * (1.0 / 40320 + g * (1.0 / 362880 + g * (1.0 / 3628800 + g * (1.0 / 39916800
-            + g * (1.0 / 479001600 + g * (1.0 / 6227020800)))))))))))));
-        return (float)Math.ScaleB(p, (int)n);
+        return (float)Math.ScaleB(ExpSeries(((double)x - n) * Ln2), (int)n);
+    }
+
+    /// <summary>e raised to <paramref name="x"/>.</summary>
+    public static float Exp(float x)
+    {
+        if (float.IsNaN(x)) return float.NaN;
+        if (x > 89f) return float.PositiveInfinity;
+        if (x < -104f) return 0f;
+        return (float)ExpOf(x);
     }
 
     /// <summary>The base-2 logarithm of <paramref name="x"/>: exact at powers of two, -∞ at zero, NaN below it.</summary>
@@ -128,9 +135,70 @@ public static class PortableMath
         if (float.IsNaN(x) || x < 0f) return float.NaN;
         if (x == 0f) return float.NegativeInfinity;
         if (float.IsPositiveInfinity(x)) return x;
-        // Every float, subnormals too, is a normal double: split it into 2^e times m in [√½, √2).
+        double ln = LogOfMantissa(x, out int e);
+        return (float)(e + ln * InvLn2);
+    }
+
+    /// <summary>The natural logarithm of <paramref name="x"/>: 0 at 1, -∞ at zero, NaN below it.</summary>
+    public static float Log(float x)
+    {
+        if (float.IsNaN(x) || x < 0f) return float.NaN;
+        if (x == 0f) return float.NegativeInfinity;
+        if (float.IsPositiveInfinity(x)) return x;
+        double ln = LogOfMantissa(x, out int e);
+        return (float)(e * Ln2 + ln);
+    }
+
+    /// <summary>The hyperbolic tangent of <paramref name="x"/>, in [-1, 1].</summary>
+    public static float Tanh(float x)
+    {
+        // Zeros keep their sign, NaN stays NaN.
+        if (x == 0f || float.IsNaN(x)) return x;
+        double a = Math.Abs((double)x);
+        double t;
+        if (a > 20.0) t = 1.0;
+        else if (a < 0.5)
+        {
+            // From e^(2a) - 1 by its own series: 1 - e^(-2a) would cancel most of its digits for small a.
+            double m = ExpMinusOneOfSmall(2.0 * a);
+            t = m / (m + 2.0);
+        }
+        else
+        {
+            double e = ExpOf(-2.0 * a);
+            t = (1.0 - e) / (1.0 + e);
+        }
+        return (float)(x < 0f ? -t : t);
+    }
+
+    /// <summary>e^g for |g| up to ln 2 / 2, by its series: the terms to g^13 leave an error below 1e-16.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static double ExpSeries(double g) =>
+        1.0 + g * (1.0 + g * (1.0 / 2 + g * (1.0 / 6 + g * (1.0 / 24 + g * (1.0 / 120 + g * (1.0 / 720
+            + g * (1.0 / 5040 + g * (1.0 / 40320 + g * (1.0 / 362880 + g * (1.0 / 3628800 + g * (1.0 / 39916800
+            + g * (1.0 / 479001600 + g * (1.0 / 6227020800)))))))))))));
+
+    /// <summary>e^y for |y| below about 700.</summary>
+    static double ExpOf(double y)
+    {
+        double n = Math.Round(y * InvLn2);
+        // y - n·ln 2, with ln 2 in two parts, the first short enough that n times it is exact.
+        return Math.ScaleB(ExpSeries((y - n * Ln2Hi) - n * Ln2Lo), (int)n);
+    }
+
+    /// <summary>e^y - 1 for y in [0, 1], by its series to y^18 (within 1e-17).</summary>
+    static double ExpMinusOneOfSmall(double y) =>
+        y * (1.0 + y * (1.0 / 2 + y * (1.0 / 6 + y * (1.0 / 24 + y * (1.0 / 120 + y * (1.0 / 720 + y * (1.0 / 5040
+            + y * (1.0 / 40320 + y * (1.0 / 362880 + y * (1.0 / 3628800 + y * (1.0 / 39916800 + y * (1.0 / 479001600
+            + y * (1.0 / 6227020800 + y * (1.0 / 87178291200 + y * (1.0 / 1307674368000 + y * (1.0 / 20922789888000
+            + y * (1.0 / 355687428096000 + y * (1.0 / 6402373705728000))))))))))))))))));
+
+    /// <summary>ln m for a positive finite float written as 2^e · m with m in [√½, √2).</summary>
+    static double LogOfMantissa(float x, out int e)
+    {
+        // Every float, subnormals too, is a normal double.
         long bits = BitConverter.DoubleToInt64Bits(x);
-        int e = (int)(bits >> 52) - 1023;
+        e = (int)(bits >> 52) - 1023;
         double m = BitConverter.Int64BitsToDouble((bits & 0x000FFFFFFFFFFFFF) | 0x3FF0000000000000);
         if (m > 1.4142135623730951)
         {
@@ -139,9 +207,8 @@ public static class PortableMath
         }
         // ln m = 2 atanh s with s = (m - 1) / (m + 1), |s| below 0.172: the series to s^21 is ample.
         double s = (m - 1.0) / (m + 1.0), z = s * s;
-        double ln = 2.0 * s * (1.0 + z * (1.0 / 3 + z * (1.0 / 5 + z * (1.0 / 7 + z * (1.0 / 9 + z * (1.0 / 11
+        return 2.0 * s * (1.0 + z * (1.0 / 3 + z * (1.0 / 5 + z * (1.0 / 7 + z * (1.0 / 9 + z * (1.0 / 11
             + z * (1.0 / 13 + z * (1.0 / 15 + z * (1.0 / 17 + z * (1.0 / 19 + z * (1.0 / 21)))))))))));
-        return (float)(e + ln * InvLn2);
     }
 
     /// <summary>Linear blend from <paramref name="a"/> (at 0) to <paramref name="b"/> (at 1), as <see cref="Vector3.Lerp(Vector3, Vector3, float)"/> but the same on every CPU.</summary>

@@ -1,3 +1,5 @@
+using HordeArena.Engine.Core;
+
 namespace HordeArena.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -49,7 +51,7 @@ public sealed class SoundLayer
     {
         int rise = (int)(attack * Rate);
         int top = rise + (int)(hold * Rate);
-        float fall = MathF.Exp(-1f / (decay * Rate));
+        float fall = PortableMath.Exp(-1f / (decay * Rate));
         float level = 1f;
         for (int i = 0; i < samples.Length; i++)
         {
@@ -89,8 +91,8 @@ public sealed class SoundLayer
         float peak = SoundSynth.Peak(samples);
         if (peak <= 0f) return this;
         float scale = amount / peak;
-        float norm = 1f / MathF.Tanh(amount);
-        for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Tanh(samples[i] * scale) * norm;
+        float norm = 1f / PortableMath.Tanh(amount);
+        for (int i = 0; i < samples.Length; i++) samples[i] = PortableMath.Tanh(samples[i] * scale) * norm;
         return this;
     }
 }

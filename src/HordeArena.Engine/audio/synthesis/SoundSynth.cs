@@ -1,3 +1,5 @@
+using HordeArena.Engine.Core;
+
 namespace HordeArena.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -76,13 +78,13 @@ public sealed class SoundSynth
             {
                 float t = i / (float)Rate;
                 float hz = Glide(fromHz, to, glide, t);
-                if (vibratoDepth > 0f) hz *= 1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t);
+                if (vibratoDepth > 0f) hz *= 1f + vibratoDepth * PortableMath.Sin(2f * MathF.PI * vibratoHz * t);
                 step = Math.Min(hz / Rate, 0.45f);
             }
             float p = (float)phase;
             s[i] = shape switch
             {
-                Waveform.Sine => MathF.Sin(2f * MathF.PI * p),
+                Waveform.Sine => PortableMath.Sin(2f * MathF.PI * p),
                 Waveform.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
                 Waveform.Saw => 2f * p - 1f - Blep(p, step),
                 _ => (p < 0.5f ? 1f : -1f) + Blep(p, step) - Blep(p < 0.5f ? p + 0.5f : p - 0.5f, step),
@@ -176,8 +178,8 @@ public sealed class SoundSynth
         fadeOut = Math.Min(fadeOut, length / 4);
         int fadeIn = Math.Min(SamplesFor(FadeInSeconds), length / 4);
         Span<float> clip = mix.AsSpan(0, length);
-        for (int i = 0; i < fadeIn; i++) clip[i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / fadeIn);
-        for (int i = 0; i < fadeOut; i++) clip[length - 1 - i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / fadeOut);
+        for (int i = 0; i < fadeIn; i++) clip[i] *= 0.5f - 0.5f * PortableMath.Cos(MathF.PI * i / fadeIn);
+        for (int i = 0; i < fadeOut; i++) clip[length - 1 - i] *= 0.5f - 0.5f * PortableMath.Cos(MathF.PI * i / fadeOut);
         float gain = loudness / LoudestRms(clip, SamplesFor(LoudnessWindowSeconds));
         for (int i = 0; i < clip.Length; i++) clip[i] = SoftLimit(clip[i] * gain);
         return new AudioClip(name, clip);
@@ -201,7 +203,7 @@ public sealed class SoundSynth
         float size = MathF.Abs(x);
         if (size <= LimitKnee) return x;
         float room = LimitCeiling - LimitKnee;
-        return MathF.CopySign(LimitKnee + room * MathF.Tanh((size - LimitKnee) / room), x);
+        return MathF.CopySign(LimitKnee + room * PortableMath.Tanh((size - LimitKnee) / room), x);
     }
 
     /// <summary>Uniform in [0, 1).</summary>
@@ -219,7 +221,7 @@ public sealed class SoundSynth
     internal static float Glide(float from, float to, float glide, float t)
     {
         if (from == to || glide <= 0f) return to;
-        return to * MathF.Pow(from / to, MathF.Exp(-t / glide));
+        return to * PortableMath.Exp(PortableMath.Exp(-t / glide) * PortableMath.Log(from / to));
     }
 
     /// <summary>The largest absolute sample.</summary>

@@ -1,3 +1,5 @@
+using HordeArena.Engine.Core;
+
 namespace HordeArena.Engine.Audio.Synthesis;
 
 internal enum FilterMode { Lowpass, Highpass, Bandpass }
@@ -24,7 +26,7 @@ internal struct StateVariableFilter
 
     public void SetCutoff(float hz)
     {
-        float g = MathF.Tan(MathF.PI * Math.Clamp(hz, 10f, Rate * 0.45f) / Rate);
+        float g = PortableMath.Tan(MathF.PI * Math.Clamp(hz, 10f, Rate * 0.45f) / Rate);
         a1 = 1f / (1f + g * (g + damping));
         a2 = g * a1;
         a3 = g * a2;

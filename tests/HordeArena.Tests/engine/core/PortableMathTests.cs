@@ -31,6 +31,7 @@ public sealed class PortableMathTests
         [
             PortableMath.Sin(a[0]), PortableMath.Cos(a[0]), PortableMath.Tan(a[0]), PortableMath.Atan(a[0]),
             PortableMath.Asin(a[0]), PortableMath.Acos(a[0]), PortableMath.Exp2(a[0]), PortableMath.Log2(a[0]),
+            PortableMath.Exp(a[0]), PortableMath.Log(a[0]), PortableMath.Tanh(a[0]),
         ]),
         ["atan2"] = (2, a => [PortableMath.Atan2(a[0], a[1])]),
         ["yawPitchRoll"] = (3, a => Q(PortableMath.YawPitchRoll(a[0], a[1], a[2]))),
@@ -97,6 +98,10 @@ public sealed class PortableMathTests
         { "acos", -1f, 1f },
         { "exp2", -149f, 127.9f },
         { "log2", 0f, 3e38f },
+        { "exp", -103f, 88.7f },
+        { "log", 0f, 3e38f },
+        { "tanh", -12f, 12f },
+        { "tanh", -0.001f, 0.001f },
         { "atan2", -1000f, 1000f },
     };
 
@@ -114,6 +119,9 @@ public sealed class PortableMathTests
             "acos" => ((x, _) => PortableMath.Acos(x), (x, _) => Math.Acos(x)),
             "exp2" => ((x, _) => PortableMath.Exp2(x), (x, _) => Math.Pow(2.0, x)),
             "log2" => ((x, _) => PortableMath.Log2(x), (x, _) => Math.Log2(x)),
+            "exp" => ((x, _) => PortableMath.Exp(x), (x, _) => Math.Exp(x)),
+            "log" => ((x, _) => PortableMath.Log(x), (x, _) => Math.Log(x)),
+            "tanh" => ((x, _) => PortableMath.Tanh(x), (x, _) => Math.Tanh(x)),
             _ => ((x, y) => PortableMath.Atan2(y, x), (x, y) => Math.Atan2(y, x)),
         };
         var random = new Random(function.Length * 1000 + (int)from);
@@ -172,6 +180,9 @@ public sealed class PortableMathTests
         Standard($"acos({x:R})", MathF.Acos(x), PortableMath.Acos(x), edge);
         Standard($"exp2({x:R})", MathF.Pow(2f, x), PortableMath.Exp2(x), integer);
         Standard($"log2({x:R})", MathF.Log2(x), PortableMath.Log2(x), powerOfTwo);
+        Standard($"exp({x:R})", MathF.Exp(x), PortableMath.Exp(x), edge);
+        Standard($"log({x:R})", MathF.Log(x), PortableMath.Log(x), edge || x == 1f);
+        Standard($"tanh({x:R})", MathF.Tanh(x), PortableMath.Tanh(x), edge);
         foreach (float y in Specials)
         {
             Standard($"atan2({y:R}, {x:R})", MathF.Atan2(y, x), PortableMath.Atan2(y, x), edge || Edge(y));
