@@ -19,9 +19,10 @@ public static class ShopScreenBuilder
     public static ShopUI Build(GameObject host)
     {
         ShopUI shop = host.AddComponent<ShopUI>();
-        Canvas canvas = UIFactory.CreateCanvas("ShopCanvas", sortOrder: 10);
+        var size = new Vector2(1580f, 860f);
+        Canvas canvas = ScaledCanvas.Create("ShopCanvas", 10, size + new Vector2(60f, 60f));
 
-        UIImage backdrop = HudStyle.Modal(canvas.Transform, "ShopScreen", new Vector2(1580f, 860f), out UIImage panel);
+        UIImage backdrop = HudStyle.Modal(canvas.Transform, "ShopScreen", size, out UIImage panel);
         shop.shopScreen = backdrop.GameObject;
         Transform p = panel.Transform;
 

@@ -26,6 +26,9 @@ public static class CorePreviewStates
         new PreviewState("Victory") { SetUp = _ => GameUI.inst!.SetEndGameText(true) },
         new PreviewState("PadFocus") { SetUp = stage => FocusShop(stage) },
         new PreviewState("Hits") { Seconds = SetUpAt + 4, EveryFrame = _ => { if (Time.Clock >= SetUpAt) ShowHits(); } },
+        new PreviewState("Menu") { Scene = MenuScene.Name, SetUpAt = 0f, Seconds = 1.5 },
+        // A sample banner loaded over the level selection, which it must leave usable.
+        new PreviewState("MenuBanner") { Scene = MenuScene.Name, SetUpAt = 0f, Seconds = 1.5 + AdNetwork.LoadSeconds, SetUp = stage => ShowBanner(stage) },
         new PreviewState("LevelsCompleted") { Scene = MenuScene.Name, SetUpAt = 0f, Seconds = 1.5, SetUp = stage => ShowLevelsCompleted(stage) },
         new PreviewState("MenuOptions") { Scene = MenuScene.Name, SetUpAt = 0f, Seconds = 1.5, SetUp = stage => OpenMenuOptions(stage, page: 0) },
         new PreviewState("MenuOptionsDisplay") { Scene = MenuScene.Name, SetUpAt = 0f, Seconds = 1.5, SetUp = stage => OpenMenuOptions(stage, page: 1) },
@@ -67,13 +70,20 @@ public static class CorePreviewStates
         content.Templates.Get("pickups/rifle").Clone(at + new Vector3(5f, 0f, -4f), Quaternion.Identity);
     }
 
-    // The first level won, the second open and the rest locked, on the level selection.
+    // The first level won (in 2:31), the second open and the rest locked, on the level selection.
     static void ShowLevelsCompleted(PreviewStage stage)
     {
         MenuUI menu = stage.Scene.FindObjectOfType<MenuUI>()!;
         foreach (LevelDataScriptableObject level in menu.levels) SettingsStore.SetInt(MenuUI.CompletionKey(level.sceneName), 0);
         SettingsStore.SetInt(MenuUI.CompletionKey(menu.levels[0].sceneName), 1);
+        BestTimes.Offer(menu.levels[0].sceneName, 151.4);
         menu.OnPlayButton();
+    }
+
+    static void ShowBanner(PreviewStage stage)
+    {
+        stage.Scene.FindObjectOfType<VuvuvoAds>()!.ClickMostrarBanner();
+        stage.Scene.FindObjectOfType<MenuUI>()!.OnPlayButton();
     }
 
     static void OpenMenuOptions(PreviewStage stage, int page)

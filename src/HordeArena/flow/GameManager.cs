@@ -85,19 +85,22 @@ public sealed class GameManager : SceneService<GameManager>
         ui.openShopButton?.SetActive(true);
     }
 
+    /// <summary>Seconds from the level's end to the menu.</summary>
+    public const float MenuReturnSeconds = 5.0f;
+
     public void WinGame()
     {
         SettingsStore.SetInt(CompletionKeyPrefix + level.sceneName, 1);
         End(LevelResult.Victory);
         GameUI.Needed(nameof(GameManager))?.SetEndGameText(true);
-        Invoke(nameof(ReturnToMenu), 5.0f);
+        Invoke(nameof(ReturnToMenu), MenuReturnSeconds);
     }
 
     public void LoseGame()
     {
         End(LevelResult.Defeat);
         GameUI.Needed(nameof(GameManager))?.SetEndGameText(false);
-        Invoke(nameof(ReturnToMenu), 5.0f);
+        Invoke(nameof(ReturnToMenu), MenuReturnSeconds);
     }
 
     // A dead player hit again loses again; the features hear of the end once.

@@ -24,6 +24,12 @@ public sealed class GamePause : SceneService<GamePause>
     /// <summary>The options panel the overlay opens, hidden until asked for.</summary>
     public GameObject? optionsPanel;
 
+    /// <summary>The overlay's own panel (its buttons), hidden while the options panel is open.</summary>
+    public GameObject? panel;
+
+    /// <summary>How to go on or leave, with the keys bound when the overlay opens.</summary>
+    public UIText? hint;
+
     float scaleBefore = 1f;
     bool focusedBefore = true;
 
@@ -63,7 +69,8 @@ public sealed class GamePause : SceneService<GamePause>
         scaleBefore = Time.TimeScale;
         Time.TimeScale = 0f;
         AudioSystem.Paused = true;
-        optionsPanel?.SetActive(false);
+        ShowOptions(false);
+        if (hint is not null) hint.Text = Hint();
         overlay?.SetActive(true);
         if (resumeButton is not null) GameObject.Scene.UI.Navigation.SetFocus(resumeButton);
         return true;
@@ -93,6 +100,12 @@ public sealed class GamePause : SceneService<GamePause>
         SceneManager.LoadScene(0);
     }
 
-    /// <summary>Shows the options over the pause overlay, or hides them again.</summary>
-    public void ShowOptions(bool show) => optionsPanel?.SetActive(show);
+    /// <summary>Shows the options in place of the pause overlay's panel, or hides them again.</summary>
+    public void ShowOptions(bool show)
+    {
+        optionsPanel?.SetActive(show);
+        panel?.SetActive(!show);
+    }
+
+    static string Hint() => $"{KeyBindings.KeyOf(KeyBindings.Pause)} or {KeyBindings.PadOf(KeyBindings.Pause)} plays on. Escape leaves the level at once.";
 }

@@ -3,7 +3,7 @@ using HordeArena.Engine.Replay;
 
 namespace HordeArena;
 
-/// <summary>The level's tally and the summary that shows it once the level is decided.</summary>
+/// <summary>The level's tally, the summary that shows it once the level is decided, and the level's best time.</summary>
 public sealed class LevelStatsModule : FeatureModule
 {
     public override IReadOnlyList<PreviewState> PreviewStates =>
@@ -14,7 +14,15 @@ public sealed class LevelStatsModule : FeatureModule
 
     public override void BuildLevel(ArenaContext arena)
     {
-        arena.Systems.Root.AddComponent<LevelStats>().Listen(arena.Events);
+        LevelStats stats = arena.Systems.Root.AddComponent<LevelStats>();
+        stats.Listen(arena.Events);
+        if (arena.Level?.level.sceneName is string level)
+        {
+            arena.Events.LevelEnded += result =>
+            {
+                if (result == LevelResult.Victory) BestTimes.Offer(level, stats.Seconds);
+            };
+        }
         LevelSummaryBuilder.Build();
     }
 

@@ -50,9 +50,12 @@ public static class MenuProps
             figure.SetActive(false);
         }
 
-        Canvas canvas = UIFactory.CreateCanvas("Showcase", sortOrder: -1);
-        UIText label = UIFactory.CreateText("FigureName", canvas.Transform, "", 40f, new Color(1f, 1f, 1f, 0.85f));
-        label.GetComponent<UIRect>()!.PlaceAt(Anchors.BottomRight, new Vector2(-60f, -50f), new Vector2(500f, 60f));
+        Canvas canvas = ScaledCanvas.Create("Showcase", -1, Vector2.Zero);
+        // The name alone says nothing: what stands there and how to turn to the next.
+        UIText about = UIFactory.CreateText("ShowcaseAbout", canvas.Transform, "On the stand (Left and Right arrow keys):", 26f, new Color(1f, 1f, 1f, 0.7f), TextAlignment.MiddleRight);
+        about.GetComponent<UIRect>()!.PlaceAt(Anchors.BottomRight, new Vector2(-24f, -82f), new Vector2(620f, 32f));
+        UIText label = UIFactory.CreateText("FigureName", canvas.Transform, "", 36f, new Color(1f, 1f, 1f, 0.85f));
+        label.GetComponent<UIRect>()!.PlaceAt(Anchors.BottomRight, new Vector2(-24f, -48f), new Vector2(620f, 44f));
         label.Alignment = TextAlignment.MiddleRight;
 
         PrefabPreview preview = turntable.AddComponent<PrefabPreview>();

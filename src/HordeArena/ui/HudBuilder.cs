@@ -30,7 +30,8 @@ public static class HudBuilder
 
         ui.waveCountdownText = HudStyle.Label(root, "Countdown", "", 120f, HudStyle.Gold, Anchors.Center, new Vector2(0f, -170f), new Vector2(600f, 300f), TextAlignment.MiddleCenter);
         ui.waveCountdownText.GameObject.SetActive(false);
-        ui.endGameText = HudStyle.Label(root, "EndGame", "", 160f, HudStyle.Gold, Anchors.Center, new Vector2(0f, -60f), new Vector2(1400f, 220f), TextAlignment.MiddleCenter);
+        // As wide as the narrowest window leaves at the largest interface scale.
+        ui.endGameText = HudStyle.Label(root, "EndGame", "", 140f, HudStyle.Gold, Anchors.Center, new Vector2(0f, -60f), new Vector2(1080f, 200f), TextAlignment.MiddleCenter);
         ui.endGameText.GameObject.SetActive(false);
 
         UIImage dial = UIFactory.CreateImage("ReloadDial", root, HudStyle.Gold, UIShape.Ring);

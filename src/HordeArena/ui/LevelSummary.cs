@@ -1,5 +1,6 @@
 using System.Globalization;
 using HordeArena.Engine.Core;
+using HordeArena.Engine.Scenes;
 using HordeArena.Engine.UI;
 
 namespace HordeArena;
@@ -21,6 +22,12 @@ public sealed class LevelSummary : Behaviour
     /// <summary>"Watch again", shown only in a recorded window run and its replays.</summary>
     public GameObject? watchButton;
 
+    /// <summary>"Retry", after a defeat: the level again from its start, before the menu comes.</summary>
+    public GameObject? retryButton;
+
+    /// <summary>The seconds left until the menu.</summary>
+    public UIText? menuIn;
+
     /// <summary>One label per caption.</summary>
     public UIText[] values = Array.Empty<UIText>();
 
@@ -28,7 +35,12 @@ public sealed class LevelSummary : Behaviour
 
     protected override void OnFrameTick()
     {
-        if (Shown || LevelOutcome.Result == LevelResult.Running) return;
+        if (Shown)
+        {
+            CountDown();
+            return;
+        }
+        if (LevelOutcome.Result == LevelResult.Running) return;
         if (GameManager.inst is not { } game || EnemySpawner.inst is not { } spawner || LevelStats.inst is not { } stats) return;
         Show(game, spawner, stats, LevelOutcome.Result == LevelResult.Victory);
     }
@@ -56,8 +68,25 @@ public sealed class LevelSummary : Behaviour
         ];
         for (int i = 0; i < values.Length && i < figures.Length; i++) values[i].Text = figures[i];
         watchButton?.SetActive(WatchAgain.Shown);
+        retryButton?.SetActive(!victory);
         panel?.SetActive(true);
+        CountDown();
+        if (retryButton?.GetComponent<UIPushButton>() is { GameObject.ActiveSelf: true } retry) GameObject.Scene.UI.Navigation.SetFocus(retry);
     }
+
+    /// <summary>Plays the level again from its start.</summary>
+    public void OnRetry() => SceneManager.LoadScene(GameObject.Scene.Name);
+
+    void CountDown()
+    {
+        if (menuIn is null || LevelOutcome.EndSeconds is not double end) return;
+        int left = (int)Math.Ceiling(end + GameManager.MenuReturnSeconds - Time.ClockAsDouble);
+        if (left == secondsShown) return;
+        secondsShown = left;
+        menuIn.Text = left > 0 ? Invariant($"Menu in {left} s") : "";
+    }
+
+    int secondsShown = -1;
 
     /// <summary>Plays the run again in its own window; one press starts one.</summary>
     public void OnWatchAgain()

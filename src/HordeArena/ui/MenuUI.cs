@@ -87,6 +87,7 @@ public sealed class MenuUI : Behaviour
     public void OnResetProgressButton()
     {
         foreach (LevelDataScriptableObject level in levels) SettingsStore.SetInt(CompletionKey(level.sceneName), 0);
+        foreach (LevelDataScriptableObject level in levels) BestTimes.Forget(level.sceneName);
     }
 
     /// <summary>A level is playable when it is not locked at start or its direct prerequisite is completed.</summary>
@@ -111,8 +112,26 @@ public sealed class MenuUI : Behaviour
             if (button.Transform.Find("LevelName")?.GameObject.GetComponent<UIText>() is { } caption) caption.Text = levels[i].sceneName;
             button.Transform.Find("Locked")?.GameObject.SetActive(!levelsUnlocked[i]);
             if (button.Transform.Find("DisplayName")?.GameObject.GetComponent<UIText>() is { } title) title.Text = levels[i].levelDisplayName;
-            button.Transform.Find("Completed")?.GameObject.SetActive(SettingsStore.GetInt(CompletionKey(levels[i].sceneName)) != 0);
+            bool completed = SettingsStore.GetInt(CompletionKey(levels[i].sceneName)) != 0;
+            button.Transform.Find("Completed")?.GameObject.SetActive(completed);
+            SetText(button, "Waves", levels[i].waves.Length == 1 ? "1 wave" : levels[i].waves.Length + " waves");
+            SetText(button, "Best", Standing(levels[i], levelsUnlocked[i], completed));
         }
+    }
+
+    static void SetText(GameObject button, string child, string text)
+    {
+        if (button.Transform.Find(child)?.GameObject.GetComponent<UIText>() is { } label) label.Text = text;
+    }
+
+    // What a tile says under the waves: the best time once won, else what opens the level.
+    static string Standing(LevelDataScriptableObject level, bool unlocked, bool completed)
+    {
+        if (BestTimes.Of(level.sceneName) is float best) return "Best " + LevelSummary.Clock(best);
+        if (completed) return "Won";
+        if (unlocked) return "Not won yet";
+        LevelDataScriptableObject? needed = level.levelNeededToCompleteToUnlock;
+        return needed is null ? "Locked" : "Win " + (needed.levelDisplayName.Length > 0 ? needed.levelDisplayName : needed.sceneName);
     }
 
     void LoadOptions()

@@ -12,8 +12,8 @@ namespace HordeArena;
 public static class OptionsPanelBuilder
 {
     public const float RowHeight = 54f;
-    const float CaptionWidth = 340f;
-    const float ControlWidth = 420f;
+    const float CaptionWidth = 430f;
+    const float ControlWidth = 400f;
     const float TabHeight = 64f;
     const float TabGap = 16f;
 
@@ -35,12 +35,16 @@ public static class OptionsPanelBuilder
     /// </summary>
     public delegate OptionRow? OwnRow(Option option, Transform page, Vector2 at);
 
+    const float PanelTop = 28f, PanelBottom = 24f, BackHeight = 84f;
+
+    /// <summary>Size of the pause overlay's options panel.</summary>
+    public static readonly Vector2 PanelSize = new(RowWidth + 120f, PanelTop + PagesHeight + 16f + BackHeight + PanelBottom);
+
     /// <summary>The pause overlay's panel: the tabs and pages of <paramref name="options"/>, with a Back control.</summary>
     public static GameObject Build(Transform parent, Action onBack, IReadOnlyList<Option> options)
     {
-        const float top = 28f, bottom = 24f, backHeight = 84f;
-        var size = new Vector2(RowWidth + 120f, top + PagesHeight + 16f + backHeight + bottom);
-        UIImage panel = HudStyle.PanelAt("OptionsPanel", parent, Anchors.Center, Vector2.Zero, size, HudStyle.PanelRaised.WithAlpha(1f));
+        const float top = PanelTop, bottom = PanelBottom, backHeight = BackHeight;
+        UIImage panel = HudStyle.PanelAt("OptionsPanel", parent, Anchors.Center, Vector2.Zero, PanelSize, HudStyle.PanelRaised.WithAlpha(1f));
         panel.CornerRadius = 32f;
         panel.RaycastTarget = true;
         Transform p = panel.Transform;

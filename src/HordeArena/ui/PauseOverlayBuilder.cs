@@ -6,7 +6,8 @@ namespace HordeArena;
 
 /// <summary>
 /// Builds the pause overlay over the HUD and the shop and wires it into <see cref="GamePause"/>: a dimmed
-/// screen that catches the pointer, and a panel with Resume, Restart level, Options and Quit to menu.
+/// screen that catches the pointer, and a panel with Resume, Restart level, Options and Quit to menu, which gives way
+/// to the options panel while that is open.
 /// </summary>
 public static class PauseOverlayBuilder
 {
@@ -18,10 +19,11 @@ public static class PauseOverlayBuilder
     public static GamePause Build(GameObject host)
     {
         GamePause pause = host.AddComponent<GamePause>();
-        Canvas canvas = UIFactory.CreateCanvas("PauseCanvas", SortOrder);
+        Canvas canvas = ScaledCanvas.Create("PauseCanvas", SortOrder, new Vector2(OptionsPanelBuilder.PanelSize.X + 60f, 820f));
 
-        UIImage backdrop = HudStyle.Modal(canvas.Transform, "PauseOverlay", new Vector2(620f, 720f), out UIImage panel);
+        UIImage backdrop = HudStyle.Modal(canvas.Transform, "PauseOverlay", new Vector2(620f, 780f), out UIImage panel);
         pause.overlay = backdrop.GameObject;
+        pause.panel = panel.GameObject;
         Transform p = panel.Transform;
         HudStyle.Label(p, "Title", "PAUSED", 80f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 36f), new Vector2(560f, 100f), TextAlignment.MiddleCenter);
 
@@ -31,7 +33,9 @@ public static class PauseOverlayBuilder
         Button(p, "RestartButton", "Restart level", HudStyle.Gold, 290f, pause.RestartLevel);
         Button(p, "OptionsButton", "Options", HudStyle.Gold, 410f, () => pause.ShowOptions(true));
         Button(p, "QuitButton", "Quit to menu", HudStyle.Health, 530f, pause.QuitToMenu);
-        HudStyle.Label(p, "Hint", "P or Start goes on", 30f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 648f), new Vector2(560f, 44f), TextAlignment.MiddleCenter);
+        // Escape leaves the level at once, paused or not: said here, where a player looks for a way out.
+        pause.hint = HudStyle.Label(p, "Hint", "", 30f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 650f), new Vector2(560f, 90f), TextAlignment.MiddleCenter);
+        pause.hint.Wrap = true;
 
         pause.optionsPanel = OptionsPanelBuilder.Build(backdrop.Transform, () => pause.ShowOptions(false), PlayerOptions.All);
         pause.optionsPanel.SetActive(false);

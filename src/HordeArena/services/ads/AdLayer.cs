@@ -4,7 +4,7 @@ using HordeArena.Engine.UI;
 
 namespace HordeArena;
 
-/// <summary>Draws the scene's ads on a canvas above the game: banners once loaded, full-screen ads with a close control.</summary>
+/// <summary>Draws the scene's ads on a canvas above the game: banners once loaded, with a close control, and full-screen ads with one.</summary>
 internal sealed class AdLayer : Behaviour
 {
     static readonly Color Backdrop = new(0f, 0f, 0f, 0.78f);
@@ -54,7 +54,11 @@ internal sealed class AdLayer : Behaviour
         badge.GetComponent<UIRect>()!.PlaceAt(Anchors.Left, new Vector2(16f, 0f), new Vector2(64f, 40f));
         UIFactory.CreateText("Ad", badge.Transform, "Ad", 26f, Ink).GetComponent<UIRect>()!.Stretch();
         UIText text = UIFactory.CreateText("Text", strip.Transform, "Sample banner  " + banner.AdUnitId, 28f, Ink, TextAlignment.MiddleLeft);
-        text.GetComponent<UIRect>()!.PlaceAt(Anchors.Left, new Vector2(100f, 0f), new Vector2(size.X - 120f, size.Y));
+        text.GetComponent<UIRect>()!.PlaceAt(Anchors.Left, new Vector2(100f, 0f), new Vector2(size.X - 200f, size.Y));
+        // The player closes it; the banner is gone for good, as when the game destroys it.
+        UIPushButton close = UIFactory.CreateButton("Close", strip.Transform, "X", Ink, Card, 36f);
+        close.GetComponent<UIRect>()!.PlaceAt(Anchors.Right, new Vector2(-16f, 0f), new Vector2(64f, 64f));
+        close.OnClick.AddListener(banner.Destroy);
         return strip.GameObject;
     }
 

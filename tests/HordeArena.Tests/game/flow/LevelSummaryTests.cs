@@ -96,10 +96,12 @@ public sealed class LevelSummaryTests : GameTest
         GameUI.inst!.OnNextWaveButton();
         Assert.True(Host.RunUntil(() => summary.Shown, 10));
         Assert.Equal("LEVEL CLEARED", summary.outcome!.Text);
+        Assert.False(summary.retryButton!.ActiveSelf);
         Assert.Equal("2 / 2", Value(summary, "Waves cleared"));
         Assert.Equal("-", Value(summary, "Accuracy"));
         // Two empty waves of seven seconds each (countdown, start, the end-of-wave guard), the second asked for at once.
         Assert.Equal("0:14", Value(summary, "Time"));
+        Assert.Equal(LevelStats.inst!.Seconds, BestTimes.Of(fixture)!.Value, 0.01);
 
         Assert.True(Host.RunUntil(() => SceneManager.Current.Name == MenuScene.Name, 6));
     }
@@ -133,5 +135,29 @@ public sealed class LevelSummaryTests : GameTest
         Assert.False(second.Find("Completed")!.GameObject.ActiveSelf);
         Assert.Equal(menu.levels[0].levelDisplayName, first.Find("DisplayName")!.GameObject.GetComponent<UIText>()!.Text);
         Assert.Equal(menu.levels[0].sceneName, first.Find("LevelName")!.GameObject.GetComponent<UIText>()!.Text);
+    }
+
+    [Fact]
+    public void After_a_defeat_retry_is_in_focus_and_plays_the_level_again_from_its_start_instead_of_the_menu()
+    {
+        StartScene("Arena1");
+        Host.RunSeconds(1);
+        Player.inst!.TakeDamage(Player.inst.curHp + 10);
+        Host.Step(2);
+        LevelSummary summary = SceneManager.Current.FindObjectOfType<LevelSummary>()!;
+        Assert.True(summary.Shown);
+        Assert.Equal("Menu in 5 s", summary.menuIn!.Text);
+        Assert.Same(summary.retryButton!.GetComponent<UIPushButton>(), SceneManager.Current.UI.Navigation.Focused);
+        Host.RunSeconds(2);
+        Assert.Equal("Menu in 3 s", summary.menuIn.Text);
+
+        Host.Click(summary.retryButton);
+        Host.Step(1);
+        Assert.Equal("Arena1", SceneManager.Current.Name);
+        Assert.Equal(LevelResult.Running, LevelOutcome.Result);
+        // The defeat's return to the menu went with the scene it was waiting in.
+        Host.RunSeconds(GameManager.MenuReturnSeconds);
+        Assert.Equal("Arena1", SceneManager.Current.Name);
+        Assert.NotEqual(PlayerState.Dead, Player.inst!.state);
     }
 }

@@ -133,4 +133,17 @@ public sealed class PauseTests : GameTest
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1, GameManager.inst!.curWave);
     }
+
+    [Fact]
+    public void The_overlay_says_how_to_leave_and_gives_way_to_its_options_and_back()
+    {
+        GamePause pause = StartLevel();
+        Assert.True(pause.TryPause());
+        Assert.Contains("Escape leaves the level", pause.hint!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("P or Start", pause.hint.Text, StringComparison.Ordinal);
+        pause.ShowOptions(true);
+        Assert.Equal((true, false), (pause.optionsPanel!.ActiveInHierarchy, pause.panel!.ActiveInHierarchy));
+        pause.ShowOptions(false);
+        Assert.Equal((false, true), (pause.optionsPanel.ActiveInHierarchy, pause.panel.ActiveInHierarchy));
+    }
 }

@@ -102,6 +102,12 @@ public sealed class VuvuvoAdsTests : GameTest
         Assert.Equal(2, Shown("Banner"));
         Assert.True(first.IsShown);
         Assert.Equal(AdPosition.Bottom, ads.Banner!.Position);
+
+        // Its close control takes that one banner away for good.
+        Host.Click(AdNetwork.Layer().Transform.Find("Banner/Close")!.GameObject);
+        Host.Step(1);
+        Assert.Equal(1, Shown("Banner"));
+        Assert.True(first.IsDestroyed ^ ads.Banner!.IsDestroyed);
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed class MenuPadTests : FreshSettingsTest
             (GamepadButton.DpadDown, "OptionsButton", menu.menuScreen!),
             (GamepadButton.DpadUp, "PlayButton", menu.menuScreen!),
             (GamepadButton.FaceDown, "LevelButton1", menu.playScreen!),
+            (GamepadButton.DpadDown, "LevelButton4", menu.playScreen!),
             (GamepadButton.DpadDown, "BackButton", menu.playScreen!),
             (GamepadButton.FaceRight, "PlayButton", menu.menuScreen!),
         ];
@@ -45,14 +46,9 @@ public sealed class MenuPadTests : FreshSettingsTest
         Assert.True(menu.optionsScreen!.ActiveSelf);
         Assert.Equal("BackButton", Focused());
 
-        // Up the right-hand column of progress and sample ads, across to the settings, and along them to the volume.
-        var climb = new List<string>();
-        for (int i = 0; i < 4; i++)
-        {
-            Host.PressPad(GamepadButton.DpadUp);
-            climb.Add(Focused());
-        }
-        Assert.Equal(["RewardButton", "InterstitialButton", "BannerButton", "ResetProgressButton"], climb);
+        // Up the right-hand column to the progress reset, across to the settings, and along them to the volume.
+        Host.PressPad(GamepadButton.DpadUp);
+        Assert.Equal("ResetProgressButton", Focused());
         Host.PressPad(GamepadButton.DpadLeft);
         // Up the rows of the first page, or down from its tab above them.
         OptionsPages pages = menu.optionsScreen.GetComponent<OptionsPages>()!;

@@ -201,4 +201,33 @@ public sealed class MenuUITests : FreshSettingsTest
         StartScene(Content.Levels[0].level.sceneName);
         Assert.Equal(0.25f, AudioSystem.MasterVolume);
     }
+
+    [Fact]
+    public void A_tile_tells_its_waves_and_best_time_or_what_opens_it_and_a_progress_reset_forgets_the_times()
+    {
+        LevelDataScriptableObject[] levels = Chain();
+        levels[0].waves = [new WaveData(), new WaveData(), new WaveData()];
+        levels[0].levelDisplayName = "The Yard";
+        levels[1].waves = [new WaveData()];
+        SettingsStore.SetInt("LevelCompleted_A", 1);
+        BestTimes.Offer("A", 200.9);
+        BestTimes.Offer("A", 151.2);
+        BestTimes.Offer("A", 180);
+        MenuUI menu = Menu(levels);
+        Host.Step(1);
+        menu.OnPlayButton();
+
+        string Says(int tile, string line) => menu.levelButtons[tile].Transform.Find(line)!.GameObject.GetComponent<UIText>()!.Text;
+        Assert.Equal(("3 waves", "Best 2:31"), (Says(0, "Waves"), Says(0, "Best")));
+        Assert.Equal(("1 wave", "Not won yet"), (Says(1, "Waves"), Says(1, "Best")));
+        Assert.Equal("Win B", Says(2, "Best"));
+        Assert.Equal("The Yard", Says(0, "DisplayName"));
+
+        menu.OnResetProgressButton();
+        menu.OnBackButton();
+        menu.OnPlayButton();
+        Assert.Null(BestTimes.Of("A"));
+        Assert.Equal("Not won yet", Says(0, "Best"));
+        Assert.Equal("Win The Yard", Says(1, "Best"));
+    }
 }

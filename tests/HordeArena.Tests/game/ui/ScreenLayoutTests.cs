@@ -23,21 +23,6 @@ public sealed class ScreenLayoutTests : GameTest
     // Less than a pixel is rounding.
     const float Slack = 1f;
 
-    // Faults found when the check was written, each mended in turn: "State: fault", the window size and scale left out.
-    static readonly HashSet<string> KnownFaults = new(StringComparer.Ordinal)
-    {
-        "Victory: HUD/EndGame is outside the window",
-        "SummaryVictory: HUD/EndGame is outside the window",
-        "SummaryDefeat: HUD/EndGame is outside the window",
-        "SummaryVictory: SummaryCanvas/Summary/AccuracyValue: \"66 %  (139 / 212)\" is wider than its box",
-        "SummaryDefeat: SummaryCanvas/Summary/AccuracyValue: \"66 %  (139 / 212)\" is wider than its box",
-        "SummaryVictory: SummaryCanvas/Summary/WatchAgainButton is outside the window",
-        "SummaryVictory: SummaryCanvas/Summary/WatchAgainButton/Text is outside the window",
-        "SummaryDefeat: SummaryCanvas/Summary/WatchAgainButton is outside the window",
-        "SummaryDefeat: SummaryCanvas/Summary/WatchAgainButton/Text is outside the window",
-        "MenuOptionsDisplay: Menu/OptionsScreen/OptionsPage2/ColourBlindLabel: \"Colour-blind palette\" is wider than its box",
-    };
-
     public static TheoryData<string> States()
     {
         var data = new TheoryData<string>();
@@ -55,8 +40,7 @@ public sealed class ScreenLayoutTests : GameTest
         {
             foreach (string fault in FaultsIn(name, width, height, folder["settings.json"])) faults.Add(fault);
         }
-        string[] unknown = faults.Where(f => !KnownFaults.Contains(name + ": " + Unsized(f))).ToArray();
-        Assert.True(unknown.Length == 0, $"{name}:\n" + string.Join('\n', unknown));
+        Assert.True(faults.Count == 0, $"{name}:\n" + string.Join('\n', faults));
     }
 
     [Fact]
@@ -103,8 +87,6 @@ public sealed class ScreenLayoutTests : GameTest
         SettingsStore.UsePath(null);
         return faults;
     }
-
-    static string Unsized(string fault) => fault[(fault.IndexOf(": ", StringComparison.Ordinal) + 2)..];
 
     /// <summary>What does not fit in the scene's interface as it is laid out now.</summary>
     static List<string> Faults(Scene scene)
