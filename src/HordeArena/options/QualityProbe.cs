@@ -19,10 +19,13 @@ public sealed class QualityProbe : Behaviour
     readonly float[] times = new float[TimedFrames];
     int frame;
 
+    /// <summary>Tells the player what was chosen and why; none in a run that shows nothing.</summary>
+    public QualityNotice? notice;
+
     protected override void OnStart()
     {
         if (!GameRun.QualityToProbe) return;
-        if (RenderSettings.SoftwareRenderer) Choose(RenderQuality.Low);
+        if (RenderSettings.SoftwareRenderer) Choose(RenderQuality.Low, null);
         else RenderSettings.Quality = RenderQuality.High;
     }
 
@@ -34,7 +37,8 @@ public sealed class QualityProbe : Behaviour
         times[frame - SkippedFrames - 1] = Time.UnscaledDeltaTime;
         if (frame - SkippedFrames < TimedFrames) return;
         Array.Sort(times);
-        Choose(PresetFor(times[TimedFrames / 2]));
+        float median = times[TimedFrames / 2];
+        Choose(PresetFor(median), median);
     }
 
     /// <summary>The preset a median frame time at the highest preset earns.</summary>
@@ -43,9 +47,10 @@ public sealed class QualityProbe : Behaviour
         : medianFrameSeconds <= MediumFrameSeconds ? RenderQuality.Medium
         : RenderQuality.Low;
 
-    static void Choose(RenderQuality quality)
+    void Choose(RenderQuality quality, float? highFrameSeconds)
     {
         PlayerOptions.Quality.Value = quality;
         GameRun.QualityToProbe = false;
+        notice?.Show(quality, highFrameSeconds);
     }
 }

@@ -15,7 +15,7 @@ public static class DisplayOverlayBuilder
         Canvas canvas = UIFactory.CreateCanvas("DisplayOverlay", SortOrder);
         canvas.GameObject.AddComponent<FullscreenToggle>();
         canvas.GameObject.AddComponent<OptionsApplier>().inMenu = inMenu;
-        canvas.GameObject.AddComponent<QualityProbe>();
+        canvas.GameObject.AddComponent<QualityProbe>().notice = QualityNoticeBuilder.Build();
         canvas.GameObject.AddComponent<InputDeviceWatcher>();
         FrameRateCounter counter = canvas.GameObject.AddComponent<FrameRateCounter>();
         UIImage back = HudStyle.PanelAt("FrameRate", canvas.Transform, Anchors.BottomLeft, new Vector2(16f, -16f), new Vector2(190f, 52f));
