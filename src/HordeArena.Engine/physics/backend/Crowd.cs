@@ -283,7 +283,7 @@ internal sealed class Crowd
         for (int i = batch.Start; i < batch.End; i++)
         {
             // One hanging below another object reads its parent's pose, which another member may be refreshing.
-            here[i] = members[i].Transform.Parent is not null;
+            here[i] = states[i].Transform.Parent is not null;
             if (here[i]) continue;
             GatherOne(i);
             mine.Add(ref gathered[i]);
@@ -418,8 +418,7 @@ internal sealed class Crowd
     {
         for (int i = 0; i < sorted; i++)
         {
-            ref MemberState s = ref states[i];
-            if (s.Moved && here[i]) s.Transform.Position = s.Place;
+            if (here[i] && states[i].Moved) states[i].Transform.Position = states[i].Place;
         }
     }
 
