@@ -29,6 +29,8 @@ public static class ShopScreenBuilder
         HudStyle.Label(p, "Title", "SHOP", 72f, HudStyle.Text, Anchors.TopLeft, new Vector2(48f, 28f), new Vector2(400f, 90f), TextAlignment.MiddleLeft);
         HudStyle.IconAt("CoinIcon", p, HudStyle.Coin, HudStyle.Gold, Anchors.TopRight, new Vector2(-420f, 44f), 56f);
         shop.playerMoneyText = HudStyle.Label(p, "Money", "$0", 60f, HudStyle.Gold, Anchors.TopRight, new Vector2(-140f, 28f), new Vector2(260f, 90f), TextAlignment.MiddleLeft);
+        // What the level's weapons do to what they hit, filled in by the shop's weapon info.
+        HudStyle.Label(p, "Effects", "", 26f, HudStyle.Muted, Anchors.TopLeft, new Vector2(300f, 28f), new Vector2(790f, 90f), TextAlignment.MiddleLeft).Wrap = true;
         HudStyle.Button("CloseButton", p, "X", HudStyle.Health, Anchors.TopRight, new Vector2(-36f, 32f), new Vector2(84f, 84f), () => shop.ToggleShop(false), 48f);
 
         var slots = new GameObject[WeaponSlots];
@@ -77,8 +79,16 @@ public static class ShopScreenBuilder
         bar.RaycastTarget = false;
         bar.FillMethod = FillMethod.Horizontal;
         bar.GetComponent<UIRect>()!.Stretch(5f);
+        // Over the bar and under the captions: the slot's price is out of reach.
+        UIImage shade = UIFactory.CreateImage("Short", b, new Color(0.08f, 0.09f, 0.12f, 0.6f), UIShape.RoundedRectangle);
+        shade.CornerRadius = 16f;
+        shade.RaycastTarget = false;
+        shade.GetComponent<UIRect>()!.Stretch();
+        shade.GameObject.SetActive(false);
         HudStyle.Label(b, "Upgrade", "", 28f, HudStyle.Dark, Anchors.Top, new Vector2(0f, 8f), new Vector2(240f, 36f), TextAlignment.MiddleCenter);
-        HudStyle.Label(b, "UpgradeCost", "", 36f, HudStyle.Dark, Anchors.Bottom, new Vector2(0f, -8f), new Vector2(240f, 44f), TextAlignment.MiddleCenter);
+        UIText cost = HudStyle.Label(b, "UpgradeCost", "", 36f, HudStyle.Dark, Anchors.Bottom, new Vector2(0f, -8f), new Vector2(240f, 44f), TextAlignment.MiddleCenter);
+        PriceTag tag = buttonImage.GameObject.AddComponent<PriceTag>();
+        (tag.shade, tag.price, tag.shortColor) = (shade.GameObject, cost, HudStyle.Health);
         return tile.GameObject;
     }
 
@@ -92,6 +102,9 @@ public static class ShopScreenBuilder
         button = image.Transform;
         HudStyle.IconAt("Icon", button, iconShape, accent, Anchors.Left, new Vector2(24f, -14f), 80f);
         HudStyle.Label(button, "Caption", caption, 36f, HudStyle.Text, Anchors.TopLeft, new Vector2(124f, 28f), new Vector2(320f, 48f), TextAlignment.MiddleLeft);
-        return HudStyle.Label(button, "Price", "", 52f, accent, Anchors.TopLeft, new Vector2(124f, 84f), new Vector2(320f, 60f), TextAlignment.MiddleLeft);
+        UIText price = HudStyle.Label(button, "Price", "", 52f, accent, Anchors.TopLeft, new Vector2(124f, 84f), new Vector2(320f, 60f), TextAlignment.MiddleLeft);
+        PriceTag tag = image.GameObject.AddComponent<PriceTag>();
+        (tag.face, tag.price, tag.shortColor) = (image, price, HudStyle.Muted);
+        return price;
     }
 }

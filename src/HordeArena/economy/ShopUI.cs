@@ -136,7 +136,27 @@ public sealed class ShopUI : SceneService<ShopUI>
         ShopStatUpgrade speed = data.moveSpeedUpgrade;
         if (increaseSpeedText is not null) increaseSpeedText.Text = speed.canUpgrade ? Price(speed.curPrice) : Max;
         if (increaseSpeedProgressBar is not null) increaseSpeedProgressBar.FillAmount = (1f / speed.maxUpgrades) * speed.upgradesDone;
+        if (Player.inst is { } player) MarkPrices(player, data);
     }
+
+    // Fades what the player's money cannot pay for now; nothing left to buy never fades.
+    void MarkPrices(Player player, ShopData data)
+    {
+        for (int i = 0; i < shownSlots && i < WeaponManager.baseWeapons.Count; i++)
+        {
+            if (!weaponButtons[i].ActiveSelf || Child<PriceTag>(weaponButtons[i], "UpgradeButton") is not { } tag) continue;
+            Weapon w = WeaponManager.baseWeapons[i];
+            Weapon? carried = player.GetWeapon(w.id);
+            int? cost = carried is null ? w.purchaseCost
+                : carried.nextUpgradeIndex < carried.upgrades.Length ? carried.upgrades[carried.nextUpgradeIndex].cost : null;
+            tag.Show(cost, player.money);
+        }
+        TagOf(refillHealthText)?.Show(data.refillHealthCost, player.money);
+        TagOf(refillAmmoText)?.Show(data.refillAmmoCost, player.money);
+        TagOf(increaseSpeedText)?.Show(data.moveSpeedUpgrade.canUpgrade ? data.moveSpeedUpgrade.curPrice : null, player.money);
+    }
+
+    static PriceTag? TagOf(UIText? price) => price?.Transform.Parent?.GameObject.GetComponent<PriceTag>();
 
     /// <summary>Buys a weapon; for one already carried (from a pickup) the click buys its next upgrade instead.</summary>
     public void OnPurchaseButton(int weaponId)

@@ -4,7 +4,8 @@ using HordeArena.Engine.UI;
 namespace HordeArena;
 
 /// <summary>
-/// Fills each weapon card of the open shop with what the weapon does and what its next upgrade changes;
+/// Fills each weapon card of the open shop with what the weapon does and what its next upgrade changes, and the
+/// shop's head with what the weapons' effects (burning, frost, blast) do;
 /// a card is written again only when its weapon's upgrade step changes, so an open shop formats nothing per frame.
 /// </summary>
 public sealed class ShopWeaponInfo : Behaviour
@@ -23,6 +24,7 @@ public sealed class ShopWeaponInfo : Behaviour
         {
             shownStep = new int[slots.Length];
             Array.Fill(shownStep, -1);
+            ExplainEffects(slots);
         }
         for (int i = 0; i < slots.Length && i < WeaponManager.baseWeapons.Count; i++)
         {
@@ -33,6 +35,23 @@ public sealed class ShopWeaponInfo : Behaviour
             Set(slots[i], "WeaponRate", WeaponCard.Rate(w));
             Set(slots[i], "WeaponNext", WeaponCard.NextUpgrade(w));
         }
+    }
+
+    // One line per on-hit effect of the weapons on sale: what it is called, which weapon has it, and what it does.
+    void ExplainEffects(GameObject[] slots)
+    {
+        var lines = new List<string>();
+        var seen = new HashSet<EffectScriptableObject>();
+        for (int i = 0; i < slots.Length && i < WeaponManager.baseWeapons.Count; i++)
+        {
+            Weapon w = WeaponManager.baseWeapons[i];
+            if (!slots[i].ActiveSelf || w.projectile is null) continue;
+            foreach (EffectScriptableObject effect in w.projectile.effectsToApply)
+            {
+                if (seen.Add(effect)) lines.Add($"{EffectText.Name(effect)} ({w.displayName}): {EffectText.Does(effect)}");
+            }
+        }
+        if (Transform.Find("Panel/Effects")?.GameObject.GetComponent<UIText>() is { } legend) legend.Text = string.Join('\n', lines);
     }
 
     static void Set(GameObject slot, string child, string text)

@@ -12,11 +12,12 @@ public static class KeyBindingsPanelBuilder
 
     public static KeyBindingsPanel Build()
     {
-        Canvas canvas = UIFactory.CreateCanvas("KeyBindingsCanvas", SortOrder);
-        KeyBindingsPanel bindings = canvas.GameObject.AddComponent<KeyBindingsPanel>();
         const float row = 90f;
         int n = KeyBindings.All.Length;
-        UIImage backdrop = HudStyle.Modal(canvas.Transform, "KeyBindings", new Vector2(1200f, 400f + n * row), out UIImage panel);
+        var size = new Vector2(1200f, 400f + n * row);
+        Canvas canvas = ScaledCanvas.Create("KeyBindingsCanvas", SortOrder, size + new Vector2(60f, 60f));
+        KeyBindingsPanel bindings = canvas.GameObject.AddComponent<KeyBindingsPanel>();
+        UIImage backdrop = HudStyle.Modal(canvas.Transform, "KeyBindings", size, out UIImage panel);
         Transform p = panel.Transform;
         HudStyle.Label(p, "Title", "KEYS", 64f, HudStyle.Text, Anchors.Top, new Vector2(0f, 24f), new Vector2(900f, 80f), TextAlignment.MiddleCenter);
         HudStyle.Label(p, "KeysHeading", "Keyboard", 34f, HudStyle.Gold, Anchors.TopLeft, new Vector2(400f, 110f), new Vector2(360f, 50f), TextAlignment.MiddleCenter);

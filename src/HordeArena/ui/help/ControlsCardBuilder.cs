@@ -43,14 +43,15 @@ public static class ControlsCardBuilder
 
     public static ControlsCard Build(bool firstRun)
     {
-        Canvas canvas = UIFactory.CreateCanvas("ControlsCanvas", SortOrder);
+        const float row = 62f;
+        var full = new Vector2(1500f, 270f + Controls.Length * row);
+        Canvas canvas = ScaledCanvas.Create("ControlsCanvas", SortOrder, full + new Vector2(60f, 60f));
         ControlsCard card = canvas.GameObject.AddComponent<ControlsCard>();
         card.showOnFirstRun = firstRun;
         card.keyboardCard = ShortCard(canvas.Transform, "KeyboardCard", "KEYBOARD AND MOUSE", pad: false);
         card.padCard = ShortCard(canvas.Transform, "PadCard", "GAMEPAD", pad: true);
 
-        const float row = 62f;
-        UIImage backdrop = HudStyle.Modal(canvas.Transform, "ControlsFull", new Vector2(1500f, 270f + Controls.Length * row), out UIImage panel);
+        UIImage backdrop = HudStyle.Modal(canvas.Transform, "ControlsFull", full, out UIImage panel);
         Transform p = panel.Transform;
         HudStyle.Label(p, "Title", "CONTROLS", 64f, HudStyle.Text, Anchors.Top, new Vector2(0f, 24f), new Vector2(900f, 80f), TextAlignment.MiddleCenter);
         HudStyle.Label(p, "KeysHeading", "Keyboard and mouse", 36f, HudStyle.Gold, Anchors.TopLeft, new Vector2(500f, 100f), new Vector2(480f, 50f), TextAlignment.MiddleLeft);
