@@ -12,7 +12,7 @@ public sealed class CommandLine
         "usage: HordeArena [--scene NAME] [--headless] [--frames N | --seconds S] [--dt SECONDS] [--autoplay]\n" +
         "                  [--enemies N] [--screenshot FILE] [--report] [--touch] [--fullscreen]\n" +
         "                  [--size WIDTHxHEIGHT] [--version] [--seed N] [--record FILE | --replay FILE]\n" +
-        "                  [--quality low|medium|high] [--difficulty easy|normal|hard] [--watch-content] [--help]";
+        "                  [--quality low|medium|high] [--difficulty easy|normal|hard] [--character NAME] [--watch-content] [--help]";
 
     /// <summary>
     /// The frame times --dt takes. Shorter frames make a run of game time take for ever; longer ones than the
@@ -58,6 +58,9 @@ public sealed class CommandLine
     /// <summary>The size came from --size, so the stored window size gives way to it.</summary>
     public bool SizeGiven { get; private set; }
 
+    /// <summary>The character every level of the run plays with, by name, in place of the one chosen in the menu.</summary>
+    public string? Character { get; private set; }
+
     /// <summary>The seed of the run's random generator; a run given none picks one and reports it.</summary>
     public int? Seed { get; private set; }
 
@@ -76,6 +79,7 @@ public sealed class CommandLine
         o.FrameSeconds = header.FrameSeconds;
         o.Enemies = recorded.Enemies;
         o.Touch = recorded.Touch;
+        o.Character = recorded.Character;
         o.Autoplay = false;
         return o;
     }
@@ -160,6 +164,10 @@ public sealed class CommandLine
                         default: error = "--quality needs low, medium or high"; return null;
                     }
                     break;
+                case "--character":
+                    o.Character = Next();
+                    if (string.IsNullOrWhiteSpace(o.Character)) { error = "--character needs a character's name"; return null; }
+                    break;
                 case "--screenshot":
                     o.Screenshot = Next();
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name"; return null; }
@@ -173,7 +181,7 @@ public sealed class CommandLine
         if (o.Screenshot is not null && o.Headless) { error = "--screenshot needs the window (leave out --headless)"; return null; }
         if (o.Replay is not null && o.WatchContent) { error = "--replay plays the content it was recorded with: leave out --watch-content"; return null; }
         if (o.Replay is not null && FixedByReplay(args) is string fixedOption)
-        { error = $"--replay takes the scene, seed, frame time, bot and horde from the file: leave out {fixedOption}"; return null; }
+        { error = $"--replay takes the scene, seed, frame time, bot, horde and character from the file: leave out {fixedOption}"; return null; }
         return o;
     }
 
@@ -181,7 +189,7 @@ public sealed class CommandLine
     {
         foreach (string a in args)
         {
-            if (a is "--scene" or "--seed" or "--dt" or "--autoplay" or "--enemies" or "--touch" or "--record") return a;
+            if (a is "--scene" or "--seed" or "--dt" or "--autoplay" or "--enemies" or "--touch" or "--record" or "--character") return a;
         }
         return null;
     }

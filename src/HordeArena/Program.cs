@@ -64,6 +64,12 @@ public static class Program
             if (replay is not null) return BadReplay($"{options.Replay} names the scene '{scene}', which this game does not have");
             return BadCommandLine($"no scene named '{scene}'; the scenes are {string.Join(", ", GameScenes.Names())}");
         }
+        if (options.Character is string character && CharacterChoice.Find(content, character) is null)
+        {
+            string known = CharacterChoice.Names(content);
+            if (replay is not null) return BadReplay($"{options.Replay} names the character '{character}', which this game does not have");
+            return BadCommandLine($"no character named '{character}'; the characters are {known}");
+        }
         // A file a recording can never go to is refused before the run, not after it.
         if (options.Record is string record && ReplayRecorder.Unusable(record) is string unusable)
             throw new EnvironmentException($"the recording cannot be written to {record}: {unusable}");

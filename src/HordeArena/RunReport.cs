@@ -20,6 +20,7 @@ public static class RunReport
         {
             ["version"] = GameVersion.Number,
             ["scene"] = SceneManager.Current.Name,
+            ["character"] = player is { IsAlive: true } ? player.GetComponent<CharacterInPlay>()?.characterName : null,
             ["result"] = ResultText(LevelOutcome.Result),
             ["endSeconds"] = LevelOutcome.EndSeconds is double end ? Math.Round(end, 3) : null,
             ["endWave"] = LevelOutcome.EndWave,

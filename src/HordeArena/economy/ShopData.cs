@@ -9,6 +9,9 @@ public sealed class ShopData : SceneService<ShopData>
     public int refillAmmoCost;
     public ShopStatUpgrade moveSpeedUpgrade = new();
 
+    /// <summary>False takes the health refill off sale for this level (a character that heals otherwise).</summary>
+    public bool refillHealthOffered = true;
+
     protected override void OnCreated()
     {
         moveSpeedUpgrade.curPrice = moveSpeedUpgrade.basePrice;

@@ -29,6 +29,7 @@ public sealed class ShopUI : SceneService<ShopUI>
     public UIText? playerMoneyText;
 
     const string Max = "MAX";
+    const string NotForSale = "N/A";
     const string Purchase = "PURCHASE";
     const string UpgradeLabel = "UPGRADE";
 
@@ -131,7 +132,7 @@ public sealed class ShopUI : SceneService<ShopUI>
     {
         if (Player.inst is { } p && playerMoneyText is not null) playerMoneyText.Text = Price(p.money);
         if (ShopData.inst is not { } data) return;
-        if (refillHealthText is not null) refillHealthText.Text = Price(data.refillHealthCost);
+        if (refillHealthText is not null) refillHealthText.Text = data.refillHealthOffered ? Price(data.refillHealthCost) : NotForSale;
         if (refillAmmoText is not null) refillAmmoText.Text = Price(data.refillAmmoCost);
         ShopStatUpgrade speed = data.moveSpeedUpgrade;
         if (increaseSpeedText is not null) increaseSpeedText.Text = speed.canUpgrade ? Price(speed.curPrice) : Max;
@@ -189,7 +190,7 @@ public sealed class ShopUI : SceneService<ShopUI>
     /// <summary>Restores full health, sold even at full health.</summary>
     public void OnRefillHealthButton()
     {
-        if (Player.inst is not { } player || ShopData.inst is not { } data || !Pay(player, data.refillHealthCost)) return;
+        if (Player.inst is not { } player || ShopData.inst is not { } data || !data.refillHealthOffered || !Pay(player, data.refillHealthCost)) return;
         player.curHp = player.maxHp;
         Refresh();
     }

@@ -5,6 +5,8 @@ public static class FeatureModules
 {
     public static readonly FeatureModule[] All =
     [
+        // First, so the player is the chosen character's before any other feature builds on it.
+        new CharactersModule(),
         new HitStopModule(),
         new MarksModule(),
         new GlowModule(),

@@ -30,6 +30,12 @@ public sealed class DashReadout : Behaviour
     void ShowBinding()
     {
         if (key is null) return;
+        // On a touch screen the DASH button says it all.
+        if (MobileControls.inst is { enableMobileControls: true })
+        {
+            key.Text = "";
+            return;
+        }
         Key k = KeyBindings.KeyOf(KeyBindings.Dash);
         GamepadButton pad = KeyBindings.PadOf(KeyBindings.Dash);
         bool padLast = InputDevice.PadLast;

@@ -337,6 +337,14 @@ public sealed class PlayerAttack : Behaviour
         Invoke(nameof(ReloadComplete), seconds);
     }
 
+    /// <summary>Ends a reload under way, or reloads now when none is: the clip fills from the reserve at once.</summary>
+    public void FinishReload()
+    {
+        CancelInvoke(nameof(ReloadComplete));
+        GameUI.inst?.EndReloadDial();
+        ReloadComplete();
+    }
+
     void ReloadComplete()
     {
         Player player = Player.inst!;

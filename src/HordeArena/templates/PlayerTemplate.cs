@@ -12,6 +12,9 @@ public static class PlayerTemplate
 {
     const float BodyHeight = 2f;
 
+    /// <summary>The names of the player's two materials, which a character may colour.</summary>
+    public const string SkinMaterial = "PlayerSkin", ShirtMaterial = "PlayerShirt";
+
     /// <summary>What the player's ray shots can hit: bodies on the default layer and the scenery.</summary>
     public const int ShotLayers = 1 << Layers.Default | 1 << GameLayers.StopsProjectiles;
 
@@ -28,8 +31,8 @@ public static class PlayerTemplate
         AudioSource audio = go.AddComponent<AudioSource>();
         audio.SpatialBlend = 0f;
 
-        var skin = new Material(settings.color) { Name = "PlayerSkin" };
-        var shirt = new Material(settings.accentColor) { Name = "PlayerShirt" };
+        var skin = new Material(settings.color) { Name = SkinMaterial };
+        var shirt = new Material(settings.accentColor) { Name = ShirtMaterial };
         GameObject model = PlayerFigure.Build(go, skin, shirt);
         model.Transform.LocalPosition = new Vector3(0, -BodyHeight / 2f, 0);
 

@@ -110,6 +110,12 @@ public sealed class GameUI : SceneService<GameUI>
     /// <summary>Starts the reload dial: it empties linearly over <paramref name="reloadTime"/> seconds.</summary>
     public void PlayReloadDialAnimation(float reloadTime) => StartRoutine(ReloadDial(reloadTime));
 
+    /// <summary>The reload ended early: the dial empties and hides on its next step.</summary>
+    public void EndReloadDial()
+    {
+        if (reloading && reloadDial is not null) reloadDial.FillAmount = 0f;
+    }
+
     IEnumerator ReloadDial(float reloadSpeed)
     {
         UIImage dial = reloadDial!;

@@ -7,10 +7,10 @@ namespace HordeArena;
 /// <summary>Builds the main menu's canvas (title, level selection and options screens) and wires its controls into <see cref="MenuUI"/>.</summary>
 public static class MenuBuilder
 {
-    static readonly Color Panel = new(0.05f, 0.06f, 0.09f, 0.72f);
-    static readonly Color ButtonColor = Color.FromBytes(214, 72, 52);
-    static readonly Color QuietButton = Color.FromBytes(64, 70, 86);
-    static readonly Color Ink = Color.White;
+    public static readonly Color Panel = new(0.05f, 0.06f, 0.09f, 0.72f);
+    public static readonly Color ButtonColor = Color.FromBytes(214, 72, 52);
+    public static readonly Color QuietButton = Color.FromBytes(64, 70, 86);
+    public static readonly Color Ink = Color.White;
     static readonly Color Faint = new(1f, 1f, 1f, 0.7f);
     static readonly Color LockShade = new(0.04f, 0.04f, 0.06f, 0.6f);
     static readonly Color CompletedBadge = Color.FromBytes(60, 170, 90);
@@ -19,7 +19,7 @@ public static class MenuBuilder
         .AddLine(new(0.18f, 0.52f), new(0.42f, 0.76f), 0.14f)
         .AddLine(new(0.42f, 0.76f), new(0.84f, 0.26f), 0.14f);
 
-    static readonly VectorIcon Padlock = new VectorIcon()
+    public static readonly VectorIcon Padlock = new VectorIcon()
         .AddArc(new Vector2(0.5f, 0.42f), 0.22f, 0.07f, -90f, 90f)
         .AddRectangle(0.28f, 0.40f, 0.07f, 0.12f)
         .AddRectangle(0.65f, 0.40f, 0.07f, 0.12f)
@@ -66,7 +66,7 @@ public static class MenuBuilder
     // The shown screen and the bands above and below it.
     static Vector2 Needs(MenuUI menu)
     {
-        GameObject? shown = new[] { menu.menuScreen, menu.playScreen, menu.optionsScreen }.FirstOrDefault(s => s is { ActiveSelf: true });
+        GameObject? shown = new[] { menu.menuScreen, menu.playScreen, menu.optionsScreen }.Concat(menu.FeatureScreens).FirstOrDefault(s => s is { ActiveSelf: true });
         Vector2 size = shown?.GetComponent<UIRect>()!.SizeDelta ?? Vector2.Zero;
         // The title screen stands at the left, the others in the middle.
         float width = shown == menu.menuScreen ? Math.Max(1400f, 2f * (120f + size.X)) : Math.Max(1400f, size.X + 80f);
@@ -157,7 +157,8 @@ public static class MenuBuilder
         return screen;
     }
 
-    static GameObject Screen(Transform body, string name, Vector2 size)
+    /// <summary>A screen's panel of <paramref name="size"/>, centred in the space between the title and the foot.</summary>
+    public static GameObject Screen(Transform body, string name, Vector2 size)
     {
         UIImage panel = UIFactory.CreateImage(name, body, Panel, UIShape.RoundedRectangle);
         panel.CornerRadius = 28f;
@@ -165,13 +166,15 @@ public static class MenuBuilder
         return panel.GameObject;
     }
 
-    static void Heading(Transform screen, string text)
+    /// <summary>A screen's heading across its top.</summary>
+    public static void Heading(Transform screen, string text)
     {
         UIText heading = UIFactory.CreateText("Heading", screen, text, 60f, Ink);
         heading.GetComponent<UIRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 24f), new Vector2(900f, 84f));
     }
 
-    static UIPushButton Button(Transform parent, string name, string label, Color color, Vector2 position, Action onClick, float width = 380f, float height = 104f, float fontSize = 44f)
+    /// <summary>A menu button centred at <paramref name="position"/>, in the menu's look.</summary>
+    public static UIPushButton Button(Transform parent, string name, string label, Color color, Vector2 position, Action onClick, float width = 380f, float height = 104f, float fontSize = 44f)
     {
         UIPushButton button = UIFactory.CreateButton(name, parent, label, color, Ink, fontSize);
         button.GetComponent<UIRect>()!.PlaceAt(Anchors.Center, position, new Vector2(width, height));

@@ -39,6 +39,9 @@ public sealed class MenuUI : Behaviour
 
     string sceneToLoad = "";
 
+    // Screens the game's features add (the character choice), each with where back from it leads.
+    readonly List<(GameObject Screen, Action Back)> featureScreens = new();
+
     /// <summary>The completion flag's settings key of the level whose scene has this name.</summary>
     public static string CompletionKey(string sceneName) => GameManager.CompletionKeyPrefix + sceneName;
 
@@ -48,7 +51,26 @@ public sealed class MenuUI : Behaviour
         menuScreen?.SetActive(false);
         playScreen?.SetActive(false);
         optionsScreen?.SetActive(false);
+        foreach ((GameObject other, _) in featureScreens) other.SetActive(false);
         screen?.SetActive(true);
+    }
+
+    /// <summary>A feature's own screen: hidden with the others by <see cref="SetScreen"/>; going back from it runs <paramref name="back"/>.</summary>
+    public void AddScreen(GameObject screen, Action back) => featureScreens.Add((screen, back));
+
+    /// <summary>The screens the features added, in the order added.</summary>
+    public IEnumerable<GameObject> FeatureScreens => featureScreens.Select(s => s.Screen);
+
+    /// <summary>Back from the screen shown: where a feature's screen says, else to the title screen.</summary>
+    public void GoBack()
+    {
+        foreach ((GameObject screen, Action back) in featureScreens)
+        {
+            if (!screen.ActiveSelf) continue;
+            back();
+            return;
+        }
+        OnBackButton();
     }
 
     public void OnPlayButton()

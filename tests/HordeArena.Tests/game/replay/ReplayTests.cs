@@ -103,6 +103,9 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
         { "no scene", "has a damaged header: it names no scene" },
         { "an unknown scene", "names the scene 'Nowhere', which this game does not have" },
         { "a headless frame time of 0", "has a damaged header: a frame time of 0 s" },
+        { "an unknown character", "names the character 'nobody', which this game does not have" },
+        { "a character's name cut short", "has a damaged header: a character's name cut short" },
+        { "data after the character", "has a damaged header: more game data after the character's name" },
     };
 
     [Theory]
@@ -134,6 +137,9 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
             case "no scene": run.Copy(path, header: h => h with { Scene = "" }); break;
             case "an unknown scene": run.Copy(path, header: h => h with { Scene = "Nowhere" }); break;
             case "a headless frame time of 0": run.Copy(path, header: h => h with { FrameSeconds = 0f }); break;
+            case "an unknown character": run.Copy(path, header: h => h with { GameData = RunRecording.GameData(new RecordedOptions(500, false, true, "nobody")) }); break;
+            case "a character's name cut short": run.Copy(path, header: h => h with { GameData = RunRecording.GameData(new RecordedOptions(500, false, true, "bulwark"))[..^3] }); break;
+            case "data after the character": run.Copy(path, header: h => h with { GameData = [.. RunRecording.GameData(new RecordedOptions(500, false, true, "bulwark")), 0] }); break;
         }
 
         (int code, string[] errors) = InProcessGame.Run("--headless", "--replay", path);

@@ -24,7 +24,8 @@ public sealed class MenuPadTests : FreshSettingsTest
             (GamepadButton.DpadUp, "PlayButton", menu.menuScreen!),
             (GamepadButton.FaceDown, "LevelButton1", menu.playScreen!),
             (GamepadButton.DpadDown, "LevelButton4", menu.playScreen!),
-            (GamepadButton.DpadDown, "BackButton", menu.playScreen!),
+            (GamepadButton.DpadDown, "CharacterButton", menu.playScreen!),
+            (GamepadButton.DpadRight, "BackButton", menu.playScreen!),
             (GamepadButton.FaceRight, "PlayButton", menu.menuScreen!),
         ];
         foreach ((GamepadButton press, string focus, GameObject screen) in walk)
