@@ -106,4 +106,38 @@ public sealed class CrowdBodyTests : EngineTest
         Assert.True(member.Transform.Position.X <= crate.Transform.Position.X - 0.5f - Radius + 0.07f, $"member at {member.Transform.Position.X}, crate at {crate.Transform.Position.X}");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    [InlineData(45f)]
+    [InlineData(-60f)]
+    public void A_member_walking_into_a_turned_block_slides_round_it_and_never_stands_inside(float yaw)
+    {
+        PhysicsFixture.StaticBox("floor", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
+        GameObject block = PhysicsFixture.StaticBox("block", new Vector3(0f, 1f, 3f), new Vector3(3f, 2f, 1f));
+        block.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        RigidBody member = PhysicsFixture.Upright("member", new Vector3(0.3f, 0f, 0f), Radius, inCrowd: true, gravity: true);
+        Quaternion inverse = Quaternion.Inverse(block.Transform.Rotation);
+
+        float deepest = float.MinValue;
+        for (int i = 0; i < 150; i++)
+        {
+            member.Transform.Position += new Vector3(0f, 0f, 3f * Time.FixedStep);
+            Host.Step();
+            // In the block's own frame: how far the member's footprint reaches into the block's rectangle.
+            Vector3 local = Vector3.Transform(member.Transform.Position - block.Transform.Position, inverse);
+            float beyondX = MathF.Abs(local.X) - 1.5f, beyondZ = MathF.Abs(local.Z) - 0.5f;
+            float gap = beyondX > 0f || beyondZ > 0f
+                ? MathF.Sqrt(MathF.Max(0f, beyondX) * MathF.Max(0f, beyondX) + MathF.Max(0f, beyondZ) * MathF.Max(0f, beyondZ))
+                : MathF.Max(beyondX, beyondZ);
+            deepest = MathF.Max(deepest, Radius - gap);
+        }
+
+        // At most one step's walk into it, which the next step mends. Square on, it holds the member at its face;
+        // turned, its face turns the member aside until it walks past the end.
+        Assert.True(deepest <= 3f * Time.FixedStep + 1e-3f, $"the member stood {deepest} m inside the block");
+        if (yaw == 0f) Assert.InRange(member.Transform.Position.Z, 2.5f - Radius - 0.1f, 2.5f - Radius + 3f * Time.FixedStep + 1e-3f);
+        else Assert.True(member.Transform.Position.Z > 4f, $"held by the block at {member.Transform.Position}");
+        Assert.InRange(member.Transform.Position.Y, -0.05f, 0.05f);
+    }
 }
