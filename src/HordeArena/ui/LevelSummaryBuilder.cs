@@ -10,18 +10,18 @@ public static class LevelSummaryBuilder
     // Above the HUD, below the shop.
     const int SortOrder = 5;
 
-    const float RowHeight = 64f;
+    const float RowHeight = 56f;
     const float ColumnWidth = 700f;
-    const float FootHeight = 120f;
+    const float FootHeight = 116f;
     static readonly Vector2 FootButton = new(300f, 84f);
 
     public static LevelSummary Build()
     {
         int rows = (LevelSummary.Captions.Length + 1) / 2;
-        var size = new Vector2(2 * ColumnWidth + 80f, 130f + rows * RowHeight + FootHeight);
-        const float below = 80f;
+        var size = new Vector2(2 * ColumnWidth + 80f, 112f + rows * RowHeight + FootHeight);
+        const float below = 70f;
         // The panel hangs from below the middle, so the window must hold it twice over, and the end text above it.
-        Canvas canvas = ScaledCanvas.Create("SummaryCanvas", SortOrder, new Vector2(size.X + 60f, 2f * (below + size.Y) + 40f));
+        Canvas canvas = ScaledCanvas.Create("SummaryCanvas", SortOrder, new Vector2(size.X + 60f, 2f * (below + size.Y) + 20f));
         LevelSummary summary = canvas.GameObject.AddComponent<LevelSummary>();
         UIImage panel = HudStyle.PanelAt("Summary", canvas.Transform, Anchors.Center, new Vector2(0f, below + size.Y / 2f), size, HudStyle.Panel.WithAlpha(0.92f));
         panel.CornerRadius = 28f;
@@ -33,7 +33,7 @@ public static class LevelSummaryBuilder
         var values = new UIText[LevelSummary.Captions.Length];
         for (int i = 0; i < values.Length; i++)
         {
-            var at = new Vector2(40f + (i % 2) * ColumnWidth, 120f + (i / 2) * RowHeight);
+            var at = new Vector2(40f + (i % 2) * ColumnWidth, 104f + (i / 2) * RowHeight);
             string caption = LevelSummary.Captions[i];
             HudStyle.Label(p, caption + "Caption", caption, 36f, HudStyle.Muted, Anchors.TopLeft, at, new Vector2(280f, RowHeight), TextAlignment.MiddleLeft);
             values[i] = HudStyle.Label(p, caption + "Value", "", 38f, HudStyle.Text, Anchors.TopLeft, at + new Vector2(280f, 0f), new Vector2(ColumnWidth - 320f, RowHeight), TextAlignment.MiddleRight);
