@@ -20,7 +20,8 @@ public static class ControlsCardBuilder
         ("Aim", "Mouse pointer", "Right stick"),
         ("Fire", "Left mouse button", "Right trigger"),
         ("Reload", "", ""),
-        ("Change weapon", "Mouse wheel or its icon", "-"),
+        ("Dash", "", ""),
+        ("Change weapon", "", ""),
         ("Shop (between waves)", "", ""),
         ("Confirm", "Enter", "A (bottom face button)"),
         ("Pause", "", ""),
@@ -34,12 +35,15 @@ public static class ControlsCardBuilder
         "Reload" => (KeyBindings.KeyOf(KeyBindings.Reload).ToString(), KeyBindings.PadOf(KeyBindings.Reload).ToString()),
         "Shop (between waves)" => (KeyBindings.KeyOf(KeyBindings.Shop) + " or the SHOP button", KeyBindings.PadOf(KeyBindings.Shop).ToString()),
         "Pause" => (KeyBindings.KeyOf(KeyBindings.Pause).ToString(), KeyBindings.PadOf(KeyBindings.Pause).ToString()),
+        "Change weapon" => ($"Wheel, {KeyBindings.KeyOf(KeyBindings.PreviousWeapon)}, {KeyBindings.KeyOf(KeyBindings.NextWeapon)} or its icon",
+            $"{KeyBindings.PadOf(KeyBindings.PreviousWeapon)}, {KeyBindings.PadOf(KeyBindings.NextWeapon)}"),
+        "Dash" => (KeyBindings.KeyOf(KeyBindings.Dash).ToString(), KeyBindings.PadOf(KeyBindings.Dash).ToString()),
         _ => (Controls[row].Keys, Controls[row].Pad),
     };
 
     // The few a first level needs, in the short card.
     const int ShortRows = 5;
-    static readonly int[] ShortPick = [0, 1, 2, 3, 7];
+    static readonly int[] ShortPick = [0, 1, 2, 3, 8];
 
     public static ControlsCard Build(bool firstRun)
     {
