@@ -15,6 +15,7 @@ internal static class WeaponSounds
     public static readonly Func<AudioClip>[] Recipes =
     [
         Pistol, Rifle, Shotgun, Smg, Minigun, Sniper, Launcher, Flamethrower, Acid, Laser, Freeze, DryFire, Reload,
+        Crossbow, Rail, Boomerang, Mine, Arc, Splitter, Seeker, Blades,
     ];
 
     static AudioClip Pistol()
@@ -156,5 +157,85 @@ internal static class WeaponSounds
         s.Add(s.Tone(Waveform.Sine, 0.04f, 2200f).Envelope(0f, 0.01f), 0.3f, at: 0.55f);
         s.Add(s.Noise(0.02f).Bandpass(3500f, q: 2f).Envelope(0f, 0.003f), 0.6f, at: 0.6f);
         return s.Reverb(0.4f, 0.4f, 0.1f).Build("reload", 0.12f);
+    }
+
+    /// <summary>A bow's string let go: a low twang that bends down, the slap of the limbs, the bolt's hiss.</summary>
+    static AudioClip Crossbow()
+    {
+        var s = new SoundSynth(0.5f, 114);
+        s.Add(s.Tone(Waveform.Triangle, 0.25f, 180f, 120f, glide: 0.08f, vibratoHz: 30f, vibratoDepth: 0.03f).Envelope(0.001f, 0.1f), 0.8f);
+        s.Add(s.Noise(0.03f).Bandpass(1800f, q: 2f).Envelope(0f, 0.008f), 0.7f);
+        s.Add(s.Noise(0.2f).Highpass(4000f).Envelope(0.01f, 0.06f), 0.2f, at: 0.01f);
+        return s.Reverb(0.4f, 0.4f, 0.1f).Build("shot_crossbow", ShotLoudness);
+    }
+
+    /// <summary>A rail discharging: a rising charge whine cut off by a hard electric snap and a metallic ring.</summary>
+    static AudioClip Rail()
+    {
+        var s = new SoundSynth(1f, 115);
+        s.Add(s.Tone(Waveform.Saw, 0.12f, 800f, 3200f, glide: 0.1f).Lowpass(6000f).Envelope(0.08f, 0.01f), 0.35f);
+        s.AddCrack(highpassHz: 5000f, decay: 0.004f, gain: 1.1f, at: 0.11f);
+        s.Add(s.Tone(Waveform.Sine, 0.6f, 1760f, vibratoHz: 9f, vibratoDepth: 0.01f).Envelope(0.002f, 0.25f), 0.3f, at: 0.11f);
+        s.AddThump(fromHz: 150f, toHz: 45f, decay: 0.1f, gain: 0.8f, at: 0.11f);
+        return s.Reverb(0.9f, 0.7f, 0.3f).Build("shot_rail", ShotLoudness);
+    }
+
+    /// <summary>A thrown blade: a swish that swells and fades as it turns.</summary>
+    static AudioClip Boomerang()
+    {
+        var s = new SoundSynth(0.6f, 116);
+        s.Add(s.Noise(0.55f).Bandpass(900f, 2000f, glide: 0.2f, q: 1.5f).Envelope(0.05f, 0.2f, hold: 0.1f).Flutter(14f, 0.7f), 0.9f);
+        s.Add(s.Noise(0.03f).Lowpass(2000f).Envelope(0f, 0.01f), 0.4f);
+        return s.Build("shot_boomerang", ShotLoudness);
+    }
+
+    /// <summary>A mine dropped and armed: a dull thunk, a rattle, two short beeps.</summary>
+    static AudioClip Mine()
+    {
+        var s = new SoundSynth(0.6f, 117);
+        s.AddThump(fromHz: 200f, toHz: 90f, decay: 0.05f, gain: 0.9f);
+        s.Add(s.Dust(0.12f, 120f).Bandpass(1500f, q: 3f).Envelope(0.001f, 0.05f), 0.6f);
+        s.Add(s.Tone(Waveform.Square, 0.05f, 1500f).Envelope(0.001f, 0.03f), 0.25f, at: 0.25f);
+        s.Add(s.Tone(Waveform.Square, 0.05f, 1500f).Envelope(0.001f, 0.03f), 0.25f, at: 0.38f);
+        return s.Build("shot_mine", ShotLoudness);
+    }
+
+    /// <summary>Lightning leaping: a buzzing crackle over a falling zap.</summary>
+    static AudioClip Arc()
+    {
+        var s = new SoundSynth(0.5f, 118);
+        s.Add(s.Dust(0.35f, 400f).Highpass(2500f).Envelope(0.001f, 0.12f), 1.2f);
+        s.Add(s.Tone(Waveform.Square, 0.3f, 1200f, 200f, glide: 0.08f, vibratoHz: 60f, vibratoDepth: 0.2f).Lowpass(5000f).Envelope(0.001f, 0.08f), 0.4f);
+        s.AddCrack(highpassHz: 4000f, decay: 0.002f, gain: 0.6f);
+        return s.Reverb(0.5f, 0.5f, 0.15f).Build("shot_arc", ShotLoudness);
+    }
+
+    /// <summary>A crystal orb launched: a glassy chime over a soft pop.</summary>
+    static AudioClip Splitter()
+    {
+        var s = new SoundSynth(0.7f, 119);
+        s.AddThump(fromHz: 320f, toHz: 140f, decay: 0.04f, gain: 0.6f);
+        s.Add(s.Tone(Waveform.Sine, 0.5f, 2400f, 1800f, glide: 0.1f).Envelope(0.002f, 0.15f), 0.35f);
+        s.Add(s.Tone(Waveform.Sine, 0.5f, 3600f, 2700f, glide: 0.1f).Envelope(0.002f, 0.12f), 0.2f);
+        return s.Reverb(0.7f, 0.6f, 0.25f).Build("shot_splitter", ShotLoudness);
+    }
+
+    /// <summary>A small missile away: a pop, then a rising rocket hiss.</summary>
+    static AudioClip Seeker()
+    {
+        var s = new SoundSynth(0.9f, 120);
+        s.AddThump(fromHz: 240f, toHz: 100f, decay: 0.04f, gain: 0.6f);
+        s.Add(s.Noise(0.8f).Bandpass(1200f, 3500f, glide: 0.3f, q: 0.8f).Envelope(0.02f, 0.25f, hold: 0.1f).Flutter(40f, 0.25f), 0.5f);
+        return s.Reverb(0.6f, 0.5f, 0.15f).Build("shot_seeker", ShotLoudness);
+    }
+
+    /// <summary>Blades sent spinning: a bright metallic ring and a whirr.</summary>
+    static AudioClip Blades()
+    {
+        var s = new SoundSynth(0.7f, 121);
+        s.Add(s.Tone(Waveform.Sine, 0.6f, 2900f, vibratoHz: 22f, vibratoDepth: 0.015f).Envelope(0.001f, 0.2f), 0.3f);
+        s.Add(s.Tone(Waveform.Sine, 0.6f, 4350f, vibratoHz: 22f, vibratoDepth: 0.015f).Envelope(0.001f, 0.15f), 0.15f);
+        s.Add(s.Noise(0.5f).Bandpass(2200f, q: 2f).Envelope(0.01f, 0.15f).Flutter(25f, 0.8f), 0.4f);
+        return s.Reverb(0.5f, 0.5f, 0.2f).Build("shot_blades", ShotLoudness);
     }
 }

@@ -37,11 +37,15 @@ public sealed class Projectile : Behaviour
     Enemy? target;
     float nextTargetSearch;
 
+    /// <summary>What steers this launch when it does not fly straight on, set by its shot's flight.</summary>
+    public FlightBehaviour? flight;
+
     protected override void OnEnabled()
     {
         destroyTime = Time.Clock + FallbackLife;
         modified = false;
         target = null;
+        flight = null;
     }
 
     /// <summary>Arms a launched projectile with the shot's damage, life and effects and the equipped weapon's knockback.</summary>
@@ -69,7 +73,7 @@ public sealed class Projectile : Behaviour
             Pool.Destroy(GameObject);
             return;
         }
-        if (modified && course!.traits.homingTurn > 0f) Home(course.traits);
+        if (modified && flight is null && course!.traits.homingTurn > 0f) Home(course.traits);
     }
 
     // Turns the flight toward its target in the ground plane, at the shot's rate, at the same speed.
@@ -104,6 +108,7 @@ public sealed class Projectile : Behaviour
             if (away.LengthSquared() > 0f) other.GetComponent<RigidBody>()!.AddForce(Vector3.Normalize(away) * knockback, ForceMode.Impulse);
             Effect.ApplyAll(effects, other);
             if (modified && FliesOn(enemy, dealt)) return;
+            if (flight is { FliesThroughEnemies: true }) return;
         }
         else if (other.Tag == Tags.Damageable)
         {
@@ -112,6 +117,7 @@ public sealed class Projectile : Behaviour
         }
         else if (other.Layer == GameLayers.StopsProjectiles)
         {
+            if (flight is not null && flight.MeetsScenery()) return;
             if (modified && course!.Bounce())
             {
                 GlanceOff(col);

@@ -35,6 +35,9 @@ public sealed class ProjectileScriptableObject : IValidatedContent
     /// <summary>What the shot does beyond its hit: pierce, ricochet, chain, homing, split, critical hits.</summary>
     public ShotModifier[] modifiers = Array.Empty<ShotModifier>();
 
+    /// <summary>How a physical projectile moves when not straight on (a boomerang, an orbit, a mine); none flies straight.</summary>
+    public ShotFlight? flight;
+
     /// <summary>The sum of <see cref="modifiers"/>, made once.</summary>
     public ShotTraits Traits => traits ??= ShotTraits.Of(modifiers);
 
@@ -43,6 +46,7 @@ public sealed class ProjectileScriptableObject : IValidatedContent
     public void Validate(ContentValidation v)
     {
         if (type == ProjectileType.Projectile && projectilePrefab is null) v.Fault(nameof(projectilePrefab), null, "a projectile template such as \"projectiles/grenade\" for a projectile shot");
+        if (flight is not null && type != ProjectileType.Projectile) v.Fault(nameof(flight), type, "\"type\": \"Projectile\" for a shot with a flight");
         if (!(raycastLength > 0)) v.Fault(nameof(raycastLength), raycastLength, "a length above 0");
     }
 }

@@ -44,6 +44,12 @@ public sealed class Weapon
     /// <summary>Index of the next upgrade to buy; the length of <see cref="upgrades"/> when all are bought.</summary>
     public int nextUpgradeIndex;
 
+    /// <summary>The shop's tier from which the weapon is offered.</summary>
+    public int tier;
+
+    /// <summary>The definition's traits (shared), built on the hand model when it is made.</summary>
+    public WeaponTrait[] traits;
+
     public Weapon(WeaponScriptableObject w, int id)
     {
         this.id = id;
@@ -65,6 +71,8 @@ public sealed class Weapon
         offsets = w.offsets;
         purchaseCost = w.purchaseCost;
         upgrades = w.upgrades;
+        tier = w.tier;
+        traits = w.traits;
         curAmmo = totalAmmo - clipSize;
         curAmmoInClip = clipSize;
         nextUpgradeIndex = 0;

@@ -44,6 +44,13 @@ public sealed class WeaponScriptableObject : IValidatedContent
     public int purchaseCost;
     public WeaponUpgrade[] upgrades = Array.Empty<WeaponUpgrade>();
 
+    /// <summary>The shop offers the weapon once the level has reached this tier (1: from the start).</summary>
+    [Range(1, 4)]
+    public int tier = 1;
+
+    /// <summary>How it handles beyond its fire mode (spinning up); each works on the hand model.</summary>
+    public WeaponTrait[] traits = Array.Empty<WeaponTrait>();
+
     public void Validate(ContentValidation v)
     {
         if (clipSize < 1) v.Fault(nameof(clipSize), clipSize, "at least 1 round");
@@ -53,6 +60,7 @@ public sealed class WeaponScriptableObject : IValidatedContent
         if (typeOfWeapon == WeaponType.Burst && burstAmount < 1) v.Fault(nameof(burstAmount), burstAmount, "at least 1 shot per burst");
         if (projectile is null) v.Fault(nameof(projectile), null, "a shot id such as \"shots/rifle\"");
         if (purchaseCost < 0) v.Fault(nameof(purchaseCost), purchaseCost, "a price of 0 or more");
+        if (traits.Length > 0 && visual is null) v.Fault(nameof(traits), traits.Length, "a hand model (\"visual\") for the traits to work on");
         for (int i = 0; i < upgrades.Length; i++)
         {
             if (upgrades[i].cost < 0) v.Fault($"upgrades[{i}].cost", upgrades[i].cost, "a price of 0 or more");

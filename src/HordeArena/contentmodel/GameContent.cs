@@ -55,6 +55,8 @@ public sealed class GameContent
         set.Register<WeaponScriptableObject>("weapons");
         set.Register<ProjectileScriptableObject>("shots");
         set.RegisterKinds<ShotModifier>();
+        set.RegisterKinds<ShotFlight>();
+        set.RegisterKinds<WeaponTrait>();
         set.Register<EffectScriptableObject>("effects");
         set.RegisterFile<LevelList>("levelList");
         set.RegisterFile<WeaponList>("weaponList");

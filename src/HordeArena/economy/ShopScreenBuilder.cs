@@ -5,104 +5,134 @@ using HordeArena.Engine.UI;
 namespace HordeArena;
 
 /// <summary>
-/// Builds the shop screen over the HUD and wires it into <see cref="ShopUI"/>: a grid of weapon slots on the
-/// left, the refills and the speed series on the right, the money and a close control at the top.
+/// Builds the shop screen over the HUD and wires it into <see cref="ShopUI"/>: a grid of weapon slots, one per
+/// weapon of the game in id order, the refills and the speed series along the bottom, the money and a close
+/// control at the top.
 /// </summary>
 public static class ShopScreenBuilder
 {
-    /// <summary>Weapon slots in the grid; slots beyond the level's weapons stay hidden.</summary>
-    public const int WeaponSlots = 6;
+    /// <summary>Slots in a row of the weapon grid.</summary>
+    public const int Columns = 6;
 
-    const int Columns = 3;
-    static readonly Vector2 SlotSize = new(290f, 330f);
+    // Rows the grid shows at full size; more rows make every card smaller to fit.
+    const int FullSizeRows = 3;
 
-    public static ShopUI Build(GameObject host)
+    // As wide as a 4:3 window leaves the canvas.
+    static readonly Vector2 PanelSize = new(1640f, 1000f);
+    static readonly Vector2 SlotSize = new(250f, 230f);
+    const float Gap = 10f, GridTop = 148f;
+
+    /// <summary>The colour of a card's top edge, by the weapon's tier (1 to 4).</summary>
+    public static readonly Color[] TierColors =
+    [
+        Color.FromBytes(150, 160, 182), Color.FromBytes(72, 190, 108), Color.FromBytes(80, 150, 240), Color.FromBytes(190, 110, 240),
+    ];
+
+    /// <summary>Builds the shop with a slot for each of <paramref name="weaponSlots"/> weapons.</summary>
+    public static ShopUI Build(GameObject host, int weaponSlots)
     {
         ShopUI shop = host.AddComponent<ShopUI>();
-        var size = new Vector2(1580f, 860f);
-        Canvas canvas = ScaledCanvas.Create("ShopCanvas", 10, size + new Vector2(60f, 60f));
+        Canvas canvas = ScaledCanvas.Create("ShopCanvas", 10, PanelSize + new Vector2(60f, 60f));
 
-        UIImage backdrop = HudStyle.Modal(canvas.Transform, "ShopScreen", size, out UIImage panel);
+        UIImage backdrop = HudStyle.Modal(canvas.Transform, "ShopScreen", PanelSize, out UIImage panel);
         shop.shopScreen = backdrop.GameObject;
         Transform p = panel.Transform;
 
-        HudStyle.Label(p, "Title", "SHOP", 72f, HudStyle.Text, Anchors.TopLeft, new Vector2(48f, 28f), new Vector2(400f, 90f), TextAlignment.MiddleLeft);
-        HudStyle.IconAt("CoinIcon", p, HudStyle.Coin, HudStyle.Gold, Anchors.TopRight, new Vector2(-420f, 44f), 56f);
-        shop.playerMoneyText = HudStyle.Label(p, "Money", "$0", 60f, HudStyle.Gold, Anchors.TopRight, new Vector2(-140f, 28f), new Vector2(260f, 90f), TextAlignment.MiddleLeft);
+        HudStyle.Label(p, "Title", "SHOP", 64f, HudStyle.Text, Anchors.TopLeft, new Vector2(48f, 16f), new Vector2(400f, 84f), TextAlignment.MiddleLeft);
+        HudStyle.IconAt("CoinIcon", p, HudStyle.Coin, HudStyle.Gold, Anchors.TopRight, new Vector2(-420f, 30f), 56f);
+        shop.playerMoneyText = HudStyle.Label(p, "Money", "$0", 60f, HudStyle.Gold, Anchors.TopRight, new Vector2(-140f, 16f), new Vector2(260f, 84f), TextAlignment.MiddleLeft);
         // What the level's weapons do to what they hit, filled in by the shop's weapon info.
-        HudStyle.Label(p, "Effects", "", 26f, HudStyle.Muted, Anchors.TopLeft, new Vector2(300f, 28f), new Vector2(790f, 90f), TextAlignment.MiddleLeft).Wrap = true;
-        HudStyle.Button("CloseButton", p, "X", HudStyle.Health, Anchors.TopRight, new Vector2(-36f, 32f), new Vector2(84f, 84f), () => shop.ToggleShop(false), 48f);
+        HudStyle.Label(p, "Effects", "", 22f, HudStyle.Muted, Anchors.TopLeft, new Vector2(280f, 12f), new Vector2(820f, 132f), TextAlignment.MiddleLeft).Wrap = true;
+        HudStyle.Button("CloseButton", p, "X", HudStyle.Health, Anchors.TopRight, new Vector2(-36f, 18f), new Vector2(84f, 84f), () => shop.ToggleShop(false), 48f);
 
-        var slots = new GameObject[WeaponSlots];
-        for (int i = 0; i < WeaponSlots; i++)
+        var slots = new GameObject[Math.Max(1, weaponSlots)];
+        int rows = (slots.Length + Columns - 1) / Columns;
+        float scale = rows <= FullSizeRows ? 1f : (float)FullSizeRows / rows;
+        float left = (PanelSize.X - (Columns * SlotSize.X + (Columns - 1) * Gap) * scale) / 2f;
+        for (int i = 0; i < slots.Length; i++)
         {
-            Vector2 at = new(48f + (i % Columns) * (SlotSize.X + 20f), 140f + (i / Columns) * (SlotSize.Y + 24f));
+            Vector2 at = new(left + (i % Columns) * (SlotSize.X + Gap) * scale, GridTop + (i / Columns) * (SlotSize.Y + Gap) * scale);
             slots[i] = WeaponSlot(p, "WeaponSlot" + i, at, shop);
+            if (scale < 1f) slots[i].Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
         slots[0].Transform.Find("UpgradeButton")!.GameObject.GetComponent<UIPushButton>()!.FocusFirst = true;
         shop.weaponButtons = slots;
         backdrop.GameObject.AddComponent<ShopWeaponInfo>().shop = shop;
+        backdrop.GameObject.AddComponent<ShopTiers>().shop = shop;
 
-        const float sideX = -48f;
-        shop.refillHealthText = SideButton(p, "RefillHealth", "REFILL HEALTH", HudStyle.Heart, HudStyle.Health, new Vector2(sideX, 140f), shop.OnRefillHealthButton, out _);
-        shop.refillAmmoText = SideButton(p, "RefillAmmo", "REFILL AMMO", HudStyle.Bullet, HudStyle.Gold, new Vector2(sideX, 360f), shop.OnRefillAmmoButton, out _);
-        shop.increaseSpeedText = SideButton(p, "IncreaseSpeed", "MOVE SPEED", HudStyle.Speed, HudStyle.Go, new Vector2(sideX, 580f), shop.OnUpgradeMoveSpeedButton, out Transform speed);
-        shop.increaseSpeedProgressBar = HudStyle.Bar("SpeedProgress", speed, HudStyle.Go, Anchors.Bottom, new Vector2(0f, -18f), new Vector2(420f, 20f));
+        const float stripY = -20f;
+        shop.refillHealthText = SideButton(p, "RefillHealth", "REFILL HEALTH", HudStyle.Heart, HudStyle.Health, new Vector2(-530f, stripY), shop.OnRefillHealthButton, out _);
+        shop.refillAmmoText = SideButton(p, "RefillAmmo", "REFILL AMMO", HudStyle.Bullet, HudStyle.Gold, new Vector2(0f, stripY), shop.OnRefillAmmoButton, out _);
+        shop.increaseSpeedText = SideButton(p, "IncreaseSpeed", "MOVE SPEED", HudStyle.Speed, HudStyle.Go, new Vector2(530f, stripY), shop.OnUpgradeMoveSpeedButton, out Transform speed);
+        shop.increaseSpeedProgressBar = HudStyle.Bar("SpeedProgress", speed, HudStyle.Go, Anchors.Bottom, new Vector2(0f, -10f), new Vector2(460f, 14f));
 
         backdrop.GameObject.SetActive(false);
         return shop;
     }
 
-    // Children are found by path: "WeaponName", "WeaponIcon", "UpgradeButton" with "ProgressBar", "Upgrade", "UpgradeCost".
+    // Children are found by path: "WeaponName", "WeaponIcon", "UpgradeButton" with "ProgressBar", "Upgrade", "UpgradeCost";
+    // beside them the card's own lines, its tier's edge and the face that covers it while its tier is not yet offered.
     static GameObject WeaponSlot(Transform parent, string name, Vector2 at, ShopUI shop)
     {
         UIImage tile = HudStyle.PanelAt(name, parent, Anchors.TopLeft, at, SlotSize, HudStyle.PanelRaised);
         Transform t = tile.Transform;
-        HudStyle.Label(t, "WeaponName", "", 28f, HudStyle.Text, Anchors.Top, new Vector2(0f, 14f), new Vector2(278f, 48f), TextAlignment.MiddleCenter);
+        UIImage edge = UIFactory.CreateImage("TierEdge", t, TierColors[0], UIShape.RoundedRectangle);
+        edge.CornerRadius = 3f;
+        edge.RaycastTarget = false;
+        edge.GetComponent<UIRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 4f), new Vector2(SlotSize.X - 24f, 6f));
         UIImage icon = UIFactory.CreateImage("WeaponIcon", t, Color.White);
         icon.RaycastTarget = false;
-        icon.GetComponent<UIRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 58f), new Vector2(100f, 100f));
+        icon.GetComponent<UIRect>()!.PlaceAt(Anchors.TopLeft, new Vector2(6f, 14f), new Vector2(60f, 60f));
+        HudStyle.Label(t, "WeaponName", "", 20f, HudStyle.Text, Anchors.TopLeft, new Vector2(70f, 14f), new Vector2(174f, 30f), TextAlignment.MiddleLeft);
         // What the weapon does and what its next upgrade changes, filled in by the shop's weapon info.
-        HudStyle.Label(t, "WeaponKind", "", 24f, HudStyle.Text, Anchors.Top, new Vector2(0f, 150f), new Vector2(278f, 24f), TextAlignment.MiddleCenter);
-        HudStyle.Label(t, "WeaponRate", "", 24f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 172f), new Vector2(278f, 24f), TextAlignment.MiddleCenter);
-        UIText next = HudStyle.Label(t, "WeaponNext", "", 20f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 194f), new Vector2(270f, 26f), TextAlignment.MiddleCenter);
+        HudStyle.Label(t, "WeaponVerb", "", 18f, HudStyle.Go, Anchors.TopLeft, new Vector2(70f, 46f), new Vector2(174f, 26f), TextAlignment.MiddleLeft);
+        HudStyle.Label(t, "WeaponKind", "", 18f, HudStyle.Text, Anchors.Top, new Vector2(0f, 82f), new Vector2(238f, 22f), TextAlignment.MiddleCenter);
+        HudStyle.Label(t, "WeaponRate", "", 18f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 104f), new Vector2(238f, 22f), TextAlignment.MiddleCenter);
+        UIText next = HudStyle.Label(t, "WeaponNext", "", 16f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 126f), new Vector2(238f, 22f), TextAlignment.MiddleCenter);
         next.Wrap = false;
 
         // A light track, so the dark captions read over the filled and the empty part of the bar alike.
         UIImage buttonImage = UIFactory.CreateImage("UpgradeButton", t, Color.FromBytes(160, 168, 188), UIShape.RoundedRectangle);
-        buttonImage.CornerRadius = 16f;
-        buttonImage.GetComponent<UIRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -16f), new Vector2(252f, 92f));
+        buttonImage.CornerRadius = 14f;
+        buttonImage.GetComponent<UIRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -10f), new Vector2(226f, 72f));
         HudStyle.MakeButton(buttonImage);
         Transform b = buttonImage.Transform;
         UIImage bar = UIFactory.CreateImage("ProgressBar", b, shop.purchaseColor, UIShape.RoundedRectangle);
-        bar.CornerRadius = 12f;
+        bar.CornerRadius = 10f;
         bar.RaycastTarget = false;
         bar.FillMethod = FillMethod.Horizontal;
         bar.GetComponent<UIRect>()!.Stretch(5f);
         // Over the bar and under the captions: the slot's price is out of reach.
         UIImage shade = UIFactory.CreateImage("Short", b, new Color(0.08f, 0.09f, 0.12f, 0.6f), UIShape.RoundedRectangle);
-        shade.CornerRadius = 16f;
+        shade.CornerRadius = 14f;
         shade.RaycastTarget = false;
         shade.GetComponent<UIRect>()!.Stretch();
         shade.GameObject.SetActive(false);
-        HudStyle.Label(b, "Upgrade", "", 28f, HudStyle.Dark, Anchors.Top, new Vector2(0f, 8f), new Vector2(240f, 36f), TextAlignment.MiddleCenter);
-        UIText cost = HudStyle.Label(b, "UpgradeCost", "", 36f, HudStyle.Dark, Anchors.Bottom, new Vector2(0f, -8f), new Vector2(240f, 44f), TextAlignment.MiddleCenter);
+        HudStyle.Label(b, "Upgrade", "", 22f, HudStyle.Dark, Anchors.Top, new Vector2(0f, 5f), new Vector2(214f, 28f), TextAlignment.MiddleCenter);
+        UIText cost = HudStyle.Label(b, "UpgradeCost", "", 30f, HudStyle.Dark, Anchors.Bottom, new Vector2(0f, -4f), new Vector2(214f, 36f), TextAlignment.MiddleCenter);
         PriceTag tag = buttonImage.GameObject.AddComponent<PriceTag>();
         (tag.shade, tag.price, tag.shortColor) = (shade.GameObject, cost, HudStyle.Health);
+
+        UIImage locked = UIFactory.CreateImage(ShopTiers.LockedFace, t, Color.FromBytes(14, 16, 24, 242), UIShape.RoundedRectangle);
+        locked.CornerRadius = 16f;
+        locked.GetComponent<UIRect>()!.Stretch();
+        HudStyle.Label(locked.Transform, "Tier", "", 30f, HudStyle.Text, Anchors.Center, new Vector2(0f, -22f), new Vector2(236f, 40f), TextAlignment.MiddleCenter);
+        HudStyle.Label(locked.Transform, "Opens", "", 20f, HudStyle.Muted, Anchors.Center, new Vector2(0f, 20f), new Vector2(236f, 30f), TextAlignment.MiddleCenter);
+        locked.GameObject.SetActive(false);
         return tile.GameObject;
     }
 
-    // A wide control on the right: icon, caption and the price label, which it returns.
+    // A wide control along the bottom: icon, caption and the price label, which it returns.
     static UIText SideButton(Transform parent, string name, string caption, VectorIcon iconShape, Color accent, Vector2 at, Action onClick, out Transform button)
     {
         UIImage image = UIFactory.CreateImage(name, parent, HudStyle.PanelRaised, UIShape.RoundedRectangle);
         image.CornerRadius = 20f;
-        image.GetComponent<UIRect>()!.PlaceAt(Anchors.TopRight, at, new Vector2(460f, 190f));
+        image.GetComponent<UIRect>()!.PlaceAt(Anchors.Bottom, at, new Vector2(510f, 112f));
         HudStyle.MakeButton(image).OnClick.AddListener(onClick);
         button = image.Transform;
-        HudStyle.IconAt("Icon", button, iconShape, accent, Anchors.Left, new Vector2(24f, -14f), 80f);
-        HudStyle.Label(button, "Caption", caption, 36f, HudStyle.Text, Anchors.TopLeft, new Vector2(124f, 28f), new Vector2(320f, 48f), TextAlignment.MiddleLeft);
-        UIText price = HudStyle.Label(button, "Price", "", 52f, accent, Anchors.TopLeft, new Vector2(124f, 84f), new Vector2(320f, 60f), TextAlignment.MiddleLeft);
+        HudStyle.IconAt("Icon", button, iconShape, accent, Anchors.Left, new Vector2(22f, -4f), 64f);
+        HudStyle.Label(button, "Caption", caption, 32f, HudStyle.Text, Anchors.TopLeft, new Vector2(100f, 10f), new Vector2(396f, 40f), TextAlignment.MiddleLeft);
+        UIText price = HudStyle.Label(button, "Price", "", 40f, accent, Anchors.TopLeft, new Vector2(100f, 50f), new Vector2(396f, 46f), TextAlignment.MiddleLeft);
         PriceTag tag = image.GameObject.AddComponent<PriceTag>();
         (tag.face, tag.price, tag.shortColor) = (image, price, HudStyle.Muted);
         return price;

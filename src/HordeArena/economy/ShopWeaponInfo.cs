@@ -32,12 +32,14 @@ public sealed class ShopWeaponInfo : Behaviour
             if (!slots[i].ActiveSelf || shownStep[i] == w.nextUpgradeIndex) continue;
             shownStep[i] = w.nextUpgradeIndex;
             Set(slots[i], "WeaponKind", WeaponCard.Kind(w));
+            Set(slots[i], "WeaponVerb", WeaponCard.Verb(w));
             Set(slots[i], "WeaponRate", WeaponCard.Rate(w));
             Set(slots[i], "WeaponNext", WeaponCard.NextUpgrade(w));
         }
     }
 
-    // One line per on-hit effect of the weapons on sale: what it is called, which weapon has it, and what it does.
+    // One line per on-hit effect of the weapons on sale (not those of a tier still to come): what it is called, which
+    // weapon has it, and what it does.
     void ExplainEffects(GameObject[] slots)
     {
         var lines = new List<string>();
@@ -45,7 +47,7 @@ public sealed class ShopWeaponInfo : Behaviour
         for (int i = 0; i < slots.Length && i < WeaponManager.baseWeapons.Count; i++)
         {
             Weapon w = WeaponManager.baseWeapons[i];
-            if (!slots[i].ActiveSelf || w.projectile is null) continue;
+            if (!slots[i].ActiveSelf || w.projectile is null || slots[i].Transform.Find(ShopTiers.LockedFace) is { GameObject.ActiveSelf: true }) continue;
             foreach (EffectScriptableObject effect in w.projectile.effectsToApply)
             {
                 if (seen.Add(effect)) lines.Add($"{EffectText.Name(effect)} ({w.displayName}): {EffectText.Does(effect)}");

@@ -20,6 +20,25 @@ public static class WeaponCard
         return shots > 1 ? Invariant($"{mode} · {damage} dmg x {shots}") : Invariant($"{mode} · {damage} dmg");
     }
 
+    /// <summary>What the weapon does beyond its hits ("Pierces 6", "Comes back", "Spins up"), or nothing for a plain one.</summary>
+    public static string Verb(Weapon w)
+    {
+        var parts = new List<string>();
+        foreach (WeaponTrait trait in w.traits) parts.Add(trait.Describe());
+        if (w.projectile is { } shot)
+        {
+            if (shot.flight is { } flight) parts.Add(flight.Describe());
+            ShotTraits t = shot.Traits;
+            if (t.pierce > 0) parts.Add(Invariant($"Pierces {t.pierce}"));
+            if (t.ricochet > 0) parts.Add(Invariant($"Bounces {t.ricochet}"));
+            if (t.chainJumps > 0) parts.Add(Invariant($"Chains {t.chainJumps}"));
+            if (t.homingTurn > 0f) parts.Add("Homing");
+            if (t.split > 0) parts.Add(Invariant($"Splits {t.split}"));
+            if (t.critChance > 0f) parts.Add(Invariant($"Crit {t.critChance * 100f:0}% x{(t.critMultiplier > 0f ? t.critMultiplier : ShotTraits.DefaultCritMultiplier):0.#}"));
+        }
+        return string.Join(" · ", parts);
+    }
+
     /// <summary>Shots a second at the fastest and the clip ("4.0/s · clip 12").</summary>
     public static string Rate(Weapon w) => Invariant($"{PerSecond(w.shootFrequency):0.0}/s · clip {w.clipSize}");
 

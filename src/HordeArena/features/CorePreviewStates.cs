@@ -22,6 +22,7 @@ public static class CorePreviewStates
         new PreviewState("Countdown") { SetUpAt = 0f, Seconds = 2.3 },
         new PreviewState("Reload") { Seconds = SetUpAt + 0.9, SetUp = _ => GameUI.inst!.PlayReloadDialAnimation(2f) },
         new PreviewState("Shop") { SetUp = _ => ShowShop() },
+        new PreviewState("WeaponBar") { SetUp = _ => CarryEight() },
         new PreviewState("Pickup") { SetUp = stage => ShowPickups(stage.Content) },
         new PreviewState("Victory") { SetUp = _ => GameUI.inst!.SetEndGameText(true) },
         new PreviewState("PadFocus") { SetUp = stage => FocusShop(stage) },
@@ -43,6 +44,15 @@ public static class CorePreviewStates
         p.GiveWeapon(WeaponManager.baseWeapons[1]);
         p.EquipWeapon(WeaponManager.baseWeapons[0]);
         p.curWeapon!.curAmmoInClip = 5;
+    }
+
+    // Seven weapons and a second pistol from a pickup: the bar wraps to a second row and marks the copy.
+    static void CarryEight()
+    {
+        Player p = Player.inst!;
+        for (int i = 1; i < 7 && i < WeaponManager.baseWeapons.Count; i++) p.GiveWeapon(WeaponManager.baseWeapons[i]);
+        p.GiveWeapon(WeaponManager.baseWeapons[0]);
+        p.EquipWeapon(WeaponManager.baseWeapons[3]);
     }
 
     static void ShowShop()

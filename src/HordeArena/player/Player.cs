@@ -119,6 +119,7 @@ public sealed class Player : SceneService<Player>
             GameObject visual = weapon.visualPrefab.Clone(hand.Position + weapon.offsets.positionOffset, hand.Rotation, hand);
             visual.Transform.LocalEulerAngles += weapon.offsets.rotationOffset;
             visual.SetActive(false);
+            foreach (WeaponTrait trait in weapon.traits) trait.Build(visual);
             weapon.onPlayerVisual = visual;
         }
         EquipWeapon(weapon);

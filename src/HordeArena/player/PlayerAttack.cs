@@ -74,7 +74,7 @@ public sealed class PlayerAttack : Behaviour
     {
         Player player = Player.inst!;
         if (player.curWeapon is not { } w) return;
-        if (!(Time.Clock - lastWeaponAttackTime > player.boosts.ShotInterval(w.shootFrequency))) return;
+        if (!(Time.Clock - lastWeaponAttackTime > WeaponTraitBehaviour.IntervalOf(w, player.boosts.ShotInterval(w.shootFrequency)))) return;
         // The interval restarts even when the attempt ends up firing nothing.
         lastWeaponAttackTime = Time.Clock;
 
@@ -131,6 +131,7 @@ public sealed class PlayerAttack : Behaviour
             if (curBurstProjectilesShot == w.burstAmount) burstFiring = false;
         }
         if (w.curAmmoInClip == 0 && w.curAmmo >= 1) Reload();
+        WeaponTraitBehaviour.TellFired(w);
         PlayOnPlayer(w.shootSFX);
     }
 
@@ -159,6 +160,7 @@ public sealed class PlayerAttack : Behaviour
         Projectile projectile = o.GetComponent<Projectile>()!;
         projectile.SetValues(p);
         if (shotTraits.Any) projectile.Modify(shotTraits);
+        p.flight?.Launch(projectile);
     }
 
     void ShootRaycast(float angle)

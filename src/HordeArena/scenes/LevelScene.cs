@@ -52,7 +52,8 @@ public static class LevelScene
         shopData.refillHealthCost = prices.refillHealthCost;
         shopData.refillAmmoCost = prices.refillAmmoCost;
         shopData.moveSpeedUpgrade = prices.moveSpeedUpgrade.Copy();
-        ShopScreenBuilder.Build(systems);
+        shopData.tierWaves = prices.tierWaves;
+        ShopScreenBuilder.Build(systems, content.Weapons.Length);
 
         if (level.pickupSpawner is { } pickups)
         {

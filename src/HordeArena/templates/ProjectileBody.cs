@@ -28,6 +28,12 @@ public sealed class ProjectileBody
     [Range(0.01, 100)]
     public float mass = 0.1f;
 
+    /// <summary>Parts drawn in place of the ball (a blade, a bolt), facing +z like a hand model.</summary>
+    public ModelPart[] parts = Array.Empty<ModelPart>();
+
+    /// <summary>The name of the child that draws the projectile.</summary>
+    public const string LookName = "Look";
+
     public Template ToTemplate() => new(name, go =>
     {
         // Queries skip it, so rays and explosions pass through projectiles in flight.
@@ -39,10 +45,14 @@ public sealed class ProjectileBody
         SphereCollider volume = go.AddComponent<SphereCollider>();
         volume.Radius = radius;
         volume.IsTrigger = true;
-        var ball = new GameObject("Ball", go.Scene);
-        ball.Transform.SetParent(go.Transform, false);
-        ball.Transform.LocalScale = new Vector3(2f * radius);
-        ball.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, PaletteMaterials.Track(new Material(color) { Name = name, Emission = emission })));
+        var look = new GameObject(LookName, go.Scene);
+        look.Transform.SetParent(go.Transform, false);
+        if (parts.Length == 0)
+        {
+            look.Transform.LocalScale = new Vector3(2f * radius);
+            look.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, PaletteMaterials.Track(new Material(color) { Name = name, Emission = emission })));
+        }
+        for (int i = 0; i < parts.Length; i++) parts[i].Build(look, "Part" + i);
         go.AddComponent<Projectile>();
     });
 }

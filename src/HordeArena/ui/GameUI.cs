@@ -18,6 +18,9 @@ public sealed class GameUI : SceneService<GameUI>
     public UIText? playerMoneyText;
     public GameObject? openShopButton;
     public UIImage[] equippedWeaponIcons = Array.Empty<UIImage>();
+
+    /// <summary>Makes a slot for every weapon carried and marks the copies; without it the row is as long as it was built.</summary>
+    public WeaponBar? weaponBar;
     public UIText? ammoInClipText;
     public UIText? totalAmmoText;
     public UIImage? reloadDial;
@@ -67,6 +70,7 @@ public sealed class GameUI : SceneService<GameUI>
     {
         Player? p = Player.inst;
         if (p is null) return;
+        weaponBar?.MakeRoom(p.weapons.Count);
         for (int i = 0; i < equippedWeaponIcons.Length; i++)
         {
             UIImage slot = equippedWeaponIcons[i];
@@ -81,6 +85,7 @@ public sealed class GameUI : SceneService<GameUI>
             bool equipped = p.curWeapon is not null && w.id == p.curWeapon.id;
             slot.Color = new Color(1f, 1f, 1f, equipped ? 1.0f : 0.5f);
         }
+        weaponBar?.Mark(p.weapons, p.curWeapon);
     }
 
     public void UpdateWaveText()

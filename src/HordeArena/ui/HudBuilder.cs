@@ -11,7 +11,7 @@ namespace HordeArena;
 /// </summary>
 public static class HudBuilder
 {
-    /// <summary>Icon slots in the weapon row.</summary>
+    /// <summary>Icon slots the weapon row is built with; it makes more as weapons come.</summary>
     public const int WeaponSlots = 5;
 
     const float Margin = 32f;
@@ -26,7 +26,7 @@ public static class HudBuilder
         BuildVitals(root, ui);
         BuildWave(root, ui);
         BuildAmmo(root, ui);
-        BuildWeaponRow(root, ui);
+        WeaponBar.Build(root, ui, WeaponSlots);
 
         ui.waveCountdownText = HudStyle.Label(root, "Countdown", "", 120f, HudStyle.Gold, Anchors.Center, new Vector2(0f, -170f), new Vector2(600f, 300f), TextAlignment.MiddleCenter);
         ui.waveCountdownText.GameObject.SetActive(false);
@@ -83,34 +83,5 @@ public static class HudBuilder
         ui.ammoInClipText = HudStyle.Label(panel, "Clip", "0", 88f, HudStyle.Text, Anchors.Left, new Vector2(100f, 0f), new Vector2(160f, 100f), TextAlignment.MiddleRight);
         HudStyle.Label(panel, "Slash", "/", 52f, HudStyle.Muted, Anchors.Left, new Vector2(262f, 8f), new Vector2(30f, 60f), TextAlignment.MiddleCenter);
         ui.totalAmmoText = HudStyle.Label(panel, "Reserve", "0", 52f, HudStyle.Muted, Anchors.Left, new Vector2(296f, 8f), new Vector2(110f, 60f), TextAlignment.MiddleLeft);
-    }
-
-    // Tiles stay as empty frames; the icon over each shows, hides and brightens with the inventory.
-    static void BuildWeaponRow(Transform root, GameUI ui)
-    {
-        const float tile = 112f, gap = 12f;
-        var icons = new UIImage[WeaponSlots];
-        for (int i = 0; i < WeaponSlots; i++)
-        {
-            float x = -Margin - (WeaponSlots - 1 - i) * (tile + gap);
-            UIImage frame = HudStyle.PanelAt("WeaponSlot" + i, root, Anchors.TopRight, new Vector2(x, Margin + 146f), new Vector2(tile, tile), HudStyle.IconTile);
-            frame.CornerRadius = 16f;
-            UIImage icon = UIFactory.CreateImage("WeaponIcon", frame.Transform, Color.White);
-            icon.GetComponent<UIRect>()!.Stretch(6f);
-            int slot = i;
-            UIPushButton button = HudStyle.MakeButton(icon);
-            button.OnClick.AddListener(() => EquipSlot(ui, slot));
-            // The wheel and the number keys change weapons; a pad's A should not land here mid-fight.
-            button.Navigable = false;
-            icon.GameObject.SetActive(false);
-            icons[i] = icon;
-        }
-        ui.equippedWeaponIcons = icons;
-    }
-
-    // An icon slot shows the weapon at the same inventory position, so a click equips that one.
-    static void EquipSlot(GameUI ui, int slot)
-    {
-        if (Player.inst is { } p && slot < p.weapons.Count) ui.OnEquipWeapon(p.weapons[slot].id);
     }
 }

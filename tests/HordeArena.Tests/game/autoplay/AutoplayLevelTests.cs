@@ -30,7 +30,7 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
     }
 
     [Fact]
-    public void Between_waves_it_opens_the_shop_clicks_each_shown_button_once_coming_back_when_one_shuts_it_then_starts_the_next_wave()
+    public void Between_waves_it_opens_the_shop_clicks_each_shown_button_it_can_press_once_coming_back_when_one_shuts_it_then_starts_the_next_wave()
     {
         StartScene("Arena1", AutoplayOptions);
         GameManager game = GameManager.inst!;
@@ -45,7 +45,8 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
         List<UIPushButton>? shown = null;
         new GameObject("Shop watcher").AddComponent<FrameWatcher>().Tick = () =>
         {
-            if (shown is null && screen.ActiveSelf) shown = screen.GetComponentsInChildren<UIPushButton>();
+            // Cards of tiers the level has not reached are shown covered, their buttons not to be pressed.
+            if (shown is null && screen.ActiveSelf) shown = [.. screen.GetComponentsInChildren<UIPushButton>().Where(b => b.Interactable)];
         };
 
         game.EndWave();

@@ -20,12 +20,13 @@ public sealed class InterfaceScaleTests : FreshSettingsTest
         Host.Step(1);
         Assert.All(screens, s => Assert.Equal(0.75f, ScaleOf(s)));
 
-        // The shop's panel is near the window's width already: it grows until it fills it, the HUD on to the scale.
+        // The shop's panel is near the window's height already: it grows until it fills it, the HUD on to the scale.
         PlayerOptions.InterfaceScale.Value = 1.5f;
         Host.Step(1);
         Assert.Equal(1.5f, ScaleOf("HUD"));
-        Assert.InRange(ScaleOf("ShopCanvas"), 1.05f, 1.2f);
+        Assert.InRange(ScaleOf("ShopCanvas"), 1.01f, 1.2f);
         Rect shop = SceneManager.Current.FindObjectOfType<ShopUI>()!.shopScreen!.Transform.Find("Panel")!.GameObject.GetComponent<UIRect>()!.ScreenRect;
-        Assert.InRange(shop.Width, 1800f, 1920f);
+        Assert.InRange(shop.Height, 1000f, 1080f);
+        Assert.InRange(shop.Width, 1600f, 1920f);
     }
 }

@@ -67,10 +67,61 @@ public sealed class GameUITests : GameTest
         player.weapons.RemoveAt(0);
         ui.UpdateEquippedWeaponIcons();
         Assert.Equal(new[] { 1f, 0.5f, 1f }, slots.Take(3).Select(s => s.Color.A));
+        // A row only as long as it was built, with no bar to make room, shows the first weapons only.
+        ui.weaponBar = null;
         for (int i = 4; i < 8; i++) Carry(i);
         ui.UpdateEquippedWeaponIcons();
         Assert.All(slots, s => Assert.True(s.GameObject.ActiveSelf));
         Assert.Equal(player.weapons.Take(slots.Length).Select(w => w.uiIcon), slots.Select(s => s.Picture));
+    }
+
+    [Theory]
+    [InlineData(3, 1, 112f)]
+    [InlineData(8, 2, 112f)]
+    [InlineData(15, 3, 112f)]
+    [InlineData(16, 4, 84f)]
+    public void The_bar_has_a_slot_for_every_weapon_carried_in_rows_of_five_its_tiles_smaller_past_three_rows(int carried, int rows, float tile)
+    {
+        for (int i = 0; i < carried; i++) Carry(i);
+        player.curWeapon = player.weapons[0];
+        ui.UpdateEquippedWeaponIcons();
+        Host.Step(1);
+
+        UIImage[] slots = ui.equippedWeaponIcons;
+        Assert.Equal(carried, slots.Count(s => s.GameObject.ActiveInHierarchy));
+        Assert.Equal(player.weapons.Select(w => w.uiIcon), slots.Take(carried).Select(s => s.Picture));
+        Rect Frame(int i) => slots[i].Transform.Parent!.GameObject.GetComponent<UIRect>()!.laidOutRect;
+        float scale = ui.GetComponent<Canvas>()!.ScaleFactor;
+        Assert.Equal(tile, Frame(0).Width / scale, 1);
+        // Right-aligned rows: the last of a full row at the right edge, the next row starting under the first.
+        Rect first = Frame(0), last = Frame(carried - 1);
+        Assert.Equal(rows, (int)MathF.Round((last.Y - first.Y) / (last.Height * 124f / 112f)) + 1);
+        if (carried > WeaponBar.Columns) Assert.Equal(first.X, Frame(WeaponBar.Columns).X, 1);
+        Assert.True(last.Y + last.Height <= first.Y + WeaponBar.FullSizeRows * 124f * scale + 1f);
+    }
+
+    [Fact]
+    public void A_weapon_carried_twice_shows_twice_each_copy_after_the_first_marked_with_its_number()
+    {
+        Weapon pistol = Carry(0);
+        Carry(1);
+        player.weapons.Add(pistol);
+        player.weapons.Add(pistol);
+        player.curWeapon = pistol;
+        ui.UpdateEquippedWeaponIcons();
+
+        string? Mark(int i)
+        {
+            Transform mark = ui.equippedWeaponIcons[i].Transform.Parent!.Find(WeaponBar.CopyMark)!;
+            return mark.GameObject.ActiveSelf ? mark.GameObject.GetComponent<UIText>()!.Text : null;
+        }
+        Assert.Equal(new string?[] { null, null, "#2", "#3" }, Enumerable.Range(0, 4).Select(Mark));
+        // Every copy of the equipped weapon reads as equipped.
+        Assert.Equal(new[] { 1f, 0.5f, 1f, 1f }, ui.equippedWeaponIcons.Take(4).Select(s => s.Color.A));
+        player.weapons.RemoveAt(3);
+        player.weapons.RemoveAt(0);
+        ui.UpdateEquippedWeaponIcons();
+        Assert.Equal(new string?[] { null, null, null }, Enumerable.Range(0, 3).Select(Mark));
     }
 
     [Fact]
