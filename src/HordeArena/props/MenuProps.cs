@@ -20,9 +20,10 @@ public static class MenuProps
         ("Brute", Color.FromBytes(160, 60, 50), Color.FromBytes(90, 30, 30)),
     ];
 
-    public static void Build()
+    /// <summary>The props, with the showcase's labels on <paramref name="labels"/> (the menu's canvas, whose foot keeps room for them).</summary>
+    public static void Build(Transform labels)
     {
-        Showcase();
+        Showcase(labels);
         Fan();
         var crystal = new Material(Color.FromBytes(120, 220, 255)) { Name = "Crystal", Emission = Color.FromBytes(40, 90, 120) };
         Crystal(new Vector3(-6f, 2.5f, 4f), new Vector3(0f, 0.6f, 0f), crystal);
@@ -31,7 +32,7 @@ public static class MenuProps
         JumpingBall(new Vector3(4f, 1f, -3f));
     }
 
-    static void Showcase()
+    static void Showcase(Transform labels)
     {
         var pedestal = new GameObject("Pedestal");
         pedestal.AddComponent(new MeshRenderer(PrimitiveMesh.Cylinder, new Material(Color.FromBytes(60, 62, 70)) { Name = "Pedestal" }));
@@ -50,11 +51,10 @@ public static class MenuProps
             figure.SetActive(false);
         }
 
-        Canvas canvas = ScaledCanvas.Create("Showcase", -1, Vector2.Zero);
         // The name alone says nothing: what stands there and how to turn to the next.
-        UIText about = UIFactory.CreateText("ShowcaseAbout", canvas.Transform, "On the stand (Left and Right arrow keys):", 26f, new Color(1f, 1f, 1f, 0.7f), TextAlignment.MiddleRight);
+        UIText about = UIFactory.CreateText("ShowcaseAbout", labels, "On the stand (Left and Right arrow keys):", 26f, new Color(1f, 1f, 1f, 0.7f), TextAlignment.MiddleRight);
         about.GetComponent<UIRect>()!.PlaceAt(Anchors.BottomRight, new Vector2(-24f, -82f), new Vector2(620f, 32f));
-        UIText label = UIFactory.CreateText("FigureName", canvas.Transform, "", 36f, new Color(1f, 1f, 1f, 0.85f));
+        UIText label = UIFactory.CreateText("FigureName", labels, "", 36f, new Color(1f, 1f, 1f, 0.85f));
         label.GetComponent<UIRect>()!.PlaceAt(Anchors.BottomRight, new Vector2(-24f, -48f), new Vector2(620f, 44f));
         label.Alignment = TextAlignment.MiddleRight;
 

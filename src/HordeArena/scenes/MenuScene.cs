@@ -28,7 +28,7 @@ public static class MenuScene
         var levels = new LevelDataScriptableObject[content.Levels.Length];
         for (int i = 0; i < levels.Length; i++) levels[i] = content.Levels[i].level;
         MenuUI menu = MenuBuilder.Build(levels, ads);
-        MenuProps.Build();
+        MenuProps.Build(menu.Transform);
 
         var cam = new GameObject("Main Camera");
         Camera camera = cam.AddComponent<Camera>();
