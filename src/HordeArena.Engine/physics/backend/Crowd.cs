@@ -706,11 +706,7 @@ internal sealed class Crowd
     public void Near(float x0, float z0, float x1, float z1, float reach, List<int> into)
     {
         into.Clear();
-        if (sorted == 0) return;
-        float margin = reach + widest + Drift;
-        int c0 = Math.Max(0, CellColumn(MathF.Min(x0, x1) - margin)), c1 = Math.Min(columns - 1, CellColumn(MathF.Max(x0, x1) + margin));
-        int r0 = Math.Max(0, CellRow(MathF.Min(z0, z1) - margin)), r1 = Math.Min(rows - 1, CellRow(MathF.Max(z0, z1) + margin));
-        if (c0 > c1 || r0 > r1) return;
+        if (!Cells(MathF.Min(x0, x1), MathF.Min(z0, z1), MathF.Max(x0, x1), MathF.Max(z0, z1), reach, out float margin, out int c0, out int c1, out int r0, out int r1)) return;
         float half = 0.5f * cellSize, cellReach = margin + half * 1.4143f;
         float sx = x1 - x0, sz = z1 - z0, s2 = sx * sx + sz * sz;
         for (int r = r0; r <= r1; r++)
@@ -726,6 +722,34 @@ internal sealed class Crowd
                 for (int k = cellStart[cell]; k < cellStart[cell + 1]; k++) into.Add(k);
             }
         }
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> the sorted slots whose cells lie within <paramref name="reach"/> of the
+    /// floor rectangle from (<paramref name="x0"/>, <paramref name="z0"/>) to (<paramref name="x1"/>, <paramref name="z1"/>),
+    /// in slot order: a superset of the members whose footprints come that near it.
+    /// </summary>
+    public void Within(float x0, float z0, float x1, float z1, float reach, List<int> into)
+    {
+        into.Clear();
+        if (!Cells(x0, z0, x1, z1, reach, out _, out int c0, out int c1, out int r0, out int r1)) return;
+        for (int r = r0; r <= r1; r++)
+        {
+            // A row's cells lie together, so their slots run on from one to the next.
+            int first = cellStart[r * columns + c0], end = cellStart[r * columns + c1 + 1];
+            for (int k = first; k < end; k++) into.Add(k);
+        }
+    }
+
+    /// <summary>The grid's cells from which a member may reach the rectangle grown by <paramref name="reach"/>; false when none.</summary>
+    bool Cells(float minX0, float minZ0, float maxX0, float maxZ0, float reach, out float margin, out int c0, out int c1, out int r0, out int r1)
+    {
+        margin = reach + widest + Drift;
+        c0 = Math.Max(0, CellColumn(minX0 - margin));
+        c1 = Math.Min(columns - 1, CellColumn(maxX0 + margin));
+        r0 = Math.Max(0, CellRow(minZ0 - margin));
+        r1 = Math.Min(rows - 1, CellRow(maxZ0 + margin));
+        return sorted > 0 && c0 <= c1 && r0 <= r1;
     }
 
     // Outside the grid, a column or row past its ends, which the caller's clamping then leaves out.

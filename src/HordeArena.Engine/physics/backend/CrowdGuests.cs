@@ -61,7 +61,7 @@ internal sealed class CrowdGuests
         for (int g = 0; g < footprints.Count; g++)
         {
             Footprint f = footprints[g];
-            crowd.Near(f.X, f.Z, f.X, f.Z, MathF.Max(f.ReachX, f.ReachZ) + crowd.Widest, near);
+            crowd.Within(f.X - f.ReachX, f.Z - f.ReachZ, f.X + f.ReachX, f.Z + f.ReachZ, crowd.Widest, near);
             for (int n = 0; n < near.Count; n++)
             {
                 int k = near[n];

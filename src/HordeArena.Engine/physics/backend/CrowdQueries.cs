@@ -105,7 +105,7 @@ internal sealed class CrowdQueries(Crowd crowd)
             if (body is null) continue;
             ref RigidBodyData data = ref body.Data;
             shape.CalculateBoundingBox(data.Orientation, data.Position, out JBoundingBox box);
-            crowd.Near(box.Min.X, box.Min.Z, box.Max.X, box.Max.Z, 0f, near);
+            crowd.Within(box.Min.X, box.Min.Z, box.Max.X, box.Max.Z, 0f, near);
             int layer = trigger.GameObject.Layer;
             for (int n = 0; n < near.Count; n++)
             {

@@ -66,6 +66,29 @@ public sealed class CrowdBodyTests : EngineTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void A_wide_volume_meets_a_member_standing_in_its_corner_far_from_its_diagonal(bool trigger)
+    {
+        // 40 m square: its corner lies 27 m from its middle and from the line between its lowest and highest corners.
+        // The grid is laid over the members, so one alone has its cell round it.
+        GameObject wide = PhysicsFixture.StaticBox("wide", new Vector3(0f, 0.5f, 0f), new Vector3(40f, 1f, 40f), trigger);
+        if (!trigger)
+        {
+            RigidBody raft = wide.AddComponent<RigidBody>();
+            raft.UseGravity = false;
+            raft.Mass = 1000f;
+        }
+        ContactLog cornerLog = PhysicsFixture.Upright("corner", new Vector3(19.5f, 0f, -19.5f), Radius, inCrowd: true, gravity: false).GameObject.Log();
+
+        Host.Step();
+        Host.Step();
+
+        if (trigger) Assert.Equal(new[] { "wide" }, cornerLog.Triggers);
+        else Assert.Equal(new[] { "wide" }, cornerLog.Begins.Select(b => b.Other));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void A_member_knocked_along_the_floor_slides_to_a_stop_as_a_body_does(bool inCrowd)
     {
         PhysicsFixture.StaticBox("floor", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
