@@ -5,6 +5,7 @@ using HordeArena.Engine.Hosting;
 using HordeArena.Engine.Input;
 using HordeArena.Engine.Scenes;
 using HordeArena.Engine.Settings;
+using HordeArena.Tests.Engine;
 
 namespace HordeArena.Tests.Game;
 
@@ -163,6 +164,32 @@ public sealed class CharacterTests : FreshSettingsTest
         Assert.True(menu.playScreen.ActiveSelf);
         Assert.False(choice.screen.ActiveSelf);
         Assert.Equal("Leech", choice.chosenCaption.Text);
+    }
+
+    [Fact]
+    public void The_pad_opens_the_choice_on_the_chosen_character_walks_the_tiles_chooses_one_and_comes_back()
+    {
+        SettingsStore.SetInt(MenuUI.CompletionKey("Arena1"), 1);
+        StartScene(MenuScene.Name);
+        MenuUI menu = SceneManager.Current.FindObjectOfType<MenuUI>()!;
+        CharacterScreen choice = SceneManager.Current.FindObjectOfType<CharacterScreen>()!;
+        (GamepadButton press, string focus, GameObject screen)[] walk =
+        [
+            (GamepadButton.FaceDown, "PlayButton", menu.menuScreen!),
+            (GamepadButton.FaceDown, "LevelButton1", menu.playScreen!),
+            (GamepadButton.DpadDown, "LevelButton4", menu.playScreen!),
+            (GamepadButton.DpadDown, "CharacterButton", menu.playScreen!),
+            (GamepadButton.FaceDown, "CharacterTile0", choice.screen!),
+            (GamepadButton.DpadRight, "CharacterTile1", choice.screen!),
+            (GamepadButton.FaceDown, "CharacterTile1", choice.screen!),
+            (GamepadButton.FaceRight, "LevelButton1", menu.playScreen!),
+        ];
+        foreach ((GamepadButton press, string focus, GameObject screen) in walk)
+        {
+            Host.PressPad(press);
+            Assert.Equal((focus, true), (SceneManager.Current.UI.Navigation.Focused?.GameObject.Name, screen.ActiveSelf));
+        }
+        Assert.Equal("Leech", choice.chosenCaption!.Text);
     }
 
     [Fact]
