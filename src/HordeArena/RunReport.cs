@@ -27,6 +27,7 @@ public static class RunReport
             ["endHp"] = LevelOutcome.EndHp,
             ["moneyEarned"] = LevelOutcome.MoneyEarned,
             ["moneySpent"] = LevelOutcome.MoneySpent,
+            ["endItems"] = LevelOutcome.EndItems,
             ["wave"] = GameManager.inst?.curWave,
             ["playerHp"] = player?.curHp,
             ["money"] = player?.money,

@@ -68,6 +68,8 @@ public sealed class ShopVisit
                     if (shopButtons.Count == 0)
                     {
                         screen!.GetComponentsInChildren(shopButtons);
+                        // The weapons page's cards only: the tabs lead to pages the bot does not shop in yet.
+                        if (ShopPages.Of(ShopUI.inst!) is { } pages) shopButtons.RemoveAll(pages.IsTab);
                         PutNeedsFirst(player);
                         moneyAtRoundStart = player.money;
                     }

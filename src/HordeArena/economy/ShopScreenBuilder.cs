@@ -5,9 +5,9 @@ using HordeArena.Engine.UI;
 namespace HordeArena;
 
 /// <summary>
-/// Builds the shop screen over the HUD and wires it into <see cref="ShopUI"/>: a grid of weapon slots, one per
-/// weapon of the game in id order, the refills and the speed series along the bottom, the money and a close
-/// control at the top.
+/// Builds the shop screen over the HUD and wires it into <see cref="ShopUI"/>: the money, a close control and the
+/// pages' tabs at the top, and the weapons page: what the weapons' effects do, a grid of weapon slots, one per
+/// weapon of the game in id order, and the refills and the speed series along the bottom.
 /// </summary>
 public static class ShopScreenBuilder
 {
@@ -20,7 +20,7 @@ public static class ShopScreenBuilder
     // As wide as a 4:3 window leaves the canvas.
     static readonly Vector2 PanelSize = new(1640f, 1000f);
     static readonly Vector2 SlotSize = new(250f, 230f);
-    const float Gap = 10f, GridTop = 148f;
+    const float Gap = 10f, GridTop = ShopPages.ContentTop;
 
     /// <summary>The colour of a card's top edge, by the weapon's tier (1 to 4).</summary>
     public static readonly Color[] TierColors =
@@ -39,11 +39,17 @@ public static class ShopScreenBuilder
         Transform p = panel.Transform;
 
         HudStyle.Label(p, "Title", "SHOP", 64f, HudStyle.Text, Anchors.TopLeft, new Vector2(48f, 16f), new Vector2(400f, 84f), TextAlignment.MiddleLeft);
-        HudStyle.IconAt("CoinIcon", p, HudStyle.Coin, HudStyle.Gold, Anchors.TopRight, new Vector2(-420f, 30f), 56f);
-        shop.playerMoneyText = HudStyle.Label(p, "Money", "$0", 60f, HudStyle.Gold, Anchors.TopRight, new Vector2(-140f, 16f), new Vector2(260f, 84f), TextAlignment.MiddleLeft);
-        // What the level's weapons do to what they hit, filled in by the shop's weapon info.
-        HudStyle.Label(p, "Effects", "", 22f, HudStyle.Muted, Anchors.TopLeft, new Vector2(280f, 12f), new Vector2(820f, 132f), TextAlignment.MiddleLeft).Wrap = true;
-        HudStyle.Button("CloseButton", p, "X", HudStyle.Health, Anchors.TopRight, new Vector2(-36f, 18f), new Vector2(84f, 84f), () => shop.ToggleShop(false), 48f);
+        // Money and the close control keep above the pages' tabs.
+        HudStyle.IconAt("CoinIcon", p, HudStyle.Coin, HudStyle.Gold, Anchors.TopRight, new Vector2(-400f, 20f), 56f);
+        shop.playerMoneyText = HudStyle.Label(p, "Money", "$0", 60f, HudStyle.Gold, Anchors.TopRight, new Vector2(-124f, 6f), new Vector2(260f, 80f), TextAlignment.MiddleLeft);
+        HudStyle.Button("CloseButton", p, "X", HudStyle.Health, Anchors.TopRight, new Vector2(-36f, 8f), new Vector2(76f, 76f), () => shop.ToggleShop(false), 44f);
+
+        Transform weapons = ShopPages.Add(p).AddPage("WeaponsPage", "WEAPONS");
+        var info = backdrop.GameObject.AddComponent<ShopWeaponInfo>();
+        info.shop = shop;
+        // What the weapons on sale do to what they hit; as wide as the head leaves beside the tabs.
+        info.legend = HudStyle.Label(weapons, "Effects", "", 22f, HudStyle.Muted, Anchors.TopLeft, new Vector2(280f, 12f), new Vector2(660f, 132f), TextAlignment.MiddleLeft);
+        info.legend.Wrap = true;
 
         var slots = new GameObject[Math.Max(1, weaponSlots)];
         int rows = (slots.Length + Columns - 1) / Columns;
@@ -52,18 +58,17 @@ public static class ShopScreenBuilder
         for (int i = 0; i < slots.Length; i++)
         {
             Vector2 at = new(left + (i % Columns) * (SlotSize.X + Gap) * scale, GridTop + (i / Columns) * (SlotSize.Y + Gap) * scale);
-            slots[i] = WeaponSlot(p, "WeaponSlot" + i, at, shop);
+            slots[i] = WeaponSlot(weapons, "WeaponSlot" + i, at, shop);
             if (scale < 1f) slots[i].Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
         slots[0].Transform.Find("UpgradeButton")!.GameObject.GetComponent<UIPushButton>()!.FocusFirst = true;
         shop.weaponButtons = slots;
-        backdrop.GameObject.AddComponent<ShopWeaponInfo>().shop = shop;
         backdrop.GameObject.AddComponent<ShopTiers>().shop = shop;
 
         const float stripY = -20f;
-        shop.refillHealthText = SideButton(p, "RefillHealth", "REFILL HEALTH", HudStyle.Heart, HudStyle.Health, new Vector2(-530f, stripY), shop.OnRefillHealthButton, out _);
-        shop.refillAmmoText = SideButton(p, "RefillAmmo", "REFILL AMMO", HudStyle.Bullet, HudStyle.Gold, new Vector2(0f, stripY), shop.OnRefillAmmoButton, out _);
-        shop.increaseSpeedText = SideButton(p, "IncreaseSpeed", "MOVE SPEED", HudStyle.Speed, HudStyle.Go, new Vector2(530f, stripY), shop.OnUpgradeMoveSpeedButton, out Transform speed);
+        shop.refillHealthText = SideButton(weapons, "RefillHealth", "REFILL HEALTH", HudStyle.Heart, HudStyle.Health, new Vector2(-530f, stripY), shop.OnRefillHealthButton, out _);
+        shop.refillAmmoText = SideButton(weapons, "RefillAmmo", "REFILL AMMO", HudStyle.Bullet, HudStyle.Gold, new Vector2(0f, stripY), shop.OnRefillAmmoButton, out _);
+        shop.increaseSpeedText = SideButton(weapons, "IncreaseSpeed", "MOVE SPEED", HudStyle.Speed, HudStyle.Go, new Vector2(530f, stripY), shop.OnUpgradeMoveSpeedButton, out Transform speed);
         shop.increaseSpeedProgressBar = HudStyle.Bar("SpeedProgress", speed, HudStyle.Go, Anchors.Bottom, new Vector2(0f, -10f), new Vector2(460f, 14f));
 
         backdrop.GameObject.SetActive(false);

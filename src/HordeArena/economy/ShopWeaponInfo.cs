@@ -12,6 +12,9 @@ public sealed class ShopWeaponInfo : Behaviour
 {
     public ShopUI? shop;
 
+    /// <summary>The line per effect of the weapons on sale, in the weapons page's head.</summary>
+    public UIText? legend;
+
     int[] shownStep = Array.Empty<int>();
 
     protected override void OnEnabled() => shownStep = Array.Empty<int>();
@@ -53,7 +56,7 @@ public sealed class ShopWeaponInfo : Behaviour
                 if (seen.Add(effect)) lines.Add($"{EffectText.Name(effect)} ({w.displayName}): {EffectText.Does(effect)}");
             }
         }
-        if (Transform.Find("Panel/Effects")?.GameObject.GetComponent<UIText>() is { } legend) legend.Text = string.Join('\n', lines);
+        if (legend is not null) legend.Text = string.Join('\n', lines);
     }
 
     static void Set(GameObject slot, string child, string text)

@@ -22,6 +22,9 @@ public static class LevelOutcome
     /// <inheritdoc cref="MoneyEarned"/>
     public static int? MoneySpent { get; private set; }
 
+    /// <summary>The names of the items the player carried when the level ended, in the order bought; null while running.</summary>
+    public static IReadOnlyList<string>? EndItems { get; private set; }
+
     /// <summary>Nothing decided yet: a level starts, or a run does.</summary>
     internal static void Reset()
     {
@@ -31,6 +34,7 @@ public static class LevelOutcome
         EndHp = null;
         MoneyEarned = null;
         MoneySpent = null;
+        EndItems = null;
     }
 
     internal static void End(LevelResult result, int wave)
@@ -41,5 +45,6 @@ public static class LevelOutcome
         EndHp = Player.inst?.curHp;
         MoneyEarned = LevelStats.inst?.moneyEarned;
         MoneySpent = LevelStats.inst?.moneySpent;
+        EndItems = ItemRun.inst is { } items ? [.. items.Carried.Select(i => i.name)] : null;
     }
 }

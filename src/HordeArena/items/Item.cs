@@ -43,7 +43,7 @@ public sealed class Item : IValidatedContent
     /// <summary>The lines the shop and the pause overlay show under its name.</summary>
     public IEnumerable<string> Lines()
     {
-        foreach (ItemEffect effect in effects) yield return effect.Describe();
+        foreach (ItemEffect effect in effects) yield return effect.Line();
         if (note.Length > 0) yield return note;
     }
 }

@@ -11,8 +11,14 @@ namespace HordeArena;
 /// </summary>
 public abstract class ItemEffect
 {
-    /// <summary>What it does, in one line for the shop and the pause overlay, stacking rule included where it matters.</summary>
+    /// <summary>What it does, in one short line for the shop and the pause overlay.</summary>
     public abstract string Describe();
+
+    /// <summary>How copies of it stack ("adds, max +50%"), if that needs saying; a synergy's effects count once and say none.</summary>
+    public virtual string Stacking => "";
+
+    /// <summary>The line an item shows for it: what it does, then how it stacks.</summary>
+    public string Line() => Stacking.Length == 0 ? Describe() : $"{Describe()} ({Stacking})";
 
     /// <summary>Adds its share to the player's boosts; asked every frame, so a boost may hold only while a condition does.</summary>
     public virtual void AddTo(PlayerBoosts boosts, ItemRun run) { }

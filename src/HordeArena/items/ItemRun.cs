@@ -42,6 +42,9 @@ public sealed class ItemRun : SceneService<ItemRun>, IBoostSource
     /// <summary>The items carried, in the order they came; an item carried twice is there twice.</summary>
     public IReadOnlyList<Item> Carried => carried;
 
+    /// <summary>Each item carried once, in the order they first came.</summary>
+    public IReadOnlyList<Item> Distinct => distinct;
+
     /// <summary>The synergies formed, in the order they formed.</summary>
     public IReadOnlyList<Synergy> Formed => formed;
 
@@ -82,6 +85,18 @@ public sealed class ItemRun : SceneService<ItemRun>, IBoostSource
             if (ReferenceEquals(i, item)) n++;
         }
         return n;
+    }
+
+    /// <summary>The first synergy not yet formed that <paramref name="item"/> would complete, if any.</summary>
+    public Synergy? WouldForm(Item item)
+    {
+        if (distinct.Contains(item)) return null;
+        var with = new List<Item>(distinct) { item };
+        foreach (Synergy s in synergies)
+        {
+            if (!formed.Contains(s) && s.FormsWith(with)) return s;
+        }
+        return null;
     }
 
     /// <summary>Carries one more of <paramref name="item"/>: its effects start at once, and any synergy it completes forms.</summary>

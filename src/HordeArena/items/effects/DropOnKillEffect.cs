@@ -22,6 +22,8 @@ public sealed class DropOnKillEffect : ItemEffect
 
     public override string Describe() => $"{Percent(chance)} of kills leave {what}";
 
+    public override string Stacking => "chances multiply";
+
     public override void OnEnemyDied(ItemRun run, Enemy enemy)
     {
         if (pickup is null || !(Rng.Value * 100f < chance)) return;

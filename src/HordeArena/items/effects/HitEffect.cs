@@ -14,7 +14,9 @@ public sealed class HitEffect : ItemEffect
     [Required]
     public EffectScriptableObject? effect;
 
-    public override string Describe() => $"{Percent(chance)} of hits bring {effect?.displayName.ToLowerInvariant()} (chances multiply)";
+    public override string Describe() => $"{Percent(chance)} of hits bring {effect?.displayName.ToLowerInvariant()}";
+
+    public override string Stacking => "chances multiply";
 
     public override void OnShotHit(ItemRun run, Enemy enemy)
     {

@@ -14,7 +14,9 @@ public sealed class KillEffect : ItemEffect
     [Required]
     public EffectScriptableObject? effect;
 
-    public override string Describe() => $"{Percent(chance)} of kills set off a {effect?.displayName.ToLowerInvariant()} (chances multiply)";
+    public override string Describe() => $"{Percent(chance)} of kills set off a {effect?.displayName.ToLowerInvariant()}";
+
+    public override string Stacking => "chances multiply";
 
     public override void OnEnemyDied(ItemRun run, Enemy enemy)
     {

@@ -15,14 +15,16 @@ public sealed class ShotEffect : ItemEffect
 
     public override string Describe() => modifier switch
     {
-        PierceModifier p => $"Shots pass through {p.count} more {Enemies(p.count)} (adds)",
-        RicochetModifier r => $"Shots bounce {Times(r.bounces)} off walls (adds)",
-        ChainModifier c => $"Hits arc to {c.jumps} more {Enemies(c.jumps)}, {Percent(c.damage * 100f)} damage (adds)",
-        HomingModifier h => $"Shots curve toward enemies within {Number(h.range)} m (adds)",
-        SplitModifier s => $"Shots split into {s.count} at the first enemy, {Percent(s.damage * 100f)} each (adds)",
-        CritModifier c => $"+{Percent(c.chance * 100f)} critical chance{(c.multiplier > 0f ? ", x" + Number(c.multiplier) + " damage" : "")} (chances add)",
+        PierceModifier p => $"Shots pass through {p.count} more {Enemies(p.count)}",
+        RicochetModifier r => $"Shots bounce {Times(r.bounces)} off walls",
+        ChainModifier c => $"Hits arc to {c.jumps} more {Enemies(c.jumps)}, {Percent(c.damage * 100f)} damage",
+        HomingModifier h => $"Shots curve toward enemies within {Number(h.range)} m",
+        SplitModifier s => $"Shots split into {s.count} at the first enemy, {Percent(s.damage * 100f)} each",
+        CritModifier c => $"+{Percent(c.chance * 100f)} critical chance{(c.multiplier > 0f ? ", x" + Number(c.multiplier) + " damage" : "")}",
         _ => modifier?.GetType().Name ?? "",
     };
+
+    public override string Stacking => modifier is CritModifier ? "chances add" : "adds";
 
     public override void AddTo(PlayerBoosts boosts, ItemRun run) => modifier?.AddTo(boosts.shot);
 

@@ -17,20 +17,31 @@ public sealed class StatEffect : ItemEffect
         string sign = amount >= 0 ? "+" : "";
         return stat switch
         {
-            ItemStat.Damage => $"{sign}{Percent(amount)} damage (adds)",
-            ItemStat.FireRate => $"{sign}{Percent(amount)} fire rate (adds, max +{Percent(PlayerBoosts.MaxFireRatePercent)})",
-            ItemStat.Reload => $"{sign}{Percent(amount)} reload speed (adds, max +{Percent(PlayerBoosts.MaxReloadPercent)})",
-            ItemStat.Speed => $"{sign}{Percent(amount)} move speed (adds, max +{Percent(PlayerBoosts.MaxSpeedPercent)})",
-            ItemStat.MaxHealth => $"{sign}{Number(amount)} max health (adds)",
-            ItemStat.Armour => $"{sign}{Number(amount)} armour, {Percent(PlayerBoosts.ArmourPercentPerPoint)} off hits each (max {Percent(PlayerBoosts.MaxArmourPercent)})",
-            ItemStat.Dodge => $"{sign}{Percent(amount)} dodge (chances multiply, max {Percent(PlayerBoosts.MaxDodgeChance * 100f)})",
-            ItemStat.Regeneration => $"{sign}{Number(amount)} health a second in waves (adds)",
-            ItemStat.LifeSteal => $"{sign}{Percent(amount)} life steal (adds, max {Number(ItemRun.MaxLifeStealPerSecond)} health/s)",
-            ItemStat.PickupRadius => $"{sign}{Number(amount)} m pickup reach (adds)",
-            ItemStat.Money => $"{sign}{Percent(amount)} money from kills (adds)",
-            _ => $"{sign}{Number(amount)} luck: rarer offers (adds)",
+            ItemStat.Damage => $"{sign}{Percent(amount)} damage",
+            ItemStat.FireRate => $"{sign}{Percent(amount)} fire rate",
+            ItemStat.Reload => $"{sign}{Percent(amount)} reload speed",
+            ItemStat.Speed => $"{sign}{Percent(amount)} move speed",
+            ItemStat.MaxHealth => $"{sign}{Number(amount)} max health",
+            ItemStat.Armour => $"{sign}{Number(amount)} armour, {Percent(PlayerBoosts.ArmourPercentPerPoint)} off hits each",
+            ItemStat.Dodge => $"{sign}{Percent(amount)} dodge",
+            ItemStat.Regeneration => $"{sign}{Number(amount)} health a second in waves",
+            ItemStat.LifeSteal => $"{sign}{Percent(amount)} life steal",
+            ItemStat.PickupRadius => $"{sign}{Number(amount)} m pickup reach",
+            ItemStat.Money => $"{sign}{Percent(amount)} money from kills",
+            _ => $"{sign}{Number(amount)} luck: rarer offers",
         };
     }
+
+    public override string Stacking => stat switch
+    {
+        ItemStat.FireRate => $"adds, max +{Percent(PlayerBoosts.MaxFireRatePercent)}",
+        ItemStat.Reload => $"adds, max +{Percent(PlayerBoosts.MaxReloadPercent)}",
+        ItemStat.Speed => $"adds, max +{Percent(PlayerBoosts.MaxSpeedPercent)}",
+        ItemStat.Armour => $"adds, max {Percent(PlayerBoosts.MaxArmourPercent)}",
+        ItemStat.Dodge => $"chances multiply, max {Percent(PlayerBoosts.MaxDodgeChance * 100f)}",
+        ItemStat.LifeSteal => $"adds, max {Number(ItemRun.MaxLifeStealPerSecond)} health/s",
+        _ => "adds",
+    };
 
     public override void AddTo(PlayerBoosts boosts, ItemRun run)
     {

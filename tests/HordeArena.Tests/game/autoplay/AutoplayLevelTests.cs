@@ -45,8 +45,8 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
         List<UIPushButton>? shown = null;
         new GameObject("Shop watcher").AddComponent<FrameWatcher>().Tick = () =>
         {
-            // Cards of tiers the level has not reached are shown covered, their buttons not to be pressed.
-            if (shown is null && screen.ActiveSelf) shown = [.. screen.GetComponentsInChildren<UIPushButton>().Where(b => b.Interactable)];
+            // Cards of tiers the level has not reached are shown covered, their buttons not to be pressed; the tabs buy nothing.
+            if (shown is null && screen.ActiveSelf) shown = [.. screen.GetComponentsInChildren<UIPushButton>().Where(b => b.Interactable && !ShopPages.Of(ShopUI.inst!)!.IsTab(b))];
         };
 
         game.EndWave();

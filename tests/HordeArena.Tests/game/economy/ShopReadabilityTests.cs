@@ -35,7 +35,7 @@ public sealed class ShopReadabilityTests : GameTest
         StartScene("Arena1");
         ShopUI.inst!.ToggleShop(true);
         Host.Step(1);
-        string legend = ShopUI.inst.shopScreen!.Transform.Find("Panel/Effects")!.GameObject.GetComponent<UIText>()!.Text;
+        string legend = ShopUI.inst.shopScreen!.GetComponent<ShopWeaponInfo>()!.legend!.Text;
         Assert.Equal(
             ["Frost (Freeze Ray): slowed to 40 % speed for 3 s", "Burning (Flamethrower): 8 damage a second for 3 s", "Blast (Launcher): 45 damage to all within 4 m"],
             legend.Split('\n'));

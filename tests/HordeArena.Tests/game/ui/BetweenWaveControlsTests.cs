@@ -41,11 +41,11 @@ public sealed class BetweenWaveControlsTests : GameTest
         // Every shop control answers the pointer: the rifle's slot, then the refills and the speed series.
         Player.inst.money = 300 + 150 + 100 + 100;
         Transform panel = shop.shopScreen.Transform.Find("Panel")!;
-        Press(panel.Find("WeaponSlot1/UpgradeButton")!.GameObject);
+        Press(panel.Find("WeaponsPage/WeaponSlot1/UpgradeButton")!.GameObject);
         Assert.Same(WeaponManager.baseWeapons[1], Player.inst.curWeapon);
-        Press(panel.Find("RefillHealth")!.GameObject);
-        Press(panel.Find("RefillAmmo")!.GameObject);
-        Press(panel.Find("IncreaseSpeed")!.GameObject);
+        Press(panel.Find("WeaponsPage/RefillHealth")!.GameObject);
+        Press(panel.Find("WeaponsPage/RefillAmmo")!.GameObject);
+        Press(panel.Find("WeaponsPage/IncreaseSpeed")!.GameObject);
         Assert.Equal(0, Player.inst.money);
         Assert.Equal("$0", shop.playerMoneyText!.Text);
         Assert.Equal("$150", shop.increaseSpeedText!.Text);
@@ -75,7 +75,7 @@ public sealed class BetweenWaveControlsTests : GameTest
         Host.PressPad(GamepadButton.FaceDown);
         Assert.True(shop.shopScreen!.ActiveSelf);
         Transform panel = shop.shopScreen.Transform.Find("Panel")!;
-        Assert.Same(panel.Find("WeaponSlot0/UpgradeButton")!.GameObject, focus.Focused?.GameObject);
+        Assert.Same(panel.Find("WeaponsPage/WeaponSlot0/UpgradeButton")!.GameObject, focus.Focused?.GameObject);
 
         Player.inst!.money = 300;
         Host.PressPad(GamepadButton.DpadRight);
