@@ -46,6 +46,7 @@ public sealed class Projectile : Behaviour
         modified = false;
         target = null;
         flight = null;
+        ProjectileLooks.Straighten(this);
     }
 
     /// <summary>Arms a launched projectile with the shot's damage, life and effects and the equipped weapon's knockback.</summary>
@@ -89,6 +90,7 @@ public sealed class Projectile : Behaviour
         }
         if (target is null) return;
         body.Velocity = ShotTargets.TurnToward(velocity, Transform.Position, target.Transform.Position, traits.homingTurn * Time.DeltaTime);
+        ProjectileLooks.Face(this, body.Velocity);
     }
 
     protected override void OnTriggerContact(Collider col)
@@ -102,7 +104,9 @@ public sealed class Projectile : Behaviour
             if (modified && course!.HasStruck(enemy)) return;
             LevelEvents.inst?.RaiseProjectileHit(other);
             Vector3 facing = Player.inst?.Transform.Forward ?? Transform.Forward;
-            int dealt = modified ? course!.traits.Strike(damage, out _) : damage;
+            bool critical = false;
+            int dealt = modified ? course!.traits.Strike(damage, out critical) : damage;
+            if (critical) LevelEvents.inst?.RaiseCriticalHit(enemy);
             enemy.TakeDamage(dealt, p, -facing);
             Vector3 away = other.Transform.Position - p;
             if (away.LengthSquared() > 0f) other.GetComponent<RigidBody>()!.AddForce(Vector3.Normalize(away) * knockback, ForceMode.Impulse);
@@ -175,5 +179,6 @@ public sealed class Projectile : Behaviour
         Vector3 from = Transform.Position - along * FaceSearch;
         if (Physics.Raycast(from, along, 3f * FaceSearch, Layers.Mask(GameLayers.StopsProjectiles), out RaycastHit face) && face.Collider == wall) normal = face.Normal;
         body.Velocity = ShotTargets.Reflect(velocity, normal);
+        ProjectileLooks.Face(this, body.Velocity);
     }
 }

@@ -43,6 +43,9 @@ public sealed class LevelEvents : SceneService<LevelEvents>
     /// <summary>A projectile of the player struck what it resolves on (an enemy, a damageable object, scenery); raised before the hit is routed.</summary>
     public event Action<GameObject>? ProjectileHit;
 
+    /// <summary>A shot of the player is about to strike this enemy with a critical hit; its damage follows as a hit.</summary>
+    public event Action<Enemy>? CriticalHit;
+
     /// <summary>A damage over time began on an enemy with its visual, now following the enemy.</summary>
     public event Action<Enemy, GameObject>? EffectShown;
 
@@ -77,6 +80,8 @@ public sealed class LevelEvents : SceneService<LevelEvents>
     public void RaiseRayHit(in RaycastHit hit) => RayHit?.Invoke(hit);
 
     public void RaiseProjectileHit(GameObject struck) => ProjectileHit?.Invoke(struck);
+
+    public void RaiseCriticalHit(Enemy enemy) => CriticalHit?.Invoke(enemy);
 
     public void RaiseEffectShown(Enemy enemy, GameObject visual) => EffectShown?.Invoke(enemy, visual);
 

@@ -239,7 +239,9 @@ public sealed class PlayerAttack : Behaviour
         RayEnd end = RayEnd.Stops;
         if (enemy is not null)
         {
-            int dealt = course is null ? damage : course.traits.Strike(damage, out _);
+            bool critical = false;
+            int dealt = course is null ? damage : course.traits.Strike(damage, out critical);
+            if (critical) LevelEvents.inst?.RaiseCriticalHit(enemy);
             enemy.TakeDamage(dealt, hit.Point, hit.Normal);
             o.GetComponent<RigidBody>()!.AddForce(-hit.Normal * w.enemyKnockback, ForceMode.Impulse);
             if (p.applyEffects) Effect.ApplyAll(p.effectsToApply, o);

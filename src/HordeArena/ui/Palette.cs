@@ -13,6 +13,7 @@ public static class Palette
     static readonly Color SafeGood = Color.FromBytes(86, 180, 233);
     static readonly Color SafeLethal = Color.FromBytes(240, 228, 66);
     static readonly Color SafeBoss = Color.FromBytes(204, 121, 167);
+    static readonly Color CriticalOrange = Color.FromBytes(255, 140, 40);
 
     static readonly Color SafeVermilion = Color.FromBytes(213, 94, 0);
     static readonly Color SafeBluishGreen = Color.FromBytes(0, 158, 115);
@@ -31,6 +32,9 @@ public static class Palette
 
     /// <summary>A killing blow's number.</summary>
     public static Color Lethal => Safe ? SafeLethal : HudStyle.Gold;
+
+    /// <summary>A critical hit's number, apart from a kill's at a glance.</summary>
+    public static Color Critical => Safe ? SafeVermilion : CriticalOrange;
 
     /// <summary>The boss's bar and arrow.</summary>
     public static Color Boss => Safe ? SafeBoss : HudStyle.Health;

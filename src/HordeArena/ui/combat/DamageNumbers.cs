@@ -8,7 +8,7 @@ namespace HordeArena;
 
 /// <summary>
 /// Numbers that float up from a hit enemy and fade: a fixed ring of labels, the oldest reused when all are
-/// out, so a hit allocates nothing. A killing blow shows larger and in gold.
+/// out, so a hit allocates nothing. A killing blow shows larger and in gold, a critical hit larger and in orange.
 /// </summary>
 public sealed class DamageNumbers : SceneService<DamageNumbers>
 {
@@ -20,6 +20,7 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
     const float StartHeight = 2.2f;
     const float FontSize = 40f;
     const float LethalFontSize = 54f;
+    const float CriticalFontSize = 50f;
 
     /// <summary>The ring of labels, all inactive at first.</summary>
     public UIText[] labels = Array.Empty<UIText>();
@@ -28,6 +29,9 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
     float[] born = Array.Empty<float>();
     int next;
 
+    // The enemy whose next hit this frame is a critical one, told just before the hit.
+    Enemy? critical;
+
     protected override void OnStart()
     {
         from = new Vector3[labels.Length];
@@ -35,15 +39,27 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
     }
 
     /// <summary>Shows the damage of every hit on a living enemy that <paramref name="events"/> tells of.</summary>
-    public void Listen(LevelEvents events) => events.EnemyDamaged += OnEnemyDamaged;
+    public void Listen(LevelEvents events)
+    {
+        events.EnemyDamaged += OnEnemyDamaged;
+        events.CriticalHit += enemy => critical = enemy;
+    }
 
     void OnEnemyDamaged(in EnemyHit hit)
     {
-        if (hit.WasAlive && hit.Damage > 0) Show(hit.Enemy.Transform.Position, hit.Damage, hit.Lethal);
+        bool wasCritical = ReferenceEquals(hit.Enemy, critical);
+        critical = null;
+        if (!hit.WasAlive || hit.Damage <= 0) return;
+        // A kill's gold wins over a critical's orange.
+        if (wasCritical && !hit.Lethal) Show(hit.Enemy.Transform.Position, hit.Damage, CriticalFontSize, Palette.Critical);
+        else Show(hit.Enemy.Transform.Position, hit.Damage, hit.Lethal);
     }
 
     /// <summary>Shows <paramref name="amount"/> rising from <paramref name="feet"/>, unless the player turned the numbers off.</summary>
-    public void Show(Vector3 feet, int amount, bool lethal)
+    public void Show(Vector3 feet, int amount, bool lethal) =>
+        Show(feet, amount, lethal ? LethalFontSize : FontSize, lethal ? Palette.Lethal : HudStyle.Text);
+
+    void Show(Vector3 feet, int amount, float fontSize, Color color)
     {
         if (labels.Length == 0 || born.Length == 0 || !DamageNumbersModule.Shown.Value) return;
         int slot = next;
@@ -53,13 +69,15 @@ public sealed class DamageNumbers : SceneService<DamageNumbers>
         from[slot] = feet + new Vector3(((slot % 5) - 2) * 0.18f, StartHeight, 0f);
         born[slot] = Time.Clock;
         label.Text = SmallNumbers.Text(amount);
-        label.FontSize = lethal ? LethalFontSize : FontSize;
-        label.Color = lethal ? Palette.Lethal : HudStyle.Text;
+        label.FontSize = fontSize;
+        label.Color = color;
         label.GameObject.SetActive(true);
     }
 
     protected override void OnLateFrameTick()
     {
+        // A critical hit that dealt nothing (a guard took it) must not colour a later hit.
+        critical = null;
         Camera? cam = Camera.Main;
         for (int i = 0; i < labels.Length; i++)
         {

@@ -63,6 +63,36 @@ public sealed class CombatReadoutTests : FreshSettingsTest
     }
 
     [Fact]
+    public void A_critical_hit_floats_larger_in_its_own_colour_unless_it_kills_and_colours_no_later_hit()
+    {
+        Enemy enemy = StartFight();
+        enemy.curHp = enemy.maxHp = 1_000;
+        LevelEvents events = LevelEvents.inst!;
+        (float Size, Color Color) Shown()
+        {
+            Host.Step(1);
+            UIText label = ShownNumbers().MaxBy(l => Array.IndexOf(DamageNumbers.inst!.labels, l))!;
+            return (label.FontSize, label.Color with { A = 1f });
+        }
+
+        enemy.TakeDamage(3);
+        (float plainSize, Color plain) = Shown();
+        events.RaiseCriticalHit(enemy);
+        enemy.TakeDamage(9);
+        (float size, Color color) = Shown();
+        Assert.Equal(Palette.Critical, color);
+        Assert.True(size > plainSize);
+        // A critical hit a guard took: the next hit is an ordinary one.
+        events.RaiseCriticalHit(enemy);
+        Host.Step(1);
+        enemy.TakeDamage(4);
+        Assert.Equal((plainSize, plain), Shown());
+        events.RaiseCriticalHit(enemy);
+        enemy.TakeDamage(enemy.curHp);
+        Assert.Equal(Palette.Lethal, Shown().Color);
+    }
+
+    [Fact]
     public void The_enemies_left_counter_shows_the_spawners_count_only_while_the_wave_is_fought()
     {
         StartScene("Arena1");

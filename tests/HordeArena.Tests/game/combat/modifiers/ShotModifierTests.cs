@@ -2,6 +2,7 @@ using System.Numerics;
 using HordeArena.Engine.Content;
 using HordeArena.Engine.Core;
 using HordeArena.Engine.Physics;
+using HordeArena.Engine.Scenes;
 
 namespace HordeArena.Tests.Game.Combat;
 
@@ -109,6 +110,38 @@ public sealed class ShotModifierTests : CombatTest
         Host.Step(1);
         Host.RunSeconds(1.5f);
         Assert.Equal([80, 80, 80, 100], enemies.Select(e => e.curHp).ToArray());
+    }
+
+    [Fact]
+    public void A_bolt_is_drawn_along_its_course_after_glancing_off_a_wall_and_again_along_the_aim_when_the_pool_hands_it_out()
+    {
+        BuildArena(false, Gun(WeaponType.SingleShot, shot: Shot(ProjectileType.Projectile, """[{ "type": "ricochet", "bounces": 1 }]""")));
+        SlantedWall();
+        FacePlusX();
+        void Fire()
+        {
+            Keys.PressMouse();
+            Host.Step(1);
+            Keys.ReleaseMouse();
+        }
+        (Vector3 Drawn, Vector3 Flies) Look()
+        {
+            Projectile bolt = Assert.Single(SceneManager.Current.FindObjectsOfType<Projectile>());
+            Vector3 velocity = bolt.GetComponent<RigidBody>()!.Velocity;
+            return (bolt.Transform.Find(ProjectileBody.LookName)!.Forward, Vector3.Normalize(velocity with { Y = 0f }));
+        }
+
+        Fire();
+        Host.RunSeconds(0.8f);
+        (Vector3 drawn, Vector3 flies) = Look();
+        Assert.True(flies.Z > 0.9f, $"the bolt glanced off toward +z, flies {flies}");
+        Assert.True(Vector3.Dot(drawn, flies) > 0.99f, $"drawn {drawn}, flies {flies}");
+
+        Host.RunSeconds(3f);
+        Fire();
+        Host.Step(2);
+        (drawn, flies) = Look();
+        Assert.True(flies.X > 0.99f && Vector3.Dot(drawn, flies) > 0.99f, $"drawn {drawn}, flies {flies}");
     }
 
     sealed class Grants(ShotModifier modifier) : IBoostSource
