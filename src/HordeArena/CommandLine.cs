@@ -12,7 +12,8 @@ public sealed class CommandLine
         "usage: HordeArena [--scene NAME] [--headless] [--frames N | --seconds S] [--dt SECONDS] [--autoplay]\n" +
         "                  [--enemies N] [--screenshot FILE] [--report] [--touch] [--fullscreen]\n" +
         "                  [--size WIDTHxHEIGHT] [--version] [--seed N] [--record FILE | --replay FILE]\n" +
-        "                  [--quality low|medium|high] [--difficulty easy|normal|hard] [--character NAME] [--watch-content] [--help]";
+        "                  [--quality low|medium|high] [--difficulty easy|normal|hard] [--character NAME] [--watch-content] [--help]\n" +
+        "                  [--mode levels|endless [--start-wave N]] [--daily YYYY-MM-DD]";
 
     /// <summary>
     /// The frame times --dt takes. Shorter frames make a run of game time take for ever; longer ones than the
@@ -61,6 +62,29 @@ public sealed class CommandLine
     /// <summary>The character every level of the run plays with, by name, in place of the one chosen in the menu.</summary>
     public string? Character { get; private set; }
 
+    /// <summary>How the level given by --scene is played: its own waves, or endless.</summary>
+    public GameMode Mode { get; private set; }
+
+    /// <summary>The wave an endless run starts at, to try the later waves.</summary>
+    public int StartWave { get; private set; } = 1;
+
+    /// <summary>The highest wave --start-wave takes.</summary>
+    public const int MaxStartWave = 10000;
+
+    /// <summary>The date --daily gave, as given; the game reads it once the content is loaded.</summary>
+    public string? DailyText { get; private set; }
+
+    /// <summary>The daily challenge this run plays, once its date was read.</summary>
+    public DateOnly? Daily { get; private set; }
+
+    /// <summary>These options playing the challenge of <paramref name="date"/>: its arena and its seed.</summary>
+    public CommandLine ForDaily(DateOnly date, string scene, int seed)
+    {
+        var o = (CommandLine)MemberwiseClone();
+        (o.Daily, o.Mode, o.Scene, o.Seed) = (date, GameMode.Daily, scene, seed);
+        return o;
+    }
+
     /// <summary>The seed of the run's random generator; a run given none picks one and reports it.</summary>
     public int? Seed { get; private set; }
 
@@ -80,6 +104,7 @@ public sealed class CommandLine
         o.Enemies = recorded.Enemies;
         o.Touch = recorded.Touch;
         o.Character = recorded.Character;
+        (o.Mode, o.StartWave, o.Daily, o.DailyText) = (recorded.Mode, recorded.StartWave, recorded.Daily, null);
         o.Autoplay = false;
         return o;
     }
@@ -168,6 +193,23 @@ public sealed class CommandLine
                     o.Character = Next();
                     if (string.IsNullOrWhiteSpace(o.Character)) { error = "--character needs a character's name"; return null; }
                     break;
+                case "--mode":
+                    switch (Next())
+                    {
+                        case "levels": o.Mode = GameMode.Levels; break;
+                        case "endless": o.Mode = GameMode.Endless; break;
+                        default: error = "--mode needs levels or endless (the daily challenge is --daily YYYY-MM-DD)"; return null;
+                    }
+                    break;
+                case "--start-wave":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int startWave) || startWave < 1 || startWave > MaxStartWave)
+                    { error = $"--start-wave needs a whole number from 1 to {MaxStartWave}"; return null; }
+                    o.StartWave = startWave;
+                    break;
+                case "--daily":
+                    o.DailyText = Next();
+                    if (string.IsNullOrWhiteSpace(o.DailyText)) { error = "--daily needs a date such as 2027-01-04"; return null; }
+                    break;
                 case "--screenshot":
                     o.Screenshot = Next();
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name"; return null; }
@@ -179,6 +221,10 @@ public sealed class CommandLine
         }
         if (o.Frames.HasValue && o.Seconds.HasValue) { error = "give --frames or --seconds, not both"; return null; }
         if (o.Screenshot is not null && o.Headless) { error = "--screenshot needs the window (leave out --headless)"; return null; }
+        if (o.StartWave != 1 && o.Mode != GameMode.Endless) { error = "--start-wave is for an endless run: give --mode endless too"; return null; }
+        if (o.Mode == GameMode.Endless && o.Scene is null && o.Replay is null) { error = "--mode endless needs --scene NAME, the arena to play"; return null; }
+        if (o.DailyText is not null && DailyDrawn(args) is string drawn)
+        { error = $"--daily draws the arena, character and seed from its date: leave out {drawn}"; return null; }
         if (o.Replay is not null && o.WatchContent) { error = "--replay plays the content it was recorded with: leave out --watch-content"; return null; }
         if (o.Replay is not null && FixedByReplay(args) is string fixedOption)
         { error = $"--replay takes the scene, seed, frame time, bot, horde and character from the file: leave out {fixedOption}"; return null; }
@@ -189,7 +235,16 @@ public sealed class CommandLine
     {
         foreach (string a in args)
         {
-            if (a is "--scene" or "--seed" or "--dt" or "--autoplay" or "--enemies" or "--touch" or "--record" or "--character") return a;
+            if (a is "--scene" or "--seed" or "--dt" or "--autoplay" or "--enemies" or "--touch" or "--record" or "--character" or "--mode" or "--start-wave" or "--daily") return a;
+        }
+        return null;
+    }
+
+    static string? DailyDrawn(IReadOnlyList<string> args)
+    {
+        foreach (string a in args)
+        {
+            if (a is "--scene" or "--seed" or "--character" or "--mode" or "--start-wave") return a;
         }
         return null;
     }

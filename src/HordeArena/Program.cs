@@ -64,6 +64,21 @@ public static class Program
             if (replay is not null) return BadReplay($"{options.Replay} names the scene '{scene}', which this game does not have");
             return BadCommandLine($"no scene named '{scene}'; the scenes are {string.Join(", ", GameScenes.Names())}");
         }
+        if (options.DailyText is string dailyText)
+        {
+            DateOnly today = DateOnly.FromDateTime(DateTime.UtcNow);
+            if (!DailyChallenge.TryParse(dailyText, out DateOnly date))
+                return OneLineFault($"--daily needs a date as YYYY-MM-DD, such as {DailyChallenge.Text(today)}; '{dailyText}' is none");
+            if (date > today) return OneLineFault($"--daily {dailyText} is a day still to come; today (UTC) is {DailyChallenge.Text(today)}");
+            DailySetup setup = DailyChallenge.Of(content, date);
+            options = options.ForDaily(date, setup.Level.level.sceneName, setup.Seed);
+            scene = options.Scene!;
+        }
+        if (options.Mode == GameMode.Endless && content.Levels.All(l => l.level.sceneName != scene))
+        {
+            if (replay is not null) return BadReplay($"{options.Replay} plays '{scene}' endless, which is not a level");
+            return OneLineFault($"--mode endless plays a level: '{scene}' is not one; the levels are {string.Join(", ", content.Levels.Select(l => l.level.sceneName))}");
+        }
         if (options.Character is string character && CharacterChoice.Find(content, character) is null)
         {
             string known = CharacterChoice.Names(content);
@@ -83,6 +98,8 @@ public static class Program
 
         using ReplayPlayback? playback = replay?.Play();
         ulong stateHash;
+        ModeChoice.From(options);
+        ModeChoice.Today = replay is not null && RunRecording.Options(replay.Header, options.Replay!).Today is DateOnly recordedDay ? recordedDay : DateOnly.FromDateTime(DateTime.UtcNow);
         GameRun.Begin(
             inWindow: replay is null ? !options.Headless : replay.Header.Window,
             qualityToProbe: options.Quality is null && !PlayerOptions.Quality.TryGetStored(out _) && !options.Headless && replay is null);
@@ -175,11 +192,13 @@ public static class Program
         return ExitCode.Success;
     }
 
-    static int BadReplay(string error)
+    static int OneLineFault(string error)
     {
         Console.Error.WriteLine($"HordeArena: {error}");
         return ExitCode.BadCommandLine;
     }
+
+    static int BadReplay(string error) => OneLineFault(error);
 
     static int BadCommandLine(string error)
     {

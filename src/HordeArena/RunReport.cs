@@ -21,6 +21,7 @@ public static class RunReport
             ["version"] = GameVersion.Number,
             ["scene"] = SceneManager.Current.Name,
             ["character"] = player is { IsAlive: true } ? player.GetComponent<CharacterInPlay>()?.characterName : null,
+            ["mode"] = ModeRun.inst is { } run ? ModeChoice.NameOf(run.mode) : LastRun.Run is { } last ? ModeChoice.NameOf(last.Mode) : null,
             ["result"] = ResultText(LevelOutcome.Result),
             ["endSeconds"] = LevelOutcome.EndSeconds is double end ? Math.Round(end, 3) : null,
             ["endWave"] = LevelOutcome.EndWave,
@@ -43,6 +44,18 @@ public static class RunReport
             ["seed"] = Rng.CurrentSeed,
             ["stateHash"] = StateHash.Format(StateHash.Compute()),
         };
+        if (ModeRun.inst is { mode: GameMode.Daily, daily: { } daily } daylong)
+        {
+            report["score"] = daylong.Score;
+            report["date"] = DailyChallenge.Text(daily.Date);
+            report["scored"] = daylong.scored;
+        }
+        else if (ModeRun.inst is null && LastRun.Run is { Mode: GameMode.Daily, Date: DateOnly date } ended)
+        {
+            report["score"] = ended.Score;
+            report["date"] = DailyChallenge.Text(date);
+            report["scored"] = ended.Scored;
+        }
         if (SceneManager.Current.FindObjectOfType<BenchHorde>() is { } horde) report["projectilesInFlight"] = Math.Round(horde.MeanProjectilesInFlight, 1);
         return JsonSerializer.Serialize(report);
     }

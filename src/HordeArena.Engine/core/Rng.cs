@@ -27,6 +27,25 @@ public static class Rng
         Draws = 0;
     }
 
+    /// <summary>
+    /// What <paramref name="draw"/> takes from a generator started from <paramref name="seed"/>, on the side: the
+    /// run's own generator, its seed and its count of draws are as they were before. For choices that must follow
+    /// from a seed alone (a day's challenge), wherever and whenever they are drawn.
+    /// </summary>
+    public static T Apart<T>(int seed, Func<T> draw)
+    {
+        (Random held, int heldSeed, long heldDraws) = (random, CurrentSeed, Draws);
+        try
+        {
+            random = new Random(seed);
+            return draw();
+        }
+        finally
+        {
+            (random, CurrentSeed, Draws) = (held, heldSeed, heldDraws);
+        }
+    }
+
     /// <summary>A seed for a run that was given none: any value, reported so the run can be played again.</summary>
     public static int PickSeed() => Random.Shared.Next();
 

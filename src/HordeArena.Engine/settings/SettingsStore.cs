@@ -25,6 +25,9 @@ public static class SettingsStore
     // Values given by a replay: kept in memory only, so watching a run never changes the player's progress.
     static bool memoryOnly;
 
+    /// <summary>Whether the store holds a replay's values in memory only and writes nothing.</summary>
+    public static bool InMemoryOnly => memoryOnly;
+
     /// <summary>Raised with the text of each notice, which also goes to standard error as one line.</summary>
     public static event Action<string>? Notice;
 

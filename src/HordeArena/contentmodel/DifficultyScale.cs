@@ -2,7 +2,7 @@ using HordeArena.Engine.Content;
 
 namespace HordeArena;
 
-/// <summary>What one difficulty multiplies: each enemy's health and damage, and the count of each kind in a wave.</summary>
+/// <summary>What one difficulty multiplies: each enemy's health, damage and speed, and the count of each kind in a wave.</summary>
 public sealed class DifficultyScale
 {
     [Range(0.1, 10)]
@@ -13,6 +13,10 @@ public sealed class DifficultyScale
 
     [Range(0.1, 10)]
     public float enemyCount = 1f;
+
+    /// <summary>Each enemy's walking speed; the endless waves and the daily's modifiers raise it.</summary>
+    [Range(0.1, 10)]
+    public float enemySpeed = 1f;
 
     public static readonly DifficultyScale Normal = new();
 

@@ -104,13 +104,15 @@ public sealed class Enemy : Behaviour
         if (rig is not null) rig.IsKinematic = false;
     }
 
-    /// <summary>Health (full) and damage of this life scaled from the kind's own by <paramref name="scale"/>.</summary>
+    /// <summary>Health (full), damage and speed of this life scaled from the kind's own by <paramref name="scale"/>.</summary>
     public void ApplyDifficulty(DifficultyScale scale)
     {
         if (stats is null) return;
         maxHp = DifficultyScale.Apply(stats.maxHp, scale.enemyHealth);
         curHp = maxHp;
         attackDamage = DifficultyScale.Apply(stats.attackDamage, scale.enemyDamage);
+        // At 1 the speed is left as it is: a slow still running on a reused enemy ends by dividing it back.
+        if (scale.enemySpeed != 1f) moveSpeed = stats.moveSpeed * scale.enemySpeed;
         foreach (EnemyAbilityBehaviour ability in abilities) ability.ApplyDifficulty(scale);
     }
 

@@ -7,6 +7,8 @@ public static class FeatureModules
     [
         // First, so the player is the chosen character's before any other feature builds on it.
         new CharactersModule(),
+        // Before the items and the shop: an endless level must have its next wave before they ask for it.
+        new ModesModule(),
         new HitStopModule(),
         new MarksModule(),
         new GlowModule(),

@@ -92,6 +92,11 @@ public sealed class LevelEvents : SceneService<LevelEvents>
     public void RaiseWaveCleared(int wave) => WaveCleared?.Invoke(wave);
 
     public void RaiseLevelEnded(LevelResult result) => LevelEnded?.Invoke(result);
+
+    /// <summary>The run of the level is over and its mode has scored it: raised once, after <see cref="LevelEnded"/>.</summary>
+    public event Action<FinishedRun>? RunFinished;
+
+    public void RaiseRunFinished(FinishedRun run) => RunFinished?.Invoke(run);
 }
 
 /// <summary>Handles a hit on an enemy.</summary>

@@ -20,9 +20,12 @@ public static class CharacterChoice
     /// <summary>Every character, in the order the choice shows them.</summary>
     public static PlayerCharacter[] All(GameContent content) => content.Set.Get<CharacterList>(ListId).characters;
 
-    /// <summary>The character a level of this run plays with.</summary>
-    public static PlayerCharacter Playing(GameContent content, CommandLine options) =>
-        options.Character is string name && Find(content, name) is { } named ? named : Chosen(content);
+    /// <summary>The character a level of this run plays with: the day's in a daily challenge.</summary>
+    public static PlayerCharacter Playing(GameContent content, CommandLine options)
+    {
+        if (ModeChoice.Mode == GameMode.Daily) return DailyChallenge.Of(content, ModeChoice.Date ?? ModeChoice.Today).Character;
+        return options.Character is string name && Find(content, name) is { } named ? named : Chosen(content);
+    }
 
     /// <summary>The character chosen in the menu, when it is still unlocked; the first otherwise.</summary>
     public static PlayerCharacter Chosen(GameContent content)

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using HordeArena.Engine.Content;
 
 namespace HordeArena.Tests.Game.Items;
@@ -23,17 +22,7 @@ public sealed class ItemContentTests : IDisposable
     [InlineData("synergies/wildfire.json", "tags", "[\"Burn\"]", "tags", "two or more")]
     [InlineData("itemShop.json", "odds", "[]", "odds", "each rarity once")]
     public void A_bad_item_record_is_one_line_naming_its_file_field_value_and_what_was_expected(string file, string field, string value, string faultField, string expected)
-    {
-        string path = Path.Combine(content.Root, file);
-        JsonObject json = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
-        json[field] = JsonNode.Parse(value);
-        File.WriteAllText(path, json.ToJsonString());
-        var e = Assert.Throws<ContentException>(() => GameContent.Load(content.Root));
-        ContentFault fault = Assert.Single(e.Faults, f => f.Field == faultField);
-        Assert.EndsWith(file, fault.File, StringComparison.Ordinal);
-        Assert.Contains(expected, fault.ToString(), StringComparison.Ordinal);
-        Assert.DoesNotContain('\n', fault.ToString());
-    }
+        => OneLineFault.Check(content.Root, file, field, value, faultField, expected);
 
     [Fact]
     public void The_shipped_items_come_in_four_rarities_and_cover_the_tags()

@@ -1,0 +1,9 @@
+namespace HordeArena;
+
+/// <summary>How the last level's run ended in its mode, kept past the return to the menu for the run report.</summary>
+public static class LastRun
+{
+    public static FinishedRun? Run { get; internal set; }
+
+    internal static void Reset() => Run = null;
+}
