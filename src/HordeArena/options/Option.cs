@@ -18,6 +18,12 @@ public abstract class Option(string name, string label, OptionsPage page)
     /// <summary>What the option does, as the settings page says it.</summary>
     public required string About { get; init; }
 
+    /// <summary>
+    /// One short line a player reads under the options while the row is pointed at or has the pad's focus; null
+    /// where the caption says it all.
+    /// </summary>
+    public string? Hint { get; init; }
+
     /// <summary>The settings keys it is kept under; none for a row that only opens something.</summary>
     public abstract IReadOnlyList<string> Keys { get; }
 

@@ -17,6 +17,12 @@ public sealed class OptionsPages : Behaviour
     readonly List<OptionRow> rows = [];
     readonly List<OptionRow> refreshed = [];
 
+    /// <summary>Said under the rows until one is pointed at or has the pad's focus.</summary>
+    public const string HintPrompt = "Point at an option, or move the pad's focus onto it, to read what it does.";
+
+    /// <summary>The line under the rows that explains the row pointed at.</summary>
+    public UIText? hint;
+
     /// <summary>The page shown.</summary>
     public int Current { get; private set; }
 
@@ -45,6 +51,12 @@ public sealed class OptionsPages : Behaviour
     /// <summary>Every row, in the order they were added.</summary>
     public IReadOnlyList<OptionRow> Rows => rows;
 
+    /// <summary>Explains <paramref name="option"/> on the line under the rows.</summary>
+    public void ShowHint(Option option)
+    {
+        if (hint is not null) hint.Text = option.Hint ?? "";
+    }
+
     /// <summary>Shows page <paramref name="index"/> and marks its tab.</summary>
     public void Show(int index)
     {
@@ -54,6 +66,7 @@ public sealed class OptionsPages : Behaviour
             roots[i].SetActive(i == Current);
             tabs[i].GetComponent<UIImage>()!.Color = i == Current ? HudStyle.Gold : HudStyle.Muted;
         }
+        if (hint is not null) hint.Text = HintPrompt;
         foreach (OptionRow row in refreshed)
         {
             if (roots.Length > 0 && row.Option.Page == pages[Current]) row.Refresh();

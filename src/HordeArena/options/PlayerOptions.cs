@@ -31,6 +31,7 @@ public static class PlayerOptions
         Apply = volume => AudioSystem.MasterVolume = volume,
         DefaultSaid = "the volume in force",
         About = "Loudness of everything. A value that is not a number from 0 to 1 is said once and replaced by the current one.",
+        Hint = "Loudness of everything the game plays.",
     };
 
     public static readonly SliderOption MusicVolume = new("MusicVolume", "Music volume", OptionsPage.GameAndSound)
@@ -38,6 +39,7 @@ public static class PlayerOptions
         Store = OptionStore.Float("Options_MusicVolume"),
         Default = 0.7f,
         About = "Loudness of the music, under the master volume.",
+        Hint = "Loudness of the music, within the master volume.",
     };
 
     public static readonly SliderOption EffectsVolume = new("EffectsVolume", "Effects volume", OptionsPage.GameAndSound)
@@ -46,6 +48,7 @@ public static class PlayerOptions
         Default = 1f,
         Apply = volume => AudioSystem.EffectsVolume = volume,
         About = "Loudness of the game's sounds other than the music, under the master volume.",
+        Hint = "Loudness of shots, hits and every other sound but the music, within the master volume.",
     };
 
     public static readonly ChoiceOption<Difficulty> Difficulty = new("Difficulty", "Difficulty", OptionsPage.GameAndSound)
@@ -55,6 +58,7 @@ public static class PlayerOptions
         Choices = Enum.GetValues<Difficulty>(),
         Text = difficulty => difficulty.ToString(),
         About = "How hard the next level plays; Normal is the tuned curve. `--difficulty` sets it for one run.",
+        Hint = "How tough the enemies of the next level are; Normal is the game as it was tuned.",
     };
 
     public static readonly SliderOption ScreenShake = new("ScreenShake", "Screen shake", OptionsPage.GameAndSound)
@@ -62,6 +66,7 @@ public static class PlayerOptions
         Store = OptionStore.Float("Options_ScreenShake"),
         Default = 1f,
         About = "How strongly the camera shakes, 0 (not at all) to 1 (as designed).",
+        Hint = "How much the view shakes on blasts and heavy hits; 0 % keeps it still.",
     };
 
     public static readonly ChoiceOption<bool> ColourBlind = new("ColourBlind", "Colour-blind palette", OptionsPage.DisplayAndControls)
@@ -72,6 +77,7 @@ public static class PlayerOptions
         Text = OnOff,
         Apply = _ => PaletteMaterials.Apply(),
         About = "The meaningful colours of the HUD, enemies, pickups and shots in hues told apart without red against green.",
+        Hint = "The HUD, enemies, pickups and shots in colours told apart without red against green.",
     };
 
     public static readonly ChoiceOption<bool> Fullscreen = new("Fullscreen", "Fullscreen", OptionsPage.DisplayAndControls)
@@ -86,6 +92,7 @@ public static class PlayerOptions
             if (Screen.IsFullscreen != on) Screen.ToggleFullscreen();
         },
         About = "The window covers the monitor; F11 switches it too. `--fullscreen` opens one run so.",
+        Hint = "The game covers the whole monitor; F11 switches it at any time.",
     };
 
     /// <summary>The first size is the one a window opens at unless told.</summary>
@@ -97,6 +104,7 @@ public static class PlayerOptions
         Text = size => size.Width.ToString(CultureInfo.InvariantCulture) + " x " + size.Height.ToString(CultureInfo.InvariantCulture),
         Apply = size => Screen.SetWindowSize(size.Width, size.Height),
         About = "The window's size; `--size` outranks it.",
+        Hint = "The size of the game's window when it is not fullscreen.",
     };
 
     public static readonly ChoiceOption<int> FrameCap = new("FrameCap", "Frame rate", OptionsPage.DisplayAndControls)
@@ -108,6 +116,7 @@ public static class PlayerOptions
         Apply = _ => ApplyFrameCap(SceneManager.Current.Name == MenuScene.Name),
         OfferedSaid = "Vsync (-1), 30, 60, 120, 144 fps, Unlimited (0)",
         About = "The most frames drawn a second; the menu never draws more than 60.",
+        Hint = "The most pictures drawn a second; Vsync keeps to the monitor's own pace.",
     };
 
     public static readonly ChoiceOption<float> InterfaceScale = new("InterfaceScale", "Interface scale", OptionsPage.DisplayAndControls)
@@ -115,8 +124,9 @@ public static class PlayerOptions
         Store = OptionStore.Float("Options_InterfaceScale"),
         Default = 1f,
         Choices = [0.75f, 1f, 1.25f, 1.5f],
-        Text = scale => MathF.Round(scale * 100f).ToString(CultureInfo.InvariantCulture) + " %",
+        Text = SliderValueText.Percent,
         About = "The HUD's size over its fit to the screen.",
+        Hint = "The size of the HUD, the menus and every panel.",
     };
 
     /// <summary>The drawing preset; until one is stored, the first start in a window times frames and picks it.</summary>
@@ -134,6 +144,7 @@ public static class PlayerOptions
         },
         DefaultSaid = "chosen on the first start by timing frames (Low with a software renderer)",
         About = "The drawing preset: lights, shadows and effects. `--quality` sets it for one run.",
+        Hint = "Lights, shadows and effects; Low runs smoothest on a slow computer.",
     };
 
     public static readonly ActionOption ShowControls = new("Controls", "Controls", OptionsPage.DisplayAndControls)
@@ -141,6 +152,7 @@ public static class PlayerOptions
         Caption = "Show",
         Run = () => ControlsCard.inst?.ShowFull(),
         About = "Shows the card of every control.",
+        Hint = "Every control, for the keyboard and mouse and for the pad.",
     };
 
     public static readonly ActionOption ChangeKeys = new("Keys", "Keys", OptionsPage.DisplayAndControls)
@@ -148,6 +160,7 @@ public static class PlayerOptions
         Caption = "Change",
         Run = () => KeyBindingsPanel.inst?.Show(),
         About = "Rebinds the keys and pad buttons of reload, the shop and pause.",
+        Hint = "Choose the key and the pad button of each action.",
     };
 
     /// <summary>Every option, in the order the pages show them: these, then the features' own in their listed order.</summary>

@@ -137,7 +137,7 @@ public static class MenuBuilder
             if (option != PlayerOptions.MasterVolume) return null;
             UIText caption = OptionsPanelBuilder.Caption(page, option, at, Ink);
             UISlider slider = UIFactory.CreateSlider(option.Name + "Slider", page, QuietButton, ButtonColor, Ink);
-            OptionsPanelBuilder.PlaceSlider(slider, at);
+            OptionsPanelBuilder.PlaceSlider(slider, at, Ink);
             slider.OnValueChanged.AddListener(_ => menu.OnVolumeSliderChangeValue());
             menu.volumeSlider = slider;
             return new OptionRow(option, caption, slider, null, null);

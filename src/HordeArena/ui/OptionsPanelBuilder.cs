@@ -23,8 +23,10 @@ public static class OptionsPanelBuilder
     /// <summary>The most rows a page holds: the pause panel at the largest interface scale fits a 1280x720 window.</summary>
     public const int RowsPerPage = 8;
 
-    /// <summary>Height of the tabs and the tallest page under them.</summary>
-    public const float PagesHeight = TabHeight + TabGap + RowsPerPage * RowHeight;
+    const float HintGap = 12f, HintHeight = 84f, ValueWidth = 110f;
+
+    /// <summary>Height of the tabs, the tallest page under them and the line that explains the row pointed at.</summary>
+    public const float PagesHeight = TabHeight + TabGap + RowsPerPage * RowHeight + HintGap + HintHeight;
 
     /// <summary>Size of a row's caption: the longest ("Colour-blind palette") fits its column.</summary>
     public const float CaptionFontSize = 36f;
@@ -84,9 +86,17 @@ public static class OptionsPanelBuilder
             int i = Array.IndexOf(shown, option.Page);
             Transform page = roots[i].Transform;
             OptionRow? kept = own?.Invoke(option, page, next[i]);
-            paging.Add(kept ?? Row(option, page, next[i]), refresh: kept is null);
+            OptionRow row = kept ?? Row(option, page, next[i]);
+            GameObject? control = row.Slider?.GameObject ?? row.Button?.GameObject;
+            if (control is not null) control.AddComponent<OptionHintSource>().Bind(paging, option);
+            paging.Add(row, refresh: kept is null);
             next[i].Y += RowHeight;
         }
+
+        UIText hint = HudStyle.Label(parent, "OptionHint", "", 30f, HudStyle.Muted, Anchors.TopLeft,
+            at + new Vector2(0f, TabHeight + TabGap + RowsPerPage * RowHeight + HintGap), new Vector2(RowWidth, HintHeight), TextAlignment.MiddleLeft);
+        hint.Wrap = true;
+        paging.hint = hint;
 
         paging.Bind(shown, roots, tabs);
         return paging;
@@ -118,12 +128,15 @@ public static class OptionsPanelBuilder
     public static UIText Caption(Transform page, Option option, Vector2 at, Color color) =>
         HudStyle.Label(page, option.Name + "Label", option.Label, CaptionFontSize, color, Anchors.TopLeft, at, new Vector2(CaptionWidth, RowHeight), TextAlignment.MiddleLeft);
 
-    /// <summary>Places a row's slider, built by the caller in its screen's colours.</summary>
-    public static void PlaceSlider(UISlider slider, Vector2 at)
+    /// <summary>Places a row's slider, built by the caller in its screen's colours, with its value in per cent beside it.</summary>
+    public static void PlaceSlider(UISlider slider, Vector2 at, Color valueColor)
     {
-        slider.GetComponent<UIRect>()!.PlaceAt(Anchors.TopLeft, at + new Vector2(CaptionWidth + 20f, (RowHeight - 40f) / 2f), new Vector2(ControlWidth, 40f));
+        slider.GetComponent<UIRect>()!.PlaceAt(Anchors.TopLeft, at + new Vector2(CaptionWidth + 20f, (RowHeight - 40f) / 2f), new Vector2(ControlWidth - ValueWidth, 40f));
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
+        UIText value = HudStyle.Label(slider.Transform.Parent!, slider.GameObject.Name + "Value", "", CaptionFontSize, valueColor, Anchors.TopLeft,
+            at + new Vector2(CaptionWidth + 20f + ControlWidth - ValueWidth, 0f), new Vector2(ValueWidth, RowHeight), TextAlignment.MiddleRight);
+        slider.GameObject.AddComponent<SliderValueText>().label = value;
         // The buttons' feedback also marks the pad's focus on the slider.
         slider.GameObject.AddComponent<UIButton>();
     }
@@ -131,7 +144,7 @@ public static class OptionsPanelBuilder
     static UISlider Slider(Transform page, SliderOption option, Vector2 at)
     {
         UISlider slider = UIFactory.CreateSlider(option.Name + "Slider", page, HudStyle.Track, HudStyle.Gold, HudStyle.Text);
-        PlaceSlider(slider, at);
+        PlaceSlider(slider, at, HudStyle.Text);
         slider.SetValueWithoutNotify(option.Value);
         slider.OnValueChanged.AddListener(v => option.Value = v);
         return slider;

@@ -10,6 +10,7 @@ public sealed class PauseModule : FeatureModule
         Choices = [true, false],
         Text = PlayerOptions.OnOff,
         About = "A level pauses when its window loses the focus; off, it plays on behind another window.",
+        Hint = "The level pauses when you switch to another window; Off, it plays on behind it.",
     };
 
     public override IReadOnlyList<Option> Options => [OnFocusLoss];

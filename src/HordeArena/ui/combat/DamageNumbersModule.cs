@@ -17,6 +17,7 @@ public sealed class DamageNumbersModule : FeatureModule
         Choices = [true, false],
         Text = PlayerOptions.OnOff,
         About = "Floating damage numbers over hit enemies.",
+        Hint = "Each hit's damage floats up from the enemy it struck.",
     };
 
     public override IReadOnlyList<Option> Options => [Shown];

@@ -41,9 +41,13 @@ public static class ControlsCardBuilder
         _ => (Controls[row].Keys, Controls[row].Pad),
     };
 
-    // The few a first level needs, in the short card.
-    const int ShortRows = 5;
-    static readonly int[] ShortPick = [0, 1, 2, 3, 8];
+    // What a first level needs, in the short card: the shop and the weapon change too, as the first wave ends with both.
+    static readonly int[] ShortPick = [0, 1, 2, 3, 5, 6, 8];
+
+    /// <summary>Under the short card's rows: a held button fires the first weapons only once.</summary>
+    public static string OncePerPress(bool pad) => pad
+        ? "The pistol, shotgun and launcher fire once per pull: pull again for every shot."
+        : "The pistol, shotgun and launcher fire once per click: click again for every shot.";
 
     public static ControlsCard Build(bool firstRun)
     {
@@ -76,18 +80,20 @@ public static class ControlsCardBuilder
 
     static GameObject ShortCard(Transform parent, string name, string heading, bool pad)
     {
-        const float row = 50f;
-        UIImage panel = HudStyle.PanelAt(name, parent, Anchors.Center, new Vector2(0f, 300f), new Vector2(820f, 90f + ShortRows * row));
+        const float row = 42f, note = 66f;
+        UIImage panel = HudStyle.PanelAt(name, parent, Anchors.Center, new Vector2(0f, 270f), new Vector2(900f, 84f + ShortPick.Length * row + note));
         Transform p = panel.Transform;
         HudStyle.Label(p, "Heading", heading, 34f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 16f), new Vector2(760f, 50f), TextAlignment.MiddleCenter);
         for (int i = 0; i < ShortPick.Length; i++)
         {
             string action = Controls[ShortPick[i]].Action;
             (string keys, string padText) = Bound(ShortPick[i]);
-            float y = 72f + i * row;
-            HudStyle.Label(p, "Action" + i, action, 32f, HudStyle.Muted, Anchors.TopLeft, new Vector2(40f, y), new Vector2(280f, row), TextAlignment.MiddleLeft);
-            HudStyle.Label(p, "Binding" + i, pad ? padText : keys, 32f, HudStyle.Text, Anchors.TopLeft, new Vector2(330f, y), new Vector2(460f, row), TextAlignment.MiddleLeft);
+            float y = 70f + i * row;
+            HudStyle.Label(p, "Action" + i, action, 30f, HudStyle.Muted, Anchors.TopLeft, new Vector2(40f, y), new Vector2(330f, row), TextAlignment.MiddleLeft);
+            HudStyle.Label(p, "Binding" + i, pad ? padText : keys, 30f, HudStyle.Text, Anchors.TopLeft, new Vector2(380f, y), new Vector2(490f, row), TextAlignment.MiddleLeft);
         }
+        UIText once = HudStyle.Label(p, "OncePerPress", OncePerPress(pad), 26f, HudStyle.Gold, Anchors.TopLeft, new Vector2(40f, 76f + ShortPick.Length * row), new Vector2(830f, note), TextAlignment.MiddleLeft);
+        once.Wrap = true;
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

@@ -1,6 +1,8 @@
 using HordeArena.Engine.Input;
 using HordeArena.Engine.Scenes;
 using HordeArena.Engine.Settings;
+using HordeArena.Engine.Core;
+using HordeArena.Engine.UI;
 
 namespace HordeArena.Tests.Game.Options;
 
@@ -24,6 +26,24 @@ public sealed class ControlsCardTests : FreshSettingsTest
         Host.Step(2);
         Assert.False(ControlsCard.inst!.FirstRunShowing);
         Assert.False(ControlsCard.inst.keyboardCard!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_run_card_names_the_shop_and_the_weapon_change_by_their_bound_keys_and_says_single_shots_need_a_press_each()
+    {
+        KeyBindings.BindKey(KeyBindings.Shop, Key.B);
+        StartScene("Arena1");
+        string[] Texts(GameObject card)
+        {
+            card.SetActive(true);
+            return card.GetComponentsInChildren<UIText>().Select(t => t.Text).ToArray();
+        }
+        string[] keys = Texts(ControlsCard.inst!.keyboardCard!), pad = Texts(ControlsCard.inst.padCard!);
+        Assert.Contains("B or the SHOP button", keys);
+        Assert.Contains(keys, t => t.Contains(", Q, Tab", StringComparison.Ordinal));
+        Assert.Contains(ControlsCardBuilder.OncePerPress(pad: false), keys);
+        Assert.Contains(ControlsCardBuilder.OncePerPress(pad: true), pad);
+        Assert.Contains(pad, t => t.Contains(nameof(GamepadButton.LeftBumper), StringComparison.Ordinal));
     }
 
     [Fact]

@@ -8,13 +8,15 @@ namespace HordeArena.Tests.Game.Options;
 /// <summary>Every page of options fits its screen: no row runs into another control or off its panel, on the menu or the pause overlay.</summary>
 public sealed class OptionsLayoutTests : FreshSettingsTest
 {
-    // The controls a player sees on the panel: buttons, sliders and the rows' captions, each with its place on the screen.
+    // The controls a player sees on the panel: buttons, sliders, the rows' captions and the explaining line, each with its place on the screen.
     static List<(string Name, Rect At)> Shown(GameObject panel, OptionsPages pages)
     {
         var controls = new List<(string, Rect)>();
         foreach (UIPushButton b in panel.GetComponentsInChildren<UIPushButton>().Where(b => b.GameObject.ActiveInHierarchy)) controls.Add((b.GameObject.Name, b.GetComponent<UIRect>()!.ScreenRect));
         foreach (UISlider s in panel.GetComponentsInChildren<UISlider>().Where(s => s.GameObject.ActiveInHierarchy)) controls.Add((s.GameObject.Name, s.GetComponent<UIRect>()!.ScreenRect));
         foreach (OptionRow row in pages.Rows.Where(r => r.Caption.GameObject.ActiveInHierarchy)) controls.Add((row.Caption.GameObject.Name, row.Caption.GetComponent<UIRect>()!.ScreenRect));
+        // The line that explains the row pointed at is read under the rows, so no row may run into it.
+        if (pages.hint is { } hint) controls.Add((hint.GameObject.Name, hint.GetComponent<UIRect>()!.ScreenRect));
         return controls;
     }
 

@@ -98,28 +98,55 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
     }
 
     [Fact]
-    public void The_hit_stop_row_steps_from_off_to_six_frames_and_round_stores_each_and_a_stored_length_is_clamped()
+    public void The_impact_pause_row_steps_through_words_storing_frames_and_a_length_stored_by_hand_reads_as_its_nearest_word()
     {
         StartScene("Arena1");
         OptionsPages options = Host.OpenPauseOptions();
         ChoiceOption<int> hitStop = HitStopModule.Frames;
         string key = hitStop.Keys[0];
-        Assert.Equal("3 frames", options.Shown(hitStop));
+        Assert.Equal("Normal", options.Shown(hitStop));
         var seen = new List<(string, int)>();
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 4; i++)
         {
             options.Press(hitStop);
             seen.Add((options.Shown(hitStop), SettingsStore.GetInt(key)));
         }
-        Assert.Equal([("4 frames", 4), ("5 frames", 5), ("6 frames", 6), ("Off", 0), ("1 frame", 1)], seen);
+        Assert.Equal([("Strong", 5), ("Off", 0), ("Short", 2), ("Normal", 3)], seen);
 
-        // A length stored beyond the offered ones (by hand) is kept within the store's bound and the next press turns it off.
-        SettingsStore.SetInt(key, 99);
-        Assert.Equal(HitStopModule.MaxFrames, hitStop.Value);
+        // Lengths the older rows offered, or typed into the file, keep playing as stored and read as a word.
+        (int Stored, int Played, string Shown)[] cases = [(-4, 0, "Off"), (1, 1, "Short"), (4, 4, "Strong"), (6, 6, "Strong"), (99, HitStopModule.MaxFrames, "Strong")];
+        foreach ((int stored, int played, string shown) in cases)
+        {
+            SettingsStore.SetInt(key, stored);
+            Assert.Equal((played, shown), (hitStop.Value, hitStop.Shown));
+        }
         options.Press(hitStop);
         Assert.Equal(0, SettingsStore.GetInt(key));
-        SettingsStore.SetInt(key, -4);
-        Assert.Equal(0, hitStop.Value);
+    }
+
+    [Fact]
+    public void A_slider_says_its_value_in_per_cent_and_the_row_pointed_at_or_in_the_pads_focus_is_explained_under_the_rows()
+    {
+        StartScene(MenuScene.Name);
+        OptionsPages options = Host.OpenMenuOptions();
+        options.Slide(PlayerOptions.MusicVolume, 0.8f);
+        Host.Step(1);
+        UIText ValueOf(SliderOption row) => options.Row(row).Slider!.GetComponent<SliderValueText>()!.label!;
+        Assert.Equal("80 %", ValueOf(PlayerOptions.MusicVolume).Text);
+        // A value put in place without a listener hearing it (the page's refresh) shows too.
+        options.Row(PlayerOptions.ScreenShake).Slider!.SetValueWithoutNotify(0.25f);
+        Host.Step(1);
+        Assert.Equal("25 %", ValueOf(PlayerOptions.ScreenShake).Text);
+
+        Assert.Equal(OptionsPages.HintPrompt, options.hint!.Text);
+        Host.Keys.MoveMouse(options.Row(HitStopModule.Frames).Button!.GetComponent<UIRect>()!.ScreenRect.Center);
+        Host.Step(2);
+        Assert.Equal(HitStopModule.Frames.Hint, options.hint.Text);
+        SceneManager.Current.UI.Navigation.SetFocus(options.Row(PlayerOptions.EffectsVolume).Slider);
+        Host.Step(1);
+        Assert.Equal(PlayerOptions.EffectsVolume.Hint, options.hint.Text);
+        options.Open(OptionsPage.DisplayAndControls);
+        Assert.Equal(OptionsPages.HintPrompt, options.hint.Text);
     }
 
     [Fact]
