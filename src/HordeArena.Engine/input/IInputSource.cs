@@ -49,6 +49,9 @@ public interface IInputSource
 
     /// <summary>The game's window has the keyboard focus (always, for a source with no window).</summary>
     bool IsWindowFocused => true;
+
+    /// <summary>The name the system gives the first gamepad (its maker's model name), or null when none is connected.</summary>
+    string? GamepadName => null;
 }
 
 /// <summary>Gamepad sticks and triggers.</summary>

@@ -112,6 +112,12 @@ public sealed class InjectedInput : IInputSource
     /// <summary>Sets a pad axis, -1..1.</summary>
     public void SetGamepadAxis(GamepadAxis axis, float value) => padAxes[axis] = value;
 
+    /// <summary>Connects a pad of that name (null: none connected).</summary>
+    public void SetGamepadName(string? name) => GamepadName = name;
+
+    /// <summary>The name given by <see cref="SetGamepadName"/>, or null.</summary>
+    public string? GamepadName { get; private set; }
+
     /// <summary>Holds a pad button down from the next frame.</summary>
     public void PressGamepad(GamepadButton button)
     {

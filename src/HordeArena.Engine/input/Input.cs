@@ -88,6 +88,12 @@ public static class Input
     /// <summary>Number of touch points on the screen.</summary>
     public static int TouchCount => source.TouchCount;
 
+    /// <summary>
+    /// The name the system gives the first gamepad, or null when none is connected. Read from the device even
+    /// while a run is recorded: it only tells how to draw the pad's buttons and never reaches the simulation.
+    /// </summary>
+    public static string? GamepadName => device.GamepadName;
+
     /// <summary>Where touch <paramref name="index"/> is, in screen pixels.</summary>
     public static Vector2 GetTouchPosition(int index) => source.TouchPosition(index);
 

@@ -24,6 +24,7 @@ internal sealed class RaylibInput : IInputSource
     public float MouseWheel { get; private set; }
     public bool IsWindowFocused { get; private set; } = true;
     public int TouchCount => Raylib.GetTouchPointCount();
+    public string? GamepadName => Raylib.IsGamepadAvailable(Pad) ? Raylib.GetGamepadName_(Pad) : null;
     public Vector2 TouchPosition(int index) => Raylib.GetTouchPosition(index);
 
     public float GamepadAxis(GamepadAxis axis) =>

@@ -28,6 +28,7 @@ public sealed class AutoplayInput : IInputSource
 
     /// <summary>The source the bot's presses are added to.</summary>
     public IInputSource Inner => inner;
+    public string? GamepadName => inner.GamepadName;
 
     public AutoplayPilot Pilot { get; }
 

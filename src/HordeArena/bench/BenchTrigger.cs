@@ -60,4 +60,5 @@ public sealed class BenchTrigger : IInputSource
     public bool WasGamepadButtonPressed(GamepadButton button) => Inner.WasGamepadButtonPressed(button);
     public bool WasGamepadButtonReleased(GamepadButton button) => Inner.WasGamepadButtonReleased(button);
     public bool IsWindowFocused => Inner.IsWindowFocused;
+    public string? GamepadName => Inner.GamepadName;
 }

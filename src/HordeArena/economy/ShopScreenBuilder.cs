@@ -39,6 +39,8 @@ public static class ShopScreenBuilder
         Transform p = panel.Transform;
 
         HudStyle.Label(p, "Title", "SHOP", 64f, HudStyle.Text, Anchors.TopLeft, new Vector2(48f, 16f), new Vector2(400f, 84f), TextAlignment.MiddleLeft);
+        PromptLine.Build(p, "CloseHint", [PromptPart.Bound(KeyBindings.Shop, PromptHands.LastUsed), PromptPart.Say("closes")], 24f, HudStyle.Muted,
+            Anchors.TopLeft, new Vector2(48f, 100f), new Vector2(220f, 40f));
         // Money and the close control keep above the pages' tabs.
         HudStyle.IconAt("CoinIcon", p, HudStyle.Coin, HudStyle.Gold, Anchors.TopRight, new Vector2(-400f, 20f), 56f);
         shop.playerMoneyText = HudStyle.Label(p, "Money", "$0", 60f, HudStyle.Gold, Anchors.TopRight, new Vector2(-124f, 6f), new Vector2(260f, 80f), TextAlignment.MiddleLeft);

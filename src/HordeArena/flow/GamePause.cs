@@ -27,8 +27,8 @@ public sealed class GamePause : SceneService<GamePause>
     /// <summary>The overlay's own panel (its buttons), hidden while the options panel is open.</summary>
     public GameObject? panel;
 
-    /// <summary>How to go on or leave, with the keys bound when the overlay opens.</summary>
-    public UIText? hint;
+    /// <summary>How to go on (the bound key and pad button) and how to leave, drawn as their keys and buttons.</summary>
+    public PromptLine? hint, leaveHint;
 
     float scaleBefore = 1f;
     bool focusedBefore = true;
@@ -70,7 +70,6 @@ public sealed class GamePause : SceneService<GamePause>
         Time.TimeScale = 0f;
         AudioSystem.Paused = true;
         ShowOptions(false);
-        if (hint is not null) hint.Text = Hint();
         overlay?.SetActive(true);
         if (resumeButton is not null) GameObject.Scene.UI.Navigation.SetFocus(resumeButton);
         return true;
@@ -106,6 +105,4 @@ public sealed class GamePause : SceneService<GamePause>
         optionsPanel?.SetActive(show);
         panel?.SetActive(!show);
     }
-
-    static string Hint() => $"{KeyBindings.KeyOf(KeyBindings.Pause)} or {KeyBindings.PadOf(KeyBindings.Pause)} plays on. Escape leaves the level at once.";
 }

@@ -47,5 +47,6 @@ public static class GameRun
         RewardedVideoAd.Reset();
         FrameRateCounter.Shown = false;
         InputDevice.Reset();
+        PadLayouts.Reset();
     }
 }

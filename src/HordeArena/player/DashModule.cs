@@ -49,6 +49,6 @@ public sealed class DashModule : FeatureModule
         DashReadout readout = panel.GameObject.AddComponent<DashReadout>();
         readout.dash = dash;
         readout.fill = HudStyle.Bar("Cooldown", panel.Transform, HudStyle.Gold, Anchors.Left, new Vector2(112f, 0f), new Vector2(150f, 24f));
-        readout.key = HudStyle.Label(panel.Transform, "Key", "", 24f, HudStyle.Muted, Anchors.Right, new Vector2(-14f, 0f), new Vector2(100f, 50f), TextAlignment.MiddleRight);
+        readout.key = ButtonGlyph.Create("Key", panel.Transform, PromptPart.Bound(KeyBindings.Dash, PromptHands.LastUsed), 40f, HudStyle.Muted).At(Anchors.Right, new Vector2(-14f, 0f));
     }
 }

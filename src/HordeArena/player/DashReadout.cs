@@ -1,5 +1,4 @@
 using HordeArena.Engine.Core;
-using HordeArena.Engine.Input;
 using HordeArena.Engine.UI;
 
 namespace HordeArena;
@@ -11,11 +10,8 @@ public sealed class DashReadout : Behaviour
 
     public PlayerDash? dash;
     public UIImage? fill;
-    public UIText? key;
-
-    Key shownKey;
-    GamepadButton shownPad;
-    bool shownPadLast;
+    /// <summary>The dash's key or pad button, whichever the player used last.</summary>
+    public ButtonGlyph? key;
 
     protected override void OnFrameTick()
     {
@@ -26,21 +22,6 @@ public sealed class DashReadout : Behaviour
         ShowBinding();
     }
 
-    // The binding is read again only when it or the hands changed, so the label costs nothing per frame.
-    void ShowBinding()
-    {
-        if (key is null) return;
-        // On a touch screen the DASH button says it all.
-        if (MobileControls.inst is { enableMobileControls: true })
-        {
-            key.Text = "";
-            return;
-        }
-        Key k = KeyBindings.KeyOf(KeyBindings.Dash);
-        GamepadButton pad = KeyBindings.PadOf(KeyBindings.Dash);
-        bool padLast = InputDevice.PadLast;
-        if (k == shownKey && pad == shownPad && padLast == shownPadLast && key.Text.Length > 0) return;
-        (shownKey, shownPad, shownPadLast) = (k, pad, padLast);
-        key.Text = padLast ? pad.ToString() : k.ToString();
-    }
+    // On a touch screen the DASH button says it all.
+    void ShowBinding() => key?.GameObject.SetActive(MobileControls.inst is not { enableMobileControls: true });
 }

@@ -53,6 +53,9 @@ public static class HudBuilder
         ui.nextWaveButton.SetActive(false);
         ui.openShopButton = HudStyle.Button("OpenShopButton", root, "SHOP", HudStyle.Gold, Anchors.Bottom, new Vector2(200f, -Margin - 20f),
             new Vector2(360f, 104f), OpenShop, 44f).GameObject;
+        // The shop's own key or pad button, at the button's end.
+        ButtonGlyph.Create("ShopKey", ui.openShopButton.Transform, PromptPart.Bound(KeyBindings.Shop, PromptHands.LastUsed), 52f, HudStyle.Dark)
+            .At(Anchors.Right, new Vector2(-18f, 0f));
         ui.openShopButton.SetActive(false);
         return ui;
     }

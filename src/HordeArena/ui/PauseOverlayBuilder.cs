@@ -1,5 +1,6 @@
 using System.Numerics;
 using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
 using HordeArena.Engine.UI;
 
 namespace HordeArena;
@@ -34,8 +35,10 @@ public static class PauseOverlayBuilder
         Button(p, "OptionsButton", "Options", HudStyle.Gold, 410f, () => pause.ShowOptions(true));
         Button(p, "QuitButton", "Quit to menu", HudStyle.Health, 530f, pause.QuitToMenu);
         // Escape leaves the level at once, paused or not: said here, where a player looks for a way out.
-        pause.hint = HudStyle.Label(p, "Hint", "", 30f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 650f), new Vector2(560f, 90f), TextAlignment.MiddleCenter);
-        pause.hint.Wrap = true;
+        pause.hint = PromptLine.Build(p, "Hint", [PromptPart.Bound(KeyBindings.Pause, PromptHands.Keys), PromptPart.Say("or"), PromptPart.Bound(KeyBindings.Pause, PromptHands.Pad), PromptPart.Say("plays on.")],
+            30f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 650f), new Vector2(560f, 46f), centred: true);
+        pause.leaveHint = PromptLine.Build(p, "LeaveHint", [PromptPart.Cap(Key.Escape), PromptPart.Say("leaves the level at once.")],
+            30f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 700f), new Vector2(560f, 46f), centred: true);
 
         pause.optionsPanel = OptionsPanelBuilder.Build(backdrop.Transform, () => pause.ShowOptions(false), PlayerOptions.All);
         pause.optionsPanel.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HordeArena.Engine.Core;
+using HordeArena.Engine.Input;
 using HordeArena.Engine.UI;
 
 namespace HordeArena;
@@ -13,33 +14,33 @@ public static class ControlsCardBuilder
     // Above the pause overlay and its options, below the ads and the screen fade.
     const int SortOrder = 850;
 
-    /// <summary>Action, keyboard and mouse, gamepad: the whole table.</summary>
-    public static readonly (string Action, string Keys, string Pad)[] Controls =
+    /// <summary>Action, keyboard and mouse, gamepad: the whole table, keys as key caps and pad buttons as the pad's own.</summary>
+    public static readonly (string Action, PromptPart[] Keys, PromptPart[] Pad)[] Controls =
     [
-        ("Move", "WASD or arrow keys", "Left stick or D-pad"),
-        ("Aim", "Mouse pointer", "Right stick"),
-        ("Fire", "Left mouse button", "Right trigger"),
-        ("Reload", "", ""),
-        ("Dash", "", ""),
-        ("Change weapon", "", ""),
-        ("Shop (between waves)", "", ""),
-        ("Confirm", "Enter", "A (bottom face button)"),
-        ("Pause", "", ""),
-        ("Back to the menu", "Escape", "Back / View"),
-        ("Fullscreen", "F11", "-"),
+        ("Move", [Cap(Key.W), Cap(Key.A), Cap(Key.S), Cap(Key.D), Say("or arrow keys")], [Say("Left stick or D-pad")]),
+        ("Aim", [Say("Mouse pointer")], [Say("Right stick")]),
+        ("Fire", [Say("Left mouse button")], [Pad(GamepadButton.RightTrigger)]),
+        ("Reload", Keyed(KeyBindings.Reload), Padded(KeyBindings.Reload)),
+        ("Dash", Keyed(KeyBindings.Dash), Padded(KeyBindings.Dash)),
+        ("Change weapon", [Say("Wheel,"), .. Keyed(KeyBindings.PreviousWeapon), .. Keyed(KeyBindings.NextWeapon), Say("or its icon")],
+            [.. Padded(KeyBindings.PreviousWeapon), .. Padded(KeyBindings.NextWeapon)]),
+        ("Shop (between waves)", [.. Keyed(KeyBindings.Shop), Say("or the SHOP button")], Padded(KeyBindings.Shop)),
+        ("Confirm", [Cap(Key.Enter)], [Pad(GamepadButton.FaceDown)]),
+        ("Pause", Keyed(KeyBindings.Pause), Padded(KeyBindings.Pause)),
+        ("Back to the menu", [Cap(Key.Escape)], [Pad(GamepadButton.Select)]),
+        ("Fullscreen", [Cap(Key.F11)], [Say("-")]),
     ];
 
-    // Rows whose keys the player can rebind: their texts come from the bindings when the card is built.
-    static (string Keys, string Pad) Bound(int row) => Controls[row].Action switch
-    {
-        "Reload" => (KeyBindings.KeyOf(KeyBindings.Reload).ToString(), KeyBindings.PadOf(KeyBindings.Reload).ToString()),
-        "Shop (between waves)" => (KeyBindings.KeyOf(KeyBindings.Shop) + " or the SHOP button", KeyBindings.PadOf(KeyBindings.Shop).ToString()),
-        "Pause" => (KeyBindings.KeyOf(KeyBindings.Pause).ToString(), KeyBindings.PadOf(KeyBindings.Pause).ToString()),
-        "Change weapon" => ($"Wheel, {KeyBindings.KeyOf(KeyBindings.PreviousWeapon)}, {KeyBindings.KeyOf(KeyBindings.NextWeapon)} or its icon",
-            $"{KeyBindings.PadOf(KeyBindings.PreviousWeapon)}, {KeyBindings.PadOf(KeyBindings.NextWeapon)}"),
-        "Dash" => (KeyBindings.KeyOf(KeyBindings.Dash).ToString(), KeyBindings.PadOf(KeyBindings.Dash).ToString()),
-        _ => (Controls[row].Keys, Controls[row].Pad),
-    };
+    static PromptPart Say(string text) => PromptPart.Say(text);
+
+    static PromptPart Cap(Key key) => PromptPart.Cap(key);
+
+    static PromptPart Pad(GamepadButton button) => PromptPart.Pad(button);
+
+    // Rebindable rows follow the bindings as they change.
+    static PromptPart[] Keyed(KeyBindings.Action action) => [PromptPart.Bound(action, PromptHands.Keys)];
+
+    static PromptPart[] Padded(KeyBindings.Action action) => [PromptPart.Bound(action, PromptHands.Pad)];
 
     // What a first level needs, in the short card: the shop and the weapon change too, as the first wave ends with both.
     static readonly int[] ShortPick = [0, 1, 2, 3, 5, 6, 8];
@@ -68,8 +69,8 @@ public static class ControlsCardBuilder
         {
             float y = 150f + i * row;
             HudStyle.Label(p, "Action" + i, Controls[i].Action, 34f, HudStyle.Muted, Anchors.TopLeft, new Vector2(50f, y), new Vector2(440f, row), TextAlignment.MiddleLeft);
-            HudStyle.Label(p, "Keys" + i, Bound(i).Keys, 34f, HudStyle.Text, Anchors.TopLeft, new Vector2(500f, y), new Vector2(480f, row), TextAlignment.MiddleLeft);
-            HudStyle.Label(p, "Pad" + i, Bound(i).Pad, 34f, HudStyle.Text, Anchors.TopLeft, new Vector2(1000f, y), new Vector2(460f, row), TextAlignment.MiddleLeft);
+            PromptLine.Build(p, "Keys" + i, Controls[i].Keys, 32f, HudStyle.Text, Anchors.TopLeft, new Vector2(500f, y), new Vector2(480f, row));
+            PromptLine.Build(p, "Pad" + i, Controls[i].Pad, 32f, HudStyle.Text, Anchors.TopLeft, new Vector2(1000f, y), new Vector2(460f, row));
         }
         UIPushButton close = HudStyle.Button("CloseButton", p, "Close", HudStyle.Gold, Anchors.Bottom, new Vector2(0f, -24f), new Vector2(300f, 80f), card.CloseFull, 40f);
         close.FocusFirst = true;
@@ -86,11 +87,10 @@ public static class ControlsCardBuilder
         HudStyle.Label(p, "Heading", heading, 34f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 16f), new Vector2(760f, 50f), TextAlignment.MiddleCenter);
         for (int i = 0; i < ShortPick.Length; i++)
         {
-            string action = Controls[ShortPick[i]].Action;
-            (string keys, string padText) = Bound(ShortPick[i]);
+            (string action, PromptPart[] keys, PromptPart[] padParts) = Controls[ShortPick[i]];
             float y = 70f + i * row;
             HudStyle.Label(p, "Action" + i, action, 30f, HudStyle.Muted, Anchors.TopLeft, new Vector2(40f, y), new Vector2(330f, row), TextAlignment.MiddleLeft);
-            HudStyle.Label(p, "Binding" + i, pad ? padText : keys, 30f, HudStyle.Text, Anchors.TopLeft, new Vector2(380f, y), new Vector2(490f, row), TextAlignment.MiddleLeft);
+            PromptLine.Build(p, "Binding" + i, pad ? padParts : keys, 28f, HudStyle.Text, Anchors.TopLeft, new Vector2(380f, y), new Vector2(490f, row));
         }
         UIText once = HudStyle.Label(p, "OncePerPress", OncePerPress(pad), 26f, HudStyle.Gold, Anchors.TopLeft, new Vector2(40f, 76f + ShortPick.Length * row), new Vector2(830f, note), TextAlignment.MiddleLeft);
         once.Wrap = true;

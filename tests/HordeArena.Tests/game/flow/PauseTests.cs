@@ -139,8 +139,11 @@ public sealed class PauseTests : GameTest
     {
         GamePause pause = StartLevel();
         Assert.True(pause.TryPause());
-        Assert.Contains("Escape leaves the level", pause.hint!.Text, StringComparison.Ordinal);
-        Assert.StartsWith("P or Start", pause.hint.Text, StringComparison.Ordinal);
+        Assert.Equal(("[P] or Start plays on.", "[Esc] leaves the level at once."), (pause.hint!.Said, pause.leaveHint!.Said));
+        // A pad the game knows shows its own button, from the next frame.
+        Host.Keys.SetGamepadName("Xbox Wireless Controller");
+        Host.Step(1);
+        Assert.Equal("[P] or [Menu] plays on.", pause.hint.Said);
         pause.ShowOptions(true);
         Assert.Equal((true, false), (pause.optionsPanel!.ActiveInHierarchy, pause.panel!.ActiveInHierarchy));
         pause.ShowOptions(false);

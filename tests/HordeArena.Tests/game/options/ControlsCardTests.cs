@@ -32,18 +32,20 @@ public sealed class ControlsCardTests : FreshSettingsTest
     public void The_first_run_card_names_the_shop_and_the_weapon_change_by_their_bound_keys_and_says_single_shots_need_a_press_each()
     {
         KeyBindings.BindKey(KeyBindings.Shop, Key.B);
+        Host.Keys.SetGamepadName("Sony Interactive Entertainment Wireless Controller");
         StartScene("Arena1");
-        string[] Texts(GameObject card)
+        string[] Lines(GameObject card)
         {
             card.SetActive(true);
-            return card.GetComponentsInChildren<UIText>().Select(t => t.Text).ToArray();
+            return [.. card.GetComponentsInChildren<PromptLine>().Select(l => l.Said), .. card.GetComponentsInChildren<UIText>().Select(t => t.Text)];
         }
-        string[] keys = Texts(ControlsCard.inst!.keyboardCard!), pad = Texts(ControlsCard.inst.padCard!);
-        Assert.Contains("B or the SHOP button", keys);
-        Assert.Contains(keys, t => t.Contains(", Q, Tab", StringComparison.Ordinal));
+        string[] keys = Lines(ControlsCard.inst!.keyboardCard!), pad = Lines(ControlsCard.inst.padCard!);
+        Assert.Contains("[B] or the SHOP button", keys);
+        Assert.Contains("Wheel, [Q] [Tab] or its icon", keys);
         Assert.Contains(ControlsCardBuilder.OncePerPress(pad: false), keys);
+        Assert.Contains("[L1] [R1]", pad);
+        Assert.Contains("[Triangle]", pad);
         Assert.Contains(ControlsCardBuilder.OncePerPress(pad: true), pad);
-        Assert.Contains(pad, t => t.Contains(nameof(GamepadButton.LeftBumper), StringComparison.Ordinal));
     }
 
     [Fact]
