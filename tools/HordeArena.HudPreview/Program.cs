@@ -11,13 +11,14 @@ namespace HordeArena.HudPreview;
 /// Plays the scene of one of the interface's preview states (<see cref="PreviewStates"/>) in a window and puts it
 /// into that state, to look at it (or an enemy ability at work).
 /// Usage: HordeArena.HudPreview STATE [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale PERCENT]
-/// [--quality low|medium|high] (--scale: the interface scale, one of those the options offer).
+/// [--quality low|medium|high] [--pad xbox|playstation|nintendo|unknown] (--scale: the interface scale, one of those
+/// the options offer; --pad: the player is on a pad of that family, so prompts show its buttons).
 /// </summary>
 public static class Program
 {
-    static string Usage => "usage: HordeArena.HudPreview " + string.Join("|", StateNames()) + " [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale 75|100|125|150] [--quality low|medium|high]";
+    static string Usage => "usage: HordeArena.HudPreview " + string.Join("|", StateNames()) + " [--seconds S] [--screenshot FILE] [--size WIDTHxHEIGHT] [--scale 75|100|125|150] [--quality low|medium|high] [--pad xbox|playstation|nintendo|unknown]";
 
-    static readonly string[] Options = { "--seconds", "--screenshot", "--size", "--scale", "--quality" };
+    static readonly string[] Options = { "--seconds", "--screenshot", "--size", "--scale", "--quality", "--pad" };
 
     public static int Main(string[] args) => TopLevel.Run("HordeArena.HudPreview", () => Preview(args), GameVersion.Number);
 
@@ -56,11 +57,22 @@ public static class Program
             if (!Enum.TryParse(quality, ignoreCase: true, out RenderQuality q) || !Enum.IsDefined(q)) return Fail();
             RenderSettings.Quality = q;
         }
+        PadLayout? pad = null;
+        if (given.TryGetValue("--pad", out string? padName))
+        {
+            if (!Enum.TryParse(padName, ignoreCase: true, out PadLayout layout) || !Enum.IsDefined(layout)) return Fail();
+            pad = layout;
+        }
         GameContent content = GameContent.Load(GameContent.DefaultRoot);
         GameScenes.Register(content, CommandLine.Default);
         var director = new PreviewDirector(state, content, seconds);
         new WindowHost($"{GameIdentity.Names.Title} HUD: {state.Name}", width, height).Run(null, director.EndSeconds, given.GetValueOrDefault("--screenshot"), () =>
         {
+            if (pad is { } layout)
+            {
+                PadLayouts.Assumed = layout;
+                InputDevice.StartOnPad();
+            }
             SceneManager.LoadNow(state.Scene);
             new GameObject("PreviewDirector").AddComponent(director);
         });

@@ -54,6 +54,9 @@ public static class InputDevice
         }
     }
 
+    /// <summary>Takes the pad as the hands used last, until a key or the mouse says otherwise (a look at the pad's prompts).</summary>
+    public static void StartOnPad() => PadLast = true;
+
     /// <summary>A new run starts on the keyboard and mouse.</summary>
     internal static void Reset()
     {

@@ -73,7 +73,7 @@ public sealed class ButtonGlyph : Behaviour
         GlyphLook look = part.Look();
         if (look == shown || rect is null || face is null || mark is null || label is null) return;
         shown = look;
-        float fontSize = look.Text.Length > 2 ? height * 0.5f : height * 0.62f;
+        float fontSize = look.Text.Length > 2 ? height * 0.56f : height * 0.62f;
         label.Text = look.Text;
         label.FontSize = look.Words ? height * 0.72f : fontSize;
         label.Color = look.Words ? wordColor : look.Ink;

@@ -46,7 +46,7 @@ public sealed class PromptLine : Behaviour
             }
             else
             {
-                ButtonGlyph glyph = ButtonGlyph.Create("Glyph" + i, Transform, part, fontSize * 1.25f, color);
+                ButtonGlyph glyph = ButtonGlyph.Create("Glyph" + i, Transform, part, fontSize * 1.3f, color);
                 glyph.Resized += () => dirty = true;
                 parts.Add((glyph.GetComponent<UIRect>()!, glyph, null));
             }
