@@ -37,6 +37,8 @@ public static class ShopScreenBuilder
         UIImage backdrop = HudStyle.Modal(canvas.Transform, "ShopScreen", PanelSize, out UIImage panel);
         shop.shopScreen = backdrop.GameObject;
         Transform p = panel.Transform;
+        ShopControls controls = backdrop.GameObject.AddComponent<ShopControls>();
+        controls.Panel = panel.GetComponent<UIRect>()!;
 
         HudStyle.Label(p, "Title", "SHOP", 64f, HudStyle.Text, Anchors.TopLeft, new Vector2(48f, 16f), new Vector2(400f, 84f), TextAlignment.MiddleLeft);
         PromptLine.Build(p, "CloseHint", [PromptPart.Bound(KeyBindings.Shop, PromptHands.LastUsed), PromptPart.Say("closes")], 24f, HudStyle.Muted,
@@ -44,7 +46,7 @@ public static class ShopScreenBuilder
         // Money and the close control keep above the pages' tabs.
         HudStyle.IconAt("CoinIcon", p, HudStyle.Coin, HudStyle.Gold, Anchors.TopRight, new Vector2(-400f, 20f), 56f);
         shop.playerMoneyText = HudStyle.Label(p, "Money", "$0", 60f, HudStyle.Gold, Anchors.TopRight, new Vector2(-124f, 6f), new Vector2(260f, 80f), TextAlignment.MiddleLeft);
-        HudStyle.Button("CloseButton", p, "X", HudStyle.Health, Anchors.TopRight, new Vector2(-36f, 8f), new Vector2(76f, 76f), () => shop.ToggleShop(false), 44f);
+        controls.Close = HudStyle.Button("CloseButton", p, "X", HudStyle.Health, Anchors.TopRight, new Vector2(-36f, 8f), new Vector2(76f, 76f), () => shop.ToggleShop(false), 44f);
 
         Transform weapons = ShopPages.Add(p).AddPage("WeaponsPage", "WEAPONS");
         var info = backdrop.GameObject.AddComponent<ShopWeaponInfo>();
@@ -53,7 +55,7 @@ public static class ShopScreenBuilder
         info.legend = HudStyle.Label(weapons, "Effects", "", 22f, HudStyle.Muted, Anchors.TopLeft, new Vector2(280f, 12f), new Vector2(660f, 132f), TextAlignment.MiddleLeft);
         info.legend.Wrap = true;
 
-        var slots = new GameObject[Math.Max(1, weaponSlots)];
+        var slots = new ShopSlot[Math.Max(1, weaponSlots)];
         int rows = (slots.Length + Columns - 1) / Columns;
         float scale = rows <= FullSizeRows ? 1f : (float)FullSizeRows / rows;
         float left = (PanelSize.X - (Columns * SlotSize.X + (Columns - 1) * Gap) * scale) / 2f;
@@ -61,17 +63,21 @@ public static class ShopScreenBuilder
         {
             Vector2 at = new(left + (i % Columns) * (SlotSize.X + Gap) * scale, GridTop + (i / Columns) * (SlotSize.Y + Gap) * scale);
             slots[i] = WeaponSlot(weapons, "WeaponSlot" + i, at, shop);
-            if (scale < 1f) slots[i].Transform.LocalScale = new Vector3(scale, scale, 1f);
+            if (scale < 1f) slots[i].Card.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
-        slots[0].Transform.Find("UpgradeButton")!.GameObject.GetComponent<UIPushButton>()!.FocusFirst = true;
-        shop.weaponButtons = slots;
+        slots[0].Button.FocusFirst = true;
+        shop.weaponButtons = Array.ConvertAll(slots, s => s.Card);
+        controls.Slots = slots;
         backdrop.GameObject.AddComponent<ShopTiers>().shop = shop;
 
         const float stripY = -20f;
-        shop.refillHealthText = SideButton(weapons, "RefillHealth", "REFILL HEALTH", HudStyle.Heart, HudStyle.Health, new Vector2(-530f, stripY), shop.OnRefillHealthButton, out _);
-        shop.refillAmmoText = SideButton(weapons, "RefillAmmo", "REFILL AMMO", HudStyle.Bullet, HudStyle.Gold, new Vector2(0f, stripY), shop.OnRefillAmmoButton, out _);
+        shop.refillHealthText = SideButton(weapons, "RefillHealth", "REFILL HEALTH", HudStyle.Heart, HudStyle.Health, new Vector2(-530f, stripY), shop.OnRefillHealthButton, out Transform health);
+        shop.refillAmmoText = SideButton(weapons, "RefillAmmo", "REFILL AMMO", HudStyle.Bullet, HudStyle.Gold, new Vector2(0f, stripY), shop.OnRefillAmmoButton, out Transform ammo);
         shop.increaseSpeedText = SideButton(weapons, "IncreaseSpeed", "MOVE SPEED", HudStyle.Speed, HudStyle.Go, new Vector2(530f, stripY), shop.OnUpgradeMoveSpeedButton, out Transform speed);
         shop.increaseSpeedProgressBar = HudStyle.Bar("SpeedProgress", speed, HudStyle.Go, Anchors.Bottom, new Vector2(0f, -10f), new Vector2(460f, 14f));
+        controls.RefillHealth = health.GameObject.GetComponent<UIPushButton>()!;
+        controls.RefillAmmo = ammo.GameObject.GetComponent<UIPushButton>()!;
+        controls.IncreaseSpeed = speed.GameObject.GetComponent<UIPushButton>()!;
 
         backdrop.GameObject.SetActive(false);
         return shop;
@@ -79,7 +85,7 @@ public static class ShopScreenBuilder
 
     // Children are found by path: "WeaponName", "WeaponIcon", "UpgradeButton" with "ProgressBar", "Upgrade", "UpgradeCost";
     // beside them the card's own lines, its tier's edge and the face that covers it while its tier is not yet offered.
-    static GameObject WeaponSlot(Transform parent, string name, Vector2 at, ShopUI shop)
+    static ShopSlot WeaponSlot(Transform parent, string name, Vector2 at, ShopUI shop)
     {
         UIImage tile = HudStyle.PanelAt(name, parent, Anchors.TopLeft, at, SlotSize, HudStyle.PanelRaised);
         Transform t = tile.Transform;
@@ -90,7 +96,7 @@ public static class ShopScreenBuilder
         UIImage icon = UIFactory.CreateImage("WeaponIcon", t, Color.White);
         icon.RaycastTarget = false;
         icon.GetComponent<UIRect>()!.PlaceAt(Anchors.TopLeft, new Vector2(6f, 14f), new Vector2(60f, 60f));
-        HudStyle.Label(t, "WeaponName", "", 20f, HudStyle.Text, Anchors.TopLeft, new Vector2(70f, 14f), new Vector2(174f, 30f), TextAlignment.MiddleLeft);
+        UIText weaponName = HudStyle.Label(t, "WeaponName", "", 20f, HudStyle.Text, Anchors.TopLeft, new Vector2(70f, 14f), new Vector2(174f, 30f), TextAlignment.MiddleLeft);
         // What the weapon does and what its next upgrade changes, filled in by the shop's weapon info.
         HudStyle.Label(t, "WeaponVerb", "", 18f, HudStyle.Go, Anchors.TopLeft, new Vector2(70f, 46f), new Vector2(174f, 26f), TextAlignment.MiddleLeft);
         HudStyle.Label(t, "WeaponKind", "", 18f, HudStyle.Text, Anchors.Top, new Vector2(0f, 82f), new Vector2(238f, 22f), TextAlignment.MiddleCenter);
@@ -102,7 +108,7 @@ public static class ShopScreenBuilder
         UIImage buttonImage = UIFactory.CreateImage("UpgradeButton", t, Color.FromBytes(160, 168, 188), UIShape.RoundedRectangle);
         buttonImage.CornerRadius = 14f;
         buttonImage.GetComponent<UIRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -10f), new Vector2(226f, 72f));
-        HudStyle.MakeButton(buttonImage);
+        UIPushButton button = HudStyle.MakeButton(buttonImage);
         Transform b = buttonImage.Transform;
         UIImage bar = UIFactory.CreateImage("ProgressBar", b, shop.purchaseColor, UIShape.RoundedRectangle);
         bar.CornerRadius = 10f;
@@ -115,7 +121,7 @@ public static class ShopScreenBuilder
         shade.RaycastTarget = false;
         shade.GetComponent<UIRect>()!.Stretch();
         shade.GameObject.SetActive(false);
-        HudStyle.Label(b, "Upgrade", "", 22f, HudStyle.Dark, Anchors.Top, new Vector2(0f, 5f), new Vector2(214f, 28f), TextAlignment.MiddleCenter);
+        UIText upgrade = HudStyle.Label(b, "Upgrade", "", 22f, HudStyle.Dark, Anchors.Top, new Vector2(0f, 5f), new Vector2(214f, 28f), TextAlignment.MiddleCenter);
         UIText cost = HudStyle.Label(b, "UpgradeCost", "", 30f, HudStyle.Dark, Anchors.Bottom, new Vector2(0f, -4f), new Vector2(214f, 36f), TextAlignment.MiddleCenter);
         PriceTag tag = buttonImage.GameObject.AddComponent<PriceTag>();
         (tag.shade, tag.price, tag.shortColor) = (shade.GameObject, cost, HudStyle.Health);
@@ -123,10 +129,10 @@ public static class ShopScreenBuilder
         UIImage locked = UIFactory.CreateImage(ShopTiers.LockedFace, t, Color.FromBytes(14, 16, 24, 242), UIShape.RoundedRectangle);
         locked.CornerRadius = 16f;
         locked.GetComponent<UIRect>()!.Stretch();
-        HudStyle.Label(locked.Transform, "Tier", "", 30f, HudStyle.Text, Anchors.Center, new Vector2(0f, -22f), new Vector2(236f, 40f), TextAlignment.MiddleCenter);
-        HudStyle.Label(locked.Transform, "Opens", "", 20f, HudStyle.Muted, Anchors.Center, new Vector2(0f, 20f), new Vector2(236f, 30f), TextAlignment.MiddleCenter);
+        UIText tier = HudStyle.Label(locked.Transform, "Tier", "", 30f, HudStyle.Text, Anchors.Center, new Vector2(0f, -22f), new Vector2(236f, 40f), TextAlignment.MiddleCenter);
+        UIText opens = HudStyle.Label(locked.Transform, "Opens", "", 20f, HudStyle.Muted, Anchors.Center, new Vector2(0f, 20f), new Vector2(236f, 30f), TextAlignment.MiddleCenter);
         locked.GameObject.SetActive(false);
-        return tile.GameObject;
+        return new ShopSlot(tile.GameObject, weaponName, icon, button, bar, upgrade, cost, shade.GameObject, locked.GameObject, tier, opens);
     }
 
     // A wide control along the bottom: icon, caption and the price label, which it returns.

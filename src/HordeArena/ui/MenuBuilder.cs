@@ -41,6 +41,7 @@ public static class MenuBuilder
         Transform root = canvas.Transform;
         MenuUI menu = canvas.GameObject.AddComponent<MenuUI>();
         menu.levels = levels;
+        MenuControls controls = canvas.GameObject.AddComponent<MenuControls>();
 
         UIText title = UIFactory.CreateText("Title", root, "HORDE ARENA", 140f, Ink);
         title.GetComponent<UIRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 40f), new Vector2(1400f, 170f));
@@ -49,9 +50,9 @@ public static class MenuBuilder
         body.SizeDelta = new Vector2(0f, -(TitleBand + FootBand));
         body.AnchoredPosition = new Vector2(0f, (TitleBand - FootBand) / 2f);
 
-        menu.menuScreen = TitleScreen(body.Transform, menu, ads);
-        menu.playScreen = LevelScreen(body.Transform, menu, levels);
-        menu.optionsScreen = OptionsScreen(body.Transform, menu);
+        menu.menuScreen = TitleScreen(body.Transform, menu, controls, ads);
+        menu.playScreen = LevelScreen(body.Transform, menu, controls, levels);
+        menu.optionsScreen = OptionsScreen(body.Transform, menu, controls);
         canvas.GameObject.AddComponent<MenuBackKey>().menu = menu;
         canvas.GetComponent<ScaledCanvas>()!.fitting = () => Needs(menu);
 
@@ -74,16 +75,17 @@ public static class MenuBuilder
     }
 
     // Play, options and quit, and apart from them the sample ads, which are not part of the game.
-    static GameObject TitleScreen(Transform body, MenuUI menu, VuvuvoAds ads)
+    static GameObject TitleScreen(Transform body, MenuUI menu, MenuControls controls, VuvuvoAds ads)
     {
         GameObject screen = Screen(body, "MenuScreen", new Vector2(520f, 640f));
         UIRect rect = screen.GetComponent<UIRect>()!;
         // Aside, so the showcase in the middle of the arena shows.
         rect.PlaceAt(Anchors.Left, new Vector2(120f, 0f), rect.SizeDelta);
         Transform main = screen.Transform;
-        Button(main, "PlayButton", "Play", ButtonColor, new Vector2(0f, -240f), menu.OnPlayButton).FocusFirst = true;
-        Button(main, "OptionsButton", "Options", QuietButton, new Vector2(0f, -120f), menu.OnOptionsButton);
-        Button(main, "QuitButton", "Quit", QuietButton, new Vector2(0f, 0f), menu.OnQuitButton);
+        controls.Play = Button(main, "PlayButton", "Play", ButtonColor, new Vector2(0f, -240f), menu.OnPlayButton);
+        controls.Play.FocusFirst = true;
+        controls.Options = Button(main, "OptionsButton", "Options", QuietButton, new Vector2(0f, -120f), menu.OnOptionsButton);
+        controls.Quit = Button(main, "QuitButton", "Quit", QuietButton, new Vector2(0f, 0f), menu.OnQuitButton);
 
         UIText caption = UIFactory.CreateText("AdsLabel", main, "Sample ads, to see them shown", 30f, Faint);
         caption.GetComponent<UIRect>()!.PlaceAt(Anchors.Center, new Vector2(0f, 130f), new Vector2(480f, 44f));
@@ -102,7 +104,7 @@ public static class MenuBuilder
         return screen;
     }
 
-    static GameObject LevelScreen(Transform body, MenuUI menu, LevelDataScriptableObject[] levels)
+    static GameObject LevelScreen(Transform body, MenuUI menu, MenuControls controls, LevelDataScriptableObject[] levels)
     {
         int rows = Math.Max(1, (levels.Length + TilesPerRow - 1) / TilesPerRow);
         float tilesHeight = rows * Tile.Y + (rows - 1) * TileGap;
@@ -111,21 +113,25 @@ public static class MenuBuilder
         Transform play = screen.Transform;
         Heading(play, "Choose a level");
         menu.levelButtons = new UIPushButton[levels.Length];
+        var tiles = new LevelTile[levels.Length];
         for (int i = 0; i < levels.Length; i++)
         {
             int row = i / TilesPerRow, column = i % TilesPerRow;
             int inRow = Math.Min(TilesPerRow, levels.Length - row * TilesPerRow);
             var at = new Vector2((column - (inRow - 1) / 2f) * (Tile.X + TileGap), 110f + row * (Tile.Y + TileGap));
-            menu.levelButtons[i] = LevelButton(play, menu, i, at);
+            tiles[i] = LevelButton(play, menu, i, at);
+            menu.levelButtons[i] = tiles[i].Button;
         }
+        controls.Tiles = tiles;
         if (levels.Length > 0) menu.levelButtons[0].FocusFirst = true;
         UIPushButton back = Button(play, "BackButton", "Back", QuietButton, Vector2.Zero, menu.OnBackButton, height: 96f);
         back.GetComponent<UIRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -30f), new Vector2(380f, 96f));
+        controls.LevelsBack = back;
         return screen;
     }
 
     // The player's settings on the left; the progress reset, which is not a setting, on the right.
-    static GameObject OptionsScreen(Transform body, MenuUI menu)
+    static GameObject OptionsScreen(Transform body, MenuUI menu, MenuControls controls)
     {
         var size = new Vector2(OptionsPanelBuilder.RowWidth + 600f, 120f + OptionsPanelBuilder.PagesHeight + 60f);
         GameObject screen = Screen(body, "OptionsScreen", size);
@@ -154,6 +160,7 @@ public static class MenuBuilder
         UIPushButton back = Button(options, "BackButton", "Back", QuietButton, Vector2.Zero, menu.OnBackButton);
         back.GetComponent<UIRect>()!.PlaceAt(Anchors.BottomLeft, new Vector2(side - 190f, -40f), new Vector2(380f, 104f));
         back.FocusFirst = true;
+        controls.OptionsBack = back;
         return screen;
     }
 
@@ -185,7 +192,7 @@ public static class MenuBuilder
 
     // A tile: the level's name large, its scene's name ("LevelName") under it, then its waves and best time; a
     // tick in the corner once won, and a lock ("Locked") that shades the tile but leaves its texts to read.
-    static UIPushButton LevelButton(Transform screen, MenuUI menu, int index, Vector2 at)
+    static LevelTile LevelButton(Transform screen, MenuUI menu, int index, Vector2 at)
     {
         int level = index;
         UIImage face = UIFactory.CreateImage("LevelButton" + (index + 1), screen, ButtonColor, UIShape.RoundedRectangle);
@@ -216,17 +223,18 @@ public static class MenuBuilder
         tick.GetComponent<UIRect>()!.Stretch(9f);
         badge.GameObject.SetActive(false);
 
-        Text(t, "LevelName", 26f, Faint, new Vector2(22f, 76f), new Vector2(Tile.X - 44f, 34f));
-        Text(t, "DisplayName", 38f, Ink, new Vector2(22f, 16f), new Vector2(Tile.X - 44f - 62f, 60f));
-        Text(t, "Waves", 32f, Ink, new Vector2(22f, 116f), new Vector2(Tile.X - 44f, 40f));
-        Text(t, "Best", 32f, Ink, new Vector2(22f, 158f), new Vector2(Tile.X - 44f, 40f));
-        return button;
+        UIText levelName = Text(t, "LevelName", 26f, Faint, new Vector2(22f, 76f), new Vector2(Tile.X - 44f, 34f));
+        UIText displayName = Text(t, "DisplayName", 38f, Ink, new Vector2(22f, 16f), new Vector2(Tile.X - 44f - 62f, 60f));
+        UIText waves = Text(t, "Waves", 32f, Ink, new Vector2(22f, 116f), new Vector2(Tile.X - 44f, 40f));
+        UIText best = Text(t, "Best", 32f, Ink, new Vector2(22f, 158f), new Vector2(Tile.X - 44f, 40f));
+        return new LevelTile(button, displayName, levelName, waves, best, shade.GameObject, badge.GameObject);
     }
 
-    static void Text(Transform tile, string name, float size, Color color, Vector2 at, Vector2 box)
+    static UIText Text(Transform tile, string name, float size, Color color, Vector2 at, Vector2 box)
     {
         UIText label = UIFactory.CreateText(name, tile, "", size, color, TextAlignment.MiddleLeft);
         label.RaycastTarget = false;
         label.GetComponent<UIRect>()!.PlaceAt(Anchors.TopLeft, at, box);
+        return label;
     }
 }

@@ -12,12 +12,12 @@ internal static class MenuHands
     public static MenuUI OpenLevelSelection(this HeadlessHost host)
     {
         MenuUI menu = SceneManager.Current.FindObjectOfType<MenuUI>() ?? throw new InvalidOperationException($"scene '{SceneManager.Current.Name}' has no menu");
-        host.ClickByHand(menu.menuScreen!.Transform.Find("PlayButton")!.GameObject);
+        host.ClickByHand(MenuControls.Of(menu).Play.GameObject);
         return menu;
     }
 
     /// <summary>Whether level button <paramref name="index"/> shows its lock.</summary>
-    public static bool ShowsLock(this MenuUI menu, int index) => menu.levelButtons[index].Transform.Find("Locked")!.GameObject.ActiveSelf;
+    public static bool ShowsLock(this MenuUI menu, int index) => MenuControls.Of(menu).Tiles[index].Locked.ActiveSelf;
 
     /// <summary>Clicks level button <paramref name="index"/>; true when its level scene then loads.</summary>
     public static bool PickLevel(this HeadlessHost host, MenuUI menu, int index)
@@ -28,7 +28,7 @@ internal static class MenuHands
     }
 
     /// <summary>Goes back from the level selection to the title screen.</summary>
-    public static void BackToTitle(this HeadlessHost host, MenuUI menu) => host.ClickByHand(menu.playScreen!.Transform.Find("BackButton")!.GameObject);
+    public static void BackToTitle(this HeadlessHost host, MenuUI menu) => host.ClickByHand(MenuControls.Of(menu).LevelsBack.GameObject);
 
     // Under the bot the pointer is the bot's, and outside a level it lets go of everything: the click is the
     // host's own mouse, and the bot gets its hands back after it.

@@ -22,6 +22,9 @@ public sealed class CharacterScreen : Behaviour
     public UIText? shownStats;
     public UIText? shownAbout;
 
+    /// <summary>The level selection's button that opens this screen.</summary>
+    public UIPushButton? openButton;
+
     /// <summary>The caption of the level selection's button that opens this screen: the chosen character.</summary>
     public UIText? chosenCaption;
 

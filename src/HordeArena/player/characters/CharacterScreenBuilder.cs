@@ -50,6 +50,7 @@ public static class CharacterScreenBuilder
         caption.RaycastTarget = false;
         caption.GetComponent<UIRect>()!.PlaceAt(Anchors.Top, new Vector2(0f, 6f), new Vector2(360f, 30f));
         choice.chosenCaption = name;
+        choice.openButton = open;
         return choice;
     }
 

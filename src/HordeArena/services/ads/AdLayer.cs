@@ -12,15 +12,25 @@ internal sealed class AdLayer : Behaviour
     static readonly Color Ink = Color.FromBytes(30, 32, 40);
     static readonly Color Badge = Color.FromBytes(250, 196, 40);
 
-    // Banners requested in this scene and the objects that show them (null until loaded).
+    /// <summary>What shows a loaded banner: its strip and its close control.</summary>
+    public sealed record BannerLook(UIRect Strip, UIPushButton Close);
+
+    // Banners requested in this scene and what shows them (null until loaded).
     readonly List<BannerView> banners = new();
-    readonly List<GameObject?> bannerObjects = new();
+    readonly List<BannerLook?> looks = new();
+
+    /// <summary>What shows <paramref name="banner"/>, while it is on the screen.</summary>
+    public BannerLook? LookOf(BannerView banner)
+    {
+        int i = banners.IndexOf(banner);
+        return i < 0 ? null : looks[i];
+    }
 
     public void Track(BannerView banner)
     {
         if (banners.Contains(banner)) return;
         banners.Add(banner);
-        bannerObjects.Add(null);
+        looks.Add(null);
     }
 
     protected override void OnFrameTick()
@@ -30,19 +40,19 @@ internal sealed class AdLayer : Behaviour
             BannerView banner = banners[i];
             if (banner.IsDestroyed)
             {
-                GameObject.Destroy(bannerObjects[i]);
-                bannerObjects[i] = null;
+                GameObject.Destroy(looks[i]?.Strip.GameObject);
+                looks[i] = null;
                 banner.IsShown = false;
             }
             else if (!banner.IsShown && banner.load.IsLoaded)
             {
-                bannerObjects[i] = BuildBanner(banner);
+                looks[i] = BuildBanner(banner);
                 banner.IsShown = true;
             }
         }
     }
 
-    GameObject BuildBanner(BannerView banner)
+    BannerLook BuildBanner(BannerView banner)
     {
         Vector2 anchor = banner.Position == AdPosition.Top ? Anchors.Top : Anchors.Bottom;
         Vector2 size = new Vector2(banner.Size.Width, banner.Size.Height) * 2.4f;
@@ -59,7 +69,7 @@ internal sealed class AdLayer : Behaviour
         UIPushButton close = UIFactory.CreateButton("Close", strip.Transform, "X", Ink, Card, 36f);
         close.GetComponent<UIRect>()!.PlaceAt(Anchors.Right, new Vector2(-16f, 0f), new Vector2(64f, 64f));
         close.OnClick.AddListener(banner.Destroy);
-        return strip.GameObject;
+        return new BannerLook(strip.GetComponent<UIRect>()!, close);
     }
 
     /// <summary>A full-screen ad over everything in the game, closed by its close control.</summary>

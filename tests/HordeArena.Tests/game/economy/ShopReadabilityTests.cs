@@ -7,9 +7,7 @@ namespace HordeArena.Tests.Game.Economy;
 /// <summary>The open shop shows what the money cannot pay for, and says what the weapons' effects do.</summary>
 public sealed class ShopReadabilityTests : GameTest
 {
-    static (bool Shaded, Color Price) Look(GameObject slot) =>
-        (slot.Transform.Find("UpgradeButton/Short")!.GameObject.ActiveSelf,
-         slot.Transform.Find("UpgradeButton/UpgradeCost")!.GameObject.GetComponent<UIText>()!.Color);
+    static (bool Shaded, Color Price) Look(ShopSlot slot) => (slot.Short.ActiveSelf, slot.UpgradeCost.Color);
 
     [Fact]
     public void What_costs_more_than_the_player_has_is_faded_with_its_price_in_red_until_it_can_be_paid()
@@ -19,13 +17,13 @@ public sealed class ShopReadabilityTests : GameTest
         int launcher = WeaponManager.baseWeapons.FindIndex(w => w.displayName == "Launcher");
         Player.inst!.money = ShopData.inst!.refillAmmoCost - 1;
         shop.ToggleShop(true);
-        Assert.Equal((true, HudStyle.Health), Look(shop.weaponButtons[launcher]));
+        Assert.Equal((true, HudStyle.Health), Look(ShopControls.Of(shop).Slots[launcher]));
         Assert.Equal(HudStyle.Muted, shop.refillAmmoText!.Color);
 
         // Enough for both: the ammunition bought, the launcher is still within reach.
         Player.inst.money = WeaponManager.baseWeapons[launcher].purchaseCost + ShopData.inst.refillAmmoCost;
         shop.OnRefillAmmoButton();
-        Assert.Equal((false, HudStyle.Dark), Look(shop.weaponButtons[launcher]));
+        Assert.Equal((false, HudStyle.Dark), Look(ShopControls.Of(shop).Slots[launcher]));
         Assert.Equal(HudStyle.Gold, shop.refillAmmoText.Color);
     }
 

@@ -20,26 +20,22 @@ public sealed class ShopTests : GameTest
 
     static Weapon Rifle => WeaponManager.baseWeapons[1];
 
-    GameObject Slot(int i) => shop.weaponButtons[i];
+    ShopSlot Slot(int i) => ShopControls.Of(shop).Slots[i];
 
-    string Text(int slot, string path) => Slot(slot).Transform.Find(path)!.GameObject.GetComponent<UIText>()!.Text;
-
-    UIImage Bar(int slot) => Slot(slot).Transform.Find("UpgradeButton/ProgressBar")!.GameObject.GetComponent<UIImage>()!;
-
-    void PressSlot(int slot) => Slot(slot).Transform.Find("UpgradeButton")!.GameObject.GetComponent<UIPushButton>()!.OnClick.Invoke();
+    void PressSlot(int slot) => Slot(slot).Button.OnClick.Invoke();
 
     (string Label, string Cost, float Fill, Color Color) State(int slot) =>
-        (Text(slot, "UpgradeButton/Upgrade"), Text(slot, "UpgradeButton/UpgradeCost"), Bar(slot).FillAmount, Bar(slot).Color);
+        (Slot(slot).Upgrade.Text, Slot(slot).UpgradeCost.Text, Slot(slot).ProgressBar.FillAmount, Slot(slot).ProgressBar.Color);
 
     [Fact]
     public void Slots_show_each_weapon_in_capitals_the_starting_one_to_upgrade_the_others_to_buy_and_the_spare_slots_hidden()
     {
-        Assert.Equal("PISTOL", Text(0, "WeaponName"));
-        Assert.Equal(Rifle.displayName.ToUpperInvariant(), Text(1, "WeaponName"));
-        Assert.Same(Rifle.uiIcon, Slot(1).Transform.Find("WeaponIcon")!.GameObject.GetComponent<UIImage>()!.Picture);
+        Assert.Equal("PISTOL", Slot(0).Name.Text);
+        Assert.Equal(Rifle.displayName.ToUpperInvariant(), Slot(1).Name.Text);
+        Assert.Same(Rifle.uiIcon, Slot(1).Icon.Picture);
         Assert.Equal(("UPGRADE", "$100", 0.25f, shop.upgradeColor), State(0));
         Assert.Equal(("PURCHASE", "$300", 1f, shop.purchaseColor), State(1));
-        for (int i = 0; i < shop.weaponButtons.Length; i++) Assert.Equal(i < Content.Weapons.Length, Slot(i).ActiveSelf);
+        for (int i = 0; i < shop.weaponButtons.Length; i++) Assert.Equal(i < Content.Weapons.Length, Slot(i).Card.ActiveSelf);
     }
 
     [Theory]
@@ -109,7 +105,7 @@ public sealed class ShopTests : GameTest
         shop.CreateWeaponButtons();
         player.money = 500;
         Assert.Equal(("UPGRADE", "MAX", 1f, shop.upgradeColor), State(0));
-        Assert.Equal(0, Slot(0).Transform.Find("UpgradeButton")!.GameObject.GetComponent<UIPushButton>()!.OnClick.ListenerCount);
+        Assert.Equal(0, Slot(0).Button.OnClick.ListenerCount);
         shop.OnUpgradeButton(0);
         Assert.Equal(500, player.money);
     }

@@ -27,11 +27,12 @@ public sealed class ShopTierTests : GameTest
 
     static int FirstOfTier(int tier) => WeaponManager.baseWeapons.FindIndex(w => w.tier == tier);
 
-    bool Covered(int slot) => shop.weaponButtons[slot].Transform.Find(ShopTiers.LockedFace)!.GameObject.ActiveSelf;
+    ShopSlot Slot(int slot) => ShopControls.Of(shop).Slots[slot];
 
-    UIPushButton Button(int slot) => shop.weaponButtons[slot].Transform.Find("UpgradeButton")!.GameObject.GetComponent<UIPushButton>()!;
+    bool Covered(int slot) => Slot(slot).Locked.ActiveSelf;
 
-    string Text(int slot, string path) => shop.weaponButtons[slot].Transform.Find(path)!.GameObject.GetComponent<UIText>()!.Text;
+    UIPushButton Button(int slot) => Slot(slot).Button;
+
 
     [Theory]
     [InlineData(0, 1)]
@@ -48,9 +49,9 @@ public sealed class ShopTierTests : GameTest
             Assert.Equal(tier > open, Covered(slot));
             Assert.Equal(tier <= open, Button(slot).Interactable);
             // Under its face the card is the shop's card for a weapon to buy, as any other.
-            if (tier > 1) Assert.Equal("PURCHASE", Text(slot, "UpgradeButton/Upgrade"));
+            if (tier > 1) Assert.Equal("PURCHASE", Slot(slot).Upgrade.Text);
         }
-        if (open < 4) Assert.Equal($"after wave {open}", Text(FirstOfTier(open + 1), "Locked/Opens"));
+        if (open < 4) Assert.Equal($"after wave {open}", Slot(FirstOfTier(open + 1)).LockedOpens.Text);
     }
 
     [Fact]

@@ -130,11 +130,11 @@ public sealed class LevelSummaryTests : GameTest
         SettingsStore.SetInt(MenuUI.CompletionKey(menu.levels[0].sceneName), 1);
         SettingsStore.SetInt(MenuUI.CompletionKey(menu.levels[1].sceneName), 0);
         menu.OnPlayButton();
-        Transform first = menu.levelButtons[0].Transform, second = menu.levelButtons[1].Transform;
-        Assert.True(first.Find("Completed")!.GameObject.ActiveSelf);
-        Assert.False(second.Find("Completed")!.GameObject.ActiveSelf);
-        Assert.Equal(menu.levels[0].levelDisplayName, first.Find("DisplayName")!.GameObject.GetComponent<UIText>()!.Text);
-        Assert.Equal(menu.levels[0].sceneName, first.Find("LevelName")!.GameObject.GetComponent<UIText>()!.Text);
+        LevelTile first = MenuControls.Of(menu).Tiles[0], second = MenuControls.Of(menu).Tiles[1];
+        Assert.True(first.Completed.ActiveSelf);
+        Assert.False(second.Completed.ActiveSelf);
+        Assert.Equal(menu.levels[0].levelDisplayName, first.DisplayName.Text);
+        Assert.Equal(menu.levels[0].sceneName, first.LevelName.Text);
     }
 
     [Fact]

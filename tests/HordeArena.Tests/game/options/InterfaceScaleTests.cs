@@ -25,7 +25,7 @@ public sealed class InterfaceScaleTests : FreshSettingsTest
         Host.Step(1);
         Assert.Equal(1.5f, ScaleOf("HUD"));
         Assert.InRange(ScaleOf("ShopCanvas"), 1.01f, 1.2f);
-        Rect shop = SceneManager.Current.FindObjectOfType<ShopUI>()!.shopScreen!.Transform.Find("Panel")!.GameObject.GetComponent<UIRect>()!.ScreenRect;
+        Rect shop = ShopControls.Of(SceneManager.Current.FindObjectOfType<ShopUI>()!).Panel.ScreenRect;
         Assert.InRange(shop.Height, 1000f, 1080f);
         Assert.InRange(shop.Width, 1600f, 1920f);
     }

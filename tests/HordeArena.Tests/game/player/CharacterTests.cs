@@ -145,9 +145,9 @@ public sealed class CharacterTests : FreshSettingsTest
         MenuUI menu = Host.OpenLevelSelection();
         CharacterScreen choice = SceneManager.Current.FindObjectOfType<CharacterScreen>()!;
         Assert.Equal("Ranger", choice.chosenCaption!.Text);
-        Host.Tap(menu.playScreen!.Transform.Find("CharacterButton")!.GameObject);
+        Host.Tap(choice.openButton!.GameObject);
         Assert.True(choice.screen!.ActiveSelf);
-        Assert.False(menu.playScreen.ActiveSelf);
+        Assert.False(menu.playScreen!.ActiveSelf);
 
         int skirmisher = Array.IndexOf(choice.characters, CharacterChoice.Find(Content, "skirmisher"));
         Host.Tap(choice.tiles[skirmisher].GameObject);

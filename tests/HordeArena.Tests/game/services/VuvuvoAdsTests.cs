@@ -93,7 +93,7 @@ public sealed class VuvuvoAdsTests : GameTest
         Host.RunSeconds(0.15);
         Assert.Equal(1, Shown("Banner"));
         Assert.True(first.IsShown);
-        Rect strip = AdNetwork.Layer().Transform.Find("Banner")!.GameObject.GetComponent<UIRect>()!.ScreenRect;
+        Rect strip = AdNetwork.Layer().LookOf(first)!.Strip.ScreenRect;
         Assert.Equal(1080f, strip.Y + strip.Height, 1);
         Assert.Equal(960f, strip.Center.X, 1);
 
@@ -104,10 +104,14 @@ public sealed class VuvuvoAdsTests : GameTest
         Assert.Equal(AdPosition.Bottom, ads.Banner!.Position);
 
         // Its close control takes that one banner away for good.
-        Host.Click(AdNetwork.Layer().Transform.Find("Banner/Close")!.GameObject);
+        // The newer one lies over the first, so it is the one the pointer reaches.
+        BannerView second = ads.Banner!;
+        Host.Click(AdNetwork.Layer().LookOf(second)!.Close.GameObject);
         Host.Step(1);
         Assert.Equal(1, Shown("Banner"));
-        Assert.True(first.IsDestroyed ^ ads.Banner!.IsDestroyed);
+        Assert.True(second.IsDestroyed);
+        Assert.False(first.IsDestroyed);
+        Assert.Null(AdNetwork.Layer().LookOf(second));
     }
 
     [Fact]

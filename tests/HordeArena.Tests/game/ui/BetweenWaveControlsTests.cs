@@ -40,17 +40,17 @@ public sealed class BetweenWaveControlsTests : GameTest
 
         // Every shop control answers the pointer: the rifle's slot, then the refills and the speed series.
         Player.inst.money = 300 + 150 + 100 + 100;
-        Transform panel = shop.shopScreen.Transform.Find("Panel")!;
-        Press(panel.Find("WeaponsPage/WeaponSlot1/UpgradeButton")!.GameObject);
+        ShopControls controls = ShopControls.Of(shop);
+        Press(controls.Slots[1].Button.GameObject);
         Assert.Same(WeaponManager.baseWeapons[1], Player.inst.curWeapon);
-        Press(panel.Find("WeaponsPage/RefillHealth")!.GameObject);
-        Press(panel.Find("WeaponsPage/RefillAmmo")!.GameObject);
-        Press(panel.Find("WeaponsPage/IncreaseSpeed")!.GameObject);
+        Press(controls.RefillHealth.GameObject);
+        Press(controls.RefillAmmo.GameObject);
+        Press(controls.IncreaseSpeed.GameObject);
         Assert.Equal(0, Player.inst.money);
         Assert.Equal("$0", shop.playerMoneyText!.Text);
         Assert.Equal("$150", shop.increaseSpeedText!.Text);
 
-        Press(panel.Find("CloseButton")!.GameObject);
+        Press(controls.Close.GameObject);
         Assert.False(shop.shopScreen.ActiveSelf);
         Assert.True(Player.inst.canMove && Player.inst.canAttack);
 
@@ -74,8 +74,7 @@ public sealed class BetweenWaveControlsTests : GameTest
         Assert.Same(ui.openShopButton, focus.Focused?.GameObject);
         Host.PressPad(GamepadButton.FaceDown);
         Assert.True(shop.shopScreen!.ActiveSelf);
-        Transform panel = shop.shopScreen.Transform.Find("Panel")!;
-        Assert.Same(panel.Find("WeaponsPage/WeaponSlot0/UpgradeButton")!.GameObject, focus.Focused?.GameObject);
+        Assert.Same(ShopControls.Of(shop).Slots[0].Button.GameObject, focus.Focused?.GameObject);
 
         Player.inst!.money = 300;
         Host.PressPad(GamepadButton.DpadRight);

@@ -33,7 +33,7 @@ public sealed class MenuPadTests : FreshSettingsTest
             Host.PressPad(press);
             Assert.Equal((focus, true), (Focused(), screen.ActiveSelf));
         }
-        Assert.True(menu.menuScreen!.Transform.Find("PlayButton")!.GameObject.GetComponent<UIButton>()!.focusMark!.ActiveSelf);
+        Assert.True(MenuControls.Of(menu).Play.GetComponent<UIButton>()!.focusMark!.ActiveSelf);
     }
 
     [Fact]

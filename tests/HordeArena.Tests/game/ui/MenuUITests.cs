@@ -26,9 +26,9 @@ public sealed class MenuUITests : FreshSettingsTest
         return MenuBuilder.Build(levels, VuvuvoAds.Create());
     }
 
-    static bool ShowsLock(UIPushButton button) => button.Transform.Find("Locked")!.GameObject.ActiveSelf;
+    static IReadOnlyList<LevelTile> Tiles(MenuUI menu) => MenuControls.Of(menu).Tiles;
 
-    static string Caption(UIPushButton button) => button.Transform.Find("LevelName")!.GameObject.GetComponent<UIText>()!.Text;
+    static bool ShowsLock(LevelTile tile) => tile.Locked.ActiveSelf;
 
     MenuUI StartMenu()
     {
@@ -59,10 +59,10 @@ public sealed class MenuUITests : FreshSettingsTest
 
         for (int i = 0; i < 3; i++)
         {
-            UIPushButton button = menu.levelButtons[i];
-            Assert.True(button.GameObject.ActiveSelf);
-            Assert.Equal(menu.levels[i].sceneName, Caption(button));
-            Assert.Equal(!unlocked.Contains(menu.levels[i].sceneName), ShowsLock(button));
+            LevelTile tile = Tiles(menu)[i];
+            Assert.True(tile.Button.GameObject.ActiveSelf);
+            Assert.Equal(menu.levels[i].sceneName, tile.LevelName.Text);
+            Assert.Equal(!unlocked.Contains(menu.levels[i].sceneName), ShowsLock(tile));
         }
     }
 
@@ -137,7 +137,7 @@ public sealed class MenuUITests : FreshSettingsTest
         Assert.True(next > 0, "the shipped content has a level unlocked by the first");
         MenuUI menu = StartMenu();
         menu.OnPlayButton();
-        Assert.True(ShowsLock(menu.levelButtons[next]));
+        Assert.True(ShowsLock(Tiles(menu)[next]));
 
         SceneManager.LoadNow(first.sceneName);
         Host.Step(1);
@@ -148,7 +148,7 @@ public sealed class MenuUITests : FreshSettingsTest
         SettingsStore.Reload();
         menu = SceneManager.Current.FindObjectOfType<MenuUI>()!;
         menu.OnPlayButton();
-        Assert.False(ShowsLock(menu.levelButtons[next]));
+        Assert.False(ShowsLock(Tiles(menu)[next]));
     }
 
     [Fact]
@@ -159,11 +159,11 @@ public sealed class MenuUITests : FreshSettingsTest
         MenuUI menu = Menu(Chain());
         Host.Step(1);
         menu.OnPlayButton();
-        Assert.All(menu.levelButtons, b => Assert.False(ShowsLock(b)));
+        Assert.All(Tiles(menu), t => Assert.False(ShowsLock(t)));
 
         menu.OnResetProgressButton();
         // The open screen is not refreshed; it shows the reset when it next opens.
-        Assert.All(menu.levelButtons, b => Assert.False(ShowsLock(b)));
+        Assert.All(Tiles(menu), t => Assert.False(ShowsLock(t)));
         SettingsStore.Reload();
         foreach (string level in new[] { "A", "B", "C" })
         {
@@ -175,7 +175,7 @@ public sealed class MenuUITests : FreshSettingsTest
 
         menu.OnBackButton();
         menu.OnPlayButton();
-        Assert.Equal([false, true, true], menu.levelButtons.Select(ShowsLock));
+        Assert.Equal([false, true, true], Tiles(menu).Select(ShowsLock));
     }
 
     [Fact]
@@ -217,17 +217,17 @@ public sealed class MenuUITests : FreshSettingsTest
         Host.Step(1);
         menu.OnPlayButton();
 
-        string Says(int tile, string line) => menu.levelButtons[tile].Transform.Find(line)!.GameObject.GetComponent<UIText>()!.Text;
-        Assert.Equal(("3 waves", "Best 2:31"), (Says(0, "Waves"), Says(0, "Best")));
-        Assert.Equal(("1 wave", "Not won yet"), (Says(1, "Waves"), Says(1, "Best")));
-        Assert.Equal("Win B", Says(2, "Best"));
-        Assert.Equal("The Yard", Says(0, "DisplayName"));
+        IReadOnlyList<LevelTile> tiles = Tiles(menu);
+        Assert.Equal(("3 waves", "Best 2:31"), (tiles[0].Waves.Text, tiles[0].Best.Text));
+        Assert.Equal(("1 wave", "Not won yet"), (tiles[1].Waves.Text, tiles[1].Best.Text));
+        Assert.Equal("Win B", tiles[2].Best.Text);
+        Assert.Equal("The Yard", tiles[0].DisplayName.Text);
 
         menu.OnResetProgressButton();
         menu.OnBackButton();
         menu.OnPlayButton();
         Assert.Null(BestTimes.Of("A"));
-        Assert.Equal("Not won yet", Says(0, "Best"));
-        Assert.Equal("Win The Yard", Says(1, "Best"));
+        Assert.Equal("Not won yet", tiles[0].Best.Text);
+        Assert.Equal("Win The Yard", tiles[1].Best.Text);
     }
 }
