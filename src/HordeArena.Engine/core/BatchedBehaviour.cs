@@ -10,8 +10,19 @@ namespace HordeArena.Engine.Core;
 /// </summary>
 public abstract class BatchedBehaviour : Behaviour
 {
-    /// <summary>On the main thread, just before the batch's own parts: false to be ticked alone in its place.</summary>
-    protected internal virtual bool JoinBatch() => true;
+    /// <summary>
+    /// Before the batch's own parts: whether to take part, and whether to prepare first. The first member of a
+    /// stretch joins on the main thread, the others then together on the worker threads, so a join may read the
+    /// scene and change only the behaviour itself; what reads lazily make ready (a transform's world place) the
+    /// first member's join makes ready for the rest, when they read the same.
+    /// </summary>
+    protected internal virtual BatchJoin JoinBatch() => BatchJoin.Joins;
+
+    /// <summary>
+    /// On the main thread, in the frame-tick order, once every member has joined and before any own part, for a
+    /// member that asked (<see cref="BatchJoin.JoinsAfterPreparing"/>): work the own parts then read from the scene.
+    /// </summary>
+    protected internal virtual void PrepareBatch() { }
 
     /// <summary>The part that may run on a worker thread beside other behaviours' own parts; true when the rest has work.</summary>
     protected internal abstract bool OwnTick();

@@ -181,7 +181,7 @@ internal sealed class SceneLifecycle
         for (int i = 0; i < frameTicks.Count;)
         {
             Behaviour? b = frameTicks[i];
-            if (b is BatchedBehaviour)
+            if (b is not null && frameTicks.IsBatched(i))
             {
                 long start = Stopwatch.GetTimestamp();
                 i = frameBatch.Run(frameTicks, i);

@@ -4,6 +4,9 @@ namespace HordeArena.Engine.Core;
 internal sealed class TickList
 {
     readonly List<Behaviour?> items = new();
+
+    // Whether each entry is a batched behaviour, so a batch finds its stretch without a look at every object.
+    readonly List<bool> batched = new();
     readonly int slot;
 
     /// <summary>
@@ -26,10 +29,15 @@ internal sealed class TickList
         if (b.tickSlots[slot] >= 0) return;
         b.tickSlots[slot] = items.Count;
         items.Add(b);
+        batched.Add(b is BatchedBehaviour);
     }
 
     /// <summary>Makes room for <paramref name="count"/> entries ahead of their arrival, and for the holes left open beside them.</summary>
-    public void Reserve(int count) => items.EnsureCapacity(count + count / 2 + LeastHolesToClose);
+    public void Reserve(int count)
+    {
+        items.EnsureCapacity(count + count / 2 + LeastHolesToClose);
+        batched.EnsureCapacity(items.Capacity);
+    }
 
     public void Remove(Behaviour b)
     {
@@ -44,6 +52,9 @@ internal sealed class TickList
     /// <summary>The entry at <paramref name="i"/>, or null where one was removed.</summary>
     public Behaviour? this[int i] => items[i];
 
+    /// <summary>Whether the entry at <paramref name="i"/> is (or was, where removed) a <see cref="BatchedBehaviour"/>.</summary>
+    public bool IsBatched(int i) => batched[i];
+
     /// <summary>Closes the holes once they are a good share of the list (a quarter, or <see cref="LeastHolesToClose"/>); the order stays.</summary>
     public void Compact()
     {
@@ -54,9 +65,11 @@ internal sealed class TickList
             Behaviour? b = items[i];
             if (b is null) continue;
             b.tickSlots[slot] = w;
+            batched[w] = batched[i];
             items[w++] = b;
         }
         items.RemoveRange(w, items.Count - w);
+        batched.RemoveRange(w, batched.Count - w);
         firstHole = -1;
         holes = 0;
     }
@@ -65,6 +78,7 @@ internal sealed class TickList
     {
         foreach (Behaviour? b in items) if (b is not null) b.tickSlots[slot] = -1;
         items.Clear();
+        batched.Clear();
         firstHole = -1;
         holes = 0;
     }

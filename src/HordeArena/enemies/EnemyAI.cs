@@ -52,18 +52,18 @@ public sealed class EnemyAI : BatchedBehaviour
     }
 
     // An AI chasing anything but the player might chase another AI of the batch, which moves meanwhile.
-    protected override bool JoinBatch()
+    protected override BatchJoin JoinBatch()
     {
-        if (targetType != TargetType.Player || target is null || target != Player.inst?.GameObject) return false;
-        if (GameObject.Exists(target))
-        {
-            targetPosition = target.Transform.Position;
-            // Whether it walks this frame is known only once it has measured the distance: a due path gets its field either way.
-            if (Time.Clock - lastPathUpdateTime > pathUpdateRate) GameObject.Scene.Navigation.PrepareTarget(targetPosition);
-        }
+        batched = false;
+        if (targetType != TargetType.Player || target is null || target != Player.inst?.GameObject) return BatchJoin.Alone;
         batched = true;
-        return true;
+        if (!GameObject.Exists(target)) return BatchJoin.Joins;
+        targetPosition = target.Transform.Position;
+        // Whether it walks this frame is known only once it has measured the distance: a due path gets its field either way.
+        return Time.Clock - lastPathUpdateTime > pathUpdateRate ? BatchJoin.JoinsAfterPreparing : BatchJoin.Joins;
     }
+
+    protected override void PrepareBatch() => GameObject.Scene.Navigation.PrepareTarget(targetPosition);
 
     protected override bool OwnTick()
     {

@@ -12,7 +12,7 @@ public sealed class FrameTickBatchTests : EngineTest
         public bool Declines;
         public Behaviour? StopsInRest;
 
-        protected internal override bool JoinBatch() => !Declines;
+        protected internal override BatchJoin JoinBatch() => Declines ? BatchJoin.Alone : BatchJoin.Joins;
 
         protected internal override bool OwnTick()
         {
@@ -31,6 +31,33 @@ public sealed class FrameTickBatchTests : EngineTest
     {
         public List<string> Log = null!;
         protected internal override void OnFrameTick() => Log.Add("plain " + GameObject.Name);
+    }
+
+    // Counts a horde's members keep, as their own parts may run on any thread.
+    sealed class Tally
+    {
+        public int RestsDone, OwnsDone;
+    }
+
+    sealed class Counted : BatchedBehaviour
+    {
+        public Tally Tally = null!;
+        public bool Declines, Prepares;
+        public int RestsBeforeOwn = -1, OwnsBeforePreparing = -1;
+
+        protected internal override BatchJoin JoinBatch() =>
+            Declines ? BatchJoin.Alone : Prepares ? BatchJoin.JoinsAfterPreparing : BatchJoin.Joins;
+
+        protected internal override void PrepareBatch() => OwnsBeforePreparing = Volatile.Read(ref Tally.OwnsDone);
+
+        protected internal override bool OwnTick()
+        {
+            RestsBeforeOwn = Volatile.Read(ref Tally.RestsDone);
+            Interlocked.Increment(ref Tally.OwnsDone);
+            return true;
+        }
+
+        protected internal override void SharedTick() => Tally.RestsDone++;
     }
 
     Member Add(string name) => new GameObject(name).AddComponent(new Member { Log = log });
@@ -62,5 +89,32 @@ public sealed class FrameTickBatchTests : EngineTest
         Host.Step();
 
         Assert.Equal(new[] { "own a", "own b", "rest a" }, log);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(150)]
+    [InlineData(299)]
+    public void A_horde_that_joins_on_the_workers_splits_at_a_decline_as_one_asked_in_order_would(int declines)
+    {
+        var tally = new Tally();
+        var horde = new Counted[300];
+        for (int i = 0; i < horde.Length; i++)
+        {
+            horde[i] = new GameObject("m" + i).AddComponent(new Counted { Tally = tally, Declines = i == declines, Prepares = i % 3 == 0 });
+        }
+
+        Host.Step();
+
+        // Before the decline the run takes its own parts before any rest; the one declining ticks alone after
+        // their rests; those past it join, prepare and take their own parts after its rest.
+        for (int i = 0; i < horde.Length; i++)
+        {
+            int before = declines < 0 || i < declines ? 0 : i == declines ? declines : declines + 1;
+            Assert.Equal(before, horde[i].RestsBeforeOwn);
+            if (horde[i].Prepares && i != declines) Assert.Equal(before, horde[i].OwnsBeforePreparing);
+        }
+        Assert.Equal(horde.Length, tally.RestsDone);
     }
 }
