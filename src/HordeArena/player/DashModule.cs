@@ -43,12 +43,14 @@ public sealed class DashModule : FeatureModule
     static void BuildReadout(PlayerDash dash)
     {
         Transform root = CombatReadoutCanvas.Create("DashReadout");
-        UIImage panel = HudStyle.PanelAt("Dash", root, Anchors.TopLeft, new Vector2(32f, 204f), new Vector2(380f, 64f));
-        panel.CornerRadius = 16f;
-        HudStyle.Label(panel.Transform, "Caption", "DASH", 28f, HudStyle.Text, Anchors.Left, new Vector2(18f, 0f), new Vector2(96f, 50f), TextAlignment.MiddleLeft);
+        // Right under the vitals, as wide and much lower.
+        UIImage panel = HudStyle.PanelAt("Dash", root, Anchors.TopLeft, new Vector2(HudBuilder.Margin, HudBuilder.Margin + HudBuilder.RowHeight + 8f), new Vector2(400f, 44f));
+        panel.CornerRadius = 14f;
+        HudPanels.Keep(panel);
+        HudStyle.Label(panel.Transform, "Caption", "DASH", 24f, HudStyle.Text, Anchors.Left, new Vector2(16f, 0f), new Vector2(84f, 40f), TextAlignment.MiddleLeft);
         DashReadout readout = panel.GameObject.AddComponent<DashReadout>();
         readout.dash = dash;
-        readout.fill = HudStyle.Bar("Cooldown", panel.Transform, HudStyle.Gold, Anchors.Left, new Vector2(112f, 0f), new Vector2(150f, 24f));
-        readout.key = ButtonGlyph.Create("Key", panel.Transform, PromptPart.Bound(KeyBindings.Dash, PromptHands.LastUsed), 40f, HudStyle.Muted).At(Anchors.Right, new Vector2(-14f, 0f));
+        readout.fill = HudStyle.Bar("Cooldown", panel.Transform, HudStyle.Gold, Anchors.Left, new Vector2(100f, 0f), new Vector2(180f, 18f));
+        readout.key = ButtonGlyph.Create("Key", panel.Transform, PromptPart.Bound(KeyBindings.Dash, PromptHands.LastUsed), 32f, HudStyle.Muted).At(Anchors.Right, new Vector2(-12f, 0f));
     }
 }

@@ -5,30 +5,38 @@ using HordeArena.Engine.UI;
 namespace HordeArena;
 
 /// <summary>
-/// The row of weapon icons under the ammunition, right-aligned, with a slot for every weapon carried: it makes
-/// more slots as the inventory grows, wraps them into rows of <see cref="Columns"/> and makes the tiles smaller
-/// when the rows would reach too far down. A weapon carried more than once shows once per copy, each later copy
-/// marked with its number.
+/// The row of weapon icons at the bottom centre, with a slot for every weapon carried: it makes more slots as the
+/// inventory grows, wraps them into rows of <see cref="Columns"/> stacked upward and makes the tiles smaller when
+/// the rows would reach too far up; what stands above the bar (the between-wave controls) moves with its top. A
+/// weapon carried more than once shows once per copy, each later copy marked with its number. While a wave is
+/// fought with the mouse, a click on the bar goes through to the fight (the bar lies where enemies below the player
+/// are aimed at; the wheel and the number keys change weapons); a tap on a touch screen still changes weapon.
 /// </summary>
 public sealed class WeaponBar : Behaviour
 {
     /// <summary>Slots in a row.</summary>
-    public const int Columns = 5;
+    public const int Columns = 8;
 
-    /// <summary>Rows shown at full size; more make every tile smaller, so the bar never reaches further down.</summary>
-    public const int FullSizeRows = 3;
+    /// <summary>Rows shown at full size; more make every tile smaller, so the bar never reaches further up.</summary>
+    public const int FullSizeRows = 2;
+
+    /// <summary>A tile's side and the gap between two at full size, in reference pixels.</summary>
+    public const float Tile = 88f, Gap = 10f;
+
+    /// <summary>Reference pixels between the bar's top and what stands above it.</summary>
+    public const float Headroom = 24f;
 
     /// <summary>The name of the mark on a later copy of a weapon.</summary>
     public const string CopyMark = "Copy";
-
-    const float Tile = 112f, Gap = 12f, Top = 178f, Right = 32f;
 
     static readonly Color EquippedTile = Color.FromBytes(255, 214, 110, 235);
 
     GameUI ui = null!;
     Transform root = null!;
     readonly List<UIImage> frames = new();
+    readonly List<(UIRect Rect, float Lift)> above = new();
     int laidOutFor = -1;
+    bool clickable = true;
 
     /// <summary>Builds the first <paramref name="slots"/> slots of <paramref name="owner"/>'s icon row under <paramref name="parent"/>.</summary>
     public static WeaponBar Build(Transform parent, GameUI owner, int slots)
@@ -39,6 +47,24 @@ public sealed class WeaponBar : Behaviour
         owner.weaponBar = bar;
         bar.MakeRoom(slots);
         return bar;
+    }
+
+    protected override void OnFrameTick()
+    {
+        bool fighting = GameManager.inst is { waveInProgress: true } && MobileControls.inst is not { enableMobileControls: true };
+        if (clickable != fighting) return;
+        clickable = !fighting;
+        foreach (UIImage icon in ui.equippedWeaponIcons) icon.RaycastTarget = clickable;
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="rect"/>, anchored at the bottom, standing just above the bar's top row, or
+    /// <paramref name="lift"/> reference pixels higher still (over something else that stands there).
+    /// </summary>
+    public void KeepAbove(UIRect rect, float lift = 0f)
+    {
+        above.Add((rect, lift));
+        if (laidOutFor >= 0) LayOut(laidOutFor);
     }
 
     /// <summary>Makes sure there is a slot for each of <paramref name="weapons"/> weapons, and lays the slots out for that many.</summary>
@@ -76,34 +102,40 @@ public sealed class WeaponBar : Behaviour
         }
     }
 
-    // Tiles stay as empty frames for the first row; past it a frame shows only with a weapon in it.
+    // Tiles stay as empty frames for the first row; past it a frame shows only with a weapon in it. Each row is
+    // centred, the first at the bottom.
     void LayOut(int shown)
     {
         laidOutFor = shown;
-        int rows = (shown + Columns - 1) / Columns;
+        int rows = Math.Max(1, (shown + Columns - 1) / Columns);
         float scale = rows <= FullSizeRows ? 1f : (float)FullSizeRows / rows;
         float step = (Tile + Gap) * scale;
         for (int i = 0; i < frames.Count; i++)
         {
             UIImage frame = frames[i];
             frame.GameObject.SetActive(i < shown);
-            var at = new Vector2(-Right - (Columns - 1 - i % Columns) * step, Top + i / Columns * step);
-            frame.GetComponent<UIRect>()!.PlaceAt(Anchors.TopRight, at, new Vector2(Tile * scale, Tile * scale));
+            int row = i / Columns, inRow = Math.Min(Columns, shown - row * Columns);
+            var at = new Vector2((i % Columns - (inRow - 1) * 0.5f) * step, -HudBuilder.Margin - row * step);
+            frame.GetComponent<UIRect>()!.PlaceAt(Anchors.Bottom, at, new Vector2(Tile * scale, Tile * scale));
         }
+        float top = HudBuilder.Margin + rows * step - Gap * scale + Headroom;
+        foreach ((UIRect rect, float lift) in above) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -top - lift);
     }
 
     UIImage AddSlot(int slot)
     {
-        UIImage frame = HudStyle.PanelAt("WeaponSlot" + slot, root, Anchors.TopRight, Vector2.Zero, new Vector2(Tile, Tile), HudStyle.IconTile);
-        frame.CornerRadius = 16f;
+        UIImage frame = HudStyle.PanelAt("WeaponSlot" + slot, root, Anchors.Bottom, Vector2.Zero, new Vector2(Tile, Tile), HudStyle.IconTile);
+        frame.CornerRadius = 14f;
+        HudPanels.Keep(frame);
         UIImage icon = UIFactory.CreateImage("WeaponIcon", frame.Transform, Color.White);
-        icon.GetComponent<UIRect>()!.Stretch(6f);
+        icon.GetComponent<UIRect>()!.Stretch(5f);
+        icon.RaycastTarget = clickable;
         UIPushButton button = HudStyle.MakeButton(icon);
         button.OnClick.AddListener(() => EquipSlot(slot));
         // The wheel and the number keys change weapons; a pad's A should not land here mid-fight.
         button.Navigable = false;
         icon.GameObject.SetActive(false);
-        UIText mark = HudStyle.Label(frame.Transform, CopyMark, "", 26f, HudStyle.Gold, Anchors.BottomRight, new Vector2(-6f, -2f), new Vector2(56f, 32f), TextAlignment.MiddleRight);
+        UIText mark = HudStyle.Label(frame.Transform, CopyMark, "", 22f, HudStyle.Gold, Anchors.BottomRight, new Vector2(-5f, -2f), new Vector2(48f, 28f), TextAlignment.MiddleRight);
         mark.GameObject.SetActive(false);
         frames.Add(frame);
         return icon;

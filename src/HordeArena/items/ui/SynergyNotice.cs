@@ -55,6 +55,9 @@ public sealed class SynergyNotice : Behaviour
         notice.title = HudStyle.Label(notice.banner.Transform, "Title", "", 34f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 6f), new Vector2(800f, 44f), TextAlignment.MiddleCenter);
         notice.line = HudStyle.Label(notice.banner.Transform, "Line", "", 24f, HudStyle.Text, Anchors.Top, new Vector2(0f, 50f), new Vector2(800f, 34f), TextAlignment.MiddleCenter);
         notice.banner.GameObject.SetActive(false);
+        // Above the weapon bar and the between-wave controls over it, and kept clear by what floats over the fight.
+        host.Scene.FindObjectOfType<GameUI>()?.weaponBar?.KeepAbove(notice.banner.GetComponent<UIRect>()!, HudBuilder.ControlsHeight + 16f);
+        HudPanels.Keep(notice.banner);
         Transform world = CombatReadoutCanvas.Create("SynergyCallouts");
         notice.calloutCanvas = world.GameObject.GetComponent<Canvas>()!;
         // On a dark pill: the name must read over the blasts it names.

@@ -33,9 +33,10 @@ public sealed class DamageNumbersModule : FeatureModule
         numbers.Listen(arena.Events);
     }
 
-    static readonly Vector3[] NearbyOffsets = [new(-3f, 0f, 3f), new(2.5f, 0f, 4f), new(4f, 0f, -1f)];
+    static readonly Vector3[] NearbyOffsets = [new(-3f, 0f, 3f), new(2.5f, 0f, 4f), new(4f, 0f, -1f), new(-1.2f, 0f, -0.6f), new(1f, 0f, 1f)];
 
-    // Shots landing on the enemies around the player a few times a second, the last one a killing blow.
+    // Shots landing on the enemies around the player, two of them at its side, a few times a second, the last one a
+    // killing blow: the numbers a fight at close quarters piles up.
     static PreviewState HitsFloatingUp()
     {
         float lastHit = 0f;

@@ -76,28 +76,40 @@ public sealed class GameUITests : GameTest
     }
 
     [Theory]
-    [InlineData(3, 1, 112f)]
-    [InlineData(8, 2, 112f)]
-    [InlineData(15, 3, 112f)]
-    [InlineData(16, 4, 84f)]
-    public void The_bar_has_a_slot_for_every_weapon_carried_in_rows_of_five_its_tiles_smaller_past_three_rows(int carried, int rows, float tile)
+    [InlineData(3, 1, 88f)]
+    [InlineData(9, 2, 88f)]
+    [InlineData(16, 2, 88f)]
+    [InlineData(20, 3, 88f * 2f / 3f)]
+    public void The_bar_has_a_slot_for_every_weapon_carried_in_centred_rows_upward_its_tiles_smaller_past_two_rows_and_the_controls_above_it(int carried, int rows, float tile)
     {
         for (int i = 0; i < carried; i++) Carry(i);
         player.curWeapon = player.weapons[0];
         ui.UpdateEquippedWeaponIcons();
+        ui.nextWaveButton!.SetActive(true);
+        ui.openShopButton!.SetActive(true);
         Host.Step(1);
 
         UIImage[] slots = ui.equippedWeaponIcons;
         Assert.Equal(carried, slots.Count(s => s.GameObject.ActiveInHierarchy));
+        // The first row keeps its empty frames.
+        int framed = Math.Max(carried, HudBuilder.WeaponSlots);
         Assert.Equal(player.weapons.Select(w => w.uiIcon), slots.Take(carried).Select(s => s.Picture));
         Rect Frame(int i) => slots[i].Transform.Parent!.GameObject.GetComponent<UIRect>()!.laidOutRect;
         float scale = ui.GetComponent<Canvas>()!.ScaleFactor;
         Assert.Equal(tile, Frame(0).Width / scale, 1);
-        // Right-aligned rows: the last of a full row at the right edge, the next row starting under the first.
-        Rect first = Frame(0), last = Frame(carried - 1);
-        Assert.Equal(rows, (int)MathF.Round((last.Y - first.Y) / (last.Height * 124f / 112f)) + 1);
-        if (carried > WeaponBar.Columns) Assert.Equal(first.X, Frame(WeaponBar.Columns).X, 1);
-        Assert.True(last.Y + last.Height <= first.Y + WeaponBar.FullSizeRows * 124f * scale + 1f);
+        // The first row centred on the bottom edge, the last one (however full) centred above the others.
+        Rect first = Frame(0), last = Frame(carried - 1), rowEnd = Frame(Math.Min(framed, WeaponBar.Columns) - 1);
+        Assert.Equal(Screen.Width / 2f, (first.X + rowEnd.X + rowEnd.Width) / 2f, 1);
+        Assert.Equal(Screen.Height - HudBuilder.Margin * scale, first.Y + first.Height, 1);
+        Rect lastRowStart = Frame((carried - 1) / WeaponBar.Columns * WeaponBar.Columns), lastRowEnd = Frame(framed - 1);
+        Assert.Equal(Screen.Width / 2f, (lastRowStart.X + lastRowEnd.X + lastRowEnd.Width) / 2f, 1);
+        Assert.Equal(rows, (int)MathF.Round((first.Y - last.Y) / (last.Height * (WeaponBar.Tile + WeaponBar.Gap) / WeaponBar.Tile)) + 1);
+        Assert.True(last.Y >= Screen.Height - (HudBuilder.Margin + WeaponBar.FullSizeRows * (WeaponBar.Tile + WeaponBar.Gap)) * scale - 1f);
+        foreach (GameObject control in new[] { ui.nextWaveButton!, ui.openShopButton! })
+        {
+            Rect r = control.GetComponent<UIRect>()!.laidOutRect;
+            Assert.Equal(last.Y - WeaponBar.Headroom * scale, r.Y + r.Height, 1);
+        }
     }
 
     [Fact]
