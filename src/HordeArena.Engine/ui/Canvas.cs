@@ -25,6 +25,9 @@ public sealed class Canvas : Component
     /// <summary>False keeps one reference pixel equal to one screen pixel.</summary>
     public bool ScaleWithScreenSize { get; set; } = true;
 
+    /// <summary>Multiplies the colour of everything the canvas draws: a screen laid over it can dim it as a whole.</summary>
+    public Color Tint { get; set; } = Color.White;
+
     /// <summary>The player's interface scale on top of the fit to the screen (1 as authored).</summary>
     public float Scale { get; set; } = 1f;
 

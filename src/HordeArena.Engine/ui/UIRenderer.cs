@@ -32,7 +32,7 @@ internal static class UIRenderer
 
     static void DrawImage(UIImage image, UIRect rect)
     {
-        Raylib_cs.Color color = ToRaylib(image.DrawColor);
+        Raylib_cs.Color color = ToRaylib(image.DrawColor, rect.canvas);
         if (color.A == 0) return;
         Rect screen = rect.laidOutRect;
         UIImageGeometry.Build(image, screen, rect.frame.Placement.Scale.Y, mesh);
@@ -58,7 +58,7 @@ internal static class UIRenderer
 
     static void DrawText(UIText text, UIRect rect)
     {
-        Raylib_cs.Color color = ToRaylib(text.DrawColor);
+        Raylib_cs.Color color = ToRaylib(text.DrawColor, rect.canvas);
         if (color.A == 0 || text.Text.Length == 0) return;
         FontMetrics metrics = UIFonts.Metrics;
         Rect box = rect.frame.Rect;
@@ -86,6 +86,12 @@ internal static class UIRenderer
             y += size * metrics.LineHeight;
         }
         if (UIFonts.DistanceField is not null) Raylib.EndShaderMode();
+    }
+
+    static Raylib_cs.Color ToRaylib(Color c, Canvas? canvas)
+    {
+        if (canvas is { Tint: var t } && t != Color.White) c = new Color(c.R * t.R, c.G * t.G, c.B * t.B, c.A * t.A);
+        return ToRaylib(c);
     }
 
     static Raylib_cs.Color ToRaylib(Color c) => new(

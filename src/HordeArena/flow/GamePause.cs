@@ -30,6 +30,10 @@ public sealed class GamePause : SceneService<GamePause>
     /// <summary>How to go on (the bound key and pad button) and how to leave, drawn as their keys and buttons.</summary>
     public PromptLine? hint, leaveHint;
 
+    // The light weapon tiles and bars still stood out under the overlay's backdrop: everything under it dims as well.
+    static readonly Color Dimmed = new(0.55f, 0.55f, 0.6f);
+
+    readonly List<Canvas> dimmed = new();
     float scaleBefore = 1f;
     bool focusedBefore = true;
 
@@ -71,6 +75,7 @@ public sealed class GamePause : SceneService<GamePause>
         AudioSystem.Paused = true;
         ShowOptions(false);
         overlay?.SetActive(true);
+        Dim(true);
         if (resumeButton is not null) GameObject.Scene.UI.Navigation.SetFocus(resumeButton);
         return true;
     }
@@ -83,6 +88,30 @@ public sealed class GamePause : SceneService<GamePause>
         Time.TimeScale = scaleBefore;
         AudioSystem.Paused = false;
         overlay?.SetActive(false);
+        Dim(false);
+    }
+
+    Canvas? OverlayCanvas()
+    {
+        for (Transform? t = overlay?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } c) return c;
+        }
+        return null;
+    }
+
+    // Every canvas drawn under the overlay's own.
+    void Dim(bool dim)
+    {
+        foreach (Canvas c in dimmed)
+        {
+            if (c.IsAlive) c.Tint = Color.White;
+        }
+        dimmed.Clear();
+        if (!dim || OverlayCanvas() is not { } own) return;
+        GameObject.Scene.FindObjectsOfType(dimmed);
+        dimmed.RemoveAll(c => c.SortOrder >= own.SortOrder);
+        foreach (Canvas c in dimmed) c.Tint = Dimmed;
     }
 
     /// <summary>Plays the level again from its start.</summary>

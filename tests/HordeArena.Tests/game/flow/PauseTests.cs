@@ -3,6 +3,7 @@ using HordeArena.Engine.Audio;
 using HordeArena.Engine.Core;
 using HordeArena.Engine.Input;
 using HordeArena.Engine.Scenes;
+using HordeArena.Engine.UI;
 
 namespace HordeArena.Tests.Game.Flow;
 
@@ -148,5 +149,18 @@ public sealed class PauseTests : GameTest
         Assert.Equal((true, false), (pause.optionsPanel!.ActiveInHierarchy, pause.panel!.ActiveInHierarchy));
         pause.ShowOptions(false);
         Assert.Equal((false, true), (pause.optionsPanel.ActiveInHierarchy, pause.panel.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void Everything_under_the_overlay_dims_while_paused_and_comes_back_as_it_was()
+    {
+        GamePause pause = StartLevel();
+        Canvas[] under = SceneManager.Current.FindObjectsOfType<Canvas>().Where(c => c.SortOrder < 800).ToArray();
+        Assert.Contains(under, c => c.GameObject.GetComponent<GameUI>() is not null);
+        Assert.True(pause.TryPause());
+        Assert.All(under, c => Assert.True(c.Tint.R < 0.7f, c.GameObject.Name));
+        Assert.All(SceneManager.Current.FindObjectsOfType<Canvas>().Except(under), c => Assert.Equal(Color.White, c.Tint));
+        pause.Resume();
+        Assert.All(under, c => Assert.Equal(Color.White, c.Tint));
     }
 }
