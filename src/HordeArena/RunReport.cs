@@ -20,7 +20,8 @@ public static class RunReport
         {
             ["version"] = GameVersion.Number,
             ["scene"] = SceneManager.Current.Name,
-            ["character"] = player is { IsAlive: true } ? player.GetComponent<CharacterInPlay>()?.characterName : null,
+            // A level that has ended has gone back to the menu by now, player and all.
+            ["character"] = (player is { IsAlive: true } ? player.GetComponent<CharacterInPlay>()?.characterName : null) ?? LevelOutcome.Character,
             ["mode"] = ModeRun.inst is { } run ? ModeChoice.NameOf(run.mode) : LastRun.Run is { } last ? ModeChoice.NameOf(last.Mode) : null,
             ["result"] = ResultText(LevelOutcome.Result),
             ["endSeconds"] = LevelOutcome.EndSeconds is double end ? Math.Round(end, 3) : null,

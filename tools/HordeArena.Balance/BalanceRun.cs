@@ -4,9 +4,15 @@ using System.Text.Json;
 
 namespace HordeArena.Balance;
 
-/// <summary>What one bot run of one level reported at its end.</summary>
+/// <summary>What one bot run of one level reported at its end, with the character it played and the items it carried at the end.</summary>
 public sealed record BalanceRun(int Seed, string Result, double? EndSeconds, int? EndWave, int? EndHp, int? MoneyEarned, int? MoneySpent)
 {
+    /// <summary>The character's file name, or null when the report does not say.</summary>
+    public string? Character { get; init; }
+
+    /// <summary>The names of the items carried when the level ended, a copy carried twice named twice.</summary>
+    public IReadOnlyList<string> Items { get; init; } = [];
+
     /// <summary>Game seconds a run may last before it counts as undecided: longer than any level a winner plays.</summary>
     public const int GameSeconds = 900;
 
@@ -17,10 +23,10 @@ public sealed record BalanceRun(int Seed, string Result, double? EndSeconds, int
 
     public bool Lost => Result == "defeat";
 
-    /// <summary>Plays <paramref name="level"/> with the bot in its own headless process, with its own settings file.</summary>
-    public static BalanceRun Play(string gameDll, string level, string difficulty, int seed)
+    /// <summary>Plays <paramref name="level"/> with the bot in its own headless process, with its own settings file, as <paramref name="character"/> (null: the one the settings choose).</summary>
+    public static BalanceRun Play(string gameDll, string level, string difficulty, int seed, string? character = null)
     {
-        string settings = Path.Combine(Path.GetTempPath(), $"horde-balance-{Environment.ProcessId}-{level}-{seed}.json");
+        string settings = Path.Combine(Path.GetTempPath(), $"horde-balance-{Environment.ProcessId}-{level}-{character}-{seed}.json");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -32,6 +38,11 @@ public sealed record BalanceRun(int Seed, string Result, double? EndSeconds, int
                      "--seconds", GameSeconds.ToString(CultureInfo.InvariantCulture), "--report" })
         {
             start.ArgumentList.Add(arg);
+        }
+        if (character is not null)
+        {
+            start.ArgumentList.Add("--character");
+            start.ArgumentList.Add(character);
         }
         if (difficulty != Normal)
         {
@@ -49,7 +60,8 @@ public sealed record BalanceRun(int Seed, string Result, double? EndSeconds, int
             {
                 throw new InvalidOperationException($"{level} with seed {seed} exited with {game.ExitCode} and no report: {errors.Result.Trim()}");
             }
-            return Parse(seed, report);
+            BalanceRun run = Parse(seed, report);
+            return run.Character is null && character is not null ? run with { Character = character } : run;
         }
         finally
         {
@@ -63,7 +75,13 @@ public sealed record BalanceRun(int Seed, string Result, double? EndSeconds, int
         using JsonDocument doc = JsonDocument.Parse(report);
         JsonElement root = doc.RootElement;
         return new BalanceRun(seed, root.GetProperty("result").GetString() ?? "running",
-            Number(root, "endSeconds"), Whole(root, "endWave"), Whole(root, "endHp"), Whole(root, "moneyEarned"), Whole(root, "moneySpent"));
+            Number(root, "endSeconds"), Whole(root, "endWave"), Whole(root, "endHp"), Whole(root, "moneyEarned"), Whole(root, "moneySpent"))
+        {
+            Character = root.TryGetProperty("character", out JsonElement c) && c.ValueKind == JsonValueKind.String ? c.GetString() : null,
+            Items = root.TryGetProperty("endItems", out JsonElement items) && items.ValueKind == JsonValueKind.Array
+                ? [.. items.EnumerateArray().Where(i => i.ValueKind == JsonValueKind.String).Select(i => i.GetString()!)]
+                : [],
+        };
     }
 
     static double? Number(JsonElement root, string name) =>

@@ -52,16 +52,16 @@ public sealed class LevelTable
             Losses = lost.Count,
             Undecided = played.Count - won.Count - lost.Count,
             WinRate = played.Count == 0 ? 0 : Math.Round((double)won.Count / played.Count, 3),
-            MedianEndSeconds = Quantile(winTimes, 0.5),
-            EndSecondsP25 = Quantile(winTimes, 0.25),
-            EndSecondsP75 = Quantile(winTimes, 0.75),
+            MedianEndSeconds = Stats.Quantile(winTimes, 0.5),
+            EndSecondsP25 = Stats.Quantile(winTimes, 0.25),
+            EndSecondsP75 = Stats.Quantile(winTimes, 0.75),
             MinEndSeconds = winTimes.Length == 0 ? null : winTimes[0],
             MaxEndSeconds = winTimes.Length == 0 ? null : winTimes[^1],
-            MedianDefeatSeconds = Median(lost.Where(r => r.EndSeconds is not null).Select(r => r.EndSeconds!.Value)),
+            MedianDefeatSeconds = Stats.Median(lost.Where(r => r.EndSeconds is not null).Select(r => r.EndSeconds!.Value)),
             LosingWaves = lost.Where(r => r.EndWave is not null).Select(r => r.EndWave!.Value).Order().ToArray(),
-            MedianHpLeft = Median(won.Where(r => r.EndHp is not null).Select(r => (double)r.EndHp!.Value)),
-            MedianMoneyEarned = Median(played.Where(r => r.MoneyEarned is not null).Select(r => (double)r.MoneyEarned!.Value)),
-            MedianMoneySpent = Median(played.Where(r => r.MoneySpent is not null).Select(r => (double)r.MoneySpent!.Value)),
+            MedianHpLeft = Stats.Median(won.Where(r => r.EndHp is not null).Select(r => (double)r.EndHp!.Value)),
+            MedianMoneyEarned = Stats.Median(played.Where(r => r.MoneyEarned is not null).Select(r => (double)r.MoneyEarned!.Value)),
+            MedianMoneySpent = Stats.Median(played.Where(r => r.MoneySpent is not null).Select(r => (double)r.MoneySpent!.Value)),
             LosingSeeds = lost.Select(r => r.Seed).Order().ToArray(),
         };
     }
@@ -72,8 +72,7 @@ public sealed class LevelTable
     public string Row()
     {
         string times = MedianEndSeconds is null ? "-" : $"{F(MedianEndSeconds)} ({F(EndSecondsP25)}-{F(EndSecondsP75)}, {F(MinEndSeconds)}-{F(MaxEndSeconds)})";
-        // "3x2 5x1": two runs fell in wave 3, one in wave 5.
-        string waves = LosingWaves.Length == 0 ? "-" : string.Join(" ", LosingWaves.GroupBy(w => w).Select(g => $"{g.Key}x{g.Count()}"));
+        string waves = Stats.Waves(LosingWaves);
         var row = new StringBuilder();
         row.Append(Level.PadRight(13)).Append(Difficulty.PadRight(12)).Append($"{Wins}/{Runs}".PadRight(10));
         row.Append((WinRate * 100).ToString("0", CultureInfo.InvariantCulture).PadLeft(4)).Append("   ");
@@ -83,20 +82,8 @@ public sealed class LevelTable
         return row.ToString();
     }
 
-    static string F(double? v) => v is double d ? d.ToString("0", CultureInfo.InvariantCulture) : "-";
-
-    static double? Median(IEnumerable<double> values) => Quantile(values.Order().ToArray(), 0.5);
-
-    /// <summary>Linear interpolation between the nearest ranks of sorted values.</summary>
-    static double? Quantile(double[] sorted, double q)
-    {
-        if (sorted.Length == 0) return null;
-        double at = q * (sorted.Length - 1);
-        int low = (int)Math.Floor(at);
-        int high = Math.Min(low + 1, sorted.Length - 1);
-        return Math.Round(sorted[low] + (sorted[high] - sorted[low]) * (at - low), 1);
-    }
+    static string F(double? v) => Stats.Whole(v);
 }
 
 /// <summary>The JSON file's shape.</summary>
-public sealed record BalanceFile(IReadOnlyList<LevelTable> Levels);
+public sealed record BalanceFile(IReadOnlyList<LevelTable> Levels, IReadOnlyList<CharacterTable> Characters, IReadOnlyList<ItemTable> Items);

@@ -9,7 +9,7 @@ namespace HordeArena;
 /// <summary>
 /// The bot's mind: each frame it looks at the level as the last frame left it and chooses what to press.
 /// During a wave it steps out of the way of dangers it sees coming, walks away from the enemies (circling
-/// them) and toward pickups, points at the nearest enemy (ahead of it, by the way it is seen moving), fires
+/// them) and toward pickups, dashes out of a strike about to land or a closing pack, points at the nearest enemy (ahead of it, by the way it is seen moving), fires
 /// when that one is in range, reloads an empty clip and turns the wheel to a loaded weapon
 /// when the one in hand is spent; between waves it visits the shop and starts the next wave. Outside a
 /// level, and once the level is won or lost, it lets go of everything.
@@ -25,6 +25,7 @@ public sealed class AutoplayPilot
     readonly BotSight sight = new();
     readonly ShopVisit shopVisit = new();
     readonly BotSteering steering = new();
+    readonly BotDash dash = new();
     Scene? scene;
     Vector3 home;
     Enemy? lastTarget;
@@ -49,6 +50,7 @@ public sealed class AutoplayPilot
             scene = current;
             home = player.Transform.Position;
             shopVisit.Reset();
+            dash.Reset();
             keepWayUntil = double.NegativeInfinity;
             walking = Vector3.Zero;
         }
@@ -126,6 +128,7 @@ public sealed class AutoplayPilot
             walking = way;
         }
         BotSteering.PressKeys(ref controls, walking, camera);
+        controls.Dash = dash.Decide(sight, player, walking, clock);
 
         // A person reloads an empty clip, and tops up a partial one when nothing is in range.
         bool lull = target is null || sight.EnemyDistance > (weapon is null ? DefaultRange : Range(weapon));

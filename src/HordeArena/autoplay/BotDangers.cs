@@ -29,8 +29,14 @@ public sealed class BotDangers
     double lastLook = double.NegativeInfinity;
     float gap;
 
+    /// <summary>A shot this close in time, as the hands will find it, is too near to walk out of.</summary>
+    const float ShotTooNear = 0.45f;
+
     /// <summary>The sum of the ways out, each a unit direction on the ground weighted 0..1; zero when nothing threatens.</summary>
     public Vector3 Escape { get; private set; }
+
+    /// <summary>A danger will strike before a walk could leave it: a shot about to arrive, a burst or a charge lane the player stands in.</summary>
+    public bool Urgent { get; private set; }
 
     /// <summary>Starts a look at <paramref name="clock"/>: the shots of the last look become the ones seen before.</summary>
     public void Begin(double clock)
@@ -40,6 +46,7 @@ public sealed class BotDangers
         gap = (float)(clock - lastLook);
         lastLook = clock;
         Escape = Vector3.Zero;
+        Urgent = false;
     }
 
     /// <summary>An enemy shot at <paramref name="at"/>: out of its way when its course, as seen so far, meets the player.</summary>
@@ -59,6 +66,7 @@ public sealed class BotDangers
         // Straight at the player: either side will do, the same one every time.
         Vector3 side = m > 1e-3f ? miss / m : Vector3.Normalize(new Vector3(velocity.Z, 0f, -velocity.X));
         Escape += side * (1f - m / ShotClearance);
+        if (t <= ShotTooNear && m < ShotClearance * 0.6f) Urgent = true;
     }
 
     /// <summary>An enemy at <paramref name="at"/> winding up to burst with reach <paramref name="radius"/>.</summary>
@@ -68,6 +76,7 @@ public sealed class BotDangers
         float d = away.Length(), clear = radius + BurstClearance;
         if (d >= clear || d < 1e-4f) return;
         Escape += away / d * (0.5f + 0.5f * (1f - d / clear));
+        if (d < radius) Urgent = true;
     }
 
     /// <summary>
@@ -86,6 +95,7 @@ public sealed class BotDangers
         float d = across.Length(), clear = reach + ChargeClearance;
         if (d >= clear) return;
         Escape += d > 1e-3f ? across / d : new Vector3(along.Z, 0f, -along.X);
+        if (d < reach) Urgent = true;
     }
 
     bool SeenBefore(GameObject shot, out Vector3 at)

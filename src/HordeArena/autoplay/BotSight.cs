@@ -14,6 +14,9 @@ public sealed class BotSight
     /// <summary>Enemies nearer than this push the bot away, the nearer the harder.</summary>
     public const float ThreatRadius = 9f;
 
+    /// <summary>Enemies nearer than this are about to strike: the pack the bot counts in <see cref="Closing"/>.</summary>
+    public const float PackRadius = 2.5f;
+
     /// <summary>Looks farther apart than this (a pause between waves) tell nothing of how things move.</summary>
     public const float LongestGap = 0.1f;
 
@@ -30,6 +33,9 @@ public sealed class BotSight
 
     /// <summary>Sum over the close enemies of the direction away from each, weighted 0..1 by closeness (y is 0).</summary>
     public Vector3 Threat { get; private set; }
+
+    /// <summary>How many enemies will be within <see cref="PackRadius"/> when the hands act, going on as they were seen going.</summary>
+    public int Closing { get; private set; }
 
     /// <summary>The nearest pickup worth the walk, or null.</summary>
     public GameObject? NearestPickup { get; private set; }
@@ -53,6 +59,7 @@ public sealed class BotSight
         NearestPickup = null;
         EnemyDistance = float.MaxValue;
         Threat = Vector3.Zero;
+        Closing = 0;
         float pickupDistance = float.MaxValue;
         IReadOnlyList<GameObject> roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)
@@ -73,6 +80,7 @@ public sealed class BotSight
                     d = away.Length();
                 }
                 if (d < EnemyDistance) (NearestEnemy, EnemyDistance) = (enemy, d);
+                if (d < PackRadius) Closing++;
                 if (d < ThreatRadius && d > 1e-4f) Threat += away / d * ((ThreatRadius - d) / ThreatRadius);
                 LookForWarnings(enemy, player);
             }

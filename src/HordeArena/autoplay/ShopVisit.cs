@@ -8,8 +8,9 @@ namespace HordeArena;
 /// (its control, else the E key), click each of its buttons in turn, close it with E, then click the
 /// next-wave control. A button that closes the shop is remembered and passed over once the shop is open
 /// again; while a round of clicks still buys something, another round follows. Short of rounds or
-/// health, it reads the buttons' labels and clicks the ammunition or health one first. A click is a
-/// press over the control and a release in the next frame.
+/// health, it reads the buttons' labels and clicks the ammunition or health one first. Then it picks
+/// among the item offers (<see cref="ItemPicks"/>), keeping money for a weapon on sale it can soon pay. A
+/// click is a press over the control and a release in the next frame.
 /// </summary>
 public sealed class ShopVisit
 {
@@ -20,7 +21,10 @@ public sealed class ShopVisit
     const int OpenAttempts = 3;
     const int MaxRounds = 3;
 
-    enum Step { Arrive, OpenShop, Buy, CloseShop, NextWave }
+    /// <summary>A weapon on sale is saved for when its price is at most this many times the money held.</summary>
+    const float SavingReach = 1.5f;
+
+    enum Step { Arrive, OpenShop, Buy, Items, CloseShop, NextWave }
 
     readonly List<UIPushButton> shopButtons = new();
     readonly List<UIPushButton> closers = new();
@@ -33,6 +37,7 @@ public sealed class ShopVisit
     int moneyAtRoundStart;
     UIPushButton? lastClicked;
     bool releasePending;
+    int rerolls;
 
     public ShopVisit() => Reset();
 
@@ -41,7 +46,7 @@ public sealed class ShopVisit
     {
         step = Step.Arrive;
         nextActionTime = float.MinValue;
-        openAttempts = nextButton = round = 0;
+        openAttempts = nextButton = round = rerolls = 0;
         lastClicked = null;
         releasePending = false;
         shopButtons.Clear();
@@ -87,6 +92,9 @@ public sealed class ShopVisit
             case Step.Buy:
                 Buy(ref controls, player, open, now);
                 return;
+            case Step.Items:
+                PickItems(ref controls, player, open, now);
+                return;
             case Step.CloseShop:
                 if (open) controls.Shop = true;
                 Wait(now, StepSeconds, Step.NextWave);
@@ -113,7 +121,7 @@ public sealed class ShopVisit
             bool bought = player.money < moneyAtRoundStart;
             if (!bought || ++round >= MaxRounds)
             {
-                step = Step.CloseShop;
+                step = Step.Items;
                 return;
             }
             nextButton = 0;
@@ -124,6 +132,66 @@ public sealed class ShopVisit
         lastClicked = button;
         Click(ref controls, button.GameObject);
         Wait(now, ClickSeconds, Step.Buy);
+    }
+
+    // One press on the items page a click's time apart: its tab first, then a card's buy or lock or the reroll, as
+    // the page shows the offers, until the picks are done.
+    void PickItems(ref BotControls controls, Player player, bool open, float now)
+    {
+        if (!open || ShopUI.inst is not { } ui || ItemShelf.Of(ui) is not { } shelf || ShopPages.Of(ui) is not { } pages
+            || ItemShop.inst is not { Wave: > 0 } shop || ItemRun.inst is not { } run)
+        {
+            step = Step.CloseShop;
+            return;
+        }
+        if (!shelf.GameObject.ActiveInHierarchy)
+        {
+            int tab = IndexOf(pages.Pages, shelf.GameObject);
+            if (tab < 0 || tab >= pages.Tabs.Count || !Click(ref controls, pages.Tabs[tab].GameObject)) step = Step.CloseShop;
+            else Wait(now, StepSeconds, Step.Items);
+            return;
+        }
+        var prices = new int[shop.Offers.Length];
+        for (int i = 0; i < prices.Length; i++) prices[i] = shop.Offers[i] is { } offer ? shop.PriceOf(offer.Item) : 0;
+        var page = new ItemPage(shop.Offers, prices, shop.RerollPrice, player.money, run.Carried, run.Synergies, run.Formed, player.curWeapon);
+        ItemMove move = ItemPicks.Next(page, WeaponReserve(player), rerolls);
+        UIPushButton? control = move.Kind switch
+        {
+            ItemMoveKind.Buy when move.Place < shelf.Cards.Count => shelf.Cards[move.Place].Buy,
+            ItemMoveKind.Lock when move.Place < shelf.Cards.Count => shelf.Cards[move.Place].Lock,
+            ItemMoveKind.Reroll => shelf.Reroll,
+            _ => null,
+        };
+        if (control is null || !Click(ref controls, control.GameObject))
+        {
+            step = Step.CloseShop;
+            return;
+        }
+        if (move.Kind == ItemMoveKind.Reroll) rerolls++;
+        Wait(now, ClickSeconds, Step.Items);
+    }
+
+    static int IndexOf(IReadOnlyList<GameObject> pages, GameObject page)
+    {
+        for (int i = 0; i < pages.Count; i++)
+        {
+            if (pages[i] == page) return i;
+        }
+        return -1;
+    }
+
+    // The money kept for the cheapest weapon on sale (its tier open, not carried) once the next visits can reach
+    // it; before the last wave there is no later visit to save for.
+    static int WeaponReserve(Player player)
+    {
+        if (EnemySpawner.inst is { } spawner && spawner.nextWaveIndex >= spawner.waves.Length - 1) return 0;
+        int open = ShopData.inst?.OpenTier ?? int.MaxValue;
+        int cheapest = int.MaxValue;
+        foreach (Weapon w in WeaponManager.baseWeapons)
+        {
+            if (w.tier <= open && w.purchaseCost > 0 && player.GetWeapon(w.id) is null) cheapest = Math.Min(cheapest, w.purchaseCost);
+        }
+        return cheapest <= player.money * SavingReach ? cheapest : 0;
     }
 
     // A stable insertion sort on need: few buttons, and the shop's own order kept among equals.

@@ -25,6 +25,9 @@ public static class LevelOutcome
     /// <summary>The names of the items the player carried when the level ended, in the order bought; null while running.</summary>
     public static IReadOnlyList<string>? EndItems { get; private set; }
 
+    /// <summary>The name of the character the level was played as; null while running.</summary>
+    public static string? Character { get; private set; }
+
     /// <summary>Nothing decided yet: a level starts, or a run does.</summary>
     internal static void Reset()
     {
@@ -35,6 +38,7 @@ public static class LevelOutcome
         MoneyEarned = null;
         MoneySpent = null;
         EndItems = null;
+        Character = null;
     }
 
     internal static void End(LevelResult result, int wave)
@@ -46,5 +50,6 @@ public static class LevelOutcome
         MoneyEarned = LevelStats.inst?.moneyEarned;
         MoneySpent = LevelStats.inst?.moneySpent;
         EndItems = ItemRun.inst is { } items ? [.. items.Carried.Select(i => i.name)] : null;
+        Character = Player.inst?.GetComponent<CharacterInPlay>()?.characterName;
     }
 }

@@ -56,7 +56,10 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
         Assert.False(screen.ActiveSelf);
         Assert.Contains(shown, b => b.GameObject.Name == "CloseButton");
         Assert.All(shown, b => Assert.Equal(1, clicks.GetValueOrDefault(b)));
-        Assert.Equal(shown.Count, clicks.Count);
+        // Beyond the weapons page, only the items page's tab and controls, once the weapons are done.
+        ShopPages pages = ShopPages.Of(ShopUI.inst!)!;
+        Transform items = ItemShelf.Of(ShopUI.inst!)!.Transform;
+        Assert.All(clicks.Keys.Where(b => !shown.Contains(b)), b => Assert.True(b.Transform.IsChildOf(items) || pages.Tabs[1] == b, b.GameObject.Name));
         Assert.True(Player.inst!.canMove && Player.inst.canAttack);
         Assert.Equal(1, game.curWave);
     }
@@ -108,6 +111,43 @@ public sealed class AutoplayLevelTests : FreshSettingsTest
         game.EndWave();
         Assert.True(Host.RunUntil(() => game.waveInProgress, 30), "the bot never started the next wave");
         Assert.Equal(firstBuy, bought[0]);
+    }
+
+    [Fact]
+    public void Between_waves_it_buys_items_on_the_items_page_paying_their_price_from_money_it_has()
+    {
+        Rng.Seed(WinningSeed);
+        StartScene("Arena1", AutoplayOptions);
+        GameManager game = GameManager.inst!;
+        game.CancelInvoke();
+        Player player = Player.inst!;
+        ItemShop shop = ItemShop.inst!;
+        ItemShelf shelf = ItemShelf.Of(ShopUI.inst!)!;
+        // Nothing to spend on the weapons page; on the items page enough beside what it keeps for the cheapest weapon on sale.
+        player.money = 0;
+        game.curWave = 2;
+        int lowest = 0, lastSpent = 0;
+        bool paid = false;
+        var bought = new List<(Item Item, int Paid, int Price, bool Sold)>();
+        var pressed = new List<UIPushButton>();
+        foreach (OfferCard card in shelf.Cards) card.Buy.OnClick.AddListener(() => pressed.Add(card.Buy));
+        LevelEvents.inst!.MoneySpent += amount => lastSpent = amount;
+        ItemRun.inst!.ItemGiven += item =>
+            bought.Add((item, lastSpent, shop.PriceOf(item), Array.Exists(shop.Offers, o => o is { Sold: true } && o.Item == item)));
+        new GameObject("Money watcher").AddComponent<FrameWatcher>().Tick = () =>
+        {
+            if (!paid && shelf.GameObject.ActiveInHierarchy) (player.money, paid) = (700, true);
+            lowest = Math.Min(lowest, player.money);
+        };
+
+        game.EndWave();
+        Assert.True(Host.RunUntil(() => game.waveInProgress, 60), "the bot never started the next wave");
+        Assert.NotEmpty(bought);
+        // Each came from an offer, by a press of its card, at the visit's price, and the money never went below nothing.
+        Assert.Equal(bought.Count, pressed.Count);
+        Assert.All(bought, b => Assert.True(b.Sold && b.Paid == b.Price, $"{b.Item.name}: paid {b.Paid} of {b.Price}, sold {b.Sold}"));
+        Assert.True(lowest >= 0, $"money fell to {lowest}");
+        Assert.Equal(bought.Select(b => b.Item), ItemRun.inst.Carried);
     }
 
     /// <summary>A run the bot wins: a seeded run plays the same every time, so one try is the whole test.</summary>
