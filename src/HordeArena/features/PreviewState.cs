@@ -21,4 +21,8 @@ public sealed record PreviewState(string Name)
 
     /// <summary>Keeps the state going, every frame from the first on.</summary>
     public Action<PreviewStage>? EveryFrame { get; init; }
+
+    /// <summary>A state of the menu: set up as it opens, shown a moment after, once its screens settled.</summary>
+    public static PreviewState OnMenu(string name, Action<PreviewStage> setUp) =>
+        new(name) { Scene = MenuScene.Name, SetUpAt = 0f, Seconds = 1.5, SetUp = setUp };
 }

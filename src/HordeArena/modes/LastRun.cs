@@ -5,5 +5,8 @@ public static class LastRun
 {
     public static FinishedRun? Run { get; internal set; }
 
-    internal static void Reset() => Run = null;
+    /// <summary>The menu has shown the run's results once (a daily's table after its run).</summary>
+    public static bool Shown { get; internal set; }
+
+    internal static void Reset() => (Run, Shown) = (null, false);
 }

@@ -1,3 +1,5 @@
+using HordeArena.Engine.Core;
+
 namespace HordeArena;
 
 /// <summary>
@@ -35,6 +37,15 @@ public static class ModeChoice
         if (options.Daily is DateOnly date) Daily(date);
         else if (options.Mode == GameMode.Endless) Endless(options.StartWave);
         else Levels();
+    }
+
+    /// <summary>
+    /// A daily level's chance starts from the day's seed as its scene is built, however the run reached it (the
+    /// command line, or the menu after minutes of play), so its waves fall the same for everyone.
+    /// </summary>
+    public static void SeedLevel()
+    {
+        if (Mode == GameMode.Daily && Date is DateOnly date) Rng.Seed(DailyChallenge.SeedOf(date));
     }
 
     internal static void Reset()

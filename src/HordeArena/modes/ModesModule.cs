@@ -1,4 +1,5 @@
 using HordeArena.Engine.Content;
+using HordeArena.Engine.Settings;
 
 namespace HordeArena;
 
@@ -10,6 +11,44 @@ namespace HordeArena;
 public sealed class ModesModule : FeatureModule
 {
     public const string EndlessFile = "modes/endless";
+
+    public override IReadOnlyList<PreviewState> PreviewStates =>
+    [
+        // Two arenas won, one with an endless best, and today's challenge not yet played.
+        PreviewState.OnMenu("Modes", stage =>
+        {
+            SettingsStore.SetInt(MenuUI.CompletionKey("Arena1"), 1);
+            SettingsStore.SetInt(MenuUI.CompletionKey("Arena2"), 1);
+            EndlessRecords.Offer("Arena1", "ranger", 14, 754.2);
+            stage.Scene.FindObjectOfType<MenuUI>()!.OnPlayButton();
+            stage.Scene.FindObjectOfType<ModeScreen>()!.Open();
+        }),
+        // Back from today's scored attempt, with a fortnight of days before it in the table.
+        PreviewState.OnMenu("DailyResults", stage =>
+        {
+            DateOnly today = ModeChoice.Today;
+            GameContent content = stage.Scene.FindObjectOfType<ModeScreen>()!.content!;
+            DailySettings settings = DailyChallenge.Settings(content);
+            DailyTable.File.Change(table =>
+            {
+                table.days.Clear();
+                for (int d = 0; d < 14; d++)
+                {
+                    DailySetup day = DailyChallenge.Of(content, today.AddDays(-d));
+                    int wave = 3 + (d * 7 % 9), kills = 40 + d * 23 % 160, seconds = 150 + d * 41 % 600;
+                    table.days.Add(new DailyEntry
+                    {
+                        date = DailyChallenge.Text(day.Date), arena = day.Level.level.sceneName, character = CharacterChoice.NameOf(content, day.Character),
+                        wave = wave, seconds = seconds, kills = kills, finished = d != 5, score = settings.Score(wave - 1, kills, seconds),
+                    });
+                }
+                return table;
+            });
+            DailyEntry first = DailyTable.Days(today, settings.keptDays)[0];
+            LastRun.Run = new FinishedRun(GameMode.Daily, first.arena, first.character, LevelResult.Defeat, first.wave, first.seconds, first.kills, first.score, today, Scored: true);
+            stage.Scene.FindObjectOfType<DailyScreen>()!.Open();
+        }),
+    ];
 
     public override void Register(ContentSet content, TemplateLibrary templates)
     {
@@ -50,5 +89,18 @@ public sealed class ModesModule : FeatureModule
         // Only today's challenge scores, and only its first attempt; a replay never claims a day.
         run.scored = setup.Date == ModeChoice.Today && !Engine.Settings.SettingsStore.InMemoryOnly
             && DailyTable.Claim(setup, character, ModeChoice.Today, settings.keptDays);
+    }
+
+    public override void BuildMenu(MenuContext menu)
+    {
+        // The level selection plays the levels; the mode screen chooses another mode just before it loads one.
+        ModeChoice.Levels();
+        ModeScreen modes = ModeScreenBuilder.Build(menu);
+        // Back from a daily run, its results and the table first.
+        if (LastRun.Run is { Mode: GameMode.Daily } && !LastRun.Shown)
+        {
+            LastRun.Shown = true;
+            modes.dailyScreen!.Open();
+        }
     }
 }

@@ -11,6 +11,7 @@ public static class LevelScene
 {
     public static void Build(Scene scene, LevelContent level, GameContent content, CommandLine options)
     {
+        ModeChoice.SeedLevel();
         ArenaLayout arena = level.arena!;
         TemplateLibrary templates = content.Templates;
         GameObject arenaRoot = ArenaBuilder.Build(scene, arena, templates);

@@ -32,7 +32,7 @@ internal static class MenuHands
 
     // Under the bot the pointer is the bot's, and outside a level it lets go of everything: the click is the
     // host's own mouse, and the bot gets its hands back after it.
-    static void ClickByHand(this HeadlessHost host, GameObject control)
+    public static void ClickByHand(this HeadlessHost host, GameObject control)
     {
         IInputSource hands = Input.Source;
         Input.Source = host.Keys;

@@ -13,22 +13,16 @@ public sealed class CharactersModule : FeatureModule
     // Two levels won, so two characters are open besides the first, the second chosen and a locked one shown.
     public override IReadOnlyList<PreviewState> PreviewStates =>
     [
-        new PreviewState("Characters")
+        PreviewState.OnMenu("Characters", stage =>
         {
-            Scene = MenuScene.Name,
-            SetUpAt = 0f,
-            Seconds = 1.5,
-            SetUp = stage =>
-            {
-                SettingsStore.SetInt(MenuUI.CompletionKey("Arena1"), 1);
-                SettingsStore.SetInt(MenuUI.CompletionKey("Arena2"), 1);
-                CharacterScreen choice = stage.Scene.FindObjectOfType<CharacterScreen>()!;
-                stage.Scene.FindObjectOfType<MenuUI>()!.OnPlayButton();
-                choice.Open();
-                choice.OnTile(1);
-                choice.OnTile(3);
-            },
-        },
+            SettingsStore.SetInt(MenuUI.CompletionKey("Arena1"), 1);
+            SettingsStore.SetInt(MenuUI.CompletionKey("Arena2"), 1);
+            CharacterScreen choice = stage.Scene.FindObjectOfType<CharacterScreen>()!;
+            stage.Scene.FindObjectOfType<MenuUI>()!.OnPlayButton();
+            choice.Open();
+            choice.OnTile(1);
+            choice.OnTile(3);
+        }),
     ];
 
     public override void Register(ContentSet content, TemplateLibrary templates)
