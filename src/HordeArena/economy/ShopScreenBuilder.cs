@@ -50,7 +50,6 @@ public static class ShopScreenBuilder
 
         Transform weapons = ShopPages.Add(p).AddPage("WeaponsPage", "WEAPONS");
         var info = backdrop.GameObject.AddComponent<ShopWeaponInfo>();
-        info.shop = shop;
         // What the weapons on sale do to what they hit; as wide as the head leaves beside the tabs.
         info.legend = HudStyle.Label(weapons, "Effects", "", 22f, HudStyle.Muted, Anchors.TopLeft, new Vector2(280f, 12f), new Vector2(660f, 132f), TextAlignment.MiddleLeft);
         info.legend.Wrap = true;
@@ -67,8 +66,8 @@ public static class ShopScreenBuilder
         }
         slots[0].Button.FocusFirst = true;
         shop.weaponButtons = Array.ConvertAll(slots, s => s.Card);
-        controls.Slots = slots;
-        backdrop.GameObject.AddComponent<ShopTiers>().shop = shop;
+        controls.Slots = info.slots = slots;
+        backdrop.GameObject.AddComponent<ShopTiers>().slots = slots;
 
         const float stripY = -20f;
         shop.refillHealthText = SideButton(weapons, "RefillHealth", "REFILL HEALTH", HudStyle.Heart, HudStyle.Health, new Vector2(-530f, stripY), shop.OnRefillHealthButton, out Transform health);
@@ -98,9 +97,9 @@ public static class ShopScreenBuilder
         icon.GetComponent<UIRect>()!.PlaceAt(Anchors.TopLeft, new Vector2(6f, 14f), new Vector2(60f, 60f));
         UIText weaponName = HudStyle.Label(t, "WeaponName", "", 20f, HudStyle.Text, Anchors.TopLeft, new Vector2(70f, 14f), new Vector2(174f, 30f), TextAlignment.MiddleLeft);
         // What the weapon does and what its next upgrade changes, filled in by the shop's weapon info.
-        HudStyle.Label(t, "WeaponVerb", "", 18f, HudStyle.Go, Anchors.TopLeft, new Vector2(70f, 46f), new Vector2(174f, 26f), TextAlignment.MiddleLeft);
-        HudStyle.Label(t, "WeaponKind", "", 18f, HudStyle.Text, Anchors.Top, new Vector2(0f, 82f), new Vector2(238f, 22f), TextAlignment.MiddleCenter);
-        HudStyle.Label(t, "WeaponRate", "", 18f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 104f), new Vector2(238f, 22f), TextAlignment.MiddleCenter);
+        UIText verb = HudStyle.Label(t, "WeaponVerb", "", 18f, HudStyle.Go, Anchors.TopLeft, new Vector2(70f, 46f), new Vector2(174f, 26f), TextAlignment.MiddleLeft);
+        UIText kind = HudStyle.Label(t, "WeaponKind", "", 18f, HudStyle.Text, Anchors.Top, new Vector2(0f, 82f), new Vector2(238f, 22f), TextAlignment.MiddleCenter);
+        UIText rate = HudStyle.Label(t, "WeaponRate", "", 18f, HudStyle.Muted, Anchors.Top, new Vector2(0f, 104f), new Vector2(238f, 22f), TextAlignment.MiddleCenter);
         UIText next = HudStyle.Label(t, "WeaponNext", "", 16f, HudStyle.Gold, Anchors.Top, new Vector2(0f, 126f), new Vector2(238f, 22f), TextAlignment.MiddleCenter);
         next.Wrap = false;
 
@@ -126,13 +125,13 @@ public static class ShopScreenBuilder
         PriceTag tag = buttonImage.GameObject.AddComponent<PriceTag>();
         (tag.shade, tag.price, tag.shortColor) = (shade.GameObject, cost, HudStyle.Health);
 
-        UIImage locked = UIFactory.CreateImage(ShopTiers.LockedFace, t, Color.FromBytes(14, 16, 24, 242), UIShape.RoundedRectangle);
+        UIImage locked = UIFactory.CreateImage("Locked", t, Color.FromBytes(14, 16, 24, 242), UIShape.RoundedRectangle);
         locked.CornerRadius = 16f;
         locked.GetComponent<UIRect>()!.Stretch();
         UIText tier = HudStyle.Label(locked.Transform, "Tier", "", 30f, HudStyle.Text, Anchors.Center, new Vector2(0f, -22f), new Vector2(236f, 40f), TextAlignment.MiddleCenter);
         UIText opens = HudStyle.Label(locked.Transform, "Opens", "", 20f, HudStyle.Muted, Anchors.Center, new Vector2(0f, 20f), new Vector2(236f, 30f), TextAlignment.MiddleCenter);
         locked.GameObject.SetActive(false);
-        return new ShopSlot(tile.GameObject, weaponName, icon, button, bar, upgrade, cost, shade.GameObject, locked.GameObject, tier, opens);
+        return new ShopSlot(tile.GameObject, weaponName, icon, edge, verb, kind, rate, next, button, bar, upgrade, cost, shade.GameObject, locked.GameObject, tier, opens);
     }
 
     // A wide control along the bottom: icon, caption and the price label, which it returns.

@@ -10,10 +10,8 @@ namespace HordeArena;
 /// </summary>
 public sealed class ShopTiers : Behaviour
 {
-    /// <summary>The name of the face over a card not yet offered.</summary>
-    public const string LockedFace = "Locked";
-
-    public ShopUI? shop;
+    /// <summary>The shop's weapon slots, slot i for base weapon i.</summary>
+    public IReadOnlyList<ShopSlot> slots = [];
 
     // Per card: 0 not written yet, 1 offered, 2 covered.
     byte[] shown = Array.Empty<byte>();
@@ -29,45 +27,30 @@ public sealed class ShopTiers : Behaviour
 
     void Refresh()
     {
-        if (shop is null || Player.inst is not { } player) return;
-        GameObject[] slots = shop.weaponButtons;
-        if (shown.Length != slots.Length) shown = new byte[slots.Length];
+        if (Player.inst is not { } player) return;
+        if (shown.Length != slots.Count) shown = new byte[slots.Count];
         ShopData? data = ShopData.inst;
         int open = data?.OpenTier ?? int.MaxValue;
-        for (int i = 0; i < slots.Length && i < WeaponManager.baseWeapons.Count; i++)
+        for (int i = 0; i < slots.Count && i < WeaponManager.baseWeapons.Count; i++)
         {
-            if (!slots[i].ActiveSelf) continue;
+            if (!slots[i].Card.ActiveSelf) continue;
             Weapon w = WeaponManager.baseWeapons[i];
             bool covered = w.tier > open && player.GetWeapon(w.id) is null;
             byte now = covered ? (byte)2 : (byte)1;
             if (shown[i] == now) continue;
-            if (shown[i] == 0) Mark(slots[i], w.tier);
+            if (shown[i] == 0) slots[i].TierEdge.Color = ShopScreenBuilder.TierColors[Math.Clamp(w.tier, 1, ShopScreenBuilder.TierColors.Length) - 1];
             shown[i] = now;
             Cover(slots[i], covered, w.tier, data);
         }
     }
 
-    static void Mark(GameObject slot, int tier)
+    static void Cover(ShopSlot slot, bool covered, int tier, ShopData? data)
     {
-        if (slot.Transform.Find("TierEdge")?.GameObject.GetComponent<UIImage>() is { } edge)
-        {
-            edge.Color = ShopScreenBuilder.TierColors[Math.Clamp(tier, 1, ShopScreenBuilder.TierColors.Length) - 1];
-        }
-    }
-
-    static void Cover(GameObject slot, bool covered, int tier, ShopData? data)
-    {
-        if (slot.Transform.Find("UpgradeButton")?.GameObject.GetComponent<UIPushButton>() is { } button) button.Interactable = !covered;
-        if (slot.Transform.Find(LockedFace) is not { } face) return;
-        face.GameObject.SetActive(covered);
+        slot.Button.Interactable = !covered;
+        slot.Locked.SetActive(covered);
         if (!covered) return;
         int waves = data?.WavesBefore(tier) ?? 0;
-        Set(face, "Tier", "TIER " + tier.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Set(face, "Opens", waves == int.MaxValue ? "not in this level" : "after wave " + waves.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    static void Set(Transform face, string child, string text)
-    {
-        if (face.Find(child)?.GameObject.GetComponent<UIText>() is { } label) label.Text = text;
+        slot.LockedTier.Text = "TIER " + tier.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        slot.LockedOpens.Text = waves == int.MaxValue ? "not in this level" : "after wave " + waves.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

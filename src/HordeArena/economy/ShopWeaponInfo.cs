@@ -10,7 +10,8 @@ namespace HordeArena;
 /// </summary>
 public sealed class ShopWeaponInfo : Behaviour
 {
-    public ShopUI? shop;
+    /// <summary>The shop's weapon slots, slot i for base weapon i.</summary>
+    public IReadOnlyList<ShopSlot> slots = [];
 
     /// <summary>The line per effect of the weapons on sale, in the weapons page's head.</summary>
     public UIText? legend;
@@ -21,46 +22,40 @@ public sealed class ShopWeaponInfo : Behaviour
 
     protected override void OnFrameTick()
     {
-        if (shop is null) return;
-        GameObject[] slots = shop.weaponButtons;
-        if (shownStep.Length != slots.Length)
+        if (shownStep.Length != slots.Count)
         {
-            shownStep = new int[slots.Length];
+            shownStep = new int[slots.Count];
             Array.Fill(shownStep, -1);
-            ExplainEffects(slots);
+            ExplainEffects();
         }
-        for (int i = 0; i < slots.Length && i < WeaponManager.baseWeapons.Count; i++)
+        for (int i = 0; i < slots.Count && i < WeaponManager.baseWeapons.Count; i++)
         {
             Weapon w = Player.inst?.GetWeapon(WeaponManager.baseWeapons[i].id) ?? WeaponManager.baseWeapons[i];
-            if (!slots[i].ActiveSelf || shownStep[i] == w.nextUpgradeIndex) continue;
+            ShopSlot slot = slots[i];
+            if (!slot.Card.ActiveSelf || shownStep[i] == w.nextUpgradeIndex) continue;
             shownStep[i] = w.nextUpgradeIndex;
-            Set(slots[i], "WeaponKind", WeaponCard.Kind(w));
-            Set(slots[i], "WeaponVerb", WeaponCard.Verb(w));
-            Set(slots[i], "WeaponRate", WeaponCard.Rate(w));
-            Set(slots[i], "WeaponNext", WeaponCard.NextUpgrade(w));
+            slot.Kind.Text = WeaponCard.Kind(w);
+            slot.Verb.Text = WeaponCard.Verb(w);
+            slot.Rate.Text = WeaponCard.Rate(w);
+            slot.Next.Text = WeaponCard.NextUpgrade(w);
         }
     }
 
     // One line per on-hit effect of the weapons on sale (not those of a tier still to come): what it is called, which
     // weapon has it, and what it does.
-    void ExplainEffects(GameObject[] slots)
+    void ExplainEffects()
     {
         var lines = new List<string>();
         var seen = new HashSet<EffectScriptableObject>();
-        for (int i = 0; i < slots.Length && i < WeaponManager.baseWeapons.Count; i++)
+        for (int i = 0; i < slots.Count && i < WeaponManager.baseWeapons.Count; i++)
         {
             Weapon w = WeaponManager.baseWeapons[i];
-            if (!slots[i].ActiveSelf || w.projectile is null || slots[i].Transform.Find(ShopTiers.LockedFace) is { GameObject.ActiveSelf: true }) continue;
+            if (!slots[i].Card.ActiveSelf || w.projectile is null || slots[i].Locked.ActiveSelf) continue;
             foreach (EffectScriptableObject effect in w.projectile.effectsToApply)
             {
                 if (seen.Add(effect)) lines.Add($"{EffectText.Name(effect)} ({w.displayName}): {EffectText.Does(effect)}");
             }
         }
         if (legend is not null) legend.Text = string.Join('\n', lines);
-    }
-
-    static void Set(GameObject slot, string child, string text)
-    {
-        if (slot.Transform.Find(child)?.GameObject.GetComponent<UIText>() is { } label) label.Text = text;
     }
 }
