@@ -125,6 +125,7 @@ public static class GameLoop
         VirtualInput.Reset();
         Input.EndFrame();
         Input.Source = new InjectedInput();
+        Input.ResetBindings();
         AudioSystem.Reset();
         Stats.Reset();
         Physics.Reset();

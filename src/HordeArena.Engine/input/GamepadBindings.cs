@@ -4,11 +4,15 @@ namespace HordeArena.Engine.Input;
 
 /// <summary>
 /// How the first gamepad stands in for the keyboard and mouse: the left stick and the D-pad feed
-/// "Horizontal" and "Vertical", the right stick aims, the right trigger is the left mouse button, the bottom
-/// face button is Enter (submit) and Back is Escape. The game binds its own actions' buttons.
+/// "Horizontal" and "Vertical", the right stick aims, the <see cref="PointerButton"/> (the right trigger unless
+/// the game chooses another) is the left mouse button, the bottom face button is Enter (submit) and Back is
+/// Escape. The game binds its own actions' buttons.
 /// </summary>
 public static class GamepadBindings
 {
+    /// <summary>The pad button that is the left mouse button; back to the right trigger when the engine resets.</summary>
+    public static GamepadButton PointerButton { get; set; } = GamepadButton.RightTrigger;
+
     /// <summary>A stick pushed less than this far reads as centred; beyond it the travel is rescaled to 0..1.</summary>
     public const float StickDeadZone = 0.2f;
 
@@ -22,7 +26,9 @@ public static class GamepadBindings
 
     /// <summary>The pad button that presses the same action as the mouse <paramref name="button"/>, or null.</summary>
     public static GamepadButton? ButtonFor(MouseButton button) =>
-        button == MouseButton.Left ? GamepadButton.RightTrigger : null;
+        button == MouseButton.Left ? PointerButton : null;
+
+    internal static void Reset() => PointerButton = GamepadButton.RightTrigger;
 
     /// <summary>
     /// A stick with the dead zone taken out, x to the right and y up (pads report up as negative),

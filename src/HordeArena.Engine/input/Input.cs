@@ -5,13 +5,15 @@ namespace HordeArena.Engine.Input;
 
 /// <summary>
 /// Named axes and buttons, keys, mouse buttons and the pointer, as sampled at the start of the frame.
-/// "Horizontal" and "Vertical" come from WASD and the arrow keys, else the pad's D-pad, else its left stick;
+/// "Horizontal" and "Vertical" come from the walk's keys (WASD unless <see cref="SetMoveKeys"/> chose others) and
+/// the arrow keys, else the pad's D-pad, else its left stick;
 /// "Mouse ScrollWheel" from the wheel; "Jump" is Space. Keys and mouse buttons also read the pad buttons
 /// that <see cref="GamepadBindings"/> gives them.
 /// </summary>
 public static class Input
 {
     static IInputSource device = new InjectedInput();
+    static Key up = Key.W, left = Key.A, down = Key.S, right = Key.D;
     // What the game reads this frame: the device, or the frame taken whole from it while a run is recorded.
     static IInputSource source = device;
     static readonly InputFrame captured = new();
@@ -112,11 +114,20 @@ public static class Input
     /// <summary>A named axis in -1..1. Unknown names read 0.</summary>
     public static float GetAxis(string name) => name switch
     {
-        "Horizontal" => MoveAxis(KeyAxis(Key.D, Key.Right, Key.A, Key.Left), GamepadBindings.Dpad(source).X, MoveStick.X),
-        "Vertical" => MoveAxis(KeyAxis(Key.W, Key.Up, Key.S, Key.Down), GamepadBindings.Dpad(source).Y, MoveStick.Y),
+        "Horizontal" => MoveAxis(KeyAxis(right, Key.Right, left, Key.Left), GamepadBindings.Dpad(source).X, MoveStick.X),
+        "Vertical" => MoveAxis(KeyAxis(up, Key.Up, down, Key.Down), GamepadBindings.Dpad(source).Y, MoveStick.Y),
         "Mouse ScrollWheel" => source.MouseWheel,
         _ => 0f,
     };
+
+    /// <summary>The keys that feed "Vertical" (up, down) and "Horizontal" (left, right) beside the arrow keys; WASD again when the engine resets.</summary>
+    public static void SetMoveKeys(Key moveUp, Key moveLeft, Key moveDown, Key moveRight) => (up, left, down, right) = (moveUp, moveLeft, moveDown, moveRight);
+
+    internal static void ResetBindings()
+    {
+        SetMoveKeys(Key.W, Key.A, Key.S, Key.D);
+        GamepadBindings.Reset();
+    }
 
     /// <summary>A named button is held. Unknown names read false.</summary>
     public static bool GetButton(string name) => ButtonKey(name) is Key k && source.IsKeyHeld(k);

@@ -3,7 +3,7 @@ using HordeArena.Engine.Input;
 
 namespace HordeArena;
 
-/// <summary>What the bot does with its hands in one frame: four movement keys, R, E, the dash key, the left mouse button, the wheel and the pointer.</summary>
+/// <summary>What the bot does with its hands in one frame: the four movement keys, the reload, shop and dash keys, the left mouse button, the wheel and the pointer.</summary>
 public struct BotControls
 {
     public bool Up { get; set; }
@@ -23,17 +23,12 @@ public struct BotControls
     /// <summary>Pointer position in screen pixels, origin at the top left.</summary>
     public Vector2 Pointer { get; set; }
 
-    /// <summary>True when this frame's controls hold <paramref name="key"/>.</summary>
-    public readonly bool Holds(Key key) => key switch
-    {
-        Key.W => Up,
-        Key.A => Left,
-        Key.S => Down,
-        Key.D => Right,
-        Key.R => Reload,
-        Key.E => Shop,
-        _ => Dash && key == KeyBindings.KeyOf(KeyBindings.Dash),
-    };
+    /// <summary>True when this frame's controls hold <paramref name="key"/>: the bot presses the keys the actions are bound to.</summary>
+    public readonly bool Holds(Key key) =>
+        key != Key.None && (Up && key == KeyBindings.KeyOf(KeyBindings.MoveUp) || Left && key == KeyBindings.KeyOf(KeyBindings.MoveLeft)
+            || Down && key == KeyBindings.KeyOf(KeyBindings.MoveDown) || Right && key == KeyBindings.KeyOf(KeyBindings.MoveRight)
+            || Reload && key == KeyBindings.KeyOf(KeyBindings.Reload) || Shop && key == KeyBindings.KeyOf(KeyBindings.Shop)
+            || Dash && key == KeyBindings.KeyOf(KeyBindings.Dash));
 
     /// <summary>Lets go of every key and button; the pointer stays where it is.</summary>
     public static BotControls At(Vector2 pointer) => new() { Pointer = pointer };

@@ -4,22 +4,34 @@ using HordeArena.Engine.Settings;
 namespace HordeArena;
 
 /// <summary>
-/// The keys and pad buttons of the game's own actions, rebindable and stored under a key each. Movement, aim,
-/// fire, the menu's controls and Escape stay where they are. A key or button is bound to one action at most:
-/// a key already in use, or a reserved key or button, is refused; a pad button another action holds is swapped
-/// with it, as the pad has no button left over.
+/// The keys and pad buttons of the game's actions, rebindable and stored under a key each. Aim (the pointer, the
+/// right stick), the arrow keys, the D-pad, the menus' confirm and back and Escape stay where they are; on the pad
+/// the walk is the left stick. A key or button is bound to one action at most: a key already in use, or a
+/// reserved key or button, is refused; a pad button another action holds is swapped with it, as the pad has no
+/// button left over.
 /// </summary>
 public static class KeyBindings
 {
-    /// <summary>A rebindable action: its name, stored keys and defaults. The keys are made once: the game asks every frame.</summary>
-    public sealed record Action(string Name, Key DefaultKey, GamepadButton DefaultPad)
+    /// <summary>A rebindable action: its name, stored keys and defaults (no pad button: the stick does it). The keys are made once: the game asks every frame.</summary>
+    public sealed record Action(string Name, Key DefaultKey, GamepadButton? DefaultPad)
     {
         public string KeyName { get; } = "Bind_" + Joined(Name);
         public string PadName { get; } = "BindPad_" + Joined(Name);
 
+        /// <summary>The action has a pad button (the walk has the stick instead).</summary>
+        public bool OnPad => DefaultPad is not null;
+
         // "Next weapon" is stored as "NextWeapon".
         static string Joined(string name) => string.Concat(name.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
     }
+
+    public static readonly Action MoveUp = new("Move up", Key.W, null);
+    public static readonly Action MoveLeft = new("Move left", Key.A, null);
+    public static readonly Action MoveDown = new("Move down", Key.S, null);
+    public static readonly Action MoveRight = new("Move right", Key.D, null);
+
+    /// <summary>Fire is the left mouse button; a key bound to it fires too (none unless chosen).</summary>
+    public static readonly Action Fire = new("Fire", Key.None, GamepadButton.RightTrigger);
 
     public static readonly Action Reload = new("Reload", Key.R, GamepadButton.FaceLeft);
     public static readonly Action Shop = new("Shop", Key.E, GamepadButton.FaceUp);
@@ -28,16 +40,16 @@ public static class KeyBindings
     public static readonly Action PreviousWeapon = new("Previous weapon", Key.Q, GamepadButton.LeftBumper);
     public static readonly Action NextWeapon = new("Next weapon", Key.Tab, GamepadButton.RightBumper);
 
-    /// <summary>Every rebindable action, in the order the options list them.</summary>
-    public static readonly Action[] All = [Reload, Shop, Pause, Dash, PreviousWeapon, NextWeapon];
+    /// <summary>Every rebindable action, in the order the panel lists them.</summary>
+    public static readonly Action[] All = [MoveUp, MoveLeft, MoveDown, MoveRight, Fire, Dash, Reload, PreviousWeapon, NextWeapon, Shop, Pause];
 
-    /// <summary>Keys no action may take: movement, confirm, back, and the display keys.</summary>
+    /// <summary>Keys no action may take: the arrows, confirm, back, and the display keys.</summary>
     public static readonly Key[] ReservedKeys =
-        [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Escape, Key.F3, Key.F11];
+        [Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Escape, Key.F3, Key.F11];
 
-    /// <summary>Pad buttons no action may take: the D-pad, confirm, back, and fire.</summary>
+    /// <summary>Pad buttons no action may take: the D-pad, confirm and back.</summary>
     public static readonly GamepadButton[] ReservedButtons =
-        [GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadLeft, GamepadButton.DpadRight, GamepadButton.FaceDown, GamepadButton.FaceRight, GamepadButton.Select, GamepadButton.RightTrigger];
+        [GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadLeft, GamepadButton.DpadRight, GamepadButton.FaceDown, GamepadButton.FaceRight, GamepadButton.Select];
 
     public static Key KeyOf(Action action)
     {
@@ -45,15 +57,20 @@ public static class KeyBindings
         return Enum.IsDefined((Key)stored) && stored != 0 ? (Key)stored : action.DefaultKey;
     }
 
-    public static GamepadButton PadOf(Action action)
+    /// <summary>The action's pad button; null for one the stick does.</summary>
+    public static GamepadButton? PadOf(Action action)
     {
-        int stored = SettingsStore.GetInt(action.PadName, (int)action.DefaultPad);
-        return Enum.IsDefined((GamepadButton)stored) ? (GamepadButton)stored : action.DefaultPad;
+        if (action.DefaultPad is not GamepadButton fallback) return null;
+        int stored = SettingsStore.GetInt(action.PadName, (int)fallback);
+        return Enum.IsDefined((GamepadButton)stored) ? (GamepadButton)stored : fallback;
     }
 
     /// <summary>The action's key or pad button went down this frame.</summary>
-    public static bool Pressed(Action action) =>
-        Input.Source.WasKeyPressed(KeyOf(action)) || Input.GetGamepadButtonDown(PadOf(action));
+    public static bool Pressed(Action action)
+    {
+        Key key = KeyOf(action);
+        return key != Key.None && Input.Source.WasKeyPressed(key) || PadOf(action) is GamepadButton button && Input.GetGamepadButtonDown(button);
+    }
 
     /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>; null when done, else why it was refused.</summary>
     public static string? BindKey(Action action, Key key)
@@ -64,6 +81,7 @@ public static class KeyBindings
             if (other != action && KeyOf(other) == key) return $"{key} is already bound to {other.Name}";
         }
         SettingsStore.SetInt(action.KeyName, (int)key);
+        Apply();
         return null;
     }
 
@@ -73,13 +91,14 @@ public static class KeyBindings
     /// </summary>
     public static string? BindPad(Action action, GamepadButton button)
     {
+        if (PadOf(action) is not GamepadButton old) return $"{action.Name} is the left stick on the pad";
         if (Array.IndexOf(ReservedButtons, button) >= 0) return $"{button} is kept for the game's own controls";
-        GamepadButton old = PadOf(action);
         foreach (Action other in All)
         {
             if (other != action && PadOf(other) == button) SettingsStore.SetInt(other.PadName, (int)old);
         }
         SettingsStore.SetInt(action.PadName, (int)button);
+        Apply();
         return null;
     }
 
@@ -89,7 +108,15 @@ public static class KeyBindings
         foreach (Action a in All)
         {
             SettingsStore.SetInt(a.KeyName, (int)a.DefaultKey);
-            SettingsStore.SetInt(a.PadName, (int)a.DefaultPad);
+            if (a.DefaultPad is GamepadButton pad) SettingsStore.SetInt(a.PadName, (int)pad);
         }
+        Apply();
+    }
+
+    /// <summary>Hands the engine the walk's keys and the pad's fire button, which it reads itself (the named axes, the pointer button).</summary>
+    public static void Apply()
+    {
+        Input.SetMoveKeys(KeyOf(MoveUp), KeyOf(MoveLeft), KeyOf(MoveDown), KeyOf(MoveRight));
+        GamepadBindings.PointerButton = PadOf(Fire) ?? GamepadButton.RightTrigger;
     }
 }

@@ -9,7 +9,16 @@ public sealed class KeyBindingsModule : FeatureModule
         new PreviewState("KeyBindings") { Scene = MenuScene.Name, SetUpAt = 0f, Seconds = 1.5, SetUp = stage => stage.Scene.FindObjectOfType<KeyBindingsPanel>()!.Show() },
     ];
 
-    public override void BuildLevel(ArenaContext arena) => KeyBindingsPanelBuilder.Build();
+    // The engine reads the walk's keys and the pad's fire button itself, so it is told them as a scene is built.
+    public override void BuildLevel(ArenaContext arena)
+    {
+        KeyBindings.Apply();
+        KeyBindingsPanelBuilder.Build();
+    }
 
-    public override void BuildMenu(MenuContext menu) => KeyBindingsPanelBuilder.Build();
+    public override void BuildMenu(MenuContext menu)
+    {
+        KeyBindings.Apply();
+        KeyBindingsPanelBuilder.Build();
+    }
 }

@@ -6,8 +6,9 @@ using HordeArena.Engine.UI;
 namespace HordeArena;
 
 /// <summary>
-/// The rebinding panel: a press on an action's key or pad control waits for the next key or pad button and binds
-/// it, unless it is reserved or already another action's, which is refused with the reason shown.
+/// The rebinding panel, its actions on pages under tabs: a press on an action's key or pad control waits for the
+/// next key or pad button and binds it, unless it is reserved or already another action's, which is refused with
+/// the reason shown. Keys show as key caps, pad buttons as the connected pad's own.
 /// </summary>
 public sealed class KeyBindingsPanel : SceneService<KeyBindingsPanel>
 {
@@ -17,9 +18,17 @@ public sealed class KeyBindingsPanel : SceneService<KeyBindingsPanel>
     public GameObject? panel;
     public UIText? message;
 
-    /// <summary>Per action, in <see cref="KeyBindings.All"/>'s order: the labels of its key and pad controls.</summary>
-    public UIText[] keyLabels = Array.Empty<UIText>();
-    public UIText[] padLabels = Array.Empty<UIText>();
+    /// <summary>Per action, in <see cref="KeyBindings.All"/>'s order: the words on its key and pad controls (while waiting, or for a key not bound).</summary>
+    public UIText[] keyLabels = [];
+    public UIText?[] padLabels = [];
+
+    /// <summary>Per action: the glyphs of its key and pad button (none for the walk, which the stick does on the pad).</summary>
+    public ButtonGlyph[] keyGlyphs = [];
+    public ButtonGlyph?[] padGlyphs = [];
+
+    /// <summary>The pages of actions and their tabs.</summary>
+    public GameObject[] pages = [];
+    public UIPushButton[] tabs = [];
 
     int capturing = -1;
     bool capturingPad;
@@ -30,7 +39,7 @@ public sealed class KeyBindingsPanel : SceneService<KeyBindingsPanel>
         panel?.SetActive(true);
         capturing = -1;
         if (message is not null) message.Text = "";
-        Refresh();
+        ShowPage(0);
     }
 
     public void Close()
@@ -39,15 +48,26 @@ public sealed class KeyBindingsPanel : SceneService<KeyBindingsPanel>
         panel?.SetActive(false);
     }
 
+    /// <summary>Shows page <paramref name="index"/> and marks its tab.</summary>
+    public void ShowPage(int index)
+    {
+        for (int i = 0; i < pages.Length; i++)
+        {
+            pages[i].SetActive(i == index);
+            tabs[i].GetComponent<UIImage>()!.Color = i == index ? HudStyle.Gold : HudStyle.Muted;
+        }
+        Refresh();
+    }
+
     /// <summary>Waits for the key (or, with <paramref name="pad"/>, the pad button) for action <paramref name="action"/>.</summary>
     public void Capture(int action, bool pad)
     {
+        if (pad && !KeyBindings.All[action].OnPad) return;
         capturing = action;
         capturingPad = pad;
         // The press that chose the control is not the binding.
         capturedFrom = Time.FrameCount + 1;
         Refresh();
-        (pad ? padLabels : keyLabels)[action].Text = pad ? "Press a button" : "Press a key";
     }
 
     public void ResetToDefaults()
@@ -90,12 +110,19 @@ public sealed class KeyBindingsPanel : SceneService<KeyBindingsPanel>
         Refresh();
     }
 
+    // A control waiting for its key says so in words; so does fire's key while only the mouse fires.
     void Refresh()
     {
         for (int i = 0; i < KeyBindings.All.Length && i < keyLabels.Length; i++)
         {
-            keyLabels[i].Text = KeyBindings.KeyOf(KeyBindings.All[i]).ToString();
-            padLabels[i].Text = KeyBindings.PadOf(KeyBindings.All[i]).ToString();
+            bool waitingKey = capturing == i && !capturingPad, waitingPad = capturing == i && capturingPad;
+            bool mouseOnly = KeyBindings.KeyOf(KeyBindings.All[i]) == Key.None;
+            keyLabels[i].Text = waitingKey ? "Press a key" : mouseOnly ? "Mouse only" : "";
+            keyGlyphs[i].GameObject.SetActive(!waitingKey && !mouseOnly);
+            keyGlyphs[i].Refresh();
+            if (padLabels[i] is { } padLabel) padLabel.Text = waitingPad ? "Press a button" : "";
+            padGlyphs[i]?.GameObject.SetActive(!waitingPad);
+            padGlyphs[i]?.Refresh();
         }
     }
 }

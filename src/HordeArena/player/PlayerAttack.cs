@@ -66,6 +66,12 @@ public sealed class PlayerAttack : Behaviour
         {
             TryToUseWeapon(true);
         }
+        else if (KeyBindings.KeyOf(KeyBindings.Fire) is var fireKey && fireKey != Key.None && player.canAttack)
+        {
+            // A key bound to fire is pressed and held as the button is; the pointer over a panel does not stop it.
+            if (Input.Source.WasKeyPressed(fireKey)) TryToUseWeapon(false);
+            else if (Input.Source.IsKeyHeld(fireKey)) TryToUseWeapon(true);
+        }
 
         if (KeyBindings.Pressed(KeyBindings.Reload) && player.canAttack && player.curWeapon is { } w && w.curAmmoInClip < w.clipSize) Reload();
     }

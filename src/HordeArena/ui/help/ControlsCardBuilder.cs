@@ -17,9 +17,10 @@ public static class ControlsCardBuilder
     /// <summary>Action, keyboard and mouse, gamepad: the whole table, keys as key caps and pad buttons as the pad's own.</summary>
     public static readonly (string Action, PromptPart[] Keys, PromptPart[] Pad)[] Controls =
     [
-        ("Move", [Cap(Key.W), Cap(Key.A), Cap(Key.S), Cap(Key.D), Say("or arrow keys")], [Say("Left stick or D-pad")]),
+        ("Move", [.. Keyed(KeyBindings.MoveUp), .. Keyed(KeyBindings.MoveLeft), .. Keyed(KeyBindings.MoveDown), .. Keyed(KeyBindings.MoveRight), Say("or arrow keys")],
+            [Say("Left stick or D-pad")]),
         ("Aim", [Say("Mouse pointer")], [Say("Right stick")]),
-        ("Fire", [Say("Left mouse button")], [Pad(GamepadButton.RightTrigger)]),
+        ("Fire", [Say("Left mouse button")], Padded(KeyBindings.Fire)),
         ("Reload", Keyed(KeyBindings.Reload), Padded(KeyBindings.Reload)),
         ("Dash", Keyed(KeyBindings.Dash), Padded(KeyBindings.Dash)),
         ("Change weapon", [Say("Wheel,"), .. Keyed(KeyBindings.PreviousWeapon), .. Keyed(KeyBindings.NextWeapon), Say("or its icon")],

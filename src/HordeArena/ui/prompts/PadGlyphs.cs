@@ -63,8 +63,11 @@ public static class PadGlyphs
             GamepadButton.Start => Letter("+", PadInk),
             _ => Middle(button, "L", "R", "ZL", "ZR", "-", "+"),
         },
-        _ => new GlyphLook(false, Words(button), null, None, PadInk),
+        _ => Said(Words(button)),
     };
+
+    /// <summary>Words in place of a glyph (a walk on the stick, a key not bound).</summary>
+    public static GlyphLook Said(string words) => new(false, words, null, None, PadInk);
 
     /// <summary>A key as a key cap.</summary>
     public static GlyphLook Of(Key key) => new(false, KeyName(key), null, CapFace, CapInk);
@@ -124,7 +127,7 @@ public static class PadGlyphs
         GamepadButton.RightTrigger => Named(rt),
         GamepadButton.Select => Named(select),
         GamepadButton.Start => Named(start),
-        _ => new GlyphLook(false, Words(button), null, None, PadInk),
+        _ => Said(Words(button)),
     };
 
     static GlyphLook Named(string name) => new(false, name, null, PadFace, PadInk);

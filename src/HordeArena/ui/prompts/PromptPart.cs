@@ -33,6 +33,8 @@ public sealed record PromptPart
         if (Button is { } button) return PadGlyphs.Of(PadLayouts.Current, button);
         if (Action is null) return PadGlyphs.Of(Key);
         bool pad = Hands == PromptHands.Pad || Hands == PromptHands.LastUsed && InputDevice.PadLast;
-        return pad ? PadGlyphs.Of(PadLayouts.Current, KeyBindings.PadOf(Action)) : PadGlyphs.Of(KeyBindings.KeyOf(Action));
+        if (pad) return KeyBindings.PadOf(Action) is { } bound ? PadGlyphs.Of(PadLayouts.Current, bound) : PadGlyphs.Said("Left stick");
+        Key key = KeyBindings.KeyOf(Action);
+        return key == Key.None ? PadGlyphs.Said("-") : PadGlyphs.Of(key);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HordeArena.Engine.Input;
 using HordeArena.Engine.Settings;
 
@@ -9,7 +10,8 @@ public sealed class KeyBindingsTests : FreshSettingsTest
     [Theory]
     [InlineData(Key.E, "already bound to Shop")]
     [InlineData(Key.P, "already bound to Pause")]
-    [InlineData(Key.W, "kept for the game's own controls")]
+    [InlineData(Key.W, "already bound to Move up")]
+    [InlineData(Key.Up, "kept for the game's own controls")]
     [InlineData(Key.Escape, "kept for the game's own controls")]
     public void A_key_already_in_use_is_refused_and_the_binding_stays(Key key, string reason)
     {
@@ -22,8 +24,11 @@ public sealed class KeyBindingsTests : FreshSettingsTest
     {
         Assert.Null(KeyBindings.BindPad(KeyBindings.Shop, GamepadButton.Start));
         Assert.Equal((GamepadButton.Start, GamepadButton.FaceUp), (KeyBindings.PadOf(KeyBindings.Shop), KeyBindings.PadOf(KeyBindings.Pause)));
-        Assert.Contains("kept for the game's own controls", KeyBindings.BindPad(KeyBindings.Dash, GamepadButton.RightTrigger));
+        Assert.Contains("kept for the game's own controls", KeyBindings.BindPad(KeyBindings.Dash, GamepadButton.FaceDown));
         Assert.Equal(GamepadButton.LeftTrigger, KeyBindings.PadOf(KeyBindings.Dash));
+        // The walk has the stick on the pad, so it takes no button.
+        Assert.Contains("left stick", KeyBindings.BindPad(KeyBindings.MoveUp, GamepadButton.LeftBumper));
+        Assert.Null(KeyBindings.PadOf(KeyBindings.MoveUp));
     }
 
     [Fact]
@@ -74,6 +79,45 @@ public sealed class KeyBindingsTests : FreshSettingsTest
     }
 
     [Fact]
+    public void Rebound_walk_keys_move_the_player_the_old_ones_no_longer_do_and_the_bot_presses_the_new_ones()
+    {
+        Assert.Null(KeyBindings.BindKey(KeyBindings.MoveUp, Key.I));
+        StartScene("Arena1");
+        Host.RunSeconds(4);
+        PlayerMovement walk = Player.inst!.GetComponent<PlayerMovement>()!;
+        Host.Keys.Press(Key.W);
+        Host.Step(2);
+        Assert.Equal(Vector3.Zero, walk.Heading);
+        Host.Keys.Release(Key.W);
+        Host.Keys.Press(Key.I);
+        Host.Step(2);
+        Assert.NotEqual(Vector3.Zero, walk.Heading);
+        Assert.True(new BotControls { Up = true }.Holds(Key.I));
+        Assert.False(new BotControls { Up = true }.Holds(Key.W));
+    }
+
+    [Fact]
+    public void Fire_rebound_on_the_pad_fires_on_its_new_button_and_a_key_bound_to_fire_fires_too()
+    {
+        Assert.Null(KeyBindings.BindPad(KeyBindings.Fire, GamepadButton.RightBumper));
+        // Next weapon, which held the bumper, takes the trigger.
+        Assert.Equal(GamepadButton.RightTrigger, KeyBindings.PadOf(KeyBindings.NextWeapon));
+        Assert.Null(KeyBindings.BindKey(KeyBindings.Fire, Key.F));
+        StartScene("Arena1");
+        Host.RunSeconds(4);
+        Weapon gun = Player.inst!.curWeapon!;
+        int full = gun.curAmmoInClip;
+        Host.Keys.Tap(Key.F);
+        Host.Step(2);
+        Assert.Equal(full - 1, gun.curAmmoInClip);
+        Host.RunSeconds(1);
+        Host.Keys.PressGamepad(GamepadButton.RightBumper);
+        Host.Step(2);
+        Host.Keys.ReleaseGamepad(GamepadButton.RightBumper);
+        Assert.Equal(full - 2, gun.curAmmoInClip);
+    }
+
+    [Fact]
     public void Asking_whether_an_action_was_pressed_allocates_nothing()
     {
         Assert.Null(KeyBindings.BindKey(KeyBindings.Pause, Key.O));
@@ -96,12 +140,20 @@ public sealed class KeyBindingsTests : FreshSettingsTest
         Host.Keys.Tap(Key.E);
         Host.Step(3);
         Assert.Contains("already bound to Shop", panel.message!.Text);
-        Assert.Equal("R", panel.keyLabels[0].Text);
+        Assert.Equal("[W]", panel.keyGlyphs[0].Said);
 
         panel.Capture(0, pad: false);
         Host.Keys.Tap(Key.G);
         Host.Step(3);
-        Assert.Equal("G", panel.keyLabels[0].Text);
-        Assert.Equal(Key.G, KeyBindings.KeyOf(KeyBindings.Reload));
+        Assert.Equal("[G]", panel.keyGlyphs[0].Said);
+        Assert.Equal(Key.G, KeyBindings.KeyOf(KeyBindings.MoveUp));
+
+        // Every action is on a page, and fire's key reads as the mouse until one is bound.
+        int reload = Array.IndexOf(KeyBindings.All, KeyBindings.Reload), fire = Array.IndexOf(KeyBindings.All, KeyBindings.Fire);
+        Assert.All(Enumerable.Range(0, KeyBindings.All.Length), i => Assert.NotNull(panel.keyGlyphs[i]));
+        Assert.Equal(("Mouse only", "Right trigger"), (panel.keyLabels[fire].Text, panel.padGlyphs[fire]!.Said));
+        panel.ShowPage(1);
+        Assert.True(panel.keyGlyphs[reload].GameObject.ActiveInHierarchy);
+        Assert.False(panel.keyGlyphs[0].GameObject.ActiveInHierarchy);
     }
 }

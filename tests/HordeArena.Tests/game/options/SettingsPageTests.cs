@@ -27,7 +27,7 @@ public sealed class SettingsPageTests
         foreach (KeyBindings.Action action in KeyBindings.All)
         {
             text.Append($"| `{action.KeyName}` | {action.Name}, keyboard | {action.DefaultKey} |\n");
-            text.Append($"| `{action.PadName}` | {action.Name}, gamepad | {action.DefaultPad} |\n");
+            if (action.OnPad) text.Append($"| `{action.PadName}` | {action.Name}, gamepad | {action.DefaultPad} |\n");
         }
         return text.ToString();
     }
@@ -51,7 +51,7 @@ public sealed class SettingsPageTests
     public void No_two_options_share_a_name_or_a_key()
     {
         Assert.Equal(PlayerOptions.All.Count, PlayerOptions.All.Select(o => o.Name).Distinct().Count());
-        string[] keys = [.. PlayerOptions.All.SelectMany(o => o.Keys), .. KeyBindings.All.SelectMany(a => new[] { a.KeyName, a.PadName })];
+        string[] keys = [.. PlayerOptions.All.SelectMany(o => o.Keys), .. KeyBindings.All.SelectMany(a => a.OnPad ? new[] { a.KeyName, a.PadName } : [a.KeyName])];
         Assert.Equal(keys.Length, keys.Distinct().Count());
     }
 }
