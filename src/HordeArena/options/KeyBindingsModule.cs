@@ -7,7 +7,14 @@ public sealed class KeyBindingsModule : FeatureModule
     public override IReadOnlyList<PreviewState> PreviewStates =>
     [
         new PreviewState("KeyBindings") { Scene = MenuScene.Name, SetUpAt = 0f, Seconds = 1.5, SetUp = stage => stage.Scene.FindObjectOfType<KeyBindingsPanel>()!.Show() },
+        new PreviewState("KeyBindingsWeapons") { Scene = MenuScene.Name, SetUpAt = 0f, Seconds = 1.5, SetUp = stage => ShowSecondPage(stage.Scene.FindObjectOfType<KeyBindingsPanel>()!) },
     ];
+
+    static void ShowSecondPage(KeyBindingsPanel panel)
+    {
+        panel.Show();
+        panel.ShowPage(1);
+    }
 
     // The engine reads the walk's keys and the pad's fire button itself, so it is told them as a scene is built.
     public override void BuildLevel(ArenaContext arena)

@@ -159,7 +159,7 @@ public static class PlayerOptions
     {
         Caption = "Change",
         Run = () => KeyBindingsPanel.inst?.Show(),
-        About = "Rebinds the keys and pad buttons of reload, the shop and pause.",
+        About = "Rebinds the keys and pad buttons of every action: the walk (keys only; the pad walks on its stick), fire, dash, reload, the weapon change, the shop and pause.",
         Hint = "Choose the key and the pad button of each action.",
     };
 
