@@ -12,8 +12,11 @@ namespace HordeArena;
 /// </summary>
 public static class KeyBindings
 {
-    /// <summary>A rebindable action: its name, stored keys and defaults (no pad button: the stick does it). The keys are made once: the game asks every frame.</summary>
-    public sealed record Action(string Name, Key DefaultKey, GamepadButton? DefaultPad)
+    /// <summary>
+    /// A rebindable action: its name, stored keys and defaults; one with no pad button says what does it on the pad
+    /// (<see cref="PadSaid"/>). The keys are made once: the game asks every frame.
+    /// </summary>
+    public sealed record Action(string Name, Key DefaultKey, GamepadButton? DefaultPad, string PadSaid = "")
     {
         public string KeyName { get; } = "Bind_" + Joined(Name);
         public string PadName { get; } = "BindPad_" + Joined(Name);
@@ -25,10 +28,10 @@ public static class KeyBindings
         static string Joined(string name) => string.Concat(name.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
     }
 
-    public static readonly Action MoveUp = new("Move up", Key.W, null);
-    public static readonly Action MoveLeft = new("Move left", Key.A, null);
-    public static readonly Action MoveDown = new("Move down", Key.S, null);
-    public static readonly Action MoveRight = new("Move right", Key.D, null);
+    public static readonly Action MoveUp = new("Move up", Key.W, null, "Left stick");
+    public static readonly Action MoveLeft = new("Move left", Key.A, null, "Left stick");
+    public static readonly Action MoveDown = new("Move down", Key.S, null, "Left stick");
+    public static readonly Action MoveRight = new("Move right", Key.D, null, "Left stick");
 
     /// <summary>Fire is the left mouse button; a key bound to it fires too (none unless chosen).</summary>
     public static readonly Action Fire = new("Fire", Key.None, GamepadButton.RightTrigger);
@@ -40,8 +43,15 @@ public static class KeyBindings
     public static readonly Action PreviousWeapon = new("Previous weapon", Key.Q, GamepadButton.LeftBumper);
     public static readonly Action NextWeapon = new("Next weapon", Key.Tab, GamepadButton.RightBumper);
 
+    /// <summary>The number keys that take the first weapons carried straight into the hand; the pad steps with its shoulders.</summary>
+    public static readonly Action[] WeaponKeys =
+    [
+        new("Weapon 1", Key.One, null, "Shoulders"), new("Weapon 2", Key.Two, null, "Shoulders"), new("Weapon 3", Key.Three, null, "Shoulders"),
+        new("Weapon 4", Key.Four, null, "Shoulders"), new("Weapon 5", Key.Five, null, "Shoulders"),
+    ];
+
     /// <summary>Every rebindable action, in the order the panel lists them.</summary>
-    public static readonly Action[] All = [MoveUp, MoveLeft, MoveDown, MoveRight, Fire, Dash, Reload, PreviousWeapon, NextWeapon, Shop, Pause];
+    public static readonly Action[] All = [MoveUp, MoveLeft, MoveDown, MoveRight, Fire, Dash, Reload, PreviousWeapon, NextWeapon, Shop, Pause, .. WeaponKeys];
 
     /// <summary>Keys no action may take: the arrows, confirm, back, and the display keys.</summary>
     public static readonly Key[] ReservedKeys =
@@ -91,7 +101,7 @@ public static class KeyBindings
     /// </summary>
     public static string? BindPad(Action action, GamepadButton button)
     {
-        if (PadOf(action) is not GamepadButton old) return $"{action.Name} is the left stick on the pad";
+        if (PadOf(action) is not GamepadButton old) return $"{action.Name} is on the pad's {action.PadSaid.ToLowerInvariant()}";
         if (Array.IndexOf(ReservedButtons, button) >= 0) return $"{button} is kept for the game's own controls";
         foreach (Action other in All)
         {

@@ -7,13 +7,15 @@ public sealed class KeyBindingsModule : FeatureModule
     public override IReadOnlyList<PreviewState> PreviewStates =>
     [
         new PreviewState("KeyBindings") { Scene = MenuScene.Name, SetUpAt = 0f, Seconds = 1.5, SetUp = stage => stage.Scene.FindObjectOfType<KeyBindingsPanel>()!.Show() },
-        new PreviewState("KeyBindingsWeapons") { Scene = MenuScene.Name, SetUpAt = 0f, Seconds = 1.5, SetUp = stage => ShowSecondPage(stage.Scene.FindObjectOfType<KeyBindingsPanel>()!) },
+        new PreviewState("KeyBindingsActions") { Scene = MenuScene.Name, SetUpAt = 0f, Seconds = 1.5, SetUp = stage => ShowPage(stage, 1) },
+        new PreviewState("KeyBindingsWeapons") { Scene = MenuScene.Name, SetUpAt = 0f, Seconds = 1.5, SetUp = stage => ShowPage(stage, 2) },
     ];
 
-    static void ShowSecondPage(KeyBindingsPanel panel)
+    static void ShowPage(PreviewStage stage, int page)
     {
+        KeyBindingsPanel panel = stage.Scene.FindObjectOfType<KeyBindingsPanel>()!;
         panel.Show();
-        panel.ShowPage(1);
+        panel.ShowPage(page);
     }
 
     // The engine reads the walk's keys and the pad's fire button itself, so it is told them as a scene is built.

@@ -5,9 +5,9 @@ using HordeArena.Engine.UI;
 namespace HordeArena;
 
 /// <summary>
-/// Builds the rebinding panel over every other interface but the screen fade: the actions on two pages under
-/// tabs (moving and firing; weapons and menus), one row each with its key and pad controls, aim said in words,
-/// a reset and a close control.
+/// Builds the rebinding panel over every other interface but the screen fade: the actions on pages under tabs
+/// (moving and firing; the other actions; the weapons' number keys), one row each with its key and pad controls,
+/// aim said in words, a reset and a close control.
 /// </summary>
 public static class KeyBindingsPanelBuilder
 {
@@ -22,8 +22,9 @@ public static class KeyBindingsPanelBuilder
     // The pages' rows: an action's index in KeyBindings.All, or -1 for aim, which is the pointer and the stick.
     static readonly (string Title, int[] Rows)[] Pages =
     [
-        ("Moving and firing", [0, 1, 2, 3, -1, 4]),
-        ("Weapons and menus", [5, 6, 7, 8, 9, 10]),
+        ("Move and fire", [0, 1, 2, 3, -1, 4]),
+        ("Actions", [5, 6, 7, 8, 9, 10]),
+        ("Weapon keys", [11, 12, 13, 14, 15]),
     ];
 
     public static KeyBindingsPanel Build()
@@ -43,7 +44,8 @@ public static class KeyBindingsPanelBuilder
         bindings.padGlyphs = new ButtonGlyph?[n];
         bindings.pages = new GameObject[Pages.Length];
         bindings.tabs = new UIPushButton[Pages.Length];
-        const float tabWidth = 520f, tabGap = 20f;
+        const float tabGap = 20f;
+        float tabWidth = (1080f - tabGap * (Pages.Length - 1)) / Pages.Length;
         for (int page = 0; page < Pages.Length; page++)
         {
             int shown = page;
@@ -82,7 +84,7 @@ public static class KeyBindingsPanelBuilder
         bindings.keyGlyphs[action] = ButtonGlyph.Create("Glyph", key.Transform, PromptPart.Bound(bound, PromptHands.Keys), 52f, HudStyle.Dark).At(Anchors.Center, Vector2.Zero);
         if (!bound.OnPad)
         {
-            HudStyle.Label(page, "Pad" + action, "Left stick", 32f, HudStyle.Muted, Anchors.TopLeft, place + new Vector2(PadX, 0f), new Vector2(ControlWidth, Row - 10f), TextAlignment.MiddleCenter);
+            HudStyle.Label(page, "Pad" + action, bound.PadSaid, 32f, HudStyle.Muted, Anchors.TopLeft, place + new Vector2(PadX, 0f), new Vector2(ControlWidth, Row - 10f), TextAlignment.MiddleCenter);
             return;
         }
         UIPushButton pad = HudStyle.Button("PadButton" + action, page, "", HudStyle.Gold, Anchors.TopLeft, place + new Vector2(PadX, 0f), new Vector2(ControlWidth, Row - 14f), () => bindings.Capture(action, pad: true), 32f);

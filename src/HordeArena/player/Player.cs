@@ -68,6 +68,18 @@ public sealed class Player : SceneService<Player>
         float scroll = Input.GetAxis("Mouse ScrollWheel");
         if (scroll > 0f || KeyBindings.Pressed(KeyBindings.NextWeapon)) TryChangeWeapon(1);
         else if (scroll < 0f || KeyBindings.Pressed(KeyBindings.PreviousWeapon)) TryChangeWeapon(-1);
+        for (int i = 0; i < KeyBindings.WeaponKeys.Length; i++)
+        {
+            if (KeyBindings.Pressed(KeyBindings.WeaponKeys[i])) TryEquipCarried(i);
+        }
+    }
+
+    // A number key beyond the weapons carried, or on the one in hand, does nothing.
+    void TryEquipCarried(int index)
+    {
+        if (index >= weapons.Count || weapons[index] == curWeapon) return;
+        EquipWeapon(weapons[index]);
+        GameUI.inst?.UpdateEquippedWeaponIcons();
     }
 
     void TryChangeWeapon(int dir)

@@ -25,6 +25,7 @@ public static class ControlsCardBuilder
         ("Dash", Keyed(KeyBindings.Dash), Padded(KeyBindings.Dash)),
         ("Change weapon", [Say("Wheel,"), .. Keyed(KeyBindings.PreviousWeapon), .. Keyed(KeyBindings.NextWeapon), Say("or its icon")],
             [.. Padded(KeyBindings.PreviousWeapon), .. Padded(KeyBindings.NextWeapon)]),
+        ("Weapon by number", [.. KeyBindings.WeaponKeys.SelectMany(Keyed)], [Say("-")]),
         ("Shop (between waves)", [.. Keyed(KeyBindings.Shop), Say("or the SHOP button")], Padded(KeyBindings.Shop)),
         ("Confirm", [Cap(Key.Enter)], [Pad(GamepadButton.FaceDown)]),
         ("Pause", Keyed(KeyBindings.Pause), Padded(KeyBindings.Pause)),
@@ -44,7 +45,7 @@ public static class ControlsCardBuilder
     static PromptPart[] Padded(KeyBindings.Action action) => [PromptPart.Bound(action, PromptHands.Pad)];
 
     // What a first level needs, in the short card: the shop and the weapon change too, as the first wave ends with both.
-    static readonly int[] ShortPick = [0, 1, 2, 3, 5, 6, 8];
+    static readonly int[] ShortPick = [0, 1, 2, 3, 5, 7, 9];
 
     /// <summary>Under the short card's rows: a held button fires the first weapons only once.</summary>
     public static string OncePerPress(bool pad) => pad

@@ -33,7 +33,7 @@ public sealed record PromptPart
         if (Button is { } button) return PadGlyphs.Of(PadLayouts.Current, button);
         if (Action is null) return PadGlyphs.Of(Key);
         bool pad = Hands == PromptHands.Pad || Hands == PromptHands.LastUsed && InputDevice.PadLast;
-        if (pad) return KeyBindings.PadOf(Action) is { } bound ? PadGlyphs.Of(PadLayouts.Current, bound) : PadGlyphs.Said("Left stick");
+        if (pad) return KeyBindings.PadOf(Action) is { } bound ? PadGlyphs.Of(PadLayouts.Current, bound) : PadGlyphs.Said(Action.PadSaid);
         Key key = KeyBindings.KeyOf(Action);
         return key == Key.None ? PadGlyphs.Said("-") : PadGlyphs.Of(key);
     }

@@ -118,6 +118,25 @@ public sealed class KeyBindingsTests : FreshSettingsTest
     }
 
     [Fact]
+    public void A_number_key_takes_that_carried_weapon_into_the_hand_and_one_beyond_them_does_nothing()
+    {
+        Assert.Null(KeyBindings.BindKey(KeyBindings.WeaponKeys[0], Key.Z));
+        StartScene("Arena1");
+        Host.RunSeconds(1);
+        Player player = Player.inst!;
+        player.GiveWeapon(WeaponManager.baseWeapons.First(w => w.displayName == "Shotgun"));
+        Weapon first = player.weapons[0], second = player.weapons[1];
+        player.EquipWeapon(first);
+        (Key Key, Weapon Held)[] presses = [(Key.Two, second), (Key.Five, second), (Key.One, second), (Key.Z, first)];
+        foreach ((Key key, Weapon held) in presses)
+        {
+            Host.Keys.Tap(key);
+            Host.Step(2);
+            Assert.Same(held, player.curWeapon);
+        }
+    }
+
+    [Fact]
     public void Asking_whether_an_action_was_pressed_allocates_nothing()
     {
         Assert.Null(KeyBindings.BindKey(KeyBindings.Pause, Key.O));
