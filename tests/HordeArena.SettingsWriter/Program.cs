@@ -5,7 +5,22 @@ using HordeArena.SettingsWriter;
 //   "ready" on standard output says the file holds a whole store.
 // set FILE KEY VALUE: loads the store as a game does at start, says "loaded", waits for a line on standard
 //   input, then stores the integer as a game does when a level is won.
+// tally FILE NAME KEY AMOUNT: with FILE as the settings, loads the tally file NAME beside it, says "loaded",
+//   waits for a line, then adds AMOUNT to the sum KEY and raises the high "Most" to AMOUNT, as a run's records do.
 string path = args[1];
+if (args[0] == "tally")
+{
+    SettingsStore.UsePath(path);
+    var tally = new TallyFile(args[2]);
+    tally.Has(args[3]);
+    Console.WriteLine("loaded");
+    Console.ReadLine();
+    long amount = long.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture);
+    tally.Add(args[3], amount);
+    tally.Raise("Most", amount);
+    tally.Save();
+    return;
+}
 if (args[0] == "set")
 {
     SettingsStore.UsePath(path);

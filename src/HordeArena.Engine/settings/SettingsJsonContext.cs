@@ -13,4 +13,5 @@ namespace HordeArena.Engine.Settings;
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     RespectNullableAnnotations = true)]
 [JsonSerializable(typeof(SettingsData))]
+[JsonSerializable(typeof(TallyData))]
 internal sealed partial class SettingsJsonContext : JsonSerializerContext;

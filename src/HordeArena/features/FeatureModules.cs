@@ -25,6 +25,9 @@ public static class FeatureModules
         new MusicModule(),
         new PauseModule(),
         new ItemsModule(),
+        // After the items, so the records hear the synergies formed.
+        new RecordsModule(),
+        new AchievementsModule(),
         new MenuReturnModule(),
     ];
 

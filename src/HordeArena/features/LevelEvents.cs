@@ -61,6 +61,7 @@ public sealed class LevelEvents : SceneService<LevelEvents>
     /// <summary>The level was decided, once: victory or defeat.</summary>
     public event Action<LevelResult>? LevelEnded;
 
+
     public void RaiseEnemyDamaged(in EnemyHit hit) => EnemyDamaged?.Invoke(in hit);
 
     public void RaiseEnemyDied(Enemy enemy) => EnemyDied?.Invoke(enemy);

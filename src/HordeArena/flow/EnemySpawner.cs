@@ -46,6 +46,9 @@ public sealed class EnemySpawner : SceneService<EnemySpawner>
     // The current wave's boss once spawned, so the HUD and the music need not search the wave for it.
     Enemy? boss;
 
+    /// <summary>Whether <paramref name="enemy"/> is the current wave's boss, alive or not.</summary>
+    public bool IsBoss(Enemy enemy) => ReferenceEquals(enemy, boss);
+
     /// <summary>The current wave's boss while it is alive, or null.</summary>
     public Enemy? LivingBoss => boss is { IsAlive: true, state: not EnemyState.Dead } && boss.GameObject.ActiveInHierarchy ? boss : null;
 

@@ -6,7 +6,7 @@ namespace HordeArena;
 /// <summary>
 /// The one owner of what lives for a whole run of the game, outside its scenes: the kind of run (which decides
 /// whether hit-stop holds and whether the drawing preset is still to be probed), and the one reset of the rest
-/// (the weapon registry's runtime weapons, the last level's outcome, the mode chosen, the ad network, the frame-rate readout's
+/// (the weapon registry's runtime weapons, the last level's outcome, the mode chosen, the records read, the ad network, the frame-rate readout's
 /// switch and the input device used last). The run's options and content live in the scene list's
 /// registrations, which the engine's reset forgets. The engine's reset calls <see cref="Reset"/>.
 /// </summary>
@@ -48,5 +48,6 @@ public static class GameRun
         FrameRateCounter.Shown = false;
         InputDevice.Reset();
         PadLayouts.Reset();
+        Records.Reload();
     }
 }

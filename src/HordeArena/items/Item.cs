@@ -29,6 +29,9 @@ public sealed class Item : IValidatedContent
     /// <summary>A line of the designer's own under the effects' lines, if any.</summary>
     public string note = "";
 
+    /// <summary>The achievement whose earning lets it into the shop's offers; in them from the start when absent.</summary>
+    public Achievement? unlockedBy;
+
     public void Validate(ContentValidation v)
     {
         if (effects.Length == 0) v.Fault(nameof(effects), effects, "at least one effect");

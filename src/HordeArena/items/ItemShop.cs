@@ -17,6 +17,9 @@ public sealed class ItemShop : SceneService<ItemShop>
     IReadOnlyList<Item> pool = [];
     ItemRun run = null!;
 
+    /// <summary>The items its offers are drawn from in this level: those whose unlock is met as it began.</summary>
+    public IReadOnlyList<Item> Pool => pool;
+
     /// <summary>The places of the offers; an empty one (null) before the first visit.</summary>
     public ItemOffer?[] Offers { get; private set; } = [];
 

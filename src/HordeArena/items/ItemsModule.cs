@@ -110,7 +110,7 @@ public sealed class ItemsModule : FeatureModule
         ContentSet content = arena.Content.Set;
         GameObject root = arena.Systems.Root;
         ItemRun run = ItemRun.Add(root, arena.Player, arena.Events, content.All<Synergy>());
-        ItemShop shop = ItemShop.Add(root, run, content.All<Item>(), content.Get<ItemShopSettings>(ShopFile), arena.Events);
+        ItemShop shop = ItemShop.Add(root, run, [.. content.All<Item>().Where(item => Achievements.Opens(item.unlockedBy))], content.Get<ItemShopSettings>(ShopFile), arena.Events);
         if (root.GetComponent<ShopUI>() is { } shopUI && ShopPages.Of(shopUI) is { } pages)
         {
             ItemShelf.Build(pages.AddPage("ItemsPage", "ITEMS"), shop, run, arena.Events);
@@ -121,7 +121,7 @@ public sealed class ItemsModule : FeatureModule
     }
 
     // The shop and the pause overlay tell items apart by name.
-    static void UniqueNames<T>(ContentCheck check, ContentSet content, IReadOnlyList<T> records, Func<T, string> name, string what) where T : class
+    internal static void UniqueNames<T>(ContentCheck check, ContentSet content, IReadOnlyList<T> records, Func<T, string> name, string what) where T : class
     {
         var seen = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (T record in records)

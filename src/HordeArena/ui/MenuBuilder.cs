@@ -77,18 +77,22 @@ public static class MenuBuilder
     // Play, options and quit, and apart from them the sample ads, which are not part of the game.
     static GameObject TitleScreen(Transform body, MenuUI menu, MenuControls controls, VuvuvoAds ads)
     {
-        GameObject screen = Screen(body, "MenuScreen", new Vector2(520f, 640f));
+        GameObject screen = Screen(body, "MenuScreen", new Vector2(600f, 700f));
         UIRect rect = screen.GetComponent<UIRect>()!;
         // Aside, so the showcase in the middle of the arena shows.
         rect.PlaceAt(Anchors.Left, new Vector2(120f, 0f), rect.SizeDelta);
         Transform main = screen.Transform;
-        controls.Play = Button(main, "PlayButton", "Play", ButtonColor, new Vector2(0f, -240f), menu.OnPlayButton);
+        controls.Play = Button(main, "PlayButton", "Play", ButtonColor, new Vector2(0f, -280f), menu.OnPlayButton);
         controls.Play.FocusFirst = true;
-        controls.Options = Button(main, "OptionsButton", "Options", QuietButton, new Vector2(0f, -120f), menu.OnOptionsButton);
-        controls.Quit = Button(main, "QuitButton", "Quit", QuietButton, new Vector2(0f, 0f), menu.OnQuitButton);
+        controls.Options = Button(main, "OptionsButton", "Options", QuietButton, new Vector2(0f, -165f), menu.OnOptionsButton);
+        controls.Quit = Button(main, "QuitButton", "Quit", QuietButton, new Vector2(0f, -50f), menu.OnQuitButton);
+        // The features' own screens (achievements, records, replays) open from a row of smaller buttons.
+        UIRect row = UIFactory.CreateRect("FeatureRow", main);
+        row.PlaceAt(Anchors.Center, new Vector2(0f, 60f), new Vector2(560f, 84f));
+        menu.titleRow = row.Transform;
 
         UIText caption = UIFactory.CreateText("AdsLabel", main, "Sample ads, to see them shown", 30f, Faint);
-        caption.GetComponent<UIRect>()!.PlaceAt(Anchors.Center, new Vector2(0f, 130f), new Vector2(480f, 44f));
+        caption.GetComponent<UIRect>()!.PlaceAt(Anchors.Center, new Vector2(0f, 150f), new Vector2(480f, 44f));
         const float adWidth = 146f, adGap = 14f;
         (string name, string label, Action click)[] samples =
         [
@@ -98,7 +102,7 @@ public static class MenuBuilder
         ];
         for (int i = 0; i < samples.Length; i++)
         {
-            UIPushButton sample = Button(main, samples[i].name, samples[i].label, QuietButton, new Vector2((i - 1) * (adWidth + adGap), 220f), samples[i].click, width: adWidth, height: 84f, fontSize: 32f);
+            UIPushButton sample = Button(main, samples[i].name, samples[i].label, QuietButton, new Vector2((i - 1) * (adWidth + adGap), 240f), samples[i].click, width: adWidth, height: 84f, fontSize: 32f);
             sample.GetComponent<UIImage>()!.CornerRadius = 16f;
         }
         return screen;

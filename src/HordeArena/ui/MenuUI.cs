@@ -1,4 +1,4 @@
-
+using System.Numerics;
 using HordeArena.Engine.Audio;
 using HordeArena.Engine.Core;
 using HordeArena.Engine.Scenes;
@@ -53,6 +53,27 @@ public sealed class MenuUI : Behaviour
         optionsScreen?.SetActive(false);
         foreach ((GameObject other, _) in featureScreens) other.SetActive(false);
         screen?.SetActive(true);
+    }
+
+    /// <summary>The title screen's row of the features' buttons.</summary>
+    public Transform? titleRow;
+
+    readonly List<UIPushButton> titleButtons = new();
+
+    /// <summary>
+    /// Adds a button to the title screen's row, which shares its width evenly among the buttons added; the
+    /// button is returned so its screen can be reached by the pad and tests.
+    /// </summary>
+    public UIPushButton AddTitleButton(string name, string label, Action onClick)
+    {
+        const float gap = 12f, height = 84f;
+        UIPushButton button = MenuBuilder.Button(titleRow!, name, label, MenuBuilder.QuietButton, Vector2.Zero, onClick, height: height, fontSize: 30f);
+        titleButtons.Add(button);
+        float width = titleRow!.GameObject.GetComponent<UIRect>()!.SizeDelta.X;
+        float each = (width - gap * (titleButtons.Count - 1)) / titleButtons.Count;
+        for (int i = 0; i < titleButtons.Count; i++)
+            titleButtons[i].GetComponent<UIRect>()!.PlaceAt(Anchors.Center, new Vector2((i - (titleButtons.Count - 1) / 2f) * (each + gap), 0f), new Vector2(each, height));
+        return button;
     }
 
     /// <summary>A feature's own screen: hidden with the others by <see cref="SetScreen"/>; going back from it runs <paramref name="back"/>.</summary>

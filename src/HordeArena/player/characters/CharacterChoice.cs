@@ -44,8 +44,11 @@ public static class CharacterChoice
         return true;
     }
 
+    /// <summary>Free, or its level won, or its achievement earned (either opens it when both are named).</summary>
     public static bool IsUnlocked(PlayerCharacter character) =>
-        character.unlockedBy is not { } level || SettingsStore.GetInt(MenuUI.CompletionKey(level.sceneName)) != 0;
+        (character.unlockedBy is null && character.unlockedByAchievement is null)
+        || (character.unlockedBy is { } level && SettingsStore.GetInt(MenuUI.CompletionKey(level.sceneName)) != 0)
+        || (character.unlockedByAchievement is { } a && Achievements.Opens(a));
 
     /// <summary>The character the command line may name: by its file's name ("leech") or its shown name, in any case.</summary>
     public static PlayerCharacter? Find(GameContent content, string name)

@@ -12,6 +12,7 @@ public sealed class CharacterList : IValidatedContent
     {
         if (characters.Length == 0) v.Fault(nameof(characters), characters, "at least one character");
         else if (characters[0].unlockedBy is { } level) v.Fault("characters[0].unlockedBy", level.sceneName, "none: the first character is free");
+        else if (characters[0].unlockedByAchievement is { } a) v.Fault("characters[0].unlockedByAchievement", a.name, "none: the first character is free");
         var seen = new HashSet<PlayerCharacter>(ReferenceEqualityComparer.Instance);
         for (int i = 0; i < characters.Length; i++)
         {

@@ -80,7 +80,7 @@ public sealed class CharacterScreen : Behaviour
         if (shownAbout is not null)
         {
             bool unlocked = CharacterChoice.IsUnlocked(c);
-            shownAbout.Text = unlocked ? c.about : $"Win {c.unlockedBy!.levelDisplayName} to unlock";
+            shownAbout.Text = unlocked ? c.about : HowToUnlock(c);
             shownAbout.Color = unlocked ? HudStyle.Text : HudStyle.Health;
         }
         ShowChosen();
@@ -108,4 +108,12 @@ public sealed class CharacterScreen : Behaviour
     {
         if (percent != 0f) parts.Add((percent > 0 ? "+" : "") + percent.ToString("0", CultureInfo.InvariantCulture) + "% " + what);
     }
+
+    static string HowToUnlock(PlayerCharacter c) => (c.unlockedBy, c.unlockedByAchievement) switch
+    {
+        ({ } level, { } a) => $"Win {level.levelDisplayName} or earn \"{a.name}\" to unlock",
+        ({ } level, null) => $"Win {level.levelDisplayName} to unlock",
+        (null, { } a) => $"Earn \"{a.name}\" to unlock",
+        _ => "",
+    };
 }

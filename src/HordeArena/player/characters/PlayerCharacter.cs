@@ -52,6 +52,9 @@ public sealed class PlayerCharacter : IValidatedContent, IBoostSource
     /// <summary>The level whose win unlocks it; free from the start when absent.</summary>
     public LevelDataScriptableObject? unlockedBy;
 
+    /// <summary>An achievement whose earning unlocks it too, beside (or instead of) a level's win.</summary>
+    public Achievement? unlockedByAchievement;
+
     public CharacterTrait? trait;
 
     /// <summary>Colours of its head and limbs and of its torso; the player's own when absent.</summary>

@@ -151,7 +151,7 @@ public sealed class CharacterTests : FreshSettingsTest
 
         int skirmisher = Array.IndexOf(choice.characters, CharacterChoice.Find(Content, "skirmisher"));
         Host.Tap(choice.tiles[skirmisher].GameObject);
-        Assert.Equal("Win The Ruins to unlock", choice.shownAbout!.Text);
+        Assert.Equal("Win The Ruins or earn \"Light on Your Feet\" to unlock", choice.shownAbout!.Text);
         Assert.Equal("Ranger", choice.Chosen.displayName);
 
         int leech = Array.IndexOf(choice.characters, CharacterChoice.Find(Content, "leech"));
