@@ -23,6 +23,9 @@ public sealed class RenderWorld
     /// <summary>The colour grade of the finished frame, on the presets that finish it.</summary>
     public ColorGrade Grade { get; set; } = ColorGrade.Neutral;
 
+    /// <summary>Where flashes may not white out the picture (the player, in a level); null for nowhere.</summary>
+    public LightShelter? Shelter { get; set; }
+
     /// <summary>The scene's short-lived point lights.</summary>
     public LightFlashes Flashes { get; } = new();
 

@@ -7,7 +7,7 @@ namespace HordeArena;
 
 /// <summary>
 /// The flash at the muzzle on every trigger shot, and the spent casing thrown from the gun's side on the presets
-/// above the lowest, in the levels and the bench.
+/// above the lowest, in the levels and the bench; the player stays in a shelter from the flashes' glare.
 /// </summary>
 public sealed class MuzzleFlashModule : FeatureModule
 {
@@ -34,6 +34,7 @@ public sealed class MuzzleFlashModule : FeatureModule
         // The lowest preset keeps the plain look and cost.
         if (RenderSettings.Quality != RenderQuality.Low) arena.Systems.Warm(particles.casing, CasingWarmUp);
         arena.Events.ShotFired += new MuzzleFlashes(arena.Player, particles).Show;
+        arena.Systems.Root.AddComponent<FlashShelter>().player = arena.Player;
     }
 
     public override void BuildBench(ArenaContext arena) => BuildLevel(arena);

@@ -44,7 +44,19 @@ internal static class SceneRenderer
         Raylib.BeginTextureMode(post.SceneTarget(layout));
         DrawView(scene.Rendering, camera, layout.Width, layout.Height, camera.ClearColor, post);
         Raylib.EndTextureMode();
-        post.Finish(scene.Rendering.Grade);
+        post.Finish(scene.Rendering.Grade, ShelterOnScreen(scene.Rendering.Shelter, camera));
+    }
+
+    // The shelter's middle as a share of the window (y up, as the targets are read) and its radius as a share of the
+    // window's height; a zero radius for none or behind the camera.
+    static Vector3 ShelterOnScreen(LightShelter? shelter, Camera camera)
+    {
+        if (shelter is not { } s || !(s.Radius > 0f) || Screen.Height <= 0) return Vector3.Zero;
+        Vector3 centre = camera.WorldToScreenPoint(s.Centre);
+        if (centre.Z <= 0f) return Vector3.Zero;
+        Vector3 side = camera.WorldToScreenPoint(s.Centre + camera.Transform.Right * s.Radius);
+        float radius = Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(side.X, side.Y));
+        return new Vector3(centre.X / Screen.Width, 1f - centre.Y / Screen.Height, radius / Screen.Height);
     }
 
     /// <summary>

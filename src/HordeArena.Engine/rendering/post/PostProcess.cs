@@ -20,6 +20,10 @@ internal sealed class PostProcess : IDisposable
     const float Exposure = 0.9f;
     const float Vignette = 0.22f;
 
+    // Inside a shelter: the share of the bloom kept, and the brightest a channel of the scene may be.
+    const float ShelteredBloom = 0.2f;
+    const float ShelteredPeak = 1.0f;
+
     // What every pass reads: its source, the source's texel size, and where on it.
     const string PassHeader = """
         #version 330
@@ -86,6 +90,8 @@ internal sealed class PostProcess : IDisposable
         uniform vec3 lift;
         uniform float contrast;
         uniform float saturation;
+        uniform vec3 shelter;
+        uniform float aspect;
         out vec4 finalColor;
 
         // Narkowicz's fit of the ACES film curve, on light rather than on the screen's values: a soft shoulder
@@ -99,7 +105,16 @@ internal sealed class PostProcess : IDisposable
 
         void main()
         {
-            vec3 hdr = texture(texture0, fragTexCoord).rgb + texture(bloom, fragTexCoord).rgb * BLOOM;
+            vec3 lit = texture(texture0, fragTexCoord).rgb;
+            float held = 0.0;
+            if (shelter.z > 0.0)
+            {
+                float d = length((fragTexCoord - shelter.xy) * vec2(aspect, 1.0));
+                held = 1.0 - smoothstep(shelter.z * 0.6, shelter.z, d);
+                float peak = max(lit.r, max(lit.g, lit.b));
+                lit *= mix(1.0, min(1.0, SHELTERED_PEAK / max(peak, 0.00001)), held);
+            }
+            vec3 hdr = lit + texture(bloom, fragTexCoord).rgb * (BLOOM * mix(1.0, SHELTERED_BLOOM, held));
             vec3 c = Tone(hdr) * tint;
             c = (c - 0.5) * contrast + 0.5;
             float grey = dot(c, vec3(0.2126, 0.7152, 0.0722));
@@ -114,7 +129,7 @@ internal sealed class PostProcess : IDisposable
 
     readonly Shader bright, down, up, finish;
     readonly int brightTexel, downTexel, upTexel;
-    readonly int finishBloom, finishTint, finishLift, finishContrast, finishSaturation;
+    readonly int finishBloom, finishTint, finishLift, finishContrast, finishSaturation, finishShelter, finishAspect;
     PostTarget? scene;
     PostTarget[] levels = [];
 
@@ -129,6 +144,8 @@ internal sealed class PostProcess : IDisposable
         finishLift = Raylib.GetShaderLocation(finish, "lift");
         finishContrast = Raylib.GetShaderLocation(finish, "contrast");
         finishSaturation = Raylib.GetShaderLocation(finish, "saturation");
+        finishShelter = Raylib.GetShaderLocation(finish, "shelter");
+        finishAspect = Raylib.GetShaderLocation(finish, "aspect");
     }
 
     /// <summary>What the targets were made for; <see cref="PostLayout.None"/> before the first frame.</summary>
@@ -144,8 +161,12 @@ internal sealed class PostProcess : IDisposable
         return scene!.Target;
     }
 
-    /// <summary>Blooms the scene target and draws the finished frame into the window.</summary>
-    public void Finish(ColorGrade grade)
+    /// <summary>
+    /// Blooms the scene target and draws the finished frame into the window; within <paramref name="shelter"/> (its
+    /// middle as a share of the window, y up, and its radius as a share of the window's height; zero radius for none)
+    /// the bloom is held down and light past white brought back to it.
+    /// </summary>
+    public void Finish(ColorGrade grade, Vector3 shelter)
     {
         Pass(bright, brightTexel, scene!, levels[0], additive: false);
         for (int i = 1; i < levels.Length; i++) Pass(down, downTexel, levels[i - 1], levels[i], additive: false);
@@ -157,6 +178,8 @@ internal sealed class PostProcess : IDisposable
         Raylib.SetShaderValue(finish, finishLift, grade.Lift.ToVector3(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(finish, finishContrast, grade.Contrast, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(finish, finishSaturation, grade.Saturation, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(finish, finishShelter, shelter, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(finish, finishAspect, Layout.Height > 0 ? (float)Layout.Width / Layout.Height : 1f, ShaderUniformDataType.Float);
         Draw(scene!, Layout.Width, Layout.Height);
         Raylib.EndShaderMode();
     }
@@ -189,7 +212,9 @@ internal sealed class PostProcess : IDisposable
 
     static Shader Load(string source, out int texel)
     {
+        // The sheltered names first: the plain BLOOM is part of one.
         string code = source
+            .Replace("SHELTERED_BLOOM", Number(ShelteredBloom)).Replace("SHELTERED_PEAK", Number(ShelteredPeak))
             .Replace("THRESHOLD", Number(Threshold)).Replace("KNEE", Number(Knee))
             .Replace("BLOOM", Number(BloomStrength)).Replace("EXPOSURE", Number(Exposure)).Replace("VIGNETTE", Number(Vignette));
         Shader shader = Raylib.LoadShaderFromMemory(null, code);
