@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace HordeArena.Engine.Hosting;
 
 /// <summary>
@@ -30,27 +28,5 @@ public readonly record struct PixelVariety(int Width, int Height, int Colours, f
     }
 
     /// <summary>The variety of a picture file (PNG and the other formats raylib reads); null when it cannot be read.</summary>
-    public static unsafe PixelVariety? ReadFile(string path)
-    {
-        if (!File.Exists(path)) return null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Image image = Raylib.LoadImage(path);
-        if (!Raylib.IsImageValid(image)) return null;
-        try
-        {
-            Raylib_cs.Color* colours = Raylib.LoadImageColors(image);
-            try
-            {
-                return Of(new ReadOnlySpan<uint>(colours, image.Width * image.Height), image.Width, image.Height);
-            }
-            finally
-            {
-                Raylib.UnloadImageColors(colours);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    public static PixelVariety? ReadFile(string path) => PictureFile.Read(path) is { } picture ? Of(picture.Pixels, picture.Width, picture.Height) : null;
 }
