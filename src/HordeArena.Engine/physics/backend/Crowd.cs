@@ -705,8 +705,7 @@ internal sealed class Crowd
     /// </summary>
     public void Near(float x0, float z0, float x1, float z1, float reach, List<int> into)
     {
-        into.Clear();
-        if (!Cells(MathF.Min(x0, x1), MathF.Min(z0, z1), MathF.Max(x0, x1), MathF.Max(z0, z1), reach, out float margin, out int c0, out int c1, out int r0, out int r1)) return;
+        if (!Cells(MathF.Min(x0, x1), MathF.Min(z0, z1), MathF.Max(x0, x1), MathF.Max(z0, z1), reach, into, out float margin, out int c0, out int c1, out int r0, out int r1)) return;
         float half = 0.5f * cellSize, cellReach = margin + half * 1.4143f;
         float sx = x1 - x0, sz = z1 - z0, s2 = sx * sx + sz * sz;
         for (int r = r0; r <= r1; r++)
@@ -731,8 +730,7 @@ internal sealed class Crowd
     /// </summary>
     public void Within(float x0, float z0, float x1, float z1, float reach, List<int> into)
     {
-        into.Clear();
-        if (!Cells(x0, z0, x1, z1, reach, out _, out int c0, out int c1, out int r0, out int r1)) return;
+        if (!Cells(x0, z0, x1, z1, reach, into, out _, out int c0, out int c1, out int r0, out int r1)) return;
         for (int r = r0; r <= r1; r++)
         {
             // A row's cells lie together, so their slots run on from one to the next.
@@ -741,9 +739,12 @@ internal sealed class Crowd
         }
     }
 
-    /// <summary>The grid's cells from which a member may reach the rectangle grown by <paramref name="reach"/>; false when none.</summary>
-    bool Cells(float minX0, float minZ0, float maxX0, float maxZ0, float reach, out float margin, out int c0, out int c1, out int r0, out int r1)
+    /// <summary>Empties <paramref name="into"/> and finds the grid's cells from which a member may reach the rectangle grown by <paramref name="reach"/>; false when none.</summary>
+    bool Cells(float minX0, float minZ0, float maxX0, float maxZ0, float reach, List<int> into, out float margin, out int c0, out int c1, out int r0, out int r1)
     {
+        // A wide volume may take in the whole horde: grown as it fills, the list would grow in the middle of play.
+        into.Clear();
+        into.EnsureCapacity(sorted);
         margin = reach + widest + Drift;
         c0 = Math.Max(0, CellColumn(minX0 - margin));
         c1 = Math.Min(columns - 1, CellColumn(maxX0 + margin));

@@ -30,7 +30,7 @@ internal sealed class TriggerTracker
     // As many as the step's buffer holds: a horde under fire would otherwise grow them in the middle of play.
     Dictionary<long, Pair> previous = new(1024);
     Dictionary<long, Pair> current = new(1024);
-    readonly List<Pair> entered = new();
+    readonly List<Pair> entered = new(1024);
     readonly List<long> forgotten = new();
 
     /// <summary>False for a pair with a trigger in it, which must make no contact. Runs on the step's worker threads.</summary>
