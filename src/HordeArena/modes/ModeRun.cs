@@ -1,3 +1,4 @@
+using System.Globalization;
 using HordeArena.Engine.Core;
 using HordeArena.Engine.Hosting;
 using HordeArena.Engine.Scenes;
@@ -76,6 +77,14 @@ public sealed class ModeRun : SceneService<ModeRun>
             return scoring.Score(cleared, LevelStats.inst?.kills ?? 0, LevelStats.inst?.Seconds ?? 0);
         }
     }
+
+    /// <summary>What the summary says of the run's end: the wave reached, and a daily's score; null in the levels mode.</summary>
+    public string? Headline => mode switch
+    {
+        GameMode.Endless => string.Create(CultureInfo.InvariantCulture, $"REACHED WAVE {Wave}"),
+        GameMode.Daily => string.Create(CultureInfo.InvariantCulture, $"SCORE {Score:N0}{(scored ? "" : " (PRACTICE)")}"),
+        _ => null,
+    };
 
     void OnWaveCleared(int wave)
     {

@@ -52,12 +52,14 @@ public sealed class LevelSummary : Behaviour
         if (title is not null) title.Text = level.levelDisplayName.Length > 0 ? level.levelDisplayName : level.sceneName;
         if (outcome is not null)
         {
-            outcome.Text = victory ? "LEVEL CLEARED" : "DEFEATED";
+            outcome.Text = victory ? "LEVEL CLEARED" : ModeRun.inst?.Headline ?? "DEFEATED";
             outcome.Color = victory ? Palette.Good : Palette.Harm;
         }
+        // An endless run has no last wave to count toward.
+        bool endless = ModeRun.inst is { mode: not GameMode.Levels };
         string[] figures =
         [
-            Invariant($"{LevelStats.WavesCleared(game, spawner)} / {spawner.waves.Length}"),
+            endless ? Number(LevelStats.WavesCleared(game, spawner)) : Invariant($"{LevelStats.WavesCleared(game, spawner)} / {spawner.waves.Length}"),
             Number(stats.kills),
             stats.shots == 0 ? "-" : Invariant($"{MathF.Round(stats.Accuracy * 100f)} %  ({stats.hits} / {stats.shots})"),
             Clock(stats.Seconds),

@@ -121,6 +121,10 @@ public sealed class EndlessTests : FreshSettingsTest
         Assert.Equal((GameMode.Endless, "Arena1", "ranger", LevelResult.Defeat, 1), (told.Mode, told.Scene, told.Character, told.Result, told.Wave));
         EndlessRecords.File.Forget();
         Assert.Equal(1, EndlessRecords.Of("Arena1", "ranger")!.wave);
+
+        // The summary has no last wave to count toward.
+        LevelSummary summary = SceneManager.Current.FindObjectOfType<LevelSummary>()!;
+        Assert.Equal(("REACHED WAVE 1", "0"), (summary.outcome!.Text, summary.values[0].Text));
     }
 }
 
