@@ -39,7 +39,7 @@ public readonly record struct ItemPage(
 public static class ItemPicks
 {
     /// <summary>An offer worth this much fits the bot's build.</summary>
-    public const float Fits = 1f;
+    public const float Fits = 0.6f;
 
     /// <summary>An offer worth this much is kept (locked) when the money does not reach it yet.</summary>
     public const float Good = 1.6f;
