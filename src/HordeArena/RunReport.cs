@@ -34,6 +34,8 @@ public static class RunReport
             ["playerHp"] = player?.curHp,
             ["money"] = player?.money,
             ["enemiesAlive"] = CountLiveEnemies(),
+            ["peakEnemiesAlive"] = LevelOutcome.PeakEnemiesAlive ?? LevelStats.inst?.peakEnemiesAlive,
+            ["longestLullSeconds"] = (LevelOutcome.LongestLull ?? LevelStats.inst?.longestLull) is float lull ? Math.Round(lull, 2) : null,
             ["frames"] = stats.Frames,
             ["gameSeconds"] = Math.Round(Time.ClockAsDouble, 3),
             ["simMsMean"] = Math.Round(stats.SimMsMean, 4),

@@ -7,6 +7,12 @@ namespace HordeArena.Balance;
 /// <summary>What one bot run of one level reported at its end, with the character it played and the items it carried at the end.</summary>
 public sealed record BalanceRun(int Seed, string Result, double? EndSeconds, int? EndWave, int? EndHp, int? MoneyEarned, int? MoneySpent)
 {
+    /// <summary>The most enemies alive at once, or null when the report does not say.</summary>
+    public int? PeakEnemiesAlive { get; init; }
+
+    /// <summary>The longest stretch of a wave with no enemy alive, in game seconds.</summary>
+    public double? LongestLullSeconds { get; init; }
+
     /// <summary>The character's file name, or null when the report does not say.</summary>
     public string? Character { get; init; }
 
@@ -77,6 +83,8 @@ public sealed record BalanceRun(int Seed, string Result, double? EndSeconds, int
         return new BalanceRun(seed, root.GetProperty("result").GetString() ?? "running",
             Number(root, "endSeconds"), Whole(root, "endWave"), Whole(root, "endHp"), Whole(root, "moneyEarned"), Whole(root, "moneySpent"))
         {
+            PeakEnemiesAlive = Whole(root, "peakEnemiesAlive"),
+            LongestLullSeconds = Number(root, "longestLullSeconds"),
             Character = root.TryGetProperty("character", out JsonElement c) && c.ValueKind == JsonValueKind.String ? c.GetString() : null,
             Items = root.TryGetProperty("endItems", out JsonElement items) && items.ValueKind == JsonValueKind.Array
                 ? [.. items.EnumerateArray().Where(i => i.ValueKind == JsonValueKind.String).Select(i => i.GetString()!)]

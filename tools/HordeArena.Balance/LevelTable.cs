@@ -35,6 +35,15 @@ public sealed class LevelTable
     public double? MedianMoneyEarned { get; init; }
     public double? MedianMoneySpent { get; init; }
 
+    /// <summary>The most enemies alive at once in any run.</summary>
+    public int? PeakEnemiesAlive { get; init; }
+
+    /// <summary>The lowest of the winning runs' peaks: how big a horde every run that played the level through met.</summary>
+    public int? LeastWinningPeak { get; init; }
+
+    /// <summary>The longest stretch of a wave with no enemy alive in any run, in game seconds.</summary>
+    public double? LongestLullSeconds { get; init; }
+
     /// <summary>The seeds of the losing runs, to play one again.</summary>
     public int[] LosingSeeds { get; init; } = [];
 
@@ -62,12 +71,15 @@ public sealed class LevelTable
             MedianHpLeft = Stats.Median(won.Where(r => r.EndHp is not null).Select(r => (double)r.EndHp!.Value)),
             MedianMoneyEarned = Stats.Median(played.Where(r => r.MoneyEarned is not null).Select(r => (double)r.MoneyEarned!.Value)),
             MedianMoneySpent = Stats.Median(played.Where(r => r.MoneySpent is not null).Select(r => (double)r.MoneySpent!.Value)),
+            PeakEnemiesAlive = played.Max(r => r.PeakEnemiesAlive),
+            LeastWinningPeak = won.Min(r => r.PeakEnemiesAlive),
+            LongestLullSeconds = played.Max(r => r.LongestLullSeconds),
             LosingSeeds = lost.Select(r => r.Seed).Order().ToArray(),
         };
     }
 
     /// <summary>The header of <see cref="Row"/>.</summary>
-    public const string Header = "level        difficulty  wins      win%   end s median (p25-p75, min-max)   lost at waves        hp left  $ earned  $ spent";
+    public const string Header = "level        difficulty  wins      win%   end s median (p25-p75, min-max)   lost at waves        hp left  $ earned  $ spent  peak (won-all)  lull s";
 
     public string Row()
     {
@@ -78,6 +90,7 @@ public sealed class LevelTable
         row.Append((WinRate * 100).ToString("0", CultureInfo.InvariantCulture).PadLeft(4)).Append("   ");
         row.Append(times.PadRight(33)).Append(waves.PadRight(21));
         row.Append(F(MedianHpLeft).PadLeft(7)).Append(F(MedianMoneyEarned).PadLeft(10)).Append(F(MedianMoneySpent).PadLeft(9));
+        row.Append($"{F(LeastWinningPeak)}-{F(PeakEnemiesAlive)}".PadLeft(16)).Append((LongestLullSeconds is double lull ? lull.ToString("0.0", CultureInfo.InvariantCulture) : "-").PadLeft(8));
         if (Undecided > 0) row.Append($"  ({Undecided} undecided)");
         return row.ToString();
     }

@@ -92,7 +92,7 @@ var tables = levels.Select(level => LevelTable.Of(level, difficulty, Of(level)))
 var byCharacter = levels.SelectMany(level => CharacterTable.Of(level, Of(level))).ToList();
 var byItem = ItemTable.Of(content.Set.All<Item>().Select(i => i.name).ToArray(), results);
 string each = characters is null ? "" : $" per character ({playedAs.Length})";
-Console.WriteLine($"Bot runs per level{each}: {runs}, seeds {firstSeed}-{firstSeed + runs - 1}; times and health over the winning runs, money over all runs (medians).");
+Console.WriteLine($"Bot runs per level{each}: {runs}, seeds {firstSeed}-{firstSeed + runs - 1}; times and health over the winning runs, money over all runs (medians); peak enemies alive: the least over the winning runs and the most over all; longest lull over all runs.");
 Console.WriteLine(LevelTable.Header);
 foreach (LevelTable table in tables) Console.WriteLine(table.Row());
 Console.WriteLine();

@@ -40,6 +40,9 @@ public sealed class EnemySpawner : SceneService<EnemySpawner>
     /// <summary>True while the wave's spawn steps run.</summary>
     public bool spawnEnemies;
 
+    /// <summary>Enemies of the wave on the field and alive: those not yet dead, less those not yet spawned.</summary>
+    public int EnemiesAlive => remainingEnemies - (enemiesToSpawn.Count - curEnemyToSpawnIndex);
+
     /// <summary>Every enemy and boss spawned in the current wave, in spawn order.</summary>
     public IReadOnlyList<GameObject> CurrentEnemies => curEnemies;
 

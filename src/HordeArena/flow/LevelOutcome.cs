@@ -28,6 +28,12 @@ public static class LevelOutcome
     /// <summary>The name of the character the level was played as; null while running.</summary>
     public static string? Character { get; private set; }
 
+    /// <summary>The most enemies alive at once, up to the level's end; null while running.</summary>
+    public static int? PeakEnemiesAlive { get; private set; }
+
+    /// <summary>The longest stretch of a wave with no enemy alive, in game seconds, up to the level's end; null while running.</summary>
+    public static float? LongestLull { get; private set; }
+
     /// <summary>Nothing decided yet: a level starts, or a run does.</summary>
     internal static void Reset()
     {
@@ -39,6 +45,8 @@ public static class LevelOutcome
         MoneySpent = null;
         EndItems = null;
         Character = null;
+        PeakEnemiesAlive = null;
+        LongestLull = null;
     }
 
     internal static void End(LevelResult result, int wave)
@@ -51,5 +59,7 @@ public static class LevelOutcome
         MoneySpent = LevelStats.inst?.moneySpent;
         EndItems = ItemRun.inst is { } items ? [.. items.Carried.Select(i => i.name)] : null;
         Character = Player.inst?.GetComponent<CharacterInPlay>()?.characterName;
+        PeakEnemiesAlive = LevelStats.inst?.peakEnemiesAlive;
+        LongestLull = LevelStats.inst?.longestLull;
     }
 }

@@ -7,7 +7,8 @@ namespace HordeArena;
 
 /// <summary>
 /// The tally of one level, for the summary after it: kills, the player's shots and the ones that struck an
-/// enemy, health the enemies lost and the player lost, money earned and spent, and the level's game time.
+/// enemy, health the enemies lost and the player lost, money earned and spent, the most enemies alive at once,
+/// the longest stretch of a wave with none alive, and the level's game time.
 /// </summary>
 public sealed class LevelStats : SceneService<LevelStats>
 {
@@ -29,9 +30,33 @@ public sealed class LevelStats : SceneService<LevelStats>
     public int moneyEarned;
     public int moneySpent;
 
+    /// <summary>The most enemies alive on the field at once.</summary>
+    public int peakEnemiesAlive;
+
+    /// <summary>
+    /// Game seconds of the longest stretch of a wave, its countdown included, with no enemy alive: how long the
+    /// waves leave the player with nothing to fight (the shop opens only between waves).
+    /// </summary>
+    public float longestLull;
+
     double startSeconds;
+    float lull;
 
     protected override void OnCreated() => startSeconds = Time.ClockAsDouble;
+
+    protected override void OnFrameTick()
+    {
+        if (LevelOutcome.Result != LevelResult.Running || EnemySpawner.inst is not { } spawner || GameManager.inst is not { } game) return;
+        int alive = spawner.EnemiesAlive;
+        if (alive > peakEnemiesAlive) peakEnemiesAlive = alive;
+        if (!game.waveInProgress || alive > 0)
+        {
+            lull = 0f;
+            return;
+        }
+        lull += Time.DeltaTime;
+        if (lull > longestLull) longestLull = lull;
+    }
 
     /// <summary>Counts what <paramref name="events"/> tells of, for the life of the level.</summary>
     public void Listen(LevelEvents events)

@@ -180,6 +180,8 @@ public sealed class CombatReadoutTests : FreshSettingsTest
         OffscreenMarkers markers = SceneManager.Current.FindObjectOfType<OffscreenMarkers>()!;
         enemy.canMove = false;
         enemy.Transform.Position = Player.inst!.Transform.Position + new Vector3(x, 0f, z);
+        // The rest of the wave would come on screen and keep arrows of its own.
+        EnemySpawner.inst!.spawnEnemies = false;
         foreach (GameObject other in EnemySpawner.inst!.CurrentEnemies.Skip(1)) other.GetComponent<Enemy>()!.Die();
         Host.Step(2);
 
@@ -203,6 +205,7 @@ public sealed class CombatReadoutTests : FreshSettingsTest
         StartFight();
         Assert.True(Host.RunUntil(() => EnemySpawner.inst!.CurrentEnemies.Count >= 2, 10));
         Enemy[] two = EnemySpawner.inst!.CurrentEnemies.Take(2).Select(o => o.GetComponent<Enemy>()!).ToArray();
+        EnemySpawner.inst.spawnEnemies = false;
         foreach (GameObject other in EnemySpawner.inst.CurrentEnemies.Skip(2)) other.GetComponent<Enemy>()!.Die();
         foreach (Enemy e in two) e.canMove = false;
         OffscreenMarkers markers = SceneManager.Current.FindObjectOfType<OffscreenMarkers>()!;
