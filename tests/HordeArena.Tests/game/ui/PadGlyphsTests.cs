@@ -66,5 +66,10 @@ public sealed class PadGlyphsTests : FreshSettingsTest
         Host.Keys.SetGamepadName("Logitech Dual Action");
         Host.Step(1);
         Assert.Equal("Left trigger", key.Said);
+        // The rebound key, not only the ones the game starts with, brings the keyboard back.
+        Host.Keys.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+        Host.Keys.Tap(Key.F);
+        Host.Step(2);
+        Assert.Equal("[F]", key.Said);
     }
 }
