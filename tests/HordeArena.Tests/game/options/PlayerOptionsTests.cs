@@ -1,4 +1,4 @@
-
+using System.Numerics;
 using HordeArena.Engine.Audio;
 using HordeArena.Engine.Core;
 using HordeArena.Engine.Hosting;
@@ -147,6 +147,16 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         Assert.Equal(PlayerOptions.EffectsVolume.Hint, options.hint.Text);
         options.Open(OptionsPage.DisplayAndControls);
         Assert.Equal(OptionsPages.HintPrompt, options.hint.Text);
+
+        // Every line fits the space under the rows in the window's own font.
+        FontMetrics font = UIFonts.SystemMetrics() ?? FontMetrics.Approximate;
+        Rect box = options.hint.GetComponent<UIRect>()!.Rect;
+        foreach (string line in PlayerOptions.All.Select(o => o.Hint).OfType<string>().Append(OptionsPages.HintPrompt))
+        {
+            options.hint.Text = line;
+            Vector2 size = options.hint.Layout(box.Width, font).Size;
+            Assert.True(size.X <= box.Width + 1f && size.Y <= box.Height + 1f, $"\"{line}\" needs {size} in {box.Width} x {box.Height}");
+        }
     }
 
     [Fact]
