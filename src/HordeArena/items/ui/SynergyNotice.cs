@@ -8,8 +8,8 @@ namespace HordeArena;
 
 /// <summary>
 /// Tells the player of synergies: a short banner at the foot of the screen when one forms (its name and what it
-/// does, for a few seconds; clear of the HUD's readouts at the top, of the arena's middle where the player is, and
-/// over the shop's foot without catching the pointer), and its name rising where it goes off, at most once in a while for each.
+/// does, for a few seconds; clear of the HUD's readouts at the top and of the arena's middle where the player is,
+/// and held while the shop is open), and its name rising where it goes off, at most once in a while for each.
 /// </summary>
 public sealed class SynergyNotice : Behaviour
 {
@@ -91,6 +91,15 @@ public sealed class SynergyNotice : Behaviour
     protected override void OnLateFrameTick()
     {
         float now = Time.Clock;
+        if (ShopUI.inst?.shopScreen is { ActiveInHierarchy: true })
+        {
+            // The banner would cover the shop's pages, which mark a synergy in gold the moment it forms: it waits
+            // for the shop to close, its time held.
+            bannerBorn += Time.DeltaTime;
+            banner.GameObject.SetActive(false);
+            MoveCallouts();
+            return;
+        }
         if (Showing is not null && now - bannerBorn >= BannerSeconds) Showing = null;
         if (Showing is null && waiting.Count > 0)
         {

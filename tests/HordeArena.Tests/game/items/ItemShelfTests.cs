@@ -44,7 +44,7 @@ public sealed class ItemShelfTests : GameTest
     }
 
     [Fact]
-    public void A_synergy_that_forms_is_announced_by_name_once_and_its_banner_goes()
+    public void A_synergy_that_forms_is_announced_by_name_once_and_its_banner_goes_waiting_while_the_shop_is_open()
     {
         StartScene("Arena1");
         ItemRun run = ItemRun.inst!;
@@ -58,6 +58,17 @@ public sealed class ItemShelfTests : GameTest
         Assert.Contains(banner.GetComponentsInChildren<UIText>(), t => t.Text == "SYNERGY: WILDFIRE");
         Host.RunSeconds(SynergyNotice.BannerSeconds + 0.1);
         Assert.False(banner.ActiveSelf);
+
+        // Formed in the shop: the banner would cover its page, so it comes when the shop closes, for its full time.
+        ShopUI.inst!.ToggleShop(true);
+        run.Give(Content.Set.Get<Item>("items/ice_cube"));
+        Host.Step(1);
+        Assert.False(banner.ActiveSelf);
+        Host.RunSeconds(SynergyNotice.BannerSeconds);
+        ShopUI.inst.ToggleShop(false);
+        Host.RunSeconds(SynergyNotice.BannerSeconds - 0.5);
+        Assert.True(banner.ActiveSelf);
+        Assert.Contains(banner.GetComponentsInChildren<UIText>(), t => t.Text == "SYNERGY: THERMAL SHOCK");
     }
 
     [Fact]
