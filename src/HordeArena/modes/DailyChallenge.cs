@@ -38,7 +38,8 @@ public static class DailyChallenge
         int seed = SeedOf(date);
         LevelContent[] levels = content.Levels;
         PlayerCharacter[] characters = CharacterChoice.All(content);
-        Item[] pool = content.Set.All<Item>().Where(i => settings.itemRarities.Contains(i.rarity)).ToArray();
+        // Never an item an achievement opens: the challenge is the same for every player, whatever they have earned.
+        Item[] pool = content.Set.All<Item>().Where(i => i.unlockedBy is null && settings.itemRarities.Contains(i.rarity)).ToArray();
         DailyModifier[] modifiers = content.Set.All<DailyModifier>().ToArray();
         return Rng.Apart(seed, () =>
         {

@@ -28,6 +28,8 @@ public sealed class DailyTests : FreshSettingsTest
         DailySettings settings = DailyChallenge.Settings(Content);
         Assert.Equal(settings.startingItems, setup.Items.Distinct().Count());
         Assert.All(setup.Items, i => Assert.Contains(i.rarity, settings.itemRarities));
+        // A year of days never hands out an item an achievement opens.
+        Assert.DoesNotContain(Enumerable.Range(0, 365).SelectMany(d => DailyChallenge.Of(Content, Day.AddDays(d)).Items), i => i.unlockedBy is not null);
         Assert.Equal(settings.modifiers, setup.Modifiers.Distinct().Count());
 
         // Two weeks of days: every one its own seed, and the draws spread over arenas and characters.
