@@ -44,7 +44,7 @@ public static class Program
         {
             try
             {
-                replay = OpenReplay(replayPath, contentHash);
+                replay = ReplayCheck.Open(replayPath, contentHash);
                 options = options.ForReplay(replay.Header, RunRecording.Options(replay.Header, replayPath));
             }
             catch (ReplayFileException e)
@@ -160,20 +160,6 @@ public static class Program
         {
             throw new EnvironmentException($"the recording cannot be written to {path}: {e.Message.TrimEnd('.')}");
         }
-    }
-
-    /// <summary>The replay at <paramref name="path"/>, when it is sound and was made by this build on this content.</summary>
-    static ReplayFile OpenReplay(string path, string contentHash)
-    {
-        ReplayFile file = ReplayFile.Load(path);
-        if (file.Header.SimulationVersion != SimulationVersion.Number)
-        {
-            throw new ReplayFileException($"{path} was recorded by game version {file.Header.GameVersion} on simulation version {file.Header.SimulationVersion}; "
-                + $"this game's simulation is version {SimulationVersion.Number} and would play it differently");
-        }
-        if (file.Header.ContentHash != contentHash)
-            throw new ReplayFileException($"{path} was recorded with other content ({file.Header.ContentHash}); this game's content is {contentHash}");
-        return file;
     }
 
     /// <summary>Success when the replay kept to the recording; one line naming the first second that differed when it did not.</summary>

@@ -50,6 +50,9 @@ public interface IInputSource
     /// <summary>The game's window has the keyboard focus (always, for a source with no window).</summary>
     bool IsWindowFocused => true;
 
+    /// <summary>Paths of the files dropped on the window since the previous frame (none, for a source with no window).</summary>
+    IReadOnlyList<string> DroppedFiles => [];
+
     /// <summary>The name the system gives the first gamepad (its maker's model name), or null when none is connected.</summary>
     string? GamepadName => null;
 }

@@ -27,11 +27,14 @@ public sealed class InjectedInput : IInputSource
     readonly HashSet<GamepadButton> padReleased = new();
     float wheelNext;
     bool focusedNext = true;
+    readonly List<string> droppedNext = new();
     readonly List<Vector2> touches = new();
 
     /// <inheritdoc/>
     public void Poll()
     {
+        DroppedFiles = droppedNext.Count == 0 ? [] : [.. droppedNext];
+        droppedNext.Clear();
         CopyInto(held, heldThisFrame);
         // A tapped key is held in this frame and up from the next one.
         foreach (Key k in releaseAfterFrame) held.Remove(k);
@@ -101,6 +104,12 @@ public sealed class InjectedInput : IInputSource
 
     /// <summary>Gives the window the focus or takes it away, as a window manager does.</summary>
     public void SetWindowFocused(bool focused) => focusedNext = focused;
+
+    /// <summary>Files dropped on the window, heard from the next frame on.</summary>
+    public void Drop(params string[] paths) => droppedNext.AddRange(paths);
+
+    /// <inheritdoc/>
+    public IReadOnlyList<string> DroppedFiles { get; private set; } = [];
 
     /// <summary>Puts touches at <paramref name="points"/>, replacing the ones before.</summary>
     public void SetTouches(params Vector2[] points)

@@ -34,6 +34,12 @@ public static class Input
         }
     }
 
+    /// <summary>
+    /// Files dropped on the window this frame, from the device itself: a drop is no input to the run and is not
+    /// recorded, so a replay never hears one.
+    /// </summary>
+    public static IReadOnlyList<string> DroppedFiles => device.DroppedFiles;
+
     /// <summary>The injected source, when input is injected (headless host, tests).</summary>
     public static InjectedInput? Injected => device as InjectedInput;
 

@@ -13,7 +13,10 @@ internal sealed class RaylibInput : IInputSource
         MousePosition = Raylib.GetMousePosition();
         MouseWheel = Raylib.GetMouseWheelMove();
         IsWindowFocused = Raylib.IsWindowFocused();
+        DroppedFiles = Raylib.IsFileDropped() ? Raylib.GetDroppedFiles() : [];
     }
+
+    public IReadOnlyList<string> DroppedFiles { get; private set; } = [];
 
     public bool IsKeyHeld(Key key) => Raylib.IsKeyDown((KeyboardKey)key);
     public bool WasKeyPressed(Key key) => Raylib.IsKeyPressed((KeyboardKey)key);

@@ -28,6 +28,7 @@ public static class FeatureModules
         // After the items, so the records hear the synergies formed.
         new RecordsModule(),
         new AchievementsModule(),
+        new ReplaysModule(),
         new MenuReturnModule(),
     ];
 

@@ -67,7 +67,7 @@ public sealed class MenuUI : Behaviour
     public UIPushButton AddTitleButton(string name, string label, Action onClick)
     {
         const float gap = 12f, height = 84f;
-        UIPushButton button = MenuBuilder.Button(titleRow!, name, label, MenuBuilder.QuietButton, Vector2.Zero, onClick, height: height, fontSize: 30f);
+        UIPushButton button = MenuBuilder.Button(titleRow!, name, label, MenuBuilder.QuietButton, Vector2.Zero, onClick, height: height, fontSize: 26f);
         titleButtons.Add(button);
         float width = titleRow!.GameObject.GetComponent<UIRect>()!.SizeDelta.X;
         float each = (width - gap * (titleButtons.Count - 1)) / titleButtons.Count;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
 using HordeArena.Engine.Hosting;
 using HordeArena.Engine.Replay;
 
@@ -31,23 +29,6 @@ public static class WatchAgain
     public static bool Start()
     {
         GameLoop.Recorder?.Flush();
-        if (Recording is not string path || Environment.ProcessPath is not string executable) return false;
-        var start = new ProcessStartInfo(executable) { UseShellExecute = false };
-        // Run through the dotnet host, the game's own assembly comes first.
-        // (A single-file build has no assembly path, so the name is found beside the app instead.)
-        if (Path.GetFileNameWithoutExtension(executable) == "dotnet" && Assembly.GetEntryAssembly()?.GetName().Name is { } game)
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, game + ".dll"));
-        start.ArgumentList.Add("--replay");
-        start.ArgumentList.Add(path);
-        try
-        {
-            using Process? watch = Process.Start(start);
-            return watch is not null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException)
-        {
-            Console.Error.WriteLine($"HordeArena: cannot start the replay of {path}: {e.Message}");
-            return false;
-        }
+        return Recording is string path && ReplayWindow.Open(path);
     }
 }
