@@ -21,26 +21,14 @@ public sealed class AchievementsScreen : Behaviour
     public Achievement[] all = [];
     public AchievementCard[] cards = [];
     public UIText? summary;
-    public UIText? pageCaption;
-    public UIPushButton? previous;
-    public UIPushButton? next;
-    public int page;
-
-    public int Pages => Math.Max(1, (all.Length + PerPage - 1) / PerPage);
+    public Pager? pager;
 
     /// <summary>Shows the screen at its first page, read afresh.</summary>
     public void Open()
     {
-        page = 0;
+        pager!.page = 0;
         Refresh();
         menu?.SetScreen(screen);
-    }
-
-    /// <summary>Turns <paramref name="by"/> pages, staying within the list.</summary>
-    public void Turn(int by)
-    {
-        page = Math.Clamp(page + by, 0, Pages - 1);
-        Refresh();
     }
 
     /// <summary>The line under an achievement's text: when it was earned, or how far along it is.</summary>
@@ -65,14 +53,12 @@ public sealed class AchievementsScreen : Behaviour
         var check = new GoalCheck(content!);
         int earned = all.Count(Achievements.IsEarned);
         if (summary is not null) summary.Text = $"{earned} of {all.Length} earned";
+        pager!.Show(all.Length);
         for (int i = 0; i < cards.Length; i++)
         {
-            int index = page * PerPage + i;
+            int index = pager.First + i;
             cards[i].Show(index < all.Length ? all[index] : null, check, content!);
         }
-        if (pageCaption is not null) pageCaption.Text = $"Page {page + 1} of {Pages}";
-        if (previous is not null) previous.Interactable = page > 0;
-        if (next is not null) next.Interactable = page < Pages - 1;
     }
 
     // Levels first, then play, totals, characters, synergies and modes; in their files' order within each.
@@ -98,13 +84,7 @@ public sealed class AchievementsScreen : Behaviour
             var at = new Vector2(50f + (i % Columns) * (Card.X + Gap), 150f + (i / Columns) * (Card.Y + Gap));
             list.cards[i] = AchievementCard.Build(p, i, at, Card);
         }
-        float foot = -26f;
-        list.previous = MenuBuilder.Button(p, "PreviousButton", "Previous", MenuBuilder.QuietButton, Vector2.Zero, () => list.Turn(-1), height: 90f, fontSize: 36f);
-        list.previous.GetComponent<UIRect>()!.PlaceAt(Anchors.Bottom, new Vector2(-420f, foot), new Vector2(300f, 90f));
-        list.next = MenuBuilder.Button(p, "NextButton", "Next", MenuBuilder.QuietButton, Vector2.Zero, () => list.Turn(1), height: 90f, fontSize: 36f);
-        list.next.GetComponent<UIRect>()!.PlaceAt(Anchors.Bottom, new Vector2(420f, foot), new Vector2(300f, 90f));
-        list.pageCaption = UIFactory.CreateText("Page", p, "", 26f, MenuBuilder.Ink.WithAlpha(0.7f));
-        list.pageCaption.GetComponent<UIRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -124f), new Vector2(400f, 34f));
+        list.pager = Pager.Build(p, PerPage, list.Refresh);
         list.screen = panel;
         return list;
     }

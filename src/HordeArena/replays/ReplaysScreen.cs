@@ -27,45 +27,31 @@ public sealed class ReplaysScreen : Behaviour
     public ReplayRow[] rows = [];
     public UIText? empty;
     public UIText? dropLine;
-    public UIText? pageCaption;
-    public UIPushButton? previous;
-    public UIPushButton? next;
-    public int page;
+    public Pager? pager;
     IReadOnlyList<(KeptReplay Replay, IReadOnlyList<ReplayNote.Run> Runs)> entries = [];
 
     /// <summary>The replays listed now, newest first.</summary>
     public IReadOnlyList<(KeptReplay Replay, IReadOnlyList<ReplayNote.Run> Runs)> Entries => entries;
 
-    public int Pages => Math.Max(1, (entries.Count + PerPage - 1) / PerPage);
-
     public void Open()
     {
-        page = 0;
+        pager!.page = 0;
         Refresh();
         menu?.SetScreen(screen);
-    }
-
-    public void Turn(int by)
-    {
-        page = Math.Clamp(page + by, 0, Pages - 1);
-        Refresh();
     }
 
     /// <summary>Reads the folder again and shows the page.</summary>
     public void Refresh()
     {
         entries = ReplayLibrary.Entries();
-        page = Math.Clamp(page, 0, Pages - 1);
+        pager!.Show(entries.Count);
         for (int i = 0; i < rows.Length; i++)
         {
-            int index = page * PerPage + i;
+            int index = pager.First + i;
             if (index < entries.Count) rows[i].Show(entries[index].Replay, Cells(entries[index].Replay, entries[index].Runs));
             else rows[i].Hide();
         }
         if (empty is not null) empty.Text = entries.Count == 0 ? "No replays yet: every run played in the window is recorded here." : "";
-        if (pageCaption is not null) pageCaption.Text = $"Page {page + 1} of {Pages}";
-        if (previous is not null) previous.Interactable = page > 0;
-        if (next is not null) next.Interactable = page < Pages - 1;
     }
 
     /// <summary>Watches the row's replay in a second window.</summary>
@@ -98,7 +84,7 @@ public sealed class ReplaysScreen : Behaviour
 
     KeptReplay? Row(int row)
     {
-        int index = page * PerPage + row;
+        int index = pager!.First + row;
         return row >= 0 && row < PerPage && index < entries.Count ? entries[index].Replay : null;
     }
 
@@ -153,12 +139,7 @@ public sealed class ReplaysScreen : Behaviour
         library.empty = FeatureScreenBuilder.Text(p, "Empty", new Vector2(50f, Top), new Vector2(width - 100f, 50f), 28f, faint);
         library.dropLine = FeatureScreenBuilder.Text(p, "DropLine", new Vector2(50f, Top + PerPage * RowHeight + 10f), new Vector2(width - 100f, 40f), 24f, faint, TextAlignment.MiddleCenter);
         library.dropLine.Text = DropHint;
-        library.previous = MenuBuilder.Button(p, "PreviousButton", "Previous", MenuBuilder.QuietButton, Vector2.Zero, () => library.Turn(-1), height: 90f, fontSize: 36f);
-        library.previous.GetComponent<UIRect>()!.PlaceAt(Anchors.Bottom, new Vector2(-420f, -26f), new Vector2(300f, 90f));
-        library.next = MenuBuilder.Button(p, "NextButton", "Next", MenuBuilder.QuietButton, Vector2.Zero, () => library.Turn(1), height: 90f, fontSize: 36f);
-        library.next.GetComponent<UIRect>()!.PlaceAt(Anchors.Bottom, new Vector2(420f, -26f), new Vector2(300f, 90f));
-        library.pageCaption = UIFactory.CreateText("Page", p, "", 26f, faint);
-        library.pageCaption.GetComponent<UIRect>()!.PlaceAt(Anchors.Bottom, new Vector2(0f, -124f), new Vector2(400f, 34f));
+        library.pager = Pager.Build(p, PerPage, library.Refresh);
         library.screen = panel;
         return library;
     }
