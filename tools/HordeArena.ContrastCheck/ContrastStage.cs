@@ -8,7 +8,8 @@ namespace HordeArena.ContrastCheck;
 
 /// <summary>
 /// Stands every kind of enemy in a row on the open floor above the player and lays one body of each kind in a
-/// row below it, all still; with the interface hidden, so the picture holds only the arena and the figures. For
+/// row below it, all still; with the interface hidden and the arena's blocks, props and pickups taken away, so the
+/// picture holds only the floor, the walls and the figures, and what lies around a figure is the floor. For
 /// the key picture each figure is drawn in its own flat colour, which tells its pixels apart from everything else.
 /// </summary>
 public sealed class ContrastStage(TemplateLibrary templates, IReadOnlyList<string> kinds, bool keyed) : Behaviour
@@ -29,12 +30,18 @@ public sealed class ContrastStage(TemplateLibrary templates, IReadOnlyList<strin
     readonly List<Enemy> bodies = new();
     bool placed, dead;
 
+    // Saturated colours far from anything the arenas draw: no reds (blood), greys (floors) or yellows (flashes, gold).
+    static readonly (int R, int G, int B)[] Keys =
+    [
+        (0, 255, 0), (0, 255, 255), (0, 0, 255), (255, 0, 255), (0, 128, 255), (128, 0, 255), (0, 255, 128), (128, 255, 0),
+        (255, 0, 128), (0, 128, 128), (128, 0, 128), (0, 0, 128), (0, 128, 0), (255, 128, 255), (128, 255, 255), (128, 128, 255),
+    ];
+
+    /// <summary>Figures the key colours tell apart: a kind standing and as a body each.</summary>
+    public static int MaxKinds => Keys.Length / 2;
+
     /// <summary>The flat colour the figure of kind <paramref name="kind"/> wears in the key picture, standing or as a body.</summary>
-    public static (int R, int G, int B) KeyOf(int kind, bool body)
-    {
-        int i = kind * 2 + (body ? 1 : 0);
-        return (60 + 65 * (i % 4), (i / 4) % 2 * 255, (i / 8) % 2 * 255);
-    }
+    public static (int R, int G, int B) KeyOf(int kind, bool body) => Keys[kind * 2 + (body ? 1 : 0)];
 
     protected override void OnFrameTick()
     {
@@ -52,6 +59,7 @@ public sealed class ContrastStage(TemplateLibrary templates, IReadOnlyList<strin
         placed = true;
         // The first wave never comes: the picture is of these figures only.
         spawner.waves = [];
+        ClearTheFloor();
         Vector3 at = player.Transform.Position;
         for (int k = 0; k < kinds.Count; k++)
         {
@@ -59,6 +67,19 @@ public sealed class ContrastStage(TemplateLibrary templates, IReadOnlyList<strin
             Place(k, at + new Vector3(x, 0f, 4f), body: false);
             Place(k, at + new Vector3(x, 0f, -3f), body: true);
         }
+    }
+
+    void ClearTheFloor()
+    {
+        if (GameObject.Scene.Find("Arena") is { } arena)
+        {
+            foreach (Transform child in arena.Transform.Children.ToArray())
+            {
+                string name = child.GameObject.Name;
+                if (name != ArenaBuilder.Floor && name != "Wall" && name != "Directional Light") child.GameObject.SetActive(false);
+            }
+        }
+        foreach (Pickup pickup in GameObject.Scene.FindObjectsOfType<Pickup>()) pickup.GameObject.SetActive(false);
     }
 
     void Place(int kind, Vector3 at, bool body)

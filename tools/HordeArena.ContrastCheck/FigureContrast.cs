@@ -5,8 +5,9 @@ namespace HordeArena.ContrastCheck;
 /// <summary>
 /// The contrast of a figure against the floor around it in a picture, as the web's accessibility guidelines reckon
 /// it: (lighter + 0.05) / (darker + 0.05) of the two mean relative luminances. The figure's pixels are those of its
-/// key colour in a key picture of the same frame; the floor's, a ring a few pixels wide around them, leaving out the
-/// pixel at every figure's rim (blended with what lies behind) and the figures themselves.
+/// key colour in a key picture of the same frame; the floor's, a ring a few pixels wide around them, past a gap that
+/// leaves out every figure's rim (blended with what lies behind) and the glow a bright figure spreads on the presets
+/// with bloom, so the ring is the floor itself.
 /// </summary>
 public sealed class FigureContrast
 {
@@ -19,32 +20,61 @@ public sealed class FigureContrast
     readonly int[] keyAt;
     readonly bool[] blocked;
 
-    /// <summary>Measures figures on pictures of the frame <paramref name="keys"/> shows keyed in <paramref name="allKeys"/>.</summary>
-    public FigureContrast(PictureFile keys, IReadOnlyList<(int R, int G, int B)> allKeys)
+    /// <summary>
+    /// Measures figures on pictures of the frame <paramref name="keys"/> shows keyed in <paramref name="allKeys"/>, the
+    /// floor taken from <paramref name="gap"/> pixels off any figure on.
+    /// </summary>
+    public FigureContrast(PictureFile keys, IReadOnlyList<(int R, int G, int B)> allKeys, int gap)
     {
         int w = width = keys.Width, h = height = keys.Height;
         keyAt = new int[w * h];
         for (int i = 0; i < keyAt.Length; i++) keyAt[i] = KeyOf(keys.At(i % w, i / w), allKeys);
-        blocked = new bool[w * h];
-        for (int y = 0; y < h; y++)
-        {
-            for (int x = 0; x < w; x++)
-            {
-                if (keyAt[y * w + x] < 0) continue;
-                for (int dy = -1; dy <= 1; dy++)
-                {
-                    for (int dx = -1; dx <= 1; dx++)
-                    {
-                        int nx = x + dx, ny = y + dy;
-                        if (nx >= 0 && ny >= 0 && nx < w && ny < h) blocked[ny * w + nx] = true;
-                    }
-                }
-            }
-        }
+        blocked = Grown(keyAt, w, h, gap);
     }
 
-    /// <summary>The ratio for the figure keyed <paramref name="key"/>-th in <paramref name="picture"/>, or null when it shows too few pixels.</summary>
-    public double? Of(PictureFile picture, int key, int ring)
+    // Every pixel within gap pixels (across and down) of a figure's: a box grown row-wise, then column-wise.
+    static bool[] Grown(int[] keyAt, int w, int h, int gap)
+    {
+        var across = new bool[w * h];
+        for (int y = 0; y < h; y++)
+        {
+            int last = int.MinValue / 2;
+            for (int x = 0; x < w; x++)
+            {
+                if (keyAt[y * w + x] >= 0) last = x;
+                across[y * w + x] = x - last <= gap;
+            }
+            last = int.MaxValue / 2;
+            for (int x = w - 1; x >= 0; x--)
+            {
+                if (keyAt[y * w + x] >= 0) last = x;
+                across[y * w + x] |= last - x <= gap;
+            }
+        }
+        var grown = new bool[w * h];
+        for (int x = 0; x < w; x++)
+        {
+            int last = int.MinValue / 2;
+            for (int y = 0; y < h; y++)
+            {
+                if (across[y * w + x]) last = y;
+                grown[y * w + x] = y - last <= gap;
+            }
+            last = int.MaxValue / 2;
+            for (int y = h - 1; y >= 0; y--)
+            {
+                if (across[y * w + x]) last = y;
+                grown[y * w + x] |= last - y <= gap;
+            }
+        }
+        return grown;
+    }
+
+    /// <summary>
+    /// The ratio for the figure keyed <paramref name="key"/>-th in <paramref name="picture"/>, against the floor up to
+    /// <paramref name="reach"/> pixels from it, or null when it shows too few pixels.
+    /// </summary>
+    public double? Of(PictureFile picture, int key, int reach)
     {
         int w = width, h = height;
         double inside = 0, around = 0;
@@ -57,9 +87,9 @@ public sealed class FigureContrast
                 if (keyAt[y * w + x] != key) continue;
                 inside += Luminance(picture.At(x, y));
                 count++;
-                for (int dy = -ring; dy <= ring; dy++)
+                for (int dy = -reach; dy <= reach; dy++)
                 {
-                    for (int dx = -ring; dx <= ring; dx++)
+                    for (int dx = -reach; dx <= reach; dx++)
                     {
                         int nx = x + dx, ny = y + dy;
                         if (nx < 0 || ny < 0 || nx >= w || ny >= h) continue;

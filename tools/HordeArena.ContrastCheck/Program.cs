@@ -54,6 +54,7 @@ public static class Program
         }
         GameContent content = GameContent.Load(GameContent.DefaultRoot);
         string[] kinds = Kinds(content);
+        if (kinds.Length > ContrastStage.MaxKinds) throw new EnvironmentException($"{kinds.Length} kinds of enemy, but the key colours tell {ContrastStage.MaxKinds} apart");
         string folder = keep ?? Path.Combine(Path.GetTempPath(), $"horde-arena-contrast-{Environment.ProcessId}");
         Directory.CreateDirectory(folder);
         var jobs = new List<(string Level, string Preset, string File)>();
@@ -72,18 +73,19 @@ public static class Program
             keys.Add(ContrastStage.KeyOf(k, body: false));
             keys.Add(ContrastStage.KeyOf(k, body: true));
         }
-        int ring = Math.Max(3, (int)MathF.Round(height / 720f * 6f));
+        // Past the rim and the glow (8 pixels at 720 lines), a ring 6 pixels wide.
+        int gap = Math.Max(3, (int)MathF.Round(height / 720f * 8f)), reach = gap + Math.Max(3, (int)MathF.Round(height / 720f * 6f));
         var ratios = new Dictionary<(string Level, RenderQuality Preset, int Key), double?>();
         var floors = new Dictionary<(string Level, RenderQuality Preset), double>();
         foreach (LevelContent level in content.Levels)
         {
             string scene = level.level.sceneName;
             PictureFile keyed = PictureFile.Read(Path.Combine(folder, $"{scene}-key.png")) ?? throw new EnvironmentException($"no key picture of {scene}");
-            var measure = new FigureContrast(keyed, keys);
+            var measure = new FigureContrast(keyed, keys, gap);
             foreach (RenderQuality q in Presets)
             {
                 PictureFile picture = PictureFile.Read(Path.Combine(folder, $"{scene}-{q}.png")) ?? throw new EnvironmentException($"no picture of {scene} at {q}");
-                for (int k = 0; k < keys.Count; k++) ratios[(scene, q, k)] = measure.Of(picture, k, ring);
+                for (int k = 0; k < keys.Count; k++) ratios[(scene, q, k)] = measure.Of(picture, k, reach);
                 floors[(scene, q)] = measure.Floor(picture);
             }
         }
