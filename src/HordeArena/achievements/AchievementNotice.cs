@@ -66,6 +66,8 @@ public sealed class AchievementNotice : Behaviour
         notice.text.GetComponent<UIRect>()!.PlaceAt(Anchors.TopLeft, new Vector2(32f, 52f), new Vector2(Size.X - 48f, 62f));
         notice.card = card.GameObject;
         card.GameObject.SetActive(false);
+        // While it shows, the arrows and damage numbers keep clear of it as of the HUD's own panels.
+        HudPanels.Keep(card);
         return notice;
     }
 
