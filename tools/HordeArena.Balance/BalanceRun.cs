@@ -13,6 +13,9 @@ public sealed record BalanceRun(int Seed, string Result, double? EndSeconds, int
     /// <summary>The longest stretch of a wave with no enemy alive, in game seconds.</summary>
     public double? LongestLullSeconds { get; init; }
 
+    /// <summary>The level played (a report printed back in the menu no longer names it).</summary>
+    public string? Level { get; init; }
+
     /// <summary>The character's file name, or null when the report does not say.</summary>
     public string? Character { get; init; }
 
@@ -67,7 +70,7 @@ public sealed record BalanceRun(int Seed, string Result, double? EndSeconds, int
                 throw new InvalidOperationException($"{level} with seed {seed} exited with {game.ExitCode} and no report: {errors.Result.Trim()}");
             }
             BalanceRun run = Parse(seed, report);
-            return run.Character is null && character is not null ? run with { Character = character } : run;
+            return run with { Level = level, Character = run.Character ?? character };
         }
         finally
         {

@@ -5,7 +5,9 @@ namespace HordeArena.Balance;
 
 /// <summary>
 /// One item over a set of runs: in how many it was carried at the level's end (picked), and how often those runs
-/// won against the runs without it and against the average of all. A run carrying it twice counts once.
+/// won against the runs without it and against the average. A run carrying it twice counts once. The average a
+/// picked run is held against is its own level's win rate: pooled over levels, an item bought mostly where the
+/// bot wins anyway would look strong for the level, not for itself.
 /// </summary>
 public sealed class ItemTable
 {
@@ -21,7 +23,10 @@ public sealed class ItemTable
     /// <summary>Wins over the runs that did not carry it; null when every run did.</summary>
     public double? WinRateWhenNot { get; init; }
 
-    /// <summary>Points of <see cref="WinRateWhenPicked"/> above the win rate of all the runs (negative: below).</summary>
+    /// <summary>
+    /// Points the runs that carried it won above their levels' win rates, averaged over those runs (negative:
+    /// below); with one level, <see cref="WinRateWhenPicked"/> less the level's win rate.
+    /// </summary>
     public double? PointsAboveAverage { get; init; }
 
     /// <summary>
@@ -30,7 +35,7 @@ public sealed class ItemTable
     /// </summary>
     public static List<ItemTable> Of(IReadOnlyList<string> items, IReadOnlyList<BalanceRun> played)
     {
-        double average = played.Count == 0 ? 0 : (double)played.Count(r => r.Won) / played.Count;
+        var levelRate = played.GroupBy(r => r.Level ?? "").ToDictionary(g => g.Key, g => (double)g.Count(r => r.Won) / g.Count());
         return items.Concat(played.SelectMany(r => r.Items)).Distinct().Select(item =>
         {
             var with = played.Where(r => r.Items.Contains(item)).ToList();
@@ -43,7 +48,7 @@ public sealed class ItemTable
                 PickRate = played.Count == 0 ? 0 : Math.Round((double)with.Count / played.Count, 3),
                 WinRateWhenPicked = picked,
                 WinRateWhenNot = without == 0 ? null : Math.Round((double)withoutWins / without, 3),
-                PointsAboveAverage = picked is double p ? Math.Round((p - average) * 100, 1) : null,
+                PointsAboveAverage = with.Count == 0 ? null : Math.Round(with.Average(r => (r.Won ? 1 : 0) - levelRate[r.Level ?? ""]) * 100, 1),
             };
         }).OrderByDescending(t => t.Picked).ThenBy(t => t.Item, StringComparer.Ordinal).ToList();
     }

@@ -100,7 +100,7 @@ Console.WriteLine("Per character: pick% is the share of the level's runs played 
 Console.WriteLine(CharacterTable.Header);
 foreach (CharacterTable row in byCharacter) Console.WriteLine(row.Row());
 Console.WriteLine();
-Console.WriteLine($"Per item, over all {results.Length} runs (win rate {Stats.Percent((double)results.Count(r => r.Won) / results.Length)} %): picked = carried at the level's end.");
+Console.WriteLine($"Per item, over all {results.Length} runs (win rate {Stats.Percent((double)results.Count(r => r.Won) / results.Length)} %): picked = carried at the level's end; vs average = points above each run's level's win rate.");
 Console.WriteLine(ItemTable.Header);
 foreach (ItemTable row in byItem) Console.WriteLine(row.Row());
 if (jsonFile is not null)

@@ -28,6 +28,23 @@ public sealed class BalanceTableTests
     }
 
     [Fact]
+    public void An_item_is_held_against_the_win_rate_of_the_levels_it_was_carried_in()
+    {
+        // Carried only in an easy level, won there as every run was: no better than that level's average, though
+        // well above the two levels' together (50 %).
+        BalanceRun[] runs =
+        [
+            .. new[] { true, true }.Select((won, i) => Run("Easy", i, won, "Lucky Coin")),
+            .. new[] { false, false }.Select((won, i) => Run("Hard", i, won)),
+        ];
+        ItemTable row = Assert.Single(ItemTable.Of(["Lucky Coin"], runs));
+        Assert.Equal((1.0, 0.0), (row.WinRateWhenPicked, row.PointsAboveAverage));
+    }
+
+    static BalanceRun Run(string level, int seed, bool won, params string[] items) =>
+        new(seed, won ? "victory" : "defeat", null, null, null, null, null) { Level = level, Items = items };
+
+    [Fact]
     public void Items_come_most_picked_first_and_print_one_row_each()
     {
         List<ItemTable> rows = ItemTable.Of(["Lucky Coin", "Whetstone", "Ice Cube"], Runs);
