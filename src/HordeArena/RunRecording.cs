@@ -40,7 +40,7 @@ public static class RunRecording
             Window = !options.Headless,
             FrameSeconds = options.FrameSeconds,
             Scene = scene,
-            SettingsInts = ints,
+            SettingsInts = KeyBindings.InForce(ints),
             SettingsFloats = floats,
             GameData = GameData(new RecordedOptions(options.Enemies, options.Touch, options.Autoplay, options.Character,
                 options.Mode, options.StartWave, options.Daily, options.Headless ? null : ModeChoice.Today)),
@@ -79,6 +79,7 @@ public static class RunRecording
     {
         if (!header.Window && !(header.FrameSeconds >= CommandLine.MinFrameSeconds && header.FrameSeconds <= CommandLine.MaxFrameSeconds))
             throw Damaged(name, $"a frame time of {header.FrameSeconds} s, where a run has {CommandLine.MinFrameSeconds} to {CommandLine.MaxFrameSeconds}");
+        if (KeyBindings.Fault(header.SettingsInts) is string binding) throw Damaged(name, binding);
         if (header.GameData.Length < GameDataBytes) throw Damaged(name, $"{header.GameData.Length} bytes of game data, where the game writes {GameDataBytes} or more");
         using var r = new BinaryReader(new MemoryStream(header.GameData));
         var options = new RecordedOptions(r.ReadInt32(), r.ReadBoolean(), r.ReadBoolean(), header.GameData.Length > GameDataBytes ? Character(r, name) : null);

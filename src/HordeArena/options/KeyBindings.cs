@@ -61,18 +61,62 @@ public static class KeyBindings
     public static readonly GamepadButton[] ReservedButtons =
         [GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadLeft, GamepadButton.DpadRight, GamepadButton.FaceDown, GamepadButton.FaceRight, GamepadButton.Select];
 
-    public static Key KeyOf(Action action)
-    {
-        int stored = SettingsStore.GetInt(action.KeyName, (int)action.DefaultKey);
-        return Enum.IsDefined((Key)stored) && stored != 0 ? (Key)stored : action.DefaultKey;
-    }
+    public static Key KeyOf(Action action) => KeyFrom(action, SettingsStore.GetInt(action.KeyName, (int)action.DefaultKey));
 
     /// <summary>The action's pad button; null for one the stick does.</summary>
-    public static GamepadButton? PadOf(Action action)
+    public static GamepadButton? PadOf(Action action) =>
+        action.DefaultPad is GamepadButton fallback ? PadFrom(action, SettingsStore.GetInt(action.PadName, (int)fallback)) : null;
+
+    // A stored number that is no key or button reads as the default, so a hand-edited file never leaves an action unbound.
+    static Key KeyFrom(Action action, int stored) => Enum.IsDefined((Key)stored) && stored != 0 ? (Key)stored : action.DefaultKey;
+
+    static GamepadButton? PadFrom(Action action, int stored) =>
+        action.DefaultPad is GamepadButton fallback ? Enum.IsDefined((GamepadButton)stored) ? (GamepadButton)stored : fallback : null;
+
+    // The action and whether it is its pad button that a stored name binds; null for a name that is no binding.
+    static (Action Action, bool Pad)? Bound(string name)
     {
-        if (action.DefaultPad is not GamepadButton fallback) return null;
-        int stored = SettingsStore.GetInt(action.PadName, (int)fallback);
-        return Enum.IsDefined((GamepadButton)stored) ? (GamepadButton)stored : fallback;
+        foreach (Action a in All)
+        {
+            if (a.KeyName == name) return (a, false);
+            if (a.PadName == name) return (a, true);
+        }
+        return null;
+    }
+
+    static bool LooksBound(string name) => name.StartsWith("Bind_", StringComparison.Ordinal) || name.StartsWith("BindPad_", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The stored <paramref name="values"/> with each binding as the run reads it: one to no key or button as the
+    /// action's default, one no action has left out. A recording keeps these, so its replay reads the same keys.
+    /// </summary>
+    public static KeyValuePair<string, int>[] InForce(IEnumerable<KeyValuePair<string, int>> values)
+    {
+        var kept = new List<KeyValuePair<string, int>>();
+        foreach ((string name, int value) in values)
+        {
+            if (!LooksBound(name)) kept.Add(new(name, value));
+            else if (Bound(name) is (Action a, false)) kept.Add(new(name, (int)KeyFrom(a, value)));
+            else if (Bound(name) is (Action p, true) && PadFrom(p, value) is GamepadButton button) kept.Add(new(name, (int)button));
+        }
+        return [.. kept];
+    }
+
+    /// <summary>What is wrong with the bindings among a replay's <paramref name="values"/>; null when each binds an action to a key or button.</summary>
+    public static string? Fault(IEnumerable<KeyValuePair<string, int>> values)
+    {
+        foreach ((string name, int value) in values)
+        {
+            if (!LooksBound(name)) continue;
+            switch (Bound(name))
+            {
+                case null: return $"a binding '{name}' of no action the game has";
+                case (Action a, false) when !Enum.IsDefined((Key)value): return $"{a.Name} bound to key number {value}, which is no key";
+                case (Action a, true) when !a.OnPad: return $"{a.Name} bound to a pad button, where the pad does it with its {a.PadSaid.ToLowerInvariant()}";
+                case (Action a, true) when !Enum.IsDefined((GamepadButton)value): return $"{a.Name} bound to pad button number {value}, which is no button";
+            }
+        }
+        return null;
     }
 
     /// <summary>The action's key or pad button went down this frame.</summary>

@@ -30,24 +30,28 @@ public sealed class RecordedRun : IDisposable
     /// screen size <paramref name="screen"/> makes of it.
     /// </summary>
     public void Copy(string path, Func<ReplayHeader, ReplayHeader>? header = null, Action<int, InputFrame>? change = null,
+        Func<int, (int Width, int Height), (int, int)>? screen = null) => Copy(File, path, header, change, screen);
+
+    /// <summary>A copy of the recording at <paramref name="from"/>, changed as the copy of this run is.</summary>
+    public static void Copy(string from, string path, Func<ReplayHeader, ReplayHeader>? header = null, Action<int, InputFrame>? change = null,
         Func<int, (int Width, int Height), (int, int)>? screen = null)
     {
-        using ReplayRecorder copy = Start(path, header, change, screen, int.MaxValue, out ReplayFile source);
+        using ReplayRecorder copy = Start(from, path, header, change, screen, int.MaxValue, out ReplayFile source);
         copy.Finish(source.FinalHash!.Value);
     }
 
     /// <summary>The first <paramref name="frames"/> frames of the recording written to <paramref name="path"/> by a recorder left open, as by a run still going on.</summary>
     public ReplayRecorder StillRecording(string path, int frames)
     {
-        ReplayRecorder copy = Start(path, null, null, null, frames, out _);
+        ReplayRecorder copy = Start(File, path, null, null, null, frames, out _);
         copy.Flush();
         return copy;
     }
 
-    ReplayRecorder Start(string path, Func<ReplayHeader, ReplayHeader>? header, Action<int, InputFrame>? change,
+    static ReplayRecorder Start(string from, string path, Func<ReplayHeader, ReplayHeader>? header, Action<int, InputFrame>? change,
         Func<int, (int, int), (int, int)>? screen, int frames, out ReplayFile source)
     {
-        source = ReplayFile.Load(File);
+        source = ReplayFile.Load(from);
         ReplayRecorder copy = ReplayRecorder.Create(path, header?.Invoke(source.Header) ?? source.Header);
         using ReplayPlayback play = source.Play();
         var input = new InputFrame();

@@ -82,6 +82,50 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
         }
     }
 
+    // A run of the built game with its own settings file: its exit and, when it ends well, its state hash.
+    static (int Code, string? StateHash) RunWith(string settings, params string[] args)
+    {
+        using var game = new GameProcess(args, new Dictionary<string, string?> { ["HORDE_ARENA_SETTINGS"] = settings });
+        int code = game.Exit();
+        if (code != ExitCode.Success) return (code, null);
+        using JsonDocument report = JsonDocument.Parse(Assert.Single(game.Output));
+        return (code, report.RootElement.GetProperty("stateHash").GetString());
+    }
+
+    static void StoreReload(string settings, Key key) => File.WriteAllText(settings, $"{{\"ints\": {{\"{KeyBindings.Reload.KeyName}\": {(int)key}}}}}");
+
+    [Fact]
+    public void A_run_recorded_with_reload_on_another_key_replays_to_its_state_hash_after_the_player_binds_it_back()
+    {
+        string settings = Path.Combine(run.Folder, "rebound.json"), replay = Path.Combine(run.Folder, "rebound.replay");
+        StoreReload(settings, Key.T);
+        (int _, string? recorded) = RunWith(settings, "--headless", "--scene", "Arena1", "--autoplay", "--seconds", RecordedRun.Seconds, "--seed", "3", "--report", "--record", replay);
+        StoreReload(settings, Key.R);
+        string before = File.ReadAllText(settings);
+
+        Assert.Equal((ExitCode.Success, recorded), RunWith(settings, "--headless", "--replay", replay, "--report"));
+        Assert.Equal(before, File.ReadAllText(settings));
+
+        // The binding matters to this run: the same keys read with reload on R part from the recording.
+        string boundBack = Path.Combine(run.Folder, "bound-back.replay");
+        RecordedRun.Copy(replay, boundBack, header: h => h with
+        {
+            SettingsInts = [.. h.SettingsInts.Select(p => p.Key == KeyBindings.Reload.KeyName ? new(p.Key, (int)Key.R) : p)],
+        });
+        Assert.Equal(ExitCode.ReplayDiverged, RunWith(settings, "--headless", "--replay", boundBack).Code);
+    }
+
+    [Fact]
+    public void A_run_whose_settings_hold_bindings_no_game_could_make_records_them_as_it_read_them_and_replays()
+    {
+        // Edited by hand: reload on no key (it reads as R), a binding of no action, the walk on a pad button.
+        string settings = Path.Combine(run.Folder, "hand-edited.json"), replay = Path.Combine(run.Folder, "hand-edited.replay");
+        File.WriteAllText(settings, "{\"ints\": {\"Bind_Reload\": 9999, \"Bind_Jump\": 84, \"BindPad_MoveUp\": 1}}");
+        (int _, string? recorded) = RunWith(settings, "--headless", "--scene", "Arena1", "--autoplay", "--seconds", "10", "--seed", "3", "--report", "--record", replay);
+
+        Assert.Equal((ExitCode.Success, recorded), RunWith(settings, "--headless", "--replay", replay, "--report"));
+    }
+
     public static TheoryData<string, string> Unplayable => new()
     {
         { "cut short", "was cut short" },
@@ -106,6 +150,10 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
         { "an unknown character", "names the character 'nobody', which this game does not have" },
         { "a character's name cut short", "has a damaged header: a character's name cut short" },
         { "data after the character", "has a damaged header: more game data after the character's name" },
+        { "a binding to no key", "has a damaged header: Reload bound to key number 9999, which is no key" },
+        { "a binding to no button", "has a damaged header: Reload bound to pad button number 99, which is no button" },
+        { "the walk on a pad button", "has a damaged header: Move up bound to a pad button, where the pad does it with its left stick" },
+        { "a binding of no action", "has a damaged header: a binding 'Bind_Jump' of no action the game has" },
     };
 
     [Theory]
@@ -140,6 +188,10 @@ public sealed class ReplayTests(RecordedRun run) : GameTest, IClassFixture<Recor
             case "an unknown character": run.Copy(path, header: h => h with { GameData = RunRecording.GameData(new RecordedOptions(500, false, true, "nobody")) }); break;
             case "a character's name cut short": run.Copy(path, header: h => h with { GameData = RunRecording.GameData(new RecordedOptions(500, false, true, "bulwark"))[..^3] }); break;
             case "data after the character": run.Copy(path, header: h => h with { GameData = [.. RunRecording.GameData(new RecordedOptions(500, false, true, "bulwark")), 0] }); break;
+            case "a binding to no key": run.Copy(path, header: h => h with { SettingsInts = [.. h.SettingsInts, new("Bind_Reload", 9999)] }); break;
+            case "a binding to no button": run.Copy(path, header: h => h with { SettingsInts = [.. h.SettingsInts, new("BindPad_Reload", 99)] }); break;
+            case "the walk on a pad button": run.Copy(path, header: h => h with { SettingsInts = [.. h.SettingsInts, new("BindPad_MoveUp", 1)] }); break;
+            case "a binding of no action": run.Copy(path, header: h => h with { SettingsInts = [.. h.SettingsInts, new("Bind_Jump", 84)] }); break;
         }
 
         (int code, string[] errors) = InProcessGame.Run("--headless", "--replay", path);
