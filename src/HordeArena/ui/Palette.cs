@@ -40,8 +40,9 @@ public static class Palette
     public static Color Boss => Safe ? SafeBoss : HudStyle.Health;
 
     /// <summary>
-    /// A content colour as shown: as authored, or with the option the safe hue for its hue range at its own brightness,
-    /// so reds, greens and blues stay apart as vermilion, bluish green and blue, and a darker accent stays darker.
+    /// A content colour as shown: as authored, or with the option the safe hue for its hue range at its own brightness
+    /// and saturation, so reds, greens and blues stay apart as vermilion, bluish green and blue, a darker accent stays
+    /// darker and a pale colour pale.
     /// </summary>
     public static Color Content(Color authored) => Safe ? SafeContent(authored) : authored;
 
@@ -60,12 +61,17 @@ public static class Palette
             < 250f => max > 0.8f ? SafeGood : SafeBlue,
             _ => SafeBoss,
         };
-        float k = max / MathF.Max(safe.R, MathF.Max(safe.G, safe.B));
-        return new Color(MathF.Min(1f, safe.R * k), MathF.Min(1f, safe.G * k), MathF.Min(1f, safe.B * k), c.A);
+        float safeMax = MathF.Max(safe.R, MathF.Max(safe.G, safe.B)), safeMin = MathF.Min(safe.R, MathF.Min(safe.G, safe.B));
+        float k = max / safeMax;
+        // As pale as the authored colour too, so a light figure stays light on a dark floor: its own saturation
+        // (towards white at its brightness), the hue the safe one's.
+        float pale = Math.Min(1f, (max - min) / max / ((safeMax - safeMin) / safeMax));
+        float Channel(float v) => MathF.Min(1f, max - (max - v * k) * pale);
+        return new Color(Channel(safe.R), Channel(safe.G), Channel(safe.B), c.A);
     }
 
-    // Hue in degrees, 0 (red) to 360.
-    static float Hue(Color c, float max, float min)
+    /// <summary>The hue of <paramref name="c"/> in degrees, 0 (red) to 360, given its largest and smallest channel.</summary>
+    internal static float Hue(Color c, float max, float min)
     {
         float d = max - min;
         float h = max == c.R ? (c.G - c.B) / d : max == c.G ? 2f + (c.B - c.R) / d : 4f + (c.R - c.G) / d;

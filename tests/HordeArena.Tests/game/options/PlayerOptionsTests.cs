@@ -87,15 +87,23 @@ public sealed class PlayerOptionsTests : FreshSettingsTest
         foreach ((Material shown, Color authored, Color safe) in cases)
         {
             Color c = shown.Color;
-            float k = c.R + c.G + c.B;
-            float s = safe.R + safe.G + safe.B;
-            Assert.True(MathF.Abs(c.R / k - safe.R / s) < 0.01f && MathF.Abs(c.G / k - safe.G / s) < 0.01f,
-                $"{shown.Name} shows {c}, not the safe hue of {safe}");
+            Assert.True(MathF.Abs(Hue(c) - Hue(safe)) < 2f, $"{shown.Name} shows {c}, not the safe hue of {safe}");
+            // At the authored brightness and saturation: a pale colour stays pale.
+            Assert.Equal(Max(authored), Max(c), 2);
+            Assert.Equal(Saturation(authored), Saturation(c), 2);
             Assert.NotEqual(authored, c);
         }
         PlayerOptions.ColourBlind.Value = false;
         foreach ((Material shown, Color authored, _) in cases) Assert.Equal(authored, shown.Color);
     }
+
+    static float Max(Color c) => MathF.Max(c.R, MathF.Max(c.G, c.B));
+
+    static float Min(Color c) => MathF.Min(c.R, MathF.Min(c.G, c.B));
+
+    static float Saturation(Color c) => (Max(c) - Min(c)) / Max(c);
+
+    static float Hue(Color c) => Palette.Hue(c, Max(c), Min(c));
 
     [Fact]
     public void The_impact_pause_row_steps_through_words_storing_frames_and_a_length_stored_by_hand_reads_as_its_nearest_word()
