@@ -13,7 +13,8 @@ public sealed class CommandLine
         "                  [--enemies N] [--screenshot FILE] [--report] [--touch] [--fullscreen]\n" +
         "                  [--size WIDTHxHEIGHT] [--version] [--seed N] [--record FILE | --replay FILE]\n" +
         "                  [--quality low|medium|high] [--difficulty easy|normal|hard] [--character NAME] [--watch-content] [--help]\n" +
-        "                  [--mode levels|endless [--start-wave N]] [--daily YYYY-MM-DD]";
+        "                  [--mode levels|endless [--start-wave N]] [--daily YYYY-MM-DD]\n" +
+        "                  [--install-desktop | --uninstall-desktop]";
 
     /// <summary>
     /// The frame times --dt takes. Shorter frames make a run of game time take for ever; longer ones than the
@@ -44,6 +45,12 @@ public sealed class CommandLine
 
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; private set; }
+
+    /// <summary>Add this executable to the Linux applications menu and exit.</summary>
+    public bool InstallDesktop { get; private set; }
+
+    /// <summary>Take what <see cref="InstallDesktop"/> added out of the menu and exit.</summary>
+    public bool UninstallDesktop { get; private set; }
 
     /// <summary>A data file saved under the content folder while the game runs loads the content again.</summary>
     public bool WatchContent { get; private set; }
@@ -135,6 +142,8 @@ public sealed class CommandLine
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--version": o.Version = true; break;
                 case "--help": o.Help = true; break;
+                case "--install-desktop": o.InstallDesktop = true; break;
+                case "--uninstall-desktop": o.UninstallDesktop = true; break;
                 case "--watch-content": o.WatchContent = true; break;
                 case "--frames":
                     if (!long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out long frames) || frames < 1)
@@ -219,6 +228,7 @@ public sealed class CommandLine
                     return null;
             }
         }
+        if (o.InstallDesktop && o.UninstallDesktop) { error = "give --install-desktop or --uninstall-desktop, not both"; return null; }
         if (o.Frames.HasValue && o.Seconds.HasValue) { error = "give --frames or --seconds, not both"; return null; }
         if (o.Screenshot is not null && o.Headless) { error = "--screenshot needs the window (leave out --headless)"; return null; }
         if (o.StartWave != 1 && o.Mode != GameMode.Endless) { error = "--start-wave is for an endless run: give --mode endless too"; return null; }

@@ -36,6 +36,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return ExitCode.Success;
         }
+        if (options.InstallDesktop || options.UninstallDesktop) return DesktopInstall.Run(options.InstallDesktop);
 
         GameContent content = GameContent.Load(contentRoot);
         string contentHash = ContentFingerprint.Of(contentRoot);

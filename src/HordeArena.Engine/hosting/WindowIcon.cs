@@ -42,6 +42,8 @@ public sealed class WindowIcon
     /// <summary>Saves the icon as a PNG file; false when it cannot be written.</summary>
     public unsafe bool SavePng(string path)
     {
+        // The result says whether it was written; raylib's own lines would only add to what the caller prints.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         fixed (byte* data = Pixels) return Raylib.ExportImage(AsImage(data), path);
     }
 
