@@ -18,6 +18,9 @@ public sealed class RecordsScreen : Behaviour
     /// <summary>The best results' table: a row per mode, level and character, a cell per <see cref="BestColumns"/>.</summary>
     public UIText[][] bests = [];
     public UIText? noBests;
+
+    /// <summary>The pages of the best results' table.</summary>
+    public Pager? pager;
     public GameContent? content;
     public LevelDataScriptableObject[] levels = [];
 
@@ -47,6 +50,7 @@ public sealed class RecordsScreen : Behaviour
     /// <summary>Shows the screen, filled afresh.</summary>
     public void Open()
     {
+        pager!.page = 0;
         Refresh();
         menu?.SetScreen(screen);
     }
@@ -60,9 +64,11 @@ public sealed class RecordsScreen : Behaviour
         IReadOnlyList<(string Kind, long Kills)> byKind = Records.KillsByKind();
         for (int i = 0; i < kinds.Length; i++) kinds[i].Text = i < byKind.Count ? $"{byKind[i].Kind}: {Count(byKind[i].Kills)}" : "";
         IReadOnlyList<BestResult> results = Records.Bests();
+        pager!.Show(results.Count);
         for (int i = 0; i < bests.Length; i++)
         {
-            string[] cells = i < results.Count ? Cells(results[i]) : new string[BestColumns.Length];
+            int index = pager.First + i;
+            string[] cells = index < results.Count ? Cells(results[index]) : new string[BestColumns.Length];
             for (int c = 0; c < cells.Length; c++) bests[i][c].Text = cells[c] ?? "";
         }
         if (noBests is not null) noBests.Text = results.Count == 0 ? "No level played to its end yet." : "";
@@ -70,7 +76,7 @@ public sealed class RecordsScreen : Behaviour
 
     /// <summary>The table's columns: heading and width.</summary>
     public static readonly (string Heading, float Width)[] BestColumns =
-        [("Level", 180f), ("Mode", 110f), ("Character", 140f), ("Won", 80f), ("Wave", 70f), ("Fastest", 100f), ("Kills", 90f)];
+        [("Level", 170f), ("Mode", 100f), ("Character", 140f), ("Won", 100f), ("Wave", 70f), ("Fastest", 100f), ("Kills", 90f)];
 
     string[] Cells(BestResult best)
     {
@@ -93,7 +99,7 @@ public sealed class RecordsScreen : Behaviour
         MenuUI menu = context.Menu;
         RecordsScreen records = menu.GameObject.AddComponent<RecordsScreen>();
         (records.content, records.levels, records.menu) = (context.Content, menu.levels, menu);
-        GameObject panel = FeatureScreenBuilder.Build(menu, "RecordsScreen", "Records", "Records", new Vector2(1640f, 800f), records.Open);
+        GameObject panel = FeatureScreenBuilder.Build(menu, "RecordsScreen", "Records", "Records", new Vector2(1640f, 880f), records.Open);
         Transform p = panel.Transform;
         const float top = 130f, line = 44f, size = 30f;
         Color faint = MenuBuilder.Ink.WithAlpha(0.7f);
@@ -114,6 +120,7 @@ public sealed class RecordsScreen : Behaviour
             x += width;
         }
         records.noBests = FeatureScreenBuilder.Text(p, "NoBests", new Vector2(BestsLeft, top + 50f + line), new Vector2(770f, line), size, faint);
+        records.pager = Pager.Build(p, BestRows, records.Refresh);
         records.screen = panel;
         return records;
     }
