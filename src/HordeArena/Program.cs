@@ -15,6 +15,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         StopSignals.Listen();
         return Run(args, GameContent.DefaultRoot);
     }
