@@ -11,20 +11,7 @@ static class IcoFile
     /// <summary>Writes the icons (each square) to <paramref name="path"/>; false when a picture could not be coded or the file written.</summary>
     public static bool Write(string path, IReadOnlyList<WindowIcon> icons)
     {
-        var pngs = new List<byte[]>();
-        string temp = Path.Combine(Path.GetTempPath(), $"horde-arena-icon-{Environment.ProcessId}.png");
-        try
-        {
-            foreach (WindowIcon icon in icons)
-            {
-                if (!icon.SavePng(temp)) return false;
-                pngs.Add(File.ReadAllBytes(temp));
-            }
-        }
-        finally
-        {
-            File.Delete(temp);
-        }
+        if (IconPng.Encode(icons) is not List<byte[]> pngs) return false;
         try
         {
             using var file = new BinaryWriter(File.Create(path));

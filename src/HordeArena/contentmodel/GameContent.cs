@@ -36,8 +36,17 @@ public sealed class GameContent
     /// <summary>The shop prices of every level that sets none of its own.</summary>
     public ShopSettings Shop { get; }
 
-    /// <summary>The content folder shipped beside the executable.</summary>
-    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The content folder shipped beside the executable, or in the Resources folder of a macOS app.</summary>
+    public static string DefaultRoot => RootFor(AppContext.BaseDirectory);
+
+    /// <summary>The content folder of a game whose executable is in <paramref name="executableFolder"/>.</summary>
+    internal static string RootFor(string executableFolder)
+    {
+        string beside = Path.Combine(executableFolder, "content");
+        // A Mac app keeps its data in Contents/Resources, beside Contents/MacOS where its executable is.
+        string bundled = Path.GetFullPath(Path.Combine(executableFolder, "..", "Resources", "content"));
+        return !Directory.Exists(beside) && Directory.Exists(bundled) ? bundled : beside;
+    }
 
     /// <summary>Loads and checks every content file; throws <see cref="ContentException"/> listing every fault.</summary>
     public static GameContent Load(string root) => Load(set => set.Load(root));
