@@ -9,5 +9,5 @@ namespace HordeArena;
 public static class SimulationVersion
 {
     /// <summary>The version this build plays.</summary>
-    public const int Number = 9;
+    public const int Number = 10;
 }
